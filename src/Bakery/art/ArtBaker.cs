@@ -1,0 +1,278 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Bakery.Art;
+
+/// <summary>
+/// Turns the catalogue into atlas pages in the background: the pictures the first screens need go
+/// first, on their own page(s); the rest follow, painted on all cores but one (so the frame keeps
+/// its thread). Finished pages are cached on disk under <c>cacheDirectory/v{ArtBook.Version}/</c>;
+/// later starts read them back instead of painting. The main thread collects pages with
+/// <see cref="TryTakePage"/> once per frame and never waits.
+/// </summary>
+public sealed class ArtBaker : IDisposable
+{
+    private readonly string _root;
+    private readonly string _folder;
+    private readonly Action<string> _log;
+    private readonly ConcurrentQueue<AtlasPage> _ready = new();
+    private readonly CancellationTokenSource _cancel = new();
+    private Task? _work;
+    private volatile bool _finished;
+
+    public ArtBaker(string cacheDirectory, Action<string> log)
+    {
+        _root = cacheDirectory ?? "";
+        _folder = Path.Combine(_root, $"v{ArtBook.Version}");
+        _log = log ?? (_ => { });
+    }
+
+    /// <summary>All pages produced and taken.</summary>
+    public bool IsComplete => _finished && _ready.IsEmpty;
+
+    /// <summary>Starts baking every entry; <paramref name="priorityNames"/> come first, on their
+    /// own page(s). Unknown names are ignored. Calling it again does nothing.</summary>
+    public void Start(IReadOnlyList<string> priorityNames)
+    {
+        if (_work is not null) return;
+        var priority = (priorityNames ?? []).ToArray();
+        var token = _cancel.Token;
+        _work = Task.Run(() =>
+        {
+            try
+            {
+                Run(priority, token);
+            }
+            catch (OperationCanceledException)
+            {
+            }
+            catch (Exception e)
+            {
+                _log($"art: baking stopped: {e.GetType().Name}: {e.Message}");
+            }
+            finally
+            {
+                _finished = true;
+            }
+        });
+    }
+
+    /// <summary>Returns the next finished page, one per call, in the order they should be uploaded.</summary>
+    public bool TryTakePage(out AtlasPage page)
+    {
+        if (_ready.TryDequeue(out var next))
+        {
+            page = next;
+            return true;
+        }
+        page = null!;
+        return false;
+    }
+
+    /// <summary>Paints the named entries synchronously onto one page (larger than a normal page
+    /// if they need it). Unknown names are ignored. For tools and tests.</summary>
+    public static AtlasPage BakeNow(IReadOnlyList<string> names)
+    {
+        var entries = Resolve(names);
+        if (entries.Count == 0) return new AtlasPage(4, 4, new byte[64], []);
+        for (int max = AtlasPacker.MaxPageSize; ; max *= 2)
+        {
+            var plans = AtlasPacker.Pack(entries, max);
+            if (plans.Count <= 1 || max >= 16384)
+            {
+                var pages = PaintPages(plans.Take(1).ToList(), Environment.ProcessorCount, CancellationToken.None, null, _ => { });
+                return pages[0];
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _cancel.Cancel();
+        try
+        {
+            _work?.Wait(TimeSpan.FromSeconds(10));
+        }
+        catch (AggregateException)
+        {
+        }
+        _cancel.Dispose();
+    }
+
+    private void Run(string[] priorityNames, CancellationToken token)
+    {
+        var clock = Stopwatch.StartNew();
+        var priority = Resolve(priorityNames);
+        var prioritySet = priority.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+        var rest = ArtBook.Entries.Where(e => !prioritySet.Contains(e.Name)).ToList();
+        var first = AtlasPacker.Pack(priority);
+        var later = AtlasPacker.Pack(rest);
+        bool cacheUsable = PrepareFolder();
+        var keep = new HashSet<string>(StringComparer.Ordinal);
+        int loaded = 0, painted = 0;
+        int workers = Math.Max(1, Environment.ProcessorCount - 1);
+
+        // The first screens' page(s) come before anything else, cached or painted.
+        foreach (var group in new[] { first, later })
+        {
+            var toPaint = new List<PagePlan>();
+            foreach (var plan in group)
+            {
+                token.ThrowIfCancellationRequested();
+                string path = Path.Combine(_folder, AtlasCache.FileName(plan));
+                keep.Add(Path.GetFileName(path));
+                var cached = cacheUsable ? Load(path, plan) : null;
+                if (cached is not null)
+                {
+                    loaded++;
+                    _ready.Enqueue(cached);
+                }
+                else
+                {
+                    toPaint.Add(plan);
+                }
+            }
+            if (toPaint.Count == 0) continue;
+            PaintPages(toPaint, workers, token, page =>
+            {
+                painted++;
+                _ready.Enqueue(page);
+                if (cacheUsable) Save(page, toPaint);
+            }, _log);
+        }
+        _log($"art: {first.Count + later.Count} page(s) ready in {clock.ElapsedMilliseconds} ms ({loaded} from cache, {painted} painted)");
+        if (cacheUsable) Tidy(keep);
+    }
+
+    private static List<ArtEntry> Resolve(IEnumerable<string> names)
+    {
+        var list = new List<ArtEntry>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var name in names)
+        {
+            if (name is not null && seen.Add(name) && ArtBook.TryGet(name, out var entry)) list.Add(entry);
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// Paints the planned pages with one parallel loop over all their pictures, so a big picture
+    /// on one page and many small ones on another keep every core busy. Each picture draws
+    /// straight into its own rectangle of the page's pinned buffer; rectangles never overlap.
+    /// </summary>
+    private static List<AtlasPage> PaintPages(List<PagePlan> plans, int workers, CancellationToken token, Action<AtlasPage>? onPage, Action<string> log)
+    {
+        var buffers = plans.Select(p => GC.AllocateArray<byte>(p.Width * p.Height * 4, pinned: true)).ToArray();
+        var pages = plans.Select((p, i) => new AtlasPage(p.Width, p.Height, buffers[i], p.Regions)).ToList();
+        var remaining = plans.Select(p => p.Regions.Count).ToArray();
+        var jobs = plans.SelectMany((p, i) => p.Regions.Select(r => (Page: i, Region: r)))
+            // Biggest first: the long jobs start early and the small ones fill the gaps.
+            .OrderByDescending(j => j.Region.Width * j.Region.Height).ToList();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = token };
+        var finishLock = new object();
+        Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), options, job =>
+        {
+            var plan = plans[job.Page];
+            if (ArtBook.TryGet(job.Region.Name, out var entry))
+                PaintInto(buffers[job.Page], plan.Width, job.Region, entry, log);
+            if (Interlocked.Decrement(ref remaining[job.Page]) == 0 && onPage is not null)
+            {
+                lock (finishLock) onPage(pages[job.Page]);
+            }
+        });
+        return pages;
+    }
+
+    private static unsafe void PaintInto(byte[] page, int pageWidth, AtlasRegion region, ArtEntry entry, Action<string> log)
+    {
+        var info = new SKImageInfo(region.Width, region.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        fixed (byte* basePtr = page)
+        {
+            byte* start = basePtr + ((long)region.Y * pageWidth + region.X) * 4;
+            using var surface = SKSurface.Create(info, (IntPtr)start, pageWidth * 4);
+            if (surface is null)
+            {
+                log($"art: no surface for '{entry.Name}'");
+                return;
+            }
+            var canvas = surface.Canvas;
+            try
+            {
+                entry.Paint(canvas, region.Width, region.Height);
+                canvas.Flush();
+            }
+            catch (Exception e)
+            {
+                // One broken picture leaves a blank rectangle, never a crash.
+                canvas.Clear(SKColors.Transparent);
+                log($"art: painting '{entry.Name}' failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    private bool PrepareFolder()
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(_root)) return false;
+            Directory.CreateDirectory(_folder);
+            return true;
+        }
+        catch (Exception e)
+        {
+            _log($"art: no cache folder ({e.Message}); painting every start");
+            return false;
+        }
+    }
+
+    private AtlasPage? Load(string path, PagePlan plan)
+    {
+        try
+        {
+            var page = AtlasCache.TryRead(path, plan);
+            if (page is null && File.Exists(path)) _log($"art: ignoring damaged cache page {Path.GetFileName(path)}");
+            return page;
+        }
+        catch (Exception e)
+        {
+            _log($"art: ignoring unreadable cache page {Path.GetFileName(path)} ({e.GetType().Name})");
+            return null;
+        }
+    }
+
+    private void Save(AtlasPage page, List<PagePlan> plans)
+    {
+        try
+        {
+            var plan = plans.First(p => ReferenceEquals(p.Regions, page.Regions));
+            AtlasCache.Write(Path.Combine(_folder, AtlasCache.FileName(plan)), page);
+        }
+        catch (Exception e)
+        {
+            _log($"art: could not cache a page ({e.GetType().Name}: {e.Message})");
+        }
+    }
+
+    /// <summary>Removes pages of older art versions and of layouts no longer in use.</summary>
+    private void Tidy(HashSet<string> keep)
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(_folder))
+            {
+                if (!keep.Contains(Path.GetFileName(file))) File.Delete(file);
+            }
+            foreach (var dir in Directory.EnumerateDirectories(_root, "v*"))
+            {
+                string name = Path.GetFileName(dir);
+                if (name != $"v{ArtBook.Version}" && name.Length > 1 && name.Skip(1).All(char.IsAsciiDigit))
+                    Directory.Delete(dir, recursive: true);
+            }
+        }
+        catch (Exception e)
+        {
+            _log($"art: could not tidy the cache ({e.GetType().Name})");
+        }
+    }
+}

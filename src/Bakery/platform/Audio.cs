@@ -1,0 +1,110 @@
+namespace Bakery.Platform;
+
+/// <summary>A sound the device can play: mono float samples.</summary>
+public sealed class AudioClip(string name, float[] samples, int sampleRate)
+{
+    public string Name { get; } = name;
+    public float[] Samples { get; } = samples;
+    public int SampleRate { get; } = sampleRate;
+    public float Length => SampleRate <= 0 ? 0 : Samples.Length / (float)SampleRate;
+    /// <summary>The device's own handle, set when the device has loaded the clip.</summary>
+    public object? DeviceHandle { get; set; }
+}
+
+/// <summary>The sound output. Playing state is kept by <see cref="AudioSource"/>; the device only makes it heard.</summary>
+public interface IAudioDevice
+{
+    bool IsAvailable { get; }
+    /// <summary>Starts the clip and returns a voice number, or -1 when nothing could play.</summary>
+    int Play(AudioClip clip, float volume, bool loop);
+    void Stop(int voice);
+    void Pause(int voice, bool paused);
+    void SetVolume(int voice, float volume);
+    /// <summary>Called once per drawn frame so streaming devices can refill their buffers.</summary>
+    void Pump();
+}
+
+/// <summary>No sound at all: used headless and where no audio device exists.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    public List<string> Played { get; } = new();
+    public bool IsAvailable => false;
+    public int Play(AudioClip clip, float volume, bool loop) { Played.Add(clip.Name); return -1; }
+    public void Stop(int voice) { }
+    public void Pause(int voice, bool paused) { }
+    public void SetVolume(int voice, float volume) { }
+    public void Pump() { }
+}
+
+/// <summary>A named player of one clip, with volume, loop and playing state measured in unscaled game time.</summary>
+public sealed class AudioSource : Component
+{
+    private int _voice = -1;
+    private float _volume = 1f;
+    private double _position;
+    private bool _paused;
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public bool IsPlaying { get; private set; }
+    public double PlaybackPosition => _position;
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Mathf.Clamp01(value);
+            if (_voice >= 0) Game.Services.Audio.SetVolume(_voice, _volume);
+        }
+    }
+
+    public void Play()
+    {
+        if (Clip is null) return;
+        StopVoice();
+        _position = 0;
+        _paused = false;
+        IsPlaying = true;
+        _voice = Game.Services.Audio.Play(Clip, _volume, Loop);
+    }
+
+    public void Stop()
+    {
+        StopVoice();
+        IsPlaying = false;
+        _paused = false;
+        _position = 0;
+    }
+
+    public void Pause()
+    {
+        if (!IsPlaying) return;
+        _paused = true;
+        IsPlaying = false;
+        if (_voice >= 0) Game.Services.Audio.Pause(_voice, true);
+    }
+
+    public void UnPause()
+    {
+        if (!_paused) return;
+        _paused = false;
+        IsPlaying = true;
+        if (_voice >= 0) Game.Services.Audio.Pause(_voice, false);
+    }
+
+    protected internal override void Update()
+    {
+        if (!IsPlaying || Clip is null) return;
+        _position += Time.UnscaledDeltaTime;
+        if (!Loop && _position >= Clip.Length) Stop();
+    }
+
+    protected internal override void OnDestroy() => StopVoice();
+
+    private void StopVoice()
+    {
+        if (_voice >= 0) Game.Services.Audio.Stop(_voice);
+        _voice = -1;
+    }
+}

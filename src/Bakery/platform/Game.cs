@@ -1,0 +1,163 @@
+namespace Bakery.Platform;
+
+/// <summary>
+/// One running game: the clock, the scenes, the scheduler and every outside service. The host creates it, feeds it
+/// input and calls <see cref="Step"/> once per fixed step of 1/60 s. The game reaches it as <see cref="Current"/>;
+/// tests create a fresh one for every case.
+/// </summary>
+public sealed class Game
+{
+    private readonly List<GameObject> _toDestroy = new();
+
+    public Game(GameServices services)
+    {
+        Services = services;
+        Clock = new GameClock();
+        Scheduler = new Scheduler(Clock);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Input = new InputSystem(this);
+        Tweens = new TweenSystem(this);
+        Physics = new Physics2D(this);
+        Current = this;
+    }
+
+    /// <summary>The running game. Set by the newest <see cref="Game"/>.</summary>
+    public static Game Current { get; private set; } = null!;
+
+    public GameServices Services { get; }
+    public GameClock Clock { get; }
+    public Scheduler Scheduler { get; }
+    internal Lifecycle Lifecycle { get; }
+    public SceneManager Scenes { get; }
+    public InputSystem Input { get; }
+    public TweenSystem Tweens { get; }
+    public Physics2D Physics { get; }
+
+    public ISettingsStore Settings => Services.Settings;
+    public ILog Log => Services.Log;
+    public ScreenInfo Screen => Services.Screen;
+    public SpriteLibrary Sprites => Services.Sprites;
+    public Application Application => Services.Application;
+
+    /// <summary>Raised at the very end of each step, after scene loads; hosts and tools hook in here.</summary>
+    public event Action? FrameEnded;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var cam in Lifecycle.All<Camera>())
+                if (cam.GameObject.Tag == "MainCamera" && cam.GameObject.ActiveInHierarchy) return cam;
+            return null;
+        }
+    }
+
+    /// <summary>Finds an active object by name (or slash path) in the loaded scene or among the persistent ones.</summary>
+    public GameObject? Find(string nameOrPath, bool includeInactive = false) => Scenes.Find(nameOrPath, includeInactive);
+
+    /// <summary>Every live component of a type, in creation order.</summary>
+    public IEnumerable<T> FindAll<T>() where T : class => Lifecycle.All<T>();
+
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var c in Lifecycle.All<T>())
+            if (c is Component comp && comp.GameObject.ActiveInHierarchy) return c;
+        return null;
+    }
+
+    /// <summary>Sends a message by name to the main camera's object, where every scene controller lives.</summary>
+    public bool SendToMainCamera(string message, object? arg = null) =>
+        MainCamera?.GameObject.SendMessage(message, arg) ?? false;
+
+    /// <summary>Destroys the object (and its children) at the end of this frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go is null || go.IsDestroyed || _toDestroy.Contains(go)) return;
+        _toDestroy.Add(go);
+    }
+
+    internal void DestroyImmediate(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var child in go.Transform.Children.ToArray()) DestroyImmediate(child.GameObject);
+        Lifecycle.Destroyed(go);
+        go.IsDestroyed = true;
+        Tweens.Kill(go);
+        if (go.Transform.Parent is null) go.Scene?.RemoveRoot(go);
+        go.Transform.DetachForDestroy();
+    }
+
+    /// <summary>The topmost thing under a screen point (y up): an interface element, else a world collider.</summary>
+    public GameObject? HitTest(System.Numerics.Vector2 screen, out bool isUi)
+    {
+        var ui = SceneRenderer.HitTestUi(this, screen);
+        isUi = ui is not null;
+        if (ui is not null) return ui;
+        var cam = MainCamera;
+        if (cam is null) return null;
+        return Physics.TopmostAt(cam.ScreenToWorldPoint(screen))?.GameObject;
+    }
+
+    /// <summary>One fixed step of the whole game.</summary>
+    public void Step()
+    {
+        Clock.Advance(GameClock.FixedStep);
+        Input.BeginFrame();
+        Physics.Step();
+        Lifecycle.Update();
+        Scheduler.Tick(Clock);
+        Tweens.Tick();
+        Lifecycle.LateUpdate();
+        Scheduler.EndOfFrame(Clock);
+        if (_toDestroy.Count > 0)
+        {
+            foreach (var go in _toDestroy.ToArray()) DestroyImmediate(go);
+            _toDestroy.Clear();
+        }
+        Scenes.ApplyPending();
+        Input.EndFrame();
+        Settings.EndOfFrame();
+        FrameEnded?.Invoke();
+    }
+}
+
+/// <summary>The outside world as the game sees it; hosts fill it, tests replace parts.</summary>
+public sealed class GameServices
+{
+    public ISettingsStore Settings { get; init; } = new MemorySettingsStore();
+    public ILog Log { get; init; } = new MemoryLog();
+    public ScreenInfo Screen { get; init; } = new();
+    public SpriteLibrary Sprites { get; init; } = new();
+    public IWallClock WallClock { get; init; } = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0));
+    public IRandomSource Random { get; init; } = new XorShiftRandom(12345);
+    public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public Application Application { get; } = new();
+}
+
+/// <summary>A wall clock that only moves when told to.</summary>
+public sealed class FixedWallClock(DateTime now) : IWallClock
+{
+    public DateTime Now { get; set; } = now;
+}
+
+/// <summary>Remembers every address it was asked to open, without opening anything.</summary>
+public sealed class RecordingLinkOpener : ILinkOpener
+{
+    public List<string> Opened { get; } = new();
+    public bool Open(string address)
+    {
+        if (!LinkPolicy.IsAllowed(address)) return false;
+        Opened.Add(address);
+        return true;
+    }
+}
+
+/// <summary>Only plain https addresses leave the game.</summary>
+public static class LinkPolicy
+{
+    public static bool IsAllowed(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && !string.IsNullOrEmpty(uri.Host)
+        && address!.IndexOfAny(['\n', '\r', '\0', ' ']) < 0;
+}

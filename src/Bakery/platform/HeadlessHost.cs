@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Bakery.Platform;
+
+/// <summary>
+/// Runs the game without a window: fixed steps of 1/60 s as fast as the machine allows, scripted pointer input,
+/// the back key, and the scene tree open for assertions. Positions are screen pixels with y up.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(GameServices? services = null, Action<Game>? setup = null)
+    {
+        Services = services ?? new GameServices();
+        Game = new Game(Services);
+        setup?.Invoke(Game);
+    }
+
+    public Game Game { get; }
+    public GameServices Services { get; }
+    public MemorySettingsStore? Store => Services.Settings as MemorySettingsStore;
+    public MemoryLog? Log => Services.Log as MemoryLog;
+    public string SceneName => Game.Scenes.Active.Name;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Game.Step();
+    }
+
+    /// <summary>Steps for a span of unscaled time.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / GameClock.FixedStep - 1e-3f));
+
+    /// <summary>Steps until the condition holds; fails loudly after the frame limit.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 60 * 60, string? what = null)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Game.Step();
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"Condition not met within {maxFrames} frames: {what ?? "(unnamed)"} (scene {SceneName})");
+    }
+
+    public void StepUntilScene(string name, int maxFrames = 60 * 30) => StepUntil(() => SceneName == name, maxFrames, $"scene {name}");
+
+    public void Press(Vector2 screen, int taps = 1) { Game.Input.QueuePointerDown(screen, taps); Step(); }
+    public void MoveTo(Vector2 screen) { Game.Input.QueuePointerMove(screen); Step(); }
+    public void Release(Vector2 screen) { Game.Input.QueuePointerUp(screen); Step(); }
+
+    public void Tap(Vector2 screen)
+    {
+        Game.Input.QueuePointerDown(screen);
+        Game.Input.QueuePointerUp(screen);
+        Step();
+    }
+
+    /// <summary>Presses, drags along the points (a few frames each) and releases at the last one.</summary>
+    public void Drag(params Vector2[] path)
+    {
+        if (path.Length == 0) return;
+        Press(path[0]);
+        for (var i = 1; i < path.Length; i++)
+        {
+            const int sub = 4;
+            for (var k = 1; k <= sub; k++) MoveTo(Vector2.Lerp(path[i - 1], path[i], k / (float)sub));
+        }
+        Release(path[^1]);
+    }
+
+    public void Back() { Game.Input.QueueBack(); Step(); }
+
+    /// <summary>Taps the centre of a user-interface element.</summary>
+    public void Tap(GameObject uiElement)
+    {
+        var rt = uiElement.GetComponent<RectTransform>() ?? throw new ArgumentException($"{uiElement.Name} has no rectangle");
+        Tap(rt.ScreenCenter());
+    }
+
+    /// <summary>Taps an element found by name or path.</summary>
+    public void Tap(string nameOrPath) =>
+        Tap(Game.Find(nameOrPath) ?? throw new ArgumentException($"No active object '{nameOrPath}' in {SceneName}"));
+
+    /// <summary>Taps a world object where the camera shows it.</summary>
+    public void TapWorld(GameObject go) => Tap(WorldToScreen(go.Transform.Position));
+
+    public Vector2 WorldToScreen(Vector2 world) => (Game.MainCamera ?? throw new InvalidOperationException("no main camera")).WorldToScreenPoint(world);
+
+    public GameObject Find(string nameOrPath) =>
+        Game.Find(nameOrPath) ?? throw new ArgumentException($"No active object '{nameOrPath}' in {SceneName}");
+}

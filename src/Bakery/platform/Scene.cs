@@ -1,0 +1,76 @@
+namespace Bakery.Platform;
+
+/// <summary>One loaded scene: its root objects in order.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+
+    internal Scene(string name, Game game)
+    {
+        Name = name;
+        Game = game;
+    }
+
+    public string Name { get; }
+    public Game Game { get; }
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    internal void AddRoot(GameObject go) { if (!_roots.Contains(go)) _roots.Add(go); }
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal int RootIndex(GameObject go) => _roots.IndexOf(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        _roots.Remove(go);
+        _roots.Insert(Mathf.Clamp(index, 0, _roots.Count), go);
+    }
+
+    /// <summary>The first active object with this name (or slash path from a root), like a designer's lookup.</summary>
+    public GameObject? Find(string nameOrPath, bool includeInactive = false)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var slash = nameOrPath.IndexOf('/');
+            var rootName = nameOrPath[..slash];
+            foreach (var r in _roots)
+            {
+                if (r.Name != rootName) continue;
+                var found = r.Find(nameOrPath[(slash + 1)..]);
+                if (found is not null && (includeInactive || found.ActiveInHierarchy)) return found;
+            }
+            return null;
+        }
+        foreach (var r in _roots)
+        {
+            var found = FindIn(r, nameOrPath, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject go, string name, bool includeInactive)
+    {
+        if (!includeInactive && !go.ActiveSelf) return null;
+        if (go.Name == name) return go;
+        foreach (var child in go.Transform.Children)
+        {
+            var found = FindIn(child.GameObject, name, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every object in the scene, depth first in sibling order.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var r in _roots.ToArray())
+            foreach (var go in Walk(r)) yield return go;
+    }
+
+    private static IEnumerable<GameObject> Walk(GameObject go)
+    {
+        yield return go;
+        foreach (var c in go.Transform.Children.ToArray())
+            foreach (var d in Walk(c.GameObject)) yield return d;
+    }
+}

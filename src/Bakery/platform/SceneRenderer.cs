@@ -1,0 +1,264 @@
+using System.Numerics;
+
+namespace Bakery.Platform;
+
+/// <summary>
+/// Turns the scene tree into draw calls: world sprites sorted by layer and order through the main camera, then
+/// every canvas in hierarchy order on top. Lists are reused between frames so steady drawing makes no garbage.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<ParticleSystem> _particles = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly Comparison<SpriteRenderer> _bySorting = static (a, b) =>
+    {
+        var c = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
+
+    public int LastQuadCount { get; private set; }
+
+    public void Render(Game game, IRenderer r)
+    {
+        var screen = game.Screen;
+        var cam = game.MainCamera;
+        r.Begin(screen.Width, screen.Height, cam?.BackgroundColor ?? Color.Black);
+        LastQuadCount = 0;
+        if (!screen.HasArea) { r.End(); return; }
+        if (cam is not null) DrawWorld(game, cam, r);
+        _canvases.Clear();
+        foreach (var c in game.FindAll<Canvas>())
+            if (c.IsActiveAndEnabled && c.Transform.Parent is null) _canvases.Add(c);
+        _canvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        foreach (var canvas in _canvases) DrawCanvas(canvas, r);
+        r.End();
+    }
+
+    private void DrawWorld(Game game, Camera cam, IRenderer r)
+    {
+        _sprites.Clear();
+        foreach (var s in game.FindAll<SpriteRenderer>())
+            if (s.IsActiveAndEnabled && s.Sprite is { IsReady: true } && s.Color.A > 0.002f) _sprites.Add(s);
+        _sprites.Sort(_bySorting);
+        _particles.Clear();
+        foreach (var p in game.FindAll<ParticleSystem>())
+            if (p.IsActiveAndEnabled && p.LiveCount > 0) _particles.Add(p);
+        var pi = 0;
+        _particles.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        foreach (var s in _sprites)
+        {
+            while (pi < _particles.Count && (_particles[pi].SortingLayer < s.SortingLayer ||
+                   _particles[pi].SortingLayer == s.SortingLayer && _particles[pi].SortingOrder <= s.SortingOrder))
+                DrawParticles(_particles[pi++], cam, r);
+            s.WorldCorners(out var tl, out var tr, out var br, out var bl);
+            var sprite = s.Sprite!;
+            var src = sprite.Source;
+            if (s.TextureOffset != Vector2.Zero)
+                src = (src.X + (int)(s.TextureOffset.X * src.W), src.Y - (int)(s.TextureOffset.Y * src.H), src.W, src.H);
+            r.DrawQuad(sprite.Texture, src, cam.WorldToPixels(tl), cam.WorldToPixels(tr), cam.WorldToPixels(br), cam.WorldToPixels(bl), s.Color);
+            LastQuadCount++;
+        }
+        while (pi < _particles.Count) DrawParticles(_particles[pi++], cam, r);
+    }
+
+    private void DrawParticles(ParticleSystem p, Camera cam, IRenderer r)
+    {
+        if (p.Sprite is not { IsReady: true } sprite) return;
+        foreach (ref readonly var q in p.Live)
+        {
+            var half = new Vector2(q.Size * sprite.WorldWidth / MathF.Max(sprite.WorldWidth, sprite.WorldHeight),
+                q.Size * sprite.WorldHeight / MathF.Max(sprite.WorldWidth, sprite.WorldHeight)) / 2;
+            var m = Matrix3x2.CreateRotation(q.Rotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(q.Position);
+            r.DrawQuad(sprite.Texture, sprite.Source,
+                cam.WorldToPixels(Vector2.Transform(new Vector2(-half.X, half.Y), m)),
+                cam.WorldToPixels(Vector2.Transform(new Vector2(half.X, half.Y), m)),
+                cam.WorldToPixels(Vector2.Transform(new Vector2(half.X, -half.Y), m)),
+                cam.WorldToPixels(Vector2.Transform(new Vector2(-half.X, -half.Y), m)),
+                q.Color);
+            LastQuadCount++;
+        }
+    }
+
+    private void DrawCanvas(Canvas canvas, IRenderer r)
+    {
+        var rt = canvas.GetComponent<RectTransform>();
+        if (rt is null) return;
+        var size = canvas.Size;
+        var toPixels = canvas.CanvasToPixels();
+        var rootMatrix = Matrix3x2.CreateTranslation(size * 0.5f) * toPixels;
+        var rootRect = (-size * 0.5f, size);
+        DrawUi(canvas.GameObject, rootRect, rootMatrix, 1f, 1f, canvas.ScaleFactor, r);
+    }
+
+    private void DrawUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 toPixels, float alpha, float dim, float scale, IRenderer r)
+    {
+        foreach (var c in go.Components)
+        {
+            if (c is CanvasGroup g && g.Enabled) alpha *= g.Alpha;
+            else if (c is Button b) dim *= b.Dim;
+        }
+        if (alpha <= 0.002f) return;
+        foreach (var c in go.Components)
+        {
+            if (!c.Enabled) continue;
+            if (c is Image img) DrawImage(img, rect, toPixels, alpha, dim, r);
+            else if (c is Text txt) DrawText(txt, rect, toPixels, alpha, dim, scale, r);
+        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (!child.ActiveSelf) continue;
+            var crt = child.GetComponent<RectTransform>();
+            if (crt is null) continue;
+            var local = crt.LocalMatrix(rect);
+            var childRect = (-crt.ComputeSize(rect.Size) * crt.Pivot, crt.ComputeSize(rect.Size));
+            var m = local * toPixels;
+            var s = scale * MathF.Sqrt(MathF.Abs(child.Transform.LocalScale.X * child.Transform.LocalScale.Y));
+            DrawUi(child, childRect, m, alpha, dim, s, r);
+        }
+    }
+
+    private void DrawImage(Image img, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, float alpha, float dim, IRenderer r)
+    {
+        var color = img.Color;
+        var a = color.A * alpha;
+        if (a <= 0.002f) return;
+        var tint = new Color(color.R * dim, color.G * dim, color.B * dim, a);
+        var sprite = img.Sprite;
+        if (sprite is not null && !sprite.IsReady) return;
+        var (min, size) = rect;
+        if (img.PreserveAspect && sprite is not null && sprite.Height > 0 && size.Y > 0)
+        {
+            var aspect = sprite.Width / (float)sprite.Height;
+            var fitted = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
+            min += (size - fitted) * 0.5f;
+            size = fitted;
+        }
+        if (img.Type == ImageType.Sliced && sprite is not null && sprite.Border != default)
+        {
+            DrawSliced(sprite, min, size, m, tint, img.BorderScale, r);
+            return;
+        }
+        var src = sprite?.Source ?? (0, 0, 1, 1);
+        if (img.Type == ImageType.Filled)
+        {
+            var f = Mathf.Clamp01(img.FillAmount);
+            if (f <= 0) return;
+            if (img.FillMethod == FillMethod.Horizontal)
+            {
+                var w = size.X * f;
+                if (img.FillOrigin == 1) min.X += size.X - w;
+                size.X = w;
+                var sw = (int)MathF.Round(src.W * f);
+                src = img.FillOrigin == 1 ? (src.X + src.W - sw, src.Y, sw, src.H) : (src.X, src.Y, sw, src.H);
+            }
+            else
+            {
+                var h = size.Y * f;
+                if (img.FillOrigin == 1) min.Y += size.Y - h;
+                size.Y = h;
+                var sh = (int)MathF.Round(src.H * f);
+                src = img.FillOrigin == 1 ? (src.X, src.Y, src.W, sh) : (src.X, src.Y + src.H - sh, src.W, sh);
+            }
+        }
+        Quad(sprite?.Texture, src, min, size, m, tint, r);
+    }
+
+    private void DrawSliced(Sprite sprite, Vector2 min, Vector2 size, Matrix3x2 m, Color tint, float borderScale, IRenderer r)
+    {
+        var (l, b, rr, t) = sprite.Border;
+        var src = sprite.Source;
+        // Borders shrink together when the element is smaller than they are.
+        var k = borderScale;
+        var fit = MathF.Min(1f, MathF.Min(size.X / MathF.Max(1, (l + rr) * k), size.Y / MathF.Max(1, (b + t) * k)));
+        k *= fit;
+        float[] xs = [min.X, min.X + l * k, min.X + size.X - rr * k, min.X + size.X];
+        float[] ys = [min.Y + size.Y, min.Y + size.Y - t * k, min.Y + b * k, min.Y];
+        int[] sx = [src.X, src.X + l, src.X + src.W - rr, src.X + src.W];
+        int[] sy = [src.Y, src.Y + t, src.Y + src.H - b, src.Y + src.H];
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 3; col++)
+            {
+                var w = xs[col + 1] - xs[col];
+                var h = ys[row] - ys[row + 1];
+                if (w <= 0.01f || h <= 0.01f) continue;
+                Quad(sprite.Texture, (sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]),
+                    new Vector2(xs[col], ys[row + 1]), new Vector2(w, h), m, tint, r);
+            }
+    }
+
+    private void Quad(ITexture? tex, (int X, int Y, int W, int H) src, Vector2 min, Vector2 size, Matrix3x2 m, Color tint, IRenderer r)
+    {
+        var tl = Vector2.Transform(new Vector2(min.X, min.Y + size.Y), m);
+        var tr = Vector2.Transform(min + size, m);
+        var br = Vector2.Transform(new Vector2(min.X + size.X, min.Y), m);
+        var bl = Vector2.Transform(min, m);
+        r.DrawQuad(tex, src, tl, tr, br, bl, tint);
+        LastQuadCount++;
+    }
+
+    private static void DrawText(Text txt, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, float alpha, float dim, float scale, IRenderer r)
+    {
+        if (string.IsNullOrEmpty(txt.Value)) return;
+        var a = txt.Color.A * alpha;
+        if (a <= 0.002f) return;
+        var tl = Vector2.Transform(new Vector2(rect.Min.X, rect.Min.Y + rect.Size.Y), m);
+        var br = Vector2.Transform(new Vector2(rect.Min.X + rect.Size.X, rect.Min.Y), m);
+        var color = new Color(txt.Color.R * dim, txt.Color.G * dim, txt.Color.B * dim, a);
+        var outline = txt.OutlineColor.WithAlpha(txt.OutlineColor.A * alpha);
+        r.DrawText(txt.Value, txt.FontSize * scale, Vector2.Min(tl, br), Vector2.Abs(br - tl), txt.Alignment, color, txt.Bold, txt.OutlineWidth * scale, outline);
+    }
+
+    /// <summary>The topmost raycast-target element under a screen point (y up), or null.</summary>
+    public static GameObject? HitTestUi(Game game, Vector2 screenYUp)
+    {
+        GameObject? best = null;
+        var canvases = game.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled && c.Transform.Parent is null)
+            .OrderBy(c => c.SortingOrder).ToList();
+        var pixel = new Vector2(screenYUp.X, game.Screen.Height - screenYUp.Y);
+        foreach (var canvas in canvases)
+        {
+            var size = canvas.Size;
+            var m = Matrix3x2.CreateTranslation(size * 0.5f) * canvas.CanvasToPixels();
+            var hit = HitUi(canvas.GameObject, (-size * 0.5f, size), m, pixel, true);
+            if (hit is not null) best = hit;
+        }
+        return best;
+    }
+
+    // Walks in drawing order and keeps the last hit, which is the one drawn on top.
+    private static GameObject? HitUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, Vector2 pixel, bool blocks)
+    {
+        foreach (var c in go.Components)
+            if (c is CanvasGroup g && g.Enabled && !g.BlocksRaycasts) blocks = false;
+        GameObject? hit = null;
+        if (blocks)
+        {
+            foreach (var c in go.Components)
+            {
+                if (c is Graphic { Enabled: true, RaycastTarget: true } && Matrix3x2.Invert(m, out var inv))
+                {
+                    var p = Vector2.Transform(pixel, inv);
+                    if (p.X >= rect.Min.X && p.Y >= rect.Min.Y && p.X <= rect.Min.X + rect.Size.X && p.Y <= rect.Min.Y + rect.Size.Y)
+                        hit = go;
+                    break;
+                }
+            }
+        }
+        foreach (var child in go.Transform.Children)
+        {
+            var cg = child.GameObject;
+            if (!cg.ActiveSelf) continue;
+            var crt = cg.GetComponent<RectTransform>();
+            if (crt is null) continue;
+            var size = crt.ComputeSize(rect.Size);
+            var found = HitUi(cg, (-size * crt.Pivot, size), crt.LocalMatrix(rect) * m, pixel, blocks);
+            if (found is not null) hit = found;
+        }
+        return hit;
+    }
+}

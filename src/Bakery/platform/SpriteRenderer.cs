@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Bakery.Platform;
+
+/// <summary>Draws a sprite in the world. Higher sorting layers, then higher orders, are drawn on top.</summary>
+public sealed class SpriteRenderer : Component, IHasAlpha
+{
+    private static int _sequence;
+    internal readonly int Sequence = Interlocked.Increment(ref _sequence);
+
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; }
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+    /// <summary>When set, the sprite is drawn stretched to this world size instead of its natural size.</summary>
+    public Vector2? Size { get; set; }
+    /// <summary>Shifts the sampled picture, as a fraction of its size (for scrolling textures); wraps are not tiled.</summary>
+    public Vector2 TextureOffset { get; set; }
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    public Vector2 WorldSize => Size ?? new Vector2(Sprite?.WorldWidth ?? 0, Sprite?.WorldHeight ?? 0);
+
+    /// <summary>Corners in world space: top-left, top-right, bottom-right, bottom-left of the picture.</summary>
+    public void WorldCorners(out Vector2 tl, out Vector2 tr, out Vector2 br, out Vector2 bl)
+    {
+        var size = WorldSize;
+        var px = Sprite?.PivotX ?? 0.5f;
+        var py = Sprite?.PivotY ?? 0.5f;
+        float left = -px * size.X, right = (1 - px) * size.X, bottom = -py * size.Y, top = (1 - py) * size.Y;
+        // Mirroring flips the picture around its pivot.
+        var flip = new Vector2(FlipX ? -1 : 1, FlipY ? -1 : 1);
+        var m = Transform.LocalToWorld;
+        tl = Vector2.Transform(new Vector2(left, top) * flip, m);
+        tr = Vector2.Transform(new Vector2(right, top) * flip, m);
+        br = Vector2.Transform(new Vector2(right, bottom) * flip, m);
+        bl = Vector2.Transform(new Vector2(left, bottom) * flip, m);
+    }
+
+    public (Vector2 Min, Vector2 Max) Bounds
+    {
+        get
+        {
+            WorldCorners(out var a, out var b, out var c, out var d);
+            return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        }
+    }
+}
+
+/// <summary>Anything whose opacity a fade or an animation can set.</summary>
+public interface IHasAlpha
+{
+    float Alpha { get; set; }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Bakery.Platform;
+
+/// <summary>A pressable element: shrinks a little while held, greys out when not interactable, clicks on release.</summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private readonly List<Action> _onClick = new();
+    private bool _pressed;
+    private float _press;
+    private Vector2 _baseScale = Vector2.One;
+    private bool _scaled;
+
+    public bool Interactable { get; set; } = true;
+    /// <summary>How much smaller the button gets while pressed.</summary>
+    public float PressScale { get; set; } = 0.92f;
+
+    public IReadOnlyList<Action> OnClick => _onClick;
+
+    public Button AddListener(Action action) { _onClick.Add(action); return this; }
+    public void RemoveAllListeners() => _onClick.Clear();
+
+    /// <summary>Interactable here and in every group above.</summary>
+    public bool IsInteractable()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return false;
+        for (var t = Transform; t != null; t = t.Parent)
+            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
+                if (!g.Interactable) return false;
+        return true;
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (!IsInteractable()) return;
+        _pressed = true;
+    }
+
+    public void OnPointerUp(PointerEvent e) => _pressed = false;
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (!IsInteractable()) return;
+        Click();
+    }
+
+    /// <summary>Runs the click listeners, as a tap would.</summary>
+    public void Click()
+    {
+        foreach (var a in _onClick.ToArray()) a();
+    }
+
+    protected internal override void OnDisable()
+    {
+        _pressed = false;
+        if (_scaled) { Transform.LocalScale = _baseScale; _scaled = false; _press = 0; }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        var target = _pressed ? 1f : 0f;
+        if (_press == target && !_scaled) return;
+        if (!_scaled) { _baseScale = Transform.LocalScale; _scaled = true; }
+        _press = Mathf.MoveTowards(_press, target, Time.UnscaledDeltaTime * 12f);
+        Transform.LocalScale = _baseScale * (1 - (1 - PressScale) * _press);
+        if (_press == 0) _scaled = false;
+    }
+
+    /// <summary>How the button tints its pictures: greyed when it cannot be pressed.</summary>
+    internal float Dim => IsInteractable() ? 1f : 0.6f;
+}
