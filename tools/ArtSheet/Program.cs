@@ -3,7 +3,7 @@ using Bakery.Art;
 using SkiaSharp;
 
 // Contact sheet of every picture in the catalogue, to look at the art without running the game.
-//   dotnet run --project tools/ArtSheet -c Release -- OUT.png [name-prefix] [--cell=N] [--cols=N] [--bench]
+//   dotnet run --project tools/ArtSheet -c Release -- OUT.png [name-prefix] [--cell=N] [--cols=N] [--bench | --bench-only]
 // With a prefix only matching pictures are shown. --bench also times a cold bake on all cores
 // and a warm load from the disk cache.
 
@@ -17,6 +17,12 @@ int Option(string name, int fallback) =>
 
 if (ArtBook.Problems.Count > 0)
     foreach (var p in ArtBook.Problems) Console.WriteLine($"catalogue: {p}");
+
+if (args.Contains("--bench-only"))
+{
+    Bench();
+    return;
+}
 
 var entries = ArtBook.Entries.Where(e => e.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
 var clock = Stopwatch.StartNew();
@@ -56,8 +62,13 @@ using (var file = File.Create(output))
     png.SaveTo(file);
 Console.WriteLine($"wrote {output} ({info.Width}x{info.Height})");
 
-if (bench)
+if (bench) Bench();
+
+// Times a cold bake (fresh cache folder) and a warm start from that cache. Run it with
+// --bench-only in a fresh process for honest cold figures: in-process the SVGs are parsed once.
+static void Bench()
 {
+    var clock = Stopwatch.StartNew();
     string dir = Path.Combine(Path.GetTempPath(), $"artsheet-bench-{Environment.ProcessId}");
     try
     {

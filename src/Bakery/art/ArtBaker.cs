@@ -72,16 +72,19 @@ public sealed class ArtBaker : IDisposable
 
     /// <summary>Paints the named entries synchronously onto one page (larger than a normal page
     /// if they need it). Unknown names are ignored. For tools and tests.</summary>
-    public static AtlasPage BakeNow(IReadOnlyList<string> names)
+    public static AtlasPage BakeNow(IReadOnlyList<string> names) => Bake(Resolve(names ?? []));
+
+    /// <summary>Paints the given entries, catalogued or not, onto one page.</summary>
+    internal static AtlasPage Bake(IReadOnlyList<ArtEntry> entries)
     {
-        var entries = Resolve(names);
         if (entries.Count == 0) return new AtlasPage(4, 4, new byte[64], []);
+        var byName = entries.ToDictionary(e => e.Name, StringComparer.Ordinal);
         for (int max = AtlasPacker.MaxPageSize; ; max *= 2)
         {
             var plans = AtlasPacker.Pack(entries, max);
             if (plans.Count <= 1 || max >= 16384)
             {
-                var pages = PaintPages(plans.Take(1).ToList(), Environment.ProcessorCount, CancellationToken.None, null, _ => { });
+                var pages = PaintPages(plans.Take(1).ToList(), byName, Environment.ProcessorCount, CancellationToken.None, null, _ => { });
                 return pages[0];
             }
         }
@@ -108,6 +111,7 @@ public sealed class ArtBaker : IDisposable
         var rest = ArtBook.Entries.Where(e => !prioritySet.Contains(e.Name)).ToList();
         var first = AtlasPacker.Pack(priority);
         var later = AtlasPacker.Pack(rest);
+        var byName = ArtBook.Entries.ToDictionary(e => e.Name, StringComparer.Ordinal);
         bool cacheUsable = PrepareFolder();
         var keep = new HashSet<string>(StringComparer.Ordinal);
         int loaded = 0, painted = 0;
@@ -134,7 +138,7 @@ public sealed class ArtBaker : IDisposable
                 }
             }
             if (toPaint.Count == 0) continue;
-            PaintPages(toPaint, workers, token, page =>
+            PaintPages(toPaint, byName, workers, token, page =>
             {
                 painted++;
                 _ready.Enqueue(page);
@@ -161,7 +165,7 @@ public sealed class ArtBaker : IDisposable
     /// on one page and many small ones on another keep every core busy. Each picture draws
     /// straight into its own rectangle of the page's pinned buffer; rectangles never overlap.
     /// </summary>
-    private static List<AtlasPage> PaintPages(List<PagePlan> plans, int workers, CancellationToken token, Action<AtlasPage>? onPage, Action<string> log)
+    private static List<AtlasPage> PaintPages(List<PagePlan> plans, Dictionary<string, ArtEntry> entries, int workers, CancellationToken token, Action<AtlasPage>? onPage, Action<string> log)
     {
         var buffers = plans.Select(p => GC.AllocateArray<byte>(p.Width * p.Height * 4, pinned: true)).ToArray();
         var pages = plans.Select((p, i) => new AtlasPage(p.Width, p.Height, buffers[i], p.Regions)).ToList();
@@ -174,7 +178,7 @@ public sealed class ArtBaker : IDisposable
         Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), options, job =>
         {
             var plan = plans[job.Page];
-            if (ArtBook.TryGet(job.Region.Name, out var entry))
+            if (entries.TryGetValue(job.Region.Name, out var entry))
                 PaintInto(buffers[job.Page], plan.Width, job.Region, entry, log);
             if (Interlocked.Decrement(ref remaining[job.Page]) == 0 && onPage is not null)
             {

@@ -55,7 +55,7 @@ internal static class Synth
         {
             double t = (double)i / Rate;
             double g = glideSeconds <= 0 ? 1.0 : Math.Min(1.0, t / glideSeconds);
-            double hz = fromHz * Math.Pow(ratio, g);
+            double hz = ratio == 1.0 ? fromHz : fromHz * Math.Pow(ratio, g);
             phase += 2.0 * Math.PI * hz / Rate;
             double v = 0, weight = 1.0;
             for (int k = 1; k <= harmonics; k++)

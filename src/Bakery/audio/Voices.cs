@@ -76,7 +76,7 @@ internal static class Voices
         int n = target.Room(start, total);
         int pointer = 0;
         double apIn = 0, apOut = 0;
-        const double Loss = 0.996;
+        const double Loss = 0.998;
         for (int i = 0; i < n; i++)
         {
             double output = line[pointer];

@@ -1,0 +1,34 @@
+using Bakery.Art;
+using Bakery.Platform;
+
+namespace Bakery;
+
+/// <summary>Everything a host needs to start the game: its scenes, its pictures and where it begins.</summary>
+public static class BakeryGame
+{
+    public const string Title = "Little Cake Truck";
+    public const string FirstScene = "Intro";
+
+    /// <summary>Pictures the first scenes show; the art baker paints these before the rest.</summary>
+    public static readonly string[] PriorityArt =
+    [
+        "Intro/Studio", "Splash/Background", "Splash/Logo", "Splash/ProgressFrame", "Splash/ProgressFill",
+        "UI/White", "Curtain/Left", "Curtain/Right", "Curtain/Planet",
+    ];
+
+    /// <summary>Registers every scene and defines every picture (sizes now, pixels when the art arrives).</summary>
+    public static void Register(Game game)
+    {
+        GameStatics.Reset();
+        foreach (var e in ArtBook.Entries)
+            game.Sprites.Define(e.Name, e.Width, e.Height, e.PivotX, e.PivotY, (e.SliceLeft, e.SliceBottom, e.SliceRight, e.SliceTop));
+        game.Sprites.OnMissing = name => game.Log.Line($"Missing picture: {name}");
+        SceneRegistry.RegisterAll(game.Scenes);
+    }
+
+    /// <summary>Hands a finished atlas page to the game: the host has turned its pixels into a texture.</summary>
+    public static void BindPage(Game game, AtlasPage page, ITexture texture)
+    {
+        foreach (var r in page.Regions) game.Sprites.Bind(r.Name, texture, r.X, r.Y, r.Width, r.Height);
+    }
+}

@@ -1,0 +1,92 @@
+using Bakery.Economy;
+using Bakery.Platform;
+using Bakery.State;
+
+namespace Bakery.Shell;
+
+/// <summary>The home screen: the play button leads to the map, the back key quits.</summary>
+public sealed class MainScene : Component
+{
+    public MenuManager? menuManager;
+    public DailyRewards? dailyRewards;
+    public CanvasGroup? BlockAll;
+    public GameObject? popUpShop;
+    public StatusBar? statusBar;
+    private bool _leaving;
+
+    protected internal override void Awake()
+    {
+        Time.TimeScale = 1f;
+        DataManager.InitDataManager();
+        Handle("btnPlayClicked", btnPlayClicked);
+        Handle("ExitGame", ExitGame);
+        Handle("ClosePopUpByName", arg => ClosePopUpByName(arg as string ?? ""));
+        Handle("CloseDailyReward", CloseDailyReward);
+        Handle("ClosePopUpRate", ClosePopUpRate);
+        Handle("ClosePopUpShop", ClosePopUpShop);
+        Handle("btnClicked_PlaySound", btnClicked_PlaySound);
+    }
+
+    protected internal override void Start()
+    {
+        menuManager = Game.Find("Canvas")?.GetComponent<MenuManager>();
+        menuManager?.EscapeButonFunctionStack.Push("ExitGame");
+        SoundManager.Instance?.SwitchToMenuMusic();
+        var dm = DataManager.Instance!;
+        statusBar?.Init(dm.LastLevel, 0, 0, 0, Shop.Coins);
+    }
+
+    private CanvasGroup? Blocker => BlockAll ??= Game.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
+
+    public void btnPlayClicked()
+    {
+        // The curtain frees input while it closes; a second tap must not start a second load.
+        if (_leaving) return;
+        _leaving = true;
+        if (Blocker is { } b) b.BlocksRaycasts = true;
+        LevelTransition.Instance?.HideScene(SceneNames.MapScene);
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    public void ExitGame()
+    {
+        Game.Log.Line("EXIT");
+        Game.Application.Quit();
+    }
+
+    public void ClosePopUpByName(string name)
+    {
+        var popUp = Game.Find(name);
+        if (popUp is not null) menuManager?.ClosePopUpMenu(popUp);
+        if (menuManager is { EscapeButonFunctionStack.Count: > 0 } m && m.EscapeButonFunctionStack.Peek().Contains("*" + name))
+            m.EscapeButonFunctionStack.Pop();
+    }
+
+    public void CloseDailyReward() => Game.Find("DailyReward")?.GetComponent<DailyRewards>()?.Collect();
+
+    public void ClosePopUpRate() => Game.Find("PopUpRate")?.GetComponent<Rate>()?.HideRateMenu();
+
+    public void ClosePopUpShop()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        if (Blocker is { } b) b.BlocksRaycasts = true;
+        var shop = popUpShop ?? Game.Find("PopUpShop");
+        if (shop is not null) menuManager?.ClosePopUpMenu(shop);
+        StartCoroutine(Unblock(DataManager.animInactiveTime));
+        if (menuManager is { EscapeButonFunctionStack.Count: > 0 } m && m.EscapeButonFunctionStack.Peek() == "ClosePopUpShop")
+            m.EscapeButonFunctionStack.Pop();
+    }
+
+    public void btnClicked_PlaySound()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        if (Blocker is { } b) b.BlocksRaycasts = true;
+        StartCoroutine(Unblock(DataManager.animInactiveTime));
+    }
+
+    private System.Collections.IEnumerator Unblock(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        if (Blocker is { } b) b.BlocksRaycasts = false;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Bakery.Platform;
+
+namespace Bakery.Shell;
+
+/// <summary>What the home screen is made of and where things sit.</summary>
+public static class MainSceneLayout
+{
+    /// <summary>Other rooms add their home-screen popups (shop, rewards, rate prompt) here.</summary>
+    public static readonly List<Action<GameObject, MenuManager>> PopUpBuilders = new();
+
+    public static void Build(Scene scene)
+    {
+        var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camGo.AddComponent<Camera>().BackgroundColor = Color.Hex("#BFE8FF");
+        camGo.AddComponent<ScaleCamera>();
+        camGo.AddComponent<DragTreshold>();
+        var controller = camGo.AddComponent<MainScene>();
+
+        var bg = new GameObject("Background");
+        var bgSr = bg.AddComponent<SpriteRenderer>();
+        bgSr.Sprite = scene.Game.Sprites.Get("Home/Background");
+        bgSr.SortingOrder = -100;
+        bg.AddComponent<CoverCamera>();
+
+        var truck = new GameObject("Truck");
+        truck.Transform.LocalPosition = new Vector2(-5.6f, -2.6f);
+        var truckSr = truck.AddComponent<SpriteRenderer>();
+        truckSr.Sprite = scene.Game.Sprites.Get("Home/Truck");
+        truckSr.SortingOrder = 5;
+        truck.AddComponent<Bobbing>().Height = 0.05f;
+
+        var canvas = Ui.Canvas();
+        var mm = canvas.AddComponent<MenuManager>();
+
+        var main = Ui.Stretch(canvas, "MainMenu");
+        main.AddComponent<CanvasGroup>();
+        main.AddComponent<Animator>().Controller = MainMenuAnimation();
+        mm.currentMenu = main.AddComponent<Menu>();
+
+        var title = Ui.Image(main, "Title", "Home/Title", Ui.Top, new Vector2(0, -250), new Vector2(640, 260));
+        title.RaycastTarget = false;
+        title.GameObject.AddComponent<Bobbing>().Height = 6f;
+
+        var play = Ui.Button(main, "ButtonPlay", "Home/PlayButton", Ui.Center, new Vector2(0, -150), new Vector2(250, 250), controller.btnPlayClicked);
+        play.GameObject.AddComponent<Pulse>();
+
+        controller.statusBar = StatusBarLayout.Build(canvas);
+        var popUps = Ui.Stretch(canvas, "PopUps");
+        var settingsPopup = SettingsPopup(canvas, mm);
+        Ui.Button(main, "ButtonSettings", "Home/SettingsButton", Ui.BottomLeft, new Vector2(90, 80), new Vector2(118, 118),
+            () => { mm.ShowPopUpMenu(settingsPopup); controller.btnClicked_PlaySound(); });
+        Ui.Button(main, "ButtonShop", "Home/ShopButton", Ui.BottomRight, new Vector2(-90, 80), new Vector2(118, 118),
+            () => controller.statusBar?.btnBuyCoinsClicked());
+        MessagePopup(popUps, mm);
+        foreach (var build in PopUpBuilders) build(popUps, mm);
+
+        CurtainLayout.Build(canvas);
+        Ui.Blocker(canvas, "ForegroundBlockAll", blocking: false);
+    }
+
+    /// <summary>The settings card: music, sound and the privacy page. Placed in "PopUps", created on first use.</summary>
+    public static GameObject SettingsPopup(GameObject canvas, MenuManager mm)
+    {
+        var popUps = canvas.Transform.Find("PopUps")?.GameObject ?? Ui.Stretch(canvas, "PopUps");
+        var p = PopupLayout.Create(popUps, "PopUpSettings", "Settings", new Vector2(620, 440),
+            () => canvas.Game.SendToMainCamera("ClosePopUpByName", "PopUpSettings"));
+        var music = Ui.Button(p.Content, "ButtonMusic", "UI/RoundButton", Ui.Center, new Vector2(-150, 30), new Vector2(150, 150), null);
+        music.GetComponent<Image>()!.Color = Color.Hex("#7ED957");
+        Ui.Image(music.GameObject, "Icon", "UI/IconMusic", Ui.Center, Vector2.Zero, new Vector2(96, 96)).RaycastTarget = false;
+        Ui.Image(music.GameObject, "MusicOnOff", "UI/IconOffMark", Ui.Center, Vector2.Zero, new Vector2(110, 110)).Enabled = false;
+        var sound = Ui.Button(p.Content, "ButtonSound", "UI/RoundButton", Ui.Center, new Vector2(150, 30), new Vector2(150, 150), null);
+        sound.GetComponent<Image>()!.Color = Color.Hex("#FFB347");
+        Ui.Image(sound.GameObject, "Icon", "UI/IconSound", Ui.Center, Vector2.Zero, new Vector2(96, 96)).RaycastTarget = false;
+        Ui.Image(sound.GameObject, "SoundOnOff", "UI/IconOffMark", Ui.Center, Vector2.Zero, new Vector2(110, 110)).Enabled = false;
+        Ui.Text(p.Content, "LabelMusic", "Music", Ui.Center, new Vector2(-150, -75), new Vector2(200, 44), 30, Color.Hex("#7A4B2A"));
+        Ui.Text(p.Content, "LabelSound", "Sound", Ui.Center, new Vector2(150, -75), new Vector2(200, 44), 30, Color.Hex("#7A4B2A"));
+        PopupLayout.LabelButton(p.Content, "ButtonPrivacy", "UI/ButtonBlue", "Privacy", Ui.Bottom, new Vector2(0, 30), new Vector2(260, 80),
+            mm.OpenPrivacyPolicyLink, 30);
+        return p.Root;
+    }
+
+    /// <summary>The generic message card the menu manager fills with a title and a message.</summary>
+    public static GameObject MessagePopup(GameObject popUps, MenuManager mm)
+    {
+        var p = PopupLayout.Create(popUps, "PopUpMessage", "", new Vector2(620, 400), () => mm.ClosePopUpMenu(popUps.Transform.Find("PopUpMessage")?.GameObject));
+        var bg = Ui.Stretch(p.Content, "TextBG");
+        var msg = Ui.Text(bg, "TextMessage", "", Ui.Center, Vector2.Zero, new Vector2(520, 220), 32, Color.Hex("#7A4B2A"));
+        msg.GetComponent<RectTransform>()!.Stretch();
+        return p.Root;
+    }
+
+    private static AnimatorController MainMenuAnimation()
+    {
+        var c = new AnimatorController();
+        c.State(new AnimationClip("Idle", 0.1f), isDefault: true)
+            .State(new AnimationClip("Open", 0.5f).Add("", AnimProperty.Alpha, new Key(0, 0), new Key(0.5f, 1)))
+            .State(new AnimationClip("Close", 0.3f).Add("", AnimProperty.Alpha, new Key(0, 1), new Key(0.3f, 0)));
+        c.On(null, "Open", boolName: "IsOpen", boolValue: true);
+        c.On("Open", "Close", boolName: "IsOpen", boolValue: false);
+        return c;
+    }
+}

@@ -1,0 +1,234 @@
+using System.Collections;
+using System.Numerics;
+using Bakery.Economy;
+using Bakery.Platform;
+using Bakery.State;
+
+namespace Bakery.Shell;
+
+/// <summary>
+/// Opens and closes the scene's menus and popups, turns the back key into commands for the scene controller,
+/// and runs the home screen's start sequence. Lives on the scene's "Canvas"; popups are children of "PopUps".
+/// </summary>
+[HasStatics]
+public sealed class MenuManager : Component
+{
+    public static bool bFirstLoadMainScene = true;
+    public static bool bPopUpVisible;
+
+    public Menu? currentMenu;
+    public List<GameObject> disabledObjects = new();
+    public GameObject? ratePopUp;
+    public GameObject? crossPromotionInterstitial;
+    public ShopManager? shopManager;
+    public DailyRewards? dailyaReward;
+    public CanvasGroup? BlockAll;
+    public bool bDisableEsc;
+    public readonly Stack<string> EscapeButonFunctionStack = new();
+
+    /// <summary>The privacy page, handed over by the ads settings when they exist.</summary>
+    public string privacyPolicyLink = "https://example.org/little-cake-truck/privacy";
+
+    static MenuManager() => GameStatics.Register(() => { bFirstLoadMainScene = true; bPopUpVisible = false; });
+
+    private string SceneName => Game.Scenes.Active.Name;
+
+    protected internal override void Awake()
+    {
+        foreach (var child in Transform.Children)
+            if (child.GameObject.Name == "TransitionHolder") child.GameObject.SetActive(true);
+    }
+
+    protected internal override void Start()
+    {
+        // Room for the advertising banner.
+        var popUps = Transform.Find("PopUps")?.GameObject.GetComponent<RectTransform>();
+        var tutorial = DataManager.Instance?.Tutorial ?? 0;
+        if (popUps is not null)
+        {
+            if (tutorial < 4) { if (SceneName == SceneNames.MainScene) popUps.AnchoredPosition = new Vector2(0, 10); }
+            else popUps.AnchoredPosition = new Vector2(0, -30);
+        }
+        bPopUpVisible = false;
+        if (SceneName == SceneNames.MainScene)
+        {
+            crossPromotionInterstitial = Transform.Find("PopUps/PopUpInterstitial")?.GameObject;
+            ratePopUp = Transform.Find("PopUps/PopUpRate")?.GameObject;
+            shopManager = Transform.Find("PopUps/PopUpShop")?.GameObject.GetComponent<ShopManager>();
+            dailyaReward = Transform.Find("PopUps/DailyReward")?.GameObject.GetComponent<DailyRewards>();
+        }
+        foreach (var go in disabledObjects) go.SetActive(false);
+        if (SceneName != SceneNames.MapScene && currentMenu is not null) ShowMenu(currentMenu.GameObject);
+        if (SceneName == SceneNames.MainScene) StartCoroutine(DelayStartMainScene());
+    }
+
+    protected internal override void Update()
+    {
+        if (bDisableEsc || !Game.Input.BackPressed) return;
+        if (EscapeButonFunctionStack.Count == 0) return;
+        bDisableEsc = true;
+        var top = EscapeButonFunctionStack.Peek();
+        if (top.Contains('*'))
+            Game.SendToMainCamera("ClosePopUpByName", top.Split('*')[1]);
+        else if (EscapeButonFunctionStack.Count == 1 && top == "btnPauseClicked")
+            Game.SendToMainCamera("btnPauseClicked");
+        else
+            Game.SendToMainCamera(EscapeButonFunctionStack.Pop());
+        StartCoroutine(DisableEsc());
+    }
+
+    private IEnumerator DisableEsc()
+    {
+        yield return Wait.Seconds(2f);
+        bDisableEsc = false;
+    }
+
+    public void ShowMenu(GameObject? obj)
+    {
+        if (obj is null) return;
+        if (currentMenu is not null) currentMenu.IsOpen = false;
+        obj.SetActive(true);
+        currentMenu = obj.GetComponent<Menu>();
+        if (currentMenu is not null) currentMenu.IsOpen = true;
+        if (obj.Name != "MainMenu") bPopUpVisible = true;
+    }
+
+    public void CloseMenu(GameObject? obj)
+    {
+        if (obj is not null)
+        {
+            if (obj.GetComponent<Menu>() is { } m) m.IsOpen = false;
+            obj.SetActive(false);
+        }
+        bPopUpVisible = false;
+    }
+
+    public void ShowPopUpMenu(GameObject? obj)
+    {
+        if (obj is null) return;
+        obj.SetActive(true);
+        currentMenu = obj.GetComponent<Menu>();
+        if (currentMenu is not null) currentMenu.IsOpen = true;
+        bPopUpVisible = true;
+        var push = (SceneName, obj.Name) switch
+        {
+            (SceneNames.MainScene, "PopUpSettings") => "ClosePopUpByName*PopUpSettings",
+            (SceneNames.MainScene, "PopUpCrossPromotionOfferWall") => "ClosePopUpByName*PopUpCrossPromotionOfferWall",
+            (SceneNames.MainScene, "PopUpInterstitial") => "ClosePopUpByName*PopUpInterstitial",
+            (SceneNames.MainScene, "PopUpRate") => "ClosePopUpRate",
+            (SceneNames.MapScene, "PopUpSettings") => "ClosePopUpByName*PopUpSettings",
+            _ => null,
+        };
+        if (push is not null) EscapeButonFunctionStack.Push(push);
+        StartCoroutine(ShowPopUpSpeedUp());
+    }
+
+    private IEnumerator ShowPopUpSpeedUp()
+    {
+        Time.TimeScale = 1.5f;
+        yield return Wait.Seconds(1.2f);
+        Time.TimeScale = 1f;
+    }
+
+    public void ClosePopUpMenu(GameObject? obj)
+    {
+        if (obj is null) return;
+        StartCoroutine(HidePopUp(obj));
+        bPopUpVisible = false;
+    }
+
+    private IEnumerator HidePopUp(GameObject obj)
+    {
+        Time.TimeScale = 1.5f;
+        if (obj.GetComponent<Menu>() is { } m) m.IsOpen = false;
+        yield return Wait.Seconds(1.2f);
+        obj.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    public void EnableObject(GameObject? obj) { if (obj is { ActiveSelf: false }) obj.SetActive(true); }
+    public void DisableObject(GameObject? obj) { if (obj is { ActiveSelf: true }) obj.SetActive(false); }
+
+    public void LoadScene(string name)
+    {
+        if (string.IsNullOrEmpty(name)) { Game.Log.Line("Can't load scene: Level name to set"); return; }
+        try { Game.Scenes.LoadScene(name); }
+        catch (Exception e) { Game.Log.Line("Can't load scene: " + e.Message); }
+    }
+
+    public void LoadSceneAsync(string name) => LoadScene(name);
+
+    private const string MessageRoot = "PopUps/PopUpMessage";
+    private const string HeaderPath = MessageRoot + "/AnimationHolder/Body/HeaderHolder/TextHeader";
+    private const string MessagePath = MessageRoot + "/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
+
+    public void ShowPopUpMessage(string title, string message)
+    {
+        SetText(HeaderPath, title);
+        SetText(MessagePath, message);
+        ShowPopUpMenu(Transform.Find(MessageRoot)?.GameObject);
+    }
+
+    public void ShowPopUpMessageTitleText(string title) => SetText(HeaderPath, title);
+
+    public void ShowPopUpMessageCustomMessageText(string message)
+    {
+        SetText(MessagePath, message);
+        ShowPopUpMenu(Transform.Find(MessageRoot)?.GameObject);
+    }
+
+    public void ShowPopUpDialog(string title, string message) => ShowPopUpMessage(title, message);
+    public void ShowPopUpDialogTitleText(string title) => ShowPopUpMessageTitleText(title);
+    public void ShowPopUpDialogCustomMessageText(string message) => ShowPopUpMessageCustomMessageText(message);
+
+    private void SetText(string path, string value)
+    {
+        if (Transform.Find(path)?.GameObject.GetComponent<Text>() is { } t) t.Value = value;
+    }
+
+    public void ShowMessage(string text) => Game.Log.Line(text);
+
+    public void btnClicked_PlaySound() => SoundManager.Instance?.Play_ButtonClick();
+
+    public void OpenPrivacyPolicyLink() => Game.Services.Links.Open(privacyPolicyLink);
+
+    public CanvasGroup? FindBlockAll() => BlockAll ??= Game.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
+
+    private IEnumerator DelayStartMainScene()
+    {
+        var block = FindBlockAll();
+        if (block is not null) block.BlocksRaycasts = true;
+        yield return Wait.Seconds(1.5f);
+        var settings = Game.Settings;
+        var rate = ratePopUp?.GetComponent<Rate>();
+        var alreadyRated = settings.GetInt("alreadyRated", 0);
+        if (rate is not null) rate.alreadyRated = alreadyRated;
+        var showedRate = false;
+        if (alreadyRated == 0 && ratePopUp is not null)
+        {
+            var starts = settings.GetInt("appStartedNumber", 0);
+            if (rate is not null) rate.appStartedNumber = starts;
+            if (starts >= 6)
+            {
+                if (rate is not null) rate.appStartedNumber = 0;
+                settings.SetInt("appStartedNumber", 0);
+                settings.Save();
+                ShowPopUpMenu(ratePopUp);
+                showedRate = true;
+            }
+        }
+        if (!showedRate)
+        {
+            if (bFirstLoadMainScene && dailyaReward is not null && dailyaReward.TestDailyRewards())
+            {
+                dailyaReward.ShowDailyReward();
+                EscapeButonFunctionStack.Push("CloseDailyReward");
+            }
+            else dailyaReward?.GameObject.SetActive(false);
+        }
+        bFirstLoadMainScene = false;
+        yield return Wait.Seconds(1.1f);
+        block = FindBlockAll();
+        if (block is not null) block.BlocksRaycasts = false;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Bakery.Economy;
+using Bakery.Platform;
+
+namespace Bakery.Shell;
+
+/// <summary>The bar at the top of the screen: level, customers served, coins earned here, and the coin balance.</summary>
+[HasStatics]
+public sealed class StatusBar : Component
+{
+    public static float BannerPixelOffset;
+
+    public GameObject? Level, Customer, Coins, CoinsPerDay, Background;
+    public Text? txtLevel, txtCustomers, txtCoinsPerDay, txtCoins;
+    public ShopManager? shopManager;
+    public float BannerAnchorOffset;
+
+    static StatusBar() => GameStatics.Register(() => BannerPixelOffset = 0);
+
+    private string SceneName => Game.Scenes.Active.Name;
+
+    protected internal override void Start()
+    {
+        CoinsPerDay?.SetActive(SceneName == SceneNames.CustomerScene);
+        if (SceneName == SceneNames.MapScene) Customer?.SetActive(false);
+    }
+
+    public void Init(int level, int coinsPerDay, int customer, int customersPerDay, int coins)
+    {
+        SetLevel(level);
+        SetCoinsPerDay(coinsPerDay);
+        SetCustomer(customer, customersPerDay);
+        SetCoins(coins);
+    }
+
+    public void SetLevel(int level) { if (txtLevel is not null) txtLevel.Value = level.ToString("00", System.Globalization.CultureInfo.InvariantCulture); }
+    public void SetCoinsPerDay(int coinsPerDay) { if (txtCoinsPerDay is not null) txtCoinsPerDay.Value = Invariant(coinsPerDay); }
+    public void SetCustomer(int customer, int customersPerDay) { if (txtCustomers is not null) txtCustomers.Value = Invariant(customer) + "/" + Invariant(customersPerDay); }
+    public void SetCoins(int coins) { if (txtCoins is not null) txtCoins.Value = Invariant(coins); }
+
+    private static string Invariant(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void SetPixelOffset(float pixels)
+    {
+        BannerPixelOffset = pixels;
+        SetPosition();
+    }
+
+    /// <summary>Moves a few elements of the scene to suit the banner and the screen's shape.</summary>
+    public void SetPosition()
+    {
+        var w = (float)Game.Screen.Width;
+        var h = (float)Math.Max(1, Game.Screen.Height);
+        try
+        {
+            switch (SceneName)
+            {
+                case SceneNames.MapScene:
+                    Rect("StatusBar/ImageBackground").AnchoredPosition = new Vector2(0, 2);
+                    break;
+                case SceneNames.Gameplay1 or SceneNames.Gameplay2a or SceneNames.Gameplay3:
+                    Game.SendToMainCamera("BannerCorrection");
+                    Rect("Canvas/CustomerOrder").AnchoredPosition = new Vector2(94, -37);
+                    Rect("Canvas/StatusBar/ImageBackground").AnchoredPosition = new Vector2(-25, 2);
+                    Rect("ButtonPause").AnchoredPosition = new Vector2(-65, -60);
+                    if (SceneName == SceneNames.Gameplay3)
+                    {
+                        var p = Rect("ProgressBG");
+                        var k = 1 - 0.5f * (w / h - 1.33f);
+                        p.Transform.LocalScale = new Vector2(k, k);
+                        p.AnchoredPosition = new Vector2(80, -50);
+                    }
+                    if (SceneName == SceneNames.Gameplay1)
+                    {
+                        var k = 1 + 0.25f * (w / h - 1.33f);
+                        Find("BackgroundTable").Transform.LocalScale = new Vector2(k, k);
+                    }
+                    break;
+                case SceneNames.CustomerScene:
+                    Rect("StatusBar/ImageBackground").AnchoredPosition = new Vector2(0, 2);
+                    var popUp = Game.Find("Canvas/PopUpLevelComplete", includeInactive: true) ?? Game.Find("PopUpLevelComplete", includeInactive: true)
+                        ?? throw new InvalidOperationException("PopUpLevelComplete");
+                    if (popUp.Transform.ChildCount > 0)
+                        foreach (var child in popUp.Transform.GetChild(0).Children)
+                            if (child.GameObject.Name == "AnimationHolderWin" && child.GameObject.GetComponent<RectTransform>() is { } rt)
+                                rt.AnchoredPosition = Vector2.Zero;
+                    break;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            Game.Log.Line("GRESKA KOD PODESAVANJA BANNERA");
+        }
+    }
+
+    /// <summary>Puts the bar's first child just under the banner.</summary>
+    public void AdjustStatusBarPosition()
+    {
+        if (Transform.ChildCount == 0) return;
+        var first = Transform.GetChild(0).GameObject.GetComponent<RectTransform>();
+        var canvas = GetComponentInParent<Canvas>();
+        if (first is null || canvas is null) return;
+        // The bar's first child hangs from the top edge, BannerPixelOffset screen pixels down, centred.
+        first.AnchorMin = first.AnchorMax = new Vector2(0.5f, 1f);
+        first.AnchoredPosition = new Vector2(0, -BannerPixelOffset / canvas.ScaleFactor);
+        BannerAnchorOffset = first.AnchoredPosition.Y;
+    }
+
+    public void btnBuyCoinsClicked()
+    {
+        if (shopManager is not null) shopManager.ShowPopUpShop();
+        Game.Log.Line("OPEN SHOP");
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    private GameObject Find(string path) => Game.Find(path) ?? throw new InvalidOperationException(path);
+    private RectTransform Rect(string path) => Find(path).GetComponent<RectTransform>() ?? throw new InvalidOperationException(path);
+}

@@ -1,0 +1,105 @@
+using System.Collections;
+using System.Numerics;
+using Bakery.Platform;
+using Bakery.Shell;
+
+namespace Bakery.State;
+
+/// <summary>
+/// The curtain between scenes. It opens when its scene is shown and closes before another scene loads by name;
+/// the load itself happens 1.5 s after the close began, which the close animation fits into.
+/// </summary>
+[HasStatics]
+public sealed class LevelTransition : Component
+{
+    public static bool bFirstStart = true;
+    public static LevelTransition? instance;
+    public static float DistMainScene;
+
+    public CanvasGroup? BlockAll;
+    private Animator? _animator;
+
+    static LevelTransition() => GameStatics.Register(() => { bFirstStart = true; instance = null; DistMainScene = 0; });
+
+    public static LevelTransition? Instance
+    {
+        get
+        {
+            if (instance is null || instance.GameObject.IsDestroyed) instance = Game.Current.FindFirst<LevelTransition>();
+            return instance;
+        }
+    }
+
+    private string SceneName => Game.Scenes.Active.Name;
+
+    protected internal override void Awake()
+    {
+        _animator = GetComponent<Animator>();
+        instance = this;
+        if (bFirstStart)
+        {
+            bFirstStart = false;
+            _animator?.SetTrigger("tStart");
+            return;
+        }
+        ShowScene();
+        SetScale();
+    }
+
+    protected internal override void Start() => StartCoroutine(ScaleOverFirstFrames());
+
+    private IEnumerator ScaleOverFirstFrames()
+    {
+        SetScale();
+        yield return Wait.EndOfFrame;
+        SetScale();
+        yield return Wait.EndOfFrame;
+        SetScale();
+    }
+
+    public void ShowScene()
+    {
+        StartCoroutine(SetBlockAll(0.1f, true));
+        _animator?.SetTrigger("tOpen");
+        StartCoroutine(SetBlockAll(SceneName == SceneNames.MainScene ? 6f : 1.5f, false));
+    }
+
+    public void HideScene(string levelName)
+    {
+        StartCoroutine(SetBlockAll(0.05f, false));
+        StartCoroutine(LoadScene(levelName));
+        _animator?.SetTrigger("tClose");
+    }
+
+    public IEnumerator SetBlockAll(float time, bool blockRays)
+    {
+        BlockAll ??= Game.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
+        yield return Wait.Seconds(time);
+        if (BlockAll is not null) BlockAll.BlocksRaycasts = blockRays;
+    }
+
+    public IEnumerator LoadScene(string levelName)
+    {
+        yield return Wait.Seconds(1.5f);
+        try { Game.Scenes.LoadScene(levelName); }
+        catch (Exception e) { Game.Log.Line("Can't load scene: " + e.Message); }
+    }
+
+    /// <summary>Keeps "Planet" at the same distance from the screen centre in every scene as at home.</summary>
+    public void SetScale()
+    {
+        if (Transform.ChildCount == 0) return;
+        var planet = Transform.GetChild(0).Find("Planet");
+        if (planet is null) return;
+        Transform.LocalScale = Vector2.One;
+        var rt = planet.GameObject.GetComponent<RectTransform>();
+        var x = rt?.ScreenCenter().X ?? Game.MainCamera?.WorldToScreenPoint(planet.Position).X ?? Game.Screen.Width / 2f;
+        var d = Game.Screen.Width / 2f - x;
+        if (SceneName == SceneNames.MainScene) { DistMainScene = MathF.Abs(d); return; }
+        // A planet at (or within a pixel of) the centre, or no home measurement yet, would scale the curtain
+        // to nothing or to infinity; keep it at its own size then.
+        if (MathF.Abs(d) < 1f || DistMainScene < 1f) return;
+        var k = DistMainScene / MathF.Abs(d);
+        Transform.LocalScale = new Vector2(k, k);
+    }
+}

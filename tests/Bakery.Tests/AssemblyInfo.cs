@@ -1,0 +1,2 @@
+// The game keeps process-wide singletons, so test cases must not run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
