@@ -68,52 +68,53 @@ public class SaveStateTests : StateFixture
 
     /// <summary>
     /// Key, stored value (null = deleted, int = stored with the wrong type), expected fields after the next start,
-    /// and the value the key holds afterwards (null = left as it was).
+    /// and the value the key holds afterwards (null = left as it was). Expected fields are "Name=value" pairs
+    /// separated by spaces.
     /// </summary>
     public static TheoryData<string, object?, string, string?> Damage => new()
     {
         // Sanity: the good save reads back as written.
-        { "Data6", "09;", "LastLevel=3;Stars=3,2,0;Coins=250;Tutorial=4;TutorialMiniGame2=2;RemainingEggs=7;PreostaliBrojUpotrebaPeci=3;LastCustomerIndex=2;IngredientPrice=24", null },
+        { "Data6", "09;", "LastLevel=3 Stars=3,2,0 Coins=250 Tutorial=4 TutorialMiniGame2=2 RemainingEggs=7 PreostaliBrojUpotrebaPeci=3 LastCustomerIndex=2 IngredientPrice=24", null },
         // Progress.
-        { "LevelProgress", "", "LastLevel=1;Stars=0;Coins=250;LastLevelCustomersServed=0", null },
-        { "LevelProgress", null, "LastLevel=1;Stars=0;Coins=250", null },
-        { "LevelProgress", ";;", "LastLevel=1;Stars=0", null },
-        { "LevelProgress", 5, "LastLevel=1;Stars=0;Coins=250", null },
-        { "LevelProgress", "3;7;x", "LastLevel=3;Stars=3,0,0;LastLevelCustomersServed=1", null },
-        { "LevelProgress", "3;-1;2", "LastLevel=3;Stars=3,0,2", null },
-        { "LevelProgress", string.Join(";", Enumerable.Repeat("2", 65)), "LastLevel=60;StarsCount=60", null },
+        { "LevelProgress", "", "LastLevel=1 Stars=0 Coins=250 LastLevelCustomersServed=0", null },
+        { "LevelProgress", null, "LastLevel=1 Stars=0 Coins=250", null },
+        { "LevelProgress", ";;", "LastLevel=1 Stars=0", null },
+        { "LevelProgress", 5, "LastLevel=1 Stars=0 Coins=250", null },
+        { "LevelProgress", "3;7;x", "LastLevel=3 Stars=3,0,0 LastLevelCustomersServed=1", null },
+        { "LevelProgress", "3;-1;2", "LastLevel=3 Stars=3,0,2", null },
+        { "LevelProgress", string.Join(";", Enumerable.Repeat("2", 65)), "LastLevel=60 StarsCount=60", null },
         // Last level and coins.
-        { "Data2", "3;1;5;-40", "LastLevel=3;LastLevelCustomersServed=1;LastLevelCoinsEarned=5;Coins=0", null },
-        { "Data2", "3;x;5;250", "LastLevel=3;LastLevelCustomersServed=0;LastLevelCoinsEarned=5;Coins=250", null },
-        { "Data2", "3;1;5", "LastLevel=3;Coins=0", null },
-        { "Data2", 99, "LastLevel=3;Coins=0", null },
+        { "Data2", "3;1;5;-40", "LastLevel=3 LastLevelCustomersServed=1 LastLevelCoinsEarned=5 Coins=0", null },
+        { "Data2", "3;x;5;250", "LastLevel=3 LastLevelCustomersServed=0 LastLevelCoinsEarned=5 Coins=250", null },
+        { "Data2", "3;1;5", "LastLevel=3 Coins=0", null },
+        { "Data2", 99, "LastLevel=3 Coins=0", null },
         // Tutorial.
-        { "TUT", "4", "Tutorial=4;TutorialMiniGame1=0;TutorialMiniGame2=0;LastLevel=3", null },
-        { "TUT", "4x2", "Tutorial=4;TutorialMiniGame1=0;TutorialMiniGame2=2;LastLevel=3", null },
-        { "TUT", "41", "Tutorial=4;TutorialMiniGame1=1;TutorialMiniGame2=0", null },
+        { "TUT", "4", "Tutorial=4 TutorialMiniGame1=0 TutorialMiniGame2=0 LastLevel=3", null },
+        { "TUT", "4x2", "Tutorial=4 TutorialMiniGame1=0 TutorialMiniGame2=2 LastLevel=3", null },
+        { "TUT", "41", "Tutorial=4 TutorialMiniGame1=1 TutorialMiniGame2=0", null },
         // A lost tutorial key must not cost the player their levels or coins.
-        { "TUT", 412, "Tutorial=0;LastLevel=3;Stars=3,2,0;Coins=250;LastLevelCustomersServed=1", "000" },
-        { "TUT", null, "Tutorial=0;LastLevel=3;Stars=3,2,0;Coins=250", "000" },
+        { "TUT", 412, "Tutorial=0 LastLevel=3 Stars=3,2,0 Coins=250 LastLevelCustomersServed=1", "000" },
+        { "TUT", null, "Tutorial=0 LastLevel=3 Stars=3,2,0 Coins=250", "000" },
         // Prices.
-        { "Data1", "24;x;61;15", "IngredientPrice=24;LastIngredientPriceIncreaseLevel=0;OvenRepairPrice=61", null },
-        { "Data1", "24;11;61", "IngredientPrice=20;OvenRepairPrice=50;LastOvenRepairPriceIncreaseLevel=0", "20;0;50;0" },
-        { "Data1", 7, "IngredientPrice=20;OvenRepairPrice=50", "20;0;50;0" },
+        { "Data1", "24;x;61;15", "IngredientPrice=24 LastIngredientPriceIncreaseLevel=0 OvenRepairPrice=61", null },
+        { "Data1", "24;11;61", "IngredientPrice=20 OvenRepairPrice=50 LastOvenRepairPriceIncreaseLevel=0", "20;0;50;0" },
+        { "Data1", 7, "IngredientPrice=20 OvenRepairPrice=50", "20;0;50;0" },
         // Mixing station: a bad field reads as missing (its in-memory value) and is written back healed.
-        { "GP1", "060x7360954080810", "RemainingEggs=10;NivoPoslednjegLomljenjaVarjace=6;RemainingMilk=3;PolomljenaCinija=1", "06010360954080810" },
-        { "GP1", "06-07360954080810", "PolomljenaVarjaca=1;RemainingEggs=7", "06107360954080810" },
-        { "GP1", "06007360954080 10", "NivoPoslednjegLomljenjaCinije=0;RemainingOil=8", "06007360954080010" },
-        { "GP1", 12345, "RemainingEggs=10;PolomljenaVarjaca=1", "00110581179100010" },
+        { "GP1", "060x7360954080810", "RemainingEggs=10 NivoPoslednjegLomljenjaVarjace=6 RemainingMilk=3 PolomljenaCinija=1", "06010360954080810" },
+        { "GP1", "06-07360954080810", "PolomljenaVarjaca=1 RemainingEggs=7", "06107360954080810" },
+        { "GP1", "06007360954080 10", "NivoPoslednjegLomljenjaCinije=0 RemainingOil=8", "06007360954080010" },
+        { "GP1", 12345, "RemainingEggs=10 PolomljenaVarjaca=1", "00110581179100010" },
         // Oven.
-        { "GP3", "1x003", "NivoPoslednjegKvaraPeci=0;PokvarenaPec=0;PreostaliBrojUpotrebaPeci=3", "00003" },
-        { "GP3", "150+3", "NivoPoslednjegKvaraPeci=15;PreostaliBrojUpotrebaPeci=5", "15005" },
+        { "GP3", "1x003", "NivoPoslednjegKvaraPeci=0 PokvarenaPec=0 PreostaliBrojUpotrebaPeci=3", "00003" },
+        { "GP3", "150+3", "NivoPoslednjegKvaraPeci=15 PreostaliBrojUpotrebaPeci=5", "15005" },
         // Waiting customer: a slot that is no customer means nobody waits, and the entry is cleared for good.
-        { "CustomerOrder", "-3*m1_01;", "LastCustomerIndex=-1;CustomerOrder=", "" },
-        { "CustomerOrder", "9*m1_01;m4_02;", "LastCustomerIndex=-1;CustomerOrder=", "" },
-        { "CustomerOrder", "8*m1_01;", "LastCustomerIndex=-1;CustomerOrder=", "" },
-        { "CustomerOrder", "7*m1_01;", "LastCustomerIndex=7;CustomerOrder=m1_01;", null },
-        { "CustomerOrder", "x*m1_01;", "LastCustomerIndex=-1;CustomerOrder=", null },
-        { "CustomerOrder", "3", "LastCustomerIndex=-1;CustomerOrder=", null },
-        { "CustomerOrder", 3, "LastCustomerIndex=-1;CustomerOrder=", null },
+        { "CustomerOrder", "-3*m1_01;", "LastCustomerIndex=-1 CustomerOrder=", "" },
+        { "CustomerOrder", "9*m1_01;m4_02;", "LastCustomerIndex=-1 CustomerOrder=", "" },
+        { "CustomerOrder", "8*m1_01;", "LastCustomerIndex=-1 CustomerOrder=", "" },
+        { "CustomerOrder", "7*m1_01;", "LastCustomerIndex=7 CustomerOrder=m1_01;", null },
+        { "CustomerOrder", "x*m1_01;", "LastCustomerIndex=-1 CustomerOrder=", null },
+        { "CustomerOrder", "3", "LastCustomerIndex=-1 CustomerOrder=", null },
+        { "CustomerOrder", 3, "LastCustomerIndex=-1 CustomerOrder=", null },
     };
 
     [Theory]
@@ -130,7 +131,7 @@ public class SaveStateTests : StateFixture
         dm.GetCustomerAndOrder();
         _ = new MenuItems();
 
-        foreach (var pair in expected.Split(';'))
+        foreach (var pair in expected.Split(' '))
         {
             var (name, value) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
             Assert.True(value == Read(dm, name), $"{name}: expected {value}, got {Read(dm, name)}");

@@ -59,6 +59,8 @@ public sealed class RectTransform : Component
     {
         get
         {
+            // A canvas root always covers the whole canvas, whatever its own numbers say.
+            if (GetComponent<Canvas>() is { } canvas && Transform.Parent is null) return (-canvas.Size * 0.5f, canvas.Size);
             var size = ComputeSize(ParentRect?.Rect.Size ?? CanvasSize());
             return (-size * Pivot, size);
         }

@@ -1,0 +1,236 @@
+using System.Diagnostics;
+using Bakery.Art;
+using Bakery.Platform;
+using Raylib_cs;
+
+namespace Bakery.Desktop;
+
+/// <summary>
+/// The game in a Raylib window: fixed 1/60 s steps for as much time as has passed (a few at most after a stall),
+/// one drawing of the latest state per displayed frame, the mouse and keys turned into the game's input, art pages
+/// uploaded as they arrive, sound through Raylib when there is a device. Used by the executable, the tour and the
+/// window tests alike.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int CatchUpSteps = 5;
+    public const int PagesPerFrame = 2;
+
+    private readonly DesktopHostOptions _options;
+    private readonly Queue<(string Path, Action<string>? Done)> _screenshots = new();
+    private readonly List<RaylibTexture> _textures = new();
+    private readonly Stopwatch _wall = new();
+    private bool _stopRequested;
+
+    public DesktopHost(DesktopHostOptions? options = null)
+    {
+        _options = options ?? new DesktopHostOptions();
+        var output = _options.Output ?? Console.WriteLine;
+        Log = new MemoryLog(output);
+    }
+
+    public MemoryLog Log { get; }
+    public JsonFileSettingsStore? Store { get; private set; }
+    public Game Game { get; private set; } = null!;
+    public long Frames { get; private set; }
+    public long Steps { get; private set; }
+    public double WallSeconds => _wall.Elapsed.TotalSeconds;
+    public double? FirstFrameMs { get; private set; }
+    public List<string> ScreenshotsWritten { get; } = new();
+    /// <summary>Names of the scenes loaded so far, in order.</summary>
+    public List<string> ScenesLoaded { get; } = new();
+    public string SceneName => Game?.Scenes.Active.Name ?? "";
+    public float SecondsInScene => Game is null ? 0 : (float)(Game.Clock.UnscaledTime - _sceneStart);
+    private double _sceneStart;
+
+    /// <summary>Saves a PNG of the next drawn frame; <paramref name="done"/> gets the path once it is written.</summary>
+    public void RequestScreenshot(string path, Action<string>? done = null) => _screenshots.Enqueue((path, done));
+
+    /// <summary>Ends the run after the current frame.</summary>
+    public void RequestStop() => _stopRequested = true;
+
+    /// <summary>Runs until the window closes, the game quits or an exit condition holds. Returns the exit code.</summary>
+    public int Run()
+    {
+        var missing = DisplayCheck.MissingReasonFromEnvironment();
+        if (missing is not null)
+        {
+            Console.Error.WriteLine(DisplayCheck.Message(missing));
+            return 2;
+        }
+
+        var started = Process.GetCurrentProcess().StartTime;
+        _wall.Start();
+        var settingsPath = _options.DataHome is { } home ? UserFolders.SettingsIn(home) : JsonFileSettingsStore.DefaultPath();
+        Store = new JsonFileSettingsStore(settingsPath, Log, DateTime.Now);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.Width, _options.Height, BakeryGame.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.Message("the window could not be opened"));
+            return 2;
+        }
+        try
+        {
+            return RunWindow(started);
+        }
+        finally
+        {
+            foreach (var t in _textures) t.Dispose();
+            _textures.Clear();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunWindow(DateTime processStart)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        var fps = _options.TargetFps ?? Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        if (_options.TargetFps is null && fps == 0) fps = 60;
+        // Vsync paces a real display; the target rate keeps a display without vsync (Xvfb) from spinning a core.
+        Raylib.SetTargetFPS(fps);
+
+        using var fonts = new FontBook(Log);
+        var renderer = new RaylibRenderer(fonts);
+        using var audio = new RaylibAudioDevice(Log, _options.Audio);
+        var services = new GameServices
+        {
+            Settings = Store!,
+            Log = Log,
+            Screen = new ScreenInfo { Width = Raylib.GetRenderWidth(), Height = Raylib.GetRenderHeight(), Dpi = 96 },
+            WallClock = new SystemWallClock(),
+            Random = new XorShiftRandom((ulong)DateTime.Now.Ticks),
+            Links = new XdgLinkOpener(Log),
+            Audio = audio,
+        };
+        Game = new Game(services);
+        BakeryGame.Register(Game);
+        Game.Scenes.Loaded += scene =>
+        {
+            ScenesLoaded.Add(scene.Name);
+            _sceneStart = Game.Clock.UnscaledTime;
+            Log.Line($"SCENE {scene.Name} at {(DateTime.Now - processStart).TotalMilliseconds:0} ms");
+        };
+
+        using var baker = new ArtBaker(_options.ArtCache ?? UserFolders.ArtCache(), Log.Line);
+        baker.Start(BakeryGame.PriorityArt);
+
+        if (Game.Scenes.Exists(BakeryGame.FirstScene)) Game.Scenes.LoadNow(BakeryGame.FirstScene);
+        else Log.Line($"No scene '{BakeryGame.FirstScene}' in this build yet; showing an empty screen.");
+
+        var sceneRenderer = new SceneRenderer();
+        var stepper = new FrameStepper(CatchUpSteps);
+        var gestures = new MouseGestures(new InputSystemSink(Game.Input));
+        var last = Raylib.GetTime();
+        var stopping = false;
+
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || Game.Application.QuitRequested) break;
+            if (!stopping && ShouldStop())
+            {
+                stopping = true;
+                if (_options.FinalScreenshot is { } final) RequestScreenshot(final);
+            }
+
+            for (var n = 0; n < PagesPerFrame && baker.TryTakePage(out var page); n++)
+            {
+                var texture = RaylibTexture.Upload(page);
+                _textures.Add(texture);
+                BakeryGame.BindPage(Game, page, texture);
+            }
+
+            UpdateScreen(services.Screen);
+            ReadKeys();
+            gestures.Update(ReadMouse(services.Screen.Height));
+            _options.OnFrame?.Invoke(this);
+
+            var now = Raylib.GetTime();
+            var steps = stepper.Advance(now - last);
+            last = now;
+            for (var i = 0; i < steps && !Game.Application.QuitRequested; i++)
+            {
+                Game.Step();
+                Steps++;
+            }
+            audio.Pump();
+
+            Raylib.BeginDrawing();
+            sceneRenderer.Render(Game, renderer);
+            WriteScreenshots();
+            Raylib.EndDrawing();
+            Frames++;
+            if (FirstFrameMs is null)
+            {
+                FirstFrameMs = (DateTime.Now - processStart).TotalMilliseconds;
+                Log.Line($"First frame drawn at {FirstFrameMs:0} ms after start");
+            }
+            if (stopping && _screenshots.Count == 0) break;
+        }
+
+        Store!.Save();
+        var seconds = Math.Max(1e-6, _wall.Elapsed.TotalSeconds);
+        Log.Line($"Drew {Frames} frames in {seconds:0.0} s ({Frames / seconds:0.0} fps), {Steps} game steps; scene {SceneName}");
+        return 0;
+    }
+
+    private bool ShouldStop() =>
+        _stopRequested
+        || _options.MaxFrames > 0 && Frames >= _options.MaxFrames
+        || _options.MaxSeconds > 0 && WallSeconds >= _options.MaxSeconds
+        || _options.ExitWhen?.Invoke(this) == true;
+
+    private static void UpdateScreen(ScreenInfo screen)
+    {
+        // A minimised window reports no area; the game keeps stepping and simply draws nothing.
+        var minimised = Raylib.IsWindowMinimized();
+        screen.Width = minimised ? 0 : Math.Max(0, Raylib.GetRenderWidth());
+        screen.Height = minimised ? 0 : Math.Max(0, Raylib.GetRenderHeight());
+        // X11 reports no trustworthy density; 96 is what desktop toolkits assume.
+        var dpi = 96f * Raylib.GetWindowScaleDPI().X;
+        screen.Dpi = float.IsFinite(dpi) && dpi > 0 ? dpi : 96f;
+    }
+
+    private void ReadKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Game.Input.QueueBack();
+    }
+
+    private static MouseFrame ReadMouse(int screenHeight) => new(
+        Raylib.GetMousePosition(), screenHeight, Raylib.GetTime(),
+        Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left),
+        Raylib.IsMouseButtonPressed(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonReleased(MouseButton.Right),
+        Raylib.GetMouseWheelMove());
+
+    private void WriteScreenshots()
+    {
+        if (_screenshots.Count == 0) return;
+        // Read the frame back before it is presented; after the swap its contents are undefined.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            while (_screenshots.TryDequeue(out var shot))
+            {
+                var dir = Path.GetDirectoryName(Path.GetFullPath(shot.Path));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                if (Raylib.ExportImage(image, shot.Path))
+                {
+                    ScreenshotsWritten.Add(shot.Path);
+                    Log.Line($"SCREENSHOT {shot.Path}");
+                    shot.Done?.Invoke(shot.Path);
+                }
+                else Log.Line($"Screenshot could not be written: {shot.Path}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+}

@@ -1,0 +1,44 @@
+using Bakery.Art;
+using Bakery.Platform;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace Bakery.Desktop;
+
+/// <summary>An atlas page on the graphics card: premultiplied RGBA8, filtered bilinearly, clamped at the edges.</summary>
+public sealed unsafe class RaylibTexture : ITexture, IDisposable
+{
+    private RaylibTexture(Texture2D texture) => Texture = texture;
+
+    public Texture2D Texture { get; private set; }
+    public uint Id => Texture.Id;
+    public int Width => Texture.Width;
+    public int Height => Texture.Height;
+
+    public static RaylibTexture Upload(AtlasPage page)
+    {
+        fixed (byte* pixels = page.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = page.Width,
+                Height = page.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            // The pixels are copied to the card here, so the pinned page can go afterwards.
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return new RaylibTexture(texture);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Texture.Id == 0) return;
+        Raylib.UnloadTexture(Texture);
+        Texture = default;
+    }
+}
