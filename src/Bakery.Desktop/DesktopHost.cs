@@ -64,7 +64,8 @@ public sealed class DesktopHost
         var settingsPath = _options.DataHome is { } home ? UserFolders.SettingsIn(home) : JsonFileSettingsStore.DefaultPath();
         Store = new JsonFileSettingsStore(settingsPath, Log, DateTime.Now);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own warnings (glyphs a little larger than their size, and the like) are noise to a player.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.Width, _options.Height, BakeryGame.Title);
         if (!Raylib.IsWindowReady())
@@ -132,8 +133,10 @@ public sealed class DesktopHost
             if (Raylib.WindowShouldClose() || Game.Application.QuitRequested) break;
             if (!stopping && ShouldStop())
             {
+                // With a last screenshot to take, this frame is still drawn; otherwise the run ends here.
+                if (_options.FinalScreenshot is not { } final) break;
                 stopping = true;
-                if (_options.FinalScreenshot is { } final) RequestScreenshot(final);
+                RequestScreenshot(final);
             }
 
             for (var n = 0; n < PagesPerFrame && baker.TryTakePage(out var page); n++)

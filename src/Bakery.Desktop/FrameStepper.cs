@@ -1,5 +1,3 @@
-using Bakery.Platform;
-
 namespace Bakery.Desktop;
 
 /// <summary>
@@ -9,7 +7,8 @@ namespace Bakery.Desktop;
 /// </summary>
 public sealed class FrameStepper(int maxCatchUp = 5)
 {
-    private const double Step = GameClock.FixedStep;
+    // Exactly 1/60 in double precision; the game's own float constant is a hair longer and would drift.
+    private const double Step = 1.0 / 60;
     private const double Snap = 0.0005;
 
     // Start one step ahead so the very first frame already runs the scene once before it is drawn.
@@ -24,7 +23,7 @@ public sealed class FrameStepper(int maxCatchUp = 5)
         var whole = Math.Round(elapsedSeconds / Step);
         if (whole >= 1 && Math.Abs(elapsedSeconds - whole * Step) < Snap) elapsedSeconds = whole * Step;
         _accumulator += elapsedSeconds;
-        var steps = (int)Math.Floor(_accumulator / Step + 1e-9);
+        var steps = (int)Math.Floor(_accumulator / Step + 1e-6);
         if (steps > MaxCatchUp)
         {
             _accumulator = 0;

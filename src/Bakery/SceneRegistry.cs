@@ -1,6 +1,8 @@
+using Bakery.Customers;
 using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.State;
+using Bakery.Stations.Frame;
 
 namespace Bakery;
 
@@ -13,5 +15,8 @@ public static class SceneRegistry
         scenes.Register(SceneNames.Splash, StartupLayouts.Splash);
         scenes.Register(SceneNames.MainScene, MainSceneLayout.Build);
         scenes.Register(SceneNames.MapScene, MapPlaceholderLayout.Build);
+        scenes.Register(SceneNames.CustomerScene, CustomerSceneLayout.Build);
+        // An empty stand-in for the kitchen until the stations exist.
+        scenes.Register(SceneNames.Gameplay1, KitchenPlaceholderLayout.Build);
     }
 }

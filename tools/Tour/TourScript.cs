@@ -23,6 +23,8 @@ public sealed class TourScript(string folder)
         // The home screen's opening animations hold input for about six seconds.
         .WaitForScene("MainScene").Wait(7).Screenshot("MainScene.png")
         .Tap("ButtonSettings").Wait(1.5).Screenshot("MainScene-PopUpSettings.png")
+        // The open popup covers the play button; the back key closes it.
+        .Back().Wait(1)
         .Tap("ButtonPlay").Wait(0.7).Screenshot("Curtain.png");
 
     public TourScript Wait(double seconds) => Add(new WaitStep(seconds) { TimeoutSeconds = seconds + 20 });

@@ -24,7 +24,7 @@ public static class MainSceneLayout
         bg.AddComponent<CoverCamera>();
 
         var truck = new GameObject("Truck");
-        truck.Transform.LocalPosition = new Vector2(-5.6f, -2.6f);
+        truck.Transform.LocalPosition = new Vector2(4.3f, -3.35f);
         var truckSr = truck.AddComponent<SpriteRenderer>();
         truckSr.Sprite = scene.Game.Sprites.Get("Home/Truck");
         truckSr.SortingOrder = 5;

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Bakery.Platform;
+using Bakery.Shell;
+
+namespace Bakery.Customers;
+
+/// <summary>What the customer scene is made of: the shop front, the counter, the customer and their speech bubble.</summary>
+public static class CustomerSceneLayout
+{
+    private static readonly Color Ink = Color.Hex("#7A4B2A");
+
+    /// <summary>Where the figure stands, behind the counter on the right of the shop.</summary>
+    public static readonly Vector2 CustomerAt = new(3.4f, -1.9f);
+
+    public static void Build(Scene scene)
+    {
+        var game = scene.Game;
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.AddComponent<Camera>().BackgroundColor = Color.Hex("#FFE3C7");
+        cam.AddComponent<ScaleCamera>();
+        var controller = cam.AddComponent<CustomerScene>();
+
+        var bg = new GameObject("Background");
+        var bgSr = bg.AddComponent<SpriteRenderer>();
+        bgSr.Sprite = game.Sprites.Get("Customer/Background");
+        bgSr.SortingOrder = -100;
+        bg.AddComponent<CoverCamera>();
+
+        var customer = new GameObject("Customer");
+        customer.Transform.LocalPosition = CustomerAt;
+        var changer = customer.AddComponent<CharacterChanger>();
+        controller.characterChanger = changer;
+        controller.animChar = CharacterRig.Build(changer, 10);
+
+        var counter = new GameObject("Counter");
+        counter.Transform.LocalPosition = new Vector2(0, -4.1f);
+        var counterSr = counter.AddComponent<SpriteRenderer>();
+        counterSr.Sprite = game.Sprites.Get("Customer/Counter");
+        counterSr.Size = new Vector2(19.2f, 2.6f);
+        counterSr.SortingOrder = 40;
+
+        var confetti = new GameObject("psOrder");
+        confetti.Transform.LocalPosition = new Vector2(-0.6f, 1.2f);
+        var ps = confetti.AddComponent<ParticleSystem>();
+        ps.Sprite = game.Sprites.Get("Customer/Confetti");
+        ps.Burst = 40;
+        ps.Rate = 0;
+        ps.Duration = 0.2f;
+        ps.Lifetime = 1.4f;
+        ps.Speed = 5f;
+        ps.StartSize = 0.35f;
+        ps.EndSize = 0.15f;
+        controller.psOrder = ps;
+
+        var canvas = Ui.Canvas();
+        var mm = canvas.AddComponent<MenuManager>();
+        controller.menuManager = mm;
+        BuildBubble(canvas, controller);
+        controller.statusBar = StatusBarLayout.Build(canvas);
+        Ui.Button(canvas, "ButtonHome", "UI/RoundButton", Ui.BottomLeft, new Vector2(80, 80), new Vector2(110, 110), controller.btnHomeClicked);
+        Ui.Image(canvas.Find("ButtonHome")!, "Icon", "UI/IconHome", Ui.Center, Vector2.Zero, new Vector2(70, 70)).RaycastTarget = false;
+
+        var coins = Ui.Stretch(canvas, "CoinLayer");
+        controller.coinFlight = coins.AddComponent<CoinFlight>();
+
+        var popUps = Ui.Stretch(canvas, "PopUps");
+        LevelCompleteLayout.Build(popUps, controller);
+        CurtainLayout.Build(canvas);
+        Ui.Blocker(canvas, "ForegroundBlockAll", blocking: false);
+    }
+
+    /// <summary>The speech bubble: the shape and cream on the left, the toppings in two columns, the accept button below.</summary>
+    private static void BuildBubble(GameObject canvas, CustomerScene controller)
+    {
+        var bubble = Ui.Image(canvas, "CustomerOrderMenu", "Customer/SpeechBubble", Ui.Center, new Vector2(-120, 110), new Vector2(500, 340));
+        bubble.RaycastTarget = false;
+        var go = bubble.GameObject;
+        controller.CustomerOrderMenu = go;
+        controller.CakeBase = Slot(go, "CakeBase", new Vector2(-120, 0), 170);
+        controller.Cream = Slot(go, "Cream", new Vector2(-120, 22), 170);
+        float[] rows = [95, 15, -65];
+        for (var i = 0; i < 6; i++)
+            controller.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? 40 : 140, rows[i % 3]), 78);
+        var accept = Ui.Button(go, "ButtonAccept", "Customer/AcceptButton", Ui.Bottom, new Vector2(0, -40), new Vector2(170, 100), controller.btnCustomerOrder_Yes);
+        accept.GameObject.AddComponent<Pulse>();
+        controller.ButtonAccept = accept.GameObject;
+    }
+
+    private static Image Slot(GameObject parent, string name, Vector2 at, float size)
+    {
+        var img = Ui.Image(parent, name, null, Ui.Center, at, new Vector2(size, size));
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        return img;
+    }
+}

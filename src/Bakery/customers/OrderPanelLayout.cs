@@ -1,0 +1,35 @@
+using System.Numerics;
+using Bakery.Platform;
+
+namespace Bakery.Customers;
+
+/// <summary>Builds a station's order button ("CustomerOrder", top left) and the order window it opens.</summary>
+public static class OrderPanelLayout
+{
+    public static DisplayCustomerOrder Build(GameObject canvas)
+    {
+        var button = Ui.Button(canvas, "CustomerOrder", "UI/RoundButton", Ui.TopLeft, new Vector2(94, -170), new Vector2(120, 120), null);
+        Ui.Image(button.GameObject, "Icon", "Customer/SpeechBubble", Ui.Center, Vector2.Zero, new Vector2(84, 70)).RaycastTarget = false;
+        var panel = button.GameObject.AddComponent<DisplayCustomerOrder>();
+        button.AddListener(panel.btnCustomerOrderClicked);
+
+        var window = Ui.Image(canvas, "CustomerOrderWindow", "Customer/OrderPanel", Ui.TopLeft, new Vector2(330, -330), new Vector2(300, 300));
+        window.RaycastTarget = false;
+        panel.CustomerOrderWindow = window.GameObject;
+        var go = window.GameObject;
+        panel.CakeBase = Slot(go, "CakeBase", new Vector2(0, 20), 120);
+        panel.Cream = Slot(go, "Cream", new Vector2(0, 35), 120);
+        float[] rows = [-30, -85, -140];
+        for (var i = 0; i < 6; i++)
+            panel.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? -55 : 55, rows[i % 3] + 20), 56);
+        return panel;
+    }
+
+    private static Image Slot(GameObject parent, string name, Vector2 at, float size)
+    {
+        var img = Ui.Image(parent, name, null, Ui.Center, at, new Vector2(size, size));
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        return img;
+    }
+}

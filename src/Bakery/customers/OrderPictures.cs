@@ -1,0 +1,52 @@
+using System.Numerics;
+using Bakery.Platform;
+using Bakery.State;
+
+namespace Bakery.Customers;
+
+/// <summary>Puts an order's pictures into eight picture slots and lays them out; shared by the bubble and the panel.</summary>
+public static class OrderPictures
+{
+    /// <summary>The picture the decorating station places for an item: "Decorations/" + its atlas + "/" + its id.</summary>
+    public static string SpriteName(MenuItemData item) => "Decorations/" + item.Atlas + "/" + item.Name;
+
+    /// <summary>Fills and lays out the slots (shape, cream, toppings 1..6); returns whether the order has no cream.</summary>
+    public static bool Show(Game game, IReadOnlyList<Image?> slots, IReadOnlyList<Vector2> remembered, string order, int maxIngredients,
+        OrderSlotLayout layout)
+    {
+        var pieces = OrderItems.Split(order);
+        var noCream = pieces.Count < 2 || !pieces[1].StartsWith("m2", StringComparison.Ordinal);
+        foreach (var s in slots) if (s is not null) s.Enabled = false;
+
+        var row = layout.RowFor(noCream, maxIngredients);
+        var positions = OrderSlotLayout.Positions(row, remembered);
+        for (var i = 0; i < slots.Count && i < positions.Length; i++)
+            if (slots[i] is { } img) img.RectTransform.AnchoredPosition = positions[i];
+
+        if (pieces.Count > 0) Put(game, slots[OrderSlotLayout.Shape], pieces[0], always: true);
+        if (!noCream) Put(game, slots[OrderSlotLayout.Cream], pieces[1], always: true);
+
+        // Only known items take a slot, so a stray id leaves no gap between the pictures.
+        var toppings = pieces.Skip(noCream ? 1 : 2).Where(MenuItems.menuItemsDictionary.ContainsKey).ToList();
+        var targets = OrderSlotLayout.ToppingSlotsFor(row, toppings.Count);
+        for (var t = 0; t < targets.Length; t++)
+            Put(game, slots[OrderSlotLayout.FirstTopping + targets[t] - 1], toppings[t], always: false);
+        return noCream;
+    }
+
+    private static void Put(Game game, Image? slot, string id, bool always)
+    {
+        if (slot is null) return;
+        if (MenuItems.menuItemsDictionary.TryGetValue(id, out var item))
+        {
+            slot.Sprite = game.Sprites.Get(SpriteName(item));
+            slot.Enabled = true;
+        }
+        else
+        {
+            // The shape is always shown, even when its id is unknown: an empty plate rather than a hole.
+            slot.Sprite = null;
+            slot.Enabled = always;
+        }
+    }
+}

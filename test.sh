@@ -1,0 +1,68 @@
+#!/usr/bin/env bash
+# Builds the game and runs every test: the logic tests directly, the window tests under a virtual display.
+# The last line is always "Tests: N passed, N failed".
+set -euo pipefail
+cd "$(dirname "${BASH_SOURCE[0]}")"
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+
+passed=0
+failed=0
+status=0
+summary() { echo "Tests: ${passed} passed, ${failed} failed"; }
+
+# What the window tests need: a virtual X server and a software OpenGL driver.
+missing=()
+for pkg in xvfb xauth libgl1-mesa-dri libgl1; do
+  dpkg -s "$pkg" >/dev/null 2>&1 || missing+=("$pkg")
+done
+if [ "${#missing[@]}" -gt 0 ]; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null; then
+    echo "Installing ${missing[*]}"
+    apt-get update -qq >/dev/null
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+  else
+    echo "Missing ${missing[*]} (not root, not installing); the window tests may be skipped."
+  fi
+fi
+
+if ! dotnet build Bakery.slnx -c Release -v quiet -nologo; then
+  echo "Build failed."
+  summary
+  exit 1
+fi
+
+results="$(mktemp -d)"
+trap 'rm -rf "$results"' EXIT
+
+# Counts one project's results from its trx file; a project without one did not run.
+count() {
+  local trx="$results/$1.trx"
+  if [ ! -s "$trx" ]; then
+    echo "No test results from $1: it did not run."
+    status=1
+    return
+  fi
+  local p f
+  p=$({ grep -o '<UnitTestResult [^>]*outcome="Passed"' "$trx" || true; } | wc -l)
+  f=$({ grep -o '<UnitTestResult [^>]*outcome="Failed"' "$trx" || true; } | wc -l)
+  echo "$1: $p passed, $f failed"
+  passed=$((passed + p))
+  failed=$((failed + f))
+}
+
+dotnet test tests/Bakery.Tests -c Release --no-build --nologo \
+  --logger "trx;LogFileName=logic.trx" --logger "console;verbosity=minimal" --results-directory "$results" || status=1
+count logic
+
+window=(dotnet test tests/Bakery.Desktop.Tests -c Release --no-build --nologo
+  --logger "trx;LogFileName=window.trx" --logger "console;verbosity=normal" --results-directory "$results")
+if command -v xvfb-run >/dev/null; then
+  xvfb-run -a -s "-screen 0 1280x720x24" "${window[@]}" 2>&1 | grep -v '^ALSA lib' || status=1
+else
+  "${window[@]}" || status=1
+fi
+count window
+
+[ "$failed" -eq 0 ] || status=1
+summary
+exit "$status"

@@ -1,0 +1,109 @@
+using System.Text.Json.Nodes;
+using SkiaSharp;
+
+namespace Bakery.Desktop.Tests;
+
+/// <summary>One art cache for the whole class, so only the first run pays for painting.</summary>
+public sealed class SharedCache : IDisposable
+{
+    public DirectoryInfo Folder { get; } = Directory.CreateTempSubdirectory("lct-cache-");
+    public void Dispose() => Folder.Delete(recursive: true);
+}
+
+public class WindowSmokeTests(SharedCache cache) : IClassFixture<SharedCache>, IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("lct-data-");
+
+    public void Dispose() => _data.Delete(recursive: true);
+
+    private string SettingsFile => Path.Combine(_data.FullName, "little-cake-truck", "settings.json");
+
+    private Dictionary<string, string?> Env() => new()
+    {
+        ["XDG_DATA_HOME"] = _data.FullName,
+        ["XDG_CACHE_HOME"] = cache.Folder.FullName,
+    };
+
+    private static void RequireDisplay() =>
+        Assert.True(Desktop.HasDisplay, "No display under CI: the window tests must run under xvfb-run.");
+
+    private Desktop.Result RunToHome(string screenshot) =>
+        Desktop.Run(["--until-scene", "MainScene", "--settle", "1", "--seconds", "45", "--no-audio", "--screenshot", screenshot], Env());
+
+    [WindowFact]
+    public void Starts_draws_the_home_screen_and_exits_cleanly()
+    {
+        RequireDisplay();
+        var shot = Path.Combine(_data.FullName, "home.png");
+        var r = RunToHome(shot);
+
+        Assert.True(r.ExitCode == 0, r.Transcript);
+        var scenes = r.Out.Where(l => l.StartsWith("SCENE ")).Select(l => l.Split(' ')[1]).ToList();
+        Assert.True(scenes.Count >= 2 && scenes[0] == "Intro" && scenes[^1] == "MainScene", r.Transcript);
+        Assert.Contains(r.Out, l => l.StartsWith("First frame drawn"));
+        AssertPictureIsNotBlank(shot);
+        // The save went to the folder it was given, as a readable JSON object.
+        Assert.True(File.Exists(SettingsFile), r.Transcript);
+        Assert.IsType<JsonObject>(JsonNode.Parse(File.ReadAllText(SettingsFile)));
+        Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(cache.Folder.FullName, "little-cake-truck", "art"), "*", SearchOption.AllDirectories));
+    }
+
+    [WindowFact]
+    public void A_damaged_save_is_kept_aside_and_the_game_still_starts()
+    {
+        RequireDisplay();
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsFile)!);
+        const string damaged = "{\"Coins\": 120, \"Level\"";
+        File.WriteAllText(SettingsFile, damaged);
+        var r = RunToHome(Path.Combine(_data.FullName, "home.png"));
+
+        Assert.True(r.ExitCode == 0, r.Transcript);
+        Assert.Contains(r.Out, l => l.StartsWith("SCENE MainScene"));
+        var aside = Directory.GetFiles(Path.GetDirectoryName(SettingsFile)!, "settings.damaged-*.json");
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(aside)));
+    }
+
+    [WindowFact]
+    public void Stops_after_a_frame_limit()
+    {
+        RequireDisplay();
+        var r = Desktop.Run(["--frames", "20", "--no-audio"], Env());
+        Assert.True(r.ExitCode == 0, r.Transcript);
+        Assert.Contains(r.Out, l => l.StartsWith("Drew 20 frames"));
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_in_one_line_and_exits_2()
+    {
+        var env = Env();
+        env["DISPLAY"] = null;
+        env["WAYLAND_DISPLAY"] = null;
+        var r = Desktop.Run([], env, timeoutSeconds: 30);
+
+        Assert.True(r.ExitCode == 2, r.Transcript);
+        Assert.Equal(["Little Cake Truck needs a graphical display (none found: DISPLAY is not set)."], r.Err);
+        Assert.False(File.Exists(SettingsFile), "nothing is written when the game cannot start");
+    }
+
+    [Fact]
+    public void Unknown_arguments_are_refused_before_any_window_opens()
+    {
+        var r = Desktop.Run(["--explode"], Env(), timeoutSeconds: 30);
+        Assert.Equal(64, r.ExitCode);
+        Assert.Contains(r.Err, l => l.Contains("Unknown or incomplete option '--explode'"));
+    }
+
+    private static void AssertPictureIsNotBlank(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot at {path}");
+        using var bitmap = SKBitmap.Decode(path);
+        Assert.NotNull(bitmap);
+        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 9)
+            for (var x = 0; x < bitmap.Width; x += 9)
+                colours.Add((uint)bitmap.GetPixel(x, y));
+        // The bare clear colour would be one; a drawn scene has hundreds.
+        Assert.True(colours.Count > 100, $"only {colours.Count} colours in {path}");
+    }
+}

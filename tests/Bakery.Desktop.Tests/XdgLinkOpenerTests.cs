@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Bakery.Desktop;
+using Bakery.Platform;
+
+namespace Bakery.Desktop.Tests;
+
+public class XdgLinkOpenerTests
+{
+    private readonly MemoryLog _log = new();
+    private readonly List<ProcessStartInfo> _started = new();
+
+    private XdgLinkOpener Opener(bool succeeds = true) => new(_log, info => { _started.Add(info); return succeeds; });
+
+    [Theory]
+    [InlineData("http://example.org/")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("https://example.org/a b")]
+    [InlineData("https://example.org/\n; rm -rf ~")]
+    [InlineData("example.org")]
+    [InlineData("")]
+    public void Refuses_anything_but_plain_https_without_starting_a_process(string address)
+    {
+        Assert.False(Opener().Open(address));
+        Assert.Empty(_started);
+        Assert.Contains(_log.Lines, l => l.StartsWith("Link refused"));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/privacy")]
+    [InlineData("https://example.org/a?b=1&c=$(whoami);`id`")]
+    public void Passes_the_address_as_one_argument_to_xdg_open_without_a_shell(string address)
+    {
+        Assert.True(Opener().Open(address));
+        var info = Assert.Single(_started);
+        Assert.Equal("xdg-open", info.FileName);
+        Assert.False(info.UseShellExecute);
+        Assert.Equal([address], info.ArgumentList);
+        Assert.Equal("", info.Arguments);
+    }
+
+    [Fact]
+    public void A_failing_launcher_is_logged_and_never_throws()
+    {
+        var opener = new XdgLinkOpener(_log, _ => throw new System.ComponentModel.Win32Exception("No such file or directory"));
+        Assert.False(opener.Open("https://example.org/"));
+        Assert.Contains(_log.Lines, l => l.Contains("could not be opened") && l.Contains("No such file"));
+        Assert.False(Opener(succeeds: false).Open("https://example.org/"));
+    }
+}

@@ -1,0 +1,64 @@
+using Bakery.Platform;
+using Bakery.Shell;
+
+namespace Bakery.Tests.Shell;
+
+public sealed class ScreenFittingTests
+{
+    [Theory]
+    [InlineData(1280, 720, 5.0625f)]
+    [InlineData(1024, 768, 6.75f)]
+    [InlineData(2560, 1080, 3.796875f)]
+    [InlineData(720, 1280, 16f)]
+    public void TheCameraAlwaysSpansEighteenUnitsAcross(int w, int h, float size)
+    {
+        var host = TestGame.AtHome();
+        host.Game.Screen.Width = w;
+        host.Game.Screen.Height = h;
+        host.Step();
+        Assert.Equal(size, host.Game.MainCamera!.OrthographicSize, 3);
+    }
+
+    [Fact]
+    public void AWindowWithoutAreaKeepsTheLastFitInsteadOfDividingByZero()
+    {
+        var host = TestGame.AtHome();
+        var before = host.Game.MainCamera!.OrthographicSize;
+        host.Game.Screen.Width = 0;
+        host.Game.Screen.Height = 0;
+        host.Step(5);
+        host.Game.MainCamera!.GetComponent<ScaleCamera>()!.BannerCorrection();
+        Assert.Equal(before, host.Game.MainCamera!.OrthographicSize);
+        var r = new CountingRenderer();
+        new SceneRenderer().Render(host.Game, r);
+        Assert.Equal(0, r.Quads);
+    }
+
+    [Theory]
+    [InlineData(320f, 62)]
+    [InlineData(96f, 18)]
+    [InlineData(0f, 18)]             // virtual displays report no density
+    [InlineData(float.NaN, 18)]
+    public void TheDragThresholdIsHalfACentimetre(float dpi, int pixels)
+    {
+        var services = new GameServices { Screen = new ScreenInfo { Dpi = dpi } };
+        var host = new HeadlessHost(services, BakeryGame.Register);
+        host.Game.Scenes.LoadNow("MainScene");
+        host.Step();
+        Assert.Equal(pixels, host.Game.Input.DragThreshold);
+    }
+
+    [Theory]
+    [InlineData(7, "07")]
+    [InlineData(12, "12")]
+    [InlineData(123, "123")]
+    public void TheStatusBarShowsTheLevelWithTwoDigitsAtLeast(int level, string shown)
+    {
+        var host = TestGame.AtHome();
+        var bar = host.Find("StatusBar").GetComponent<StatusBar>()!;
+        bar.Init(level, 15, 2, 3, 250);
+        Assert.Equal(shown, bar.txtLevel!.Value);
+        Assert.Equal("2/3", bar.txtCustomers!.Value);
+        Assert.Equal("250", bar.txtCoins!.Value);
+    }
+}
