@@ -14,7 +14,7 @@ public static class SceneRegistry
         scenes.Register(SceneNames.Intro, StartupLayouts.Intro);
         scenes.Register(SceneNames.Splash, StartupLayouts.Splash);
         scenes.Register(SceneNames.MainScene, MainSceneLayout.Build);
-        scenes.Register(SceneNames.MapScene, MapPlaceholderLayout.Build);
+        scenes.Register(SceneNames.MapScene, MapSceneLayout.Build);
         scenes.Register(SceneNames.CustomerScene, CustomerSceneLayout.Build);
         // An empty stand-in for the kitchen until the stations exist.
         scenes.Register(SceneNames.Gameplay1, KitchenPlaceholderLayout.Build);

@@ -52,7 +52,7 @@ public sealed class DailyRewards : Component
 
     public bool TestDailyRewards()
     {
-        moneyText ??= Game.Find(MoneyTextPath, includeInactive: true)?.GetComponent<Text>();
+        moneyText ??= Transform.Find(MoneyTextPath[(PopUpName.Length + 1)..])?.GameObject.GetComponent<Text>();
         if (moneyText is not null) moneyText.Value = Shop.Coins.ToString(CultureInfo.InvariantCulture);
         var today = Now.Date;
 

@@ -54,6 +54,16 @@ public sealed class Shop : Component
         Instance = holder.GetComponent<Shop>() ?? holder.AddComponent<Shop>();
     }
 
+    /// <summary>
+    /// A scene that starts names its coin texts here, which also stops a running count from writing into the texts
+    /// of the scene before.
+    /// </summary>
+    public static void SetSceneCoinTexts(params Text?[] texts)
+    {
+        InitShop();
+        Instance!.txtDispalyCoins = texts.Where(t => t is not null).Select(t => t!).ToArray();
+    }
+
     /// <summary>A sum that neither wraps past the largest balance nor drops below zero.</summary>
     public static int ClampedBalance(long value) => (int)Math.Clamp(value, 0, int.MaxValue);
 

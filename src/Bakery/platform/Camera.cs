@@ -10,7 +10,8 @@ public sealed class Camera : Component
 
     private ScreenInfo Screen => Game.Screen;
 
-    private float PixelsPerUnit => Screen.Height / (2f * MathF.Max(0.0001f, OrthographicSize));
+    /// <summary>Screen pixels per world unit at the current size.</summary>
+    public float PixelsPerUnit => Screen.Height / (2f * MathF.Max(0.0001f, OrthographicSize));
 
     public float HalfWidth => OrthographicSize * Screen.Width / MathF.Max(1f, Screen.Height);
 

@@ -43,15 +43,26 @@ public sealed class Game
     /// <summary>Raised at the very end of each step, after scene loads; hosts and tools hook in here.</summary>
     public event Action? FrameEnded;
 
+    private Camera? _mainCamera;
+    private readonly List<Camera> _cameras = new();
+
     public Camera? MainCamera
     {
         get
         {
-            foreach (var cam in Lifecycle.All<Camera>())
-                if (cam.GameObject.Tag == "MainCamera" && cam.GameObject.ActiveInHierarchy) return cam;
-            return null;
+            // Asked many times a frame; the answer only changes when cameras come and go.
+            if (_mainCamera is { GameObject: { IsDestroyed: false, ActiveInHierarchy: true, Tag: "MainCamera" } } cached && cached.Enabled)
+                return cached;
+            Lifecycle.Collect(_cameras);
+            _mainCamera = null;
+            foreach (var cam in _cameras)
+                if (cam.GameObject.Tag == "MainCamera" && cam.IsActiveAndEnabled) { _mainCamera = cam; break; }
+            return _mainCamera;
         }
     }
+
+    /// <summary>Fills the list with every live component of a type (no garbage; for per-frame use).</summary>
+    public void Collect<T>(List<T> into) where T : class => Lifecycle.Collect(into);
 
     /// <summary>Finds an active object by name (or slash path) in the loaded scene or among the persistent ones.</summary>
     public GameObject? Find(string nameOrPath, bool includeInactive = false) => Scenes.Find(nameOrPath, includeInactive);

@@ -36,7 +36,7 @@ public sealed class GameObject
     public MessageTable Messages { get; } = new();
     public bool IsDestroyed { get; internal set; }
     public bool IsPersistent { get; internal set; }
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);

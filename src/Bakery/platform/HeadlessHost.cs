@@ -21,6 +21,19 @@ public sealed class HeadlessHost
     public MemoryLog? Log => Services.Log as MemoryLog;
     public string SceneName => Game.Scenes.Active.Name;
 
+    /// <summary>Gives every defined picture a stand-in texture, so headless drawing walks what a window would draw.</summary>
+    public void BindStandInTextures()
+    {
+        var tex = new StandInTexture();
+        foreach (var s in Game.Sprites.All.ToArray()) Game.Sprites.Bind(s.Name, tex, 0, 0, s.Width, s.Height);
+    }
+
+    private sealed class StandInTexture : ITexture
+    {
+        public int Width => 2048;
+        public int Height => 2048;
+    }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Game.Step();

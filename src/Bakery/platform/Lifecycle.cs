@@ -80,6 +80,14 @@ internal sealed class Lifecycle(Game game)
         }
     }
 
+    /// <summary>Fills the list with every live component of a type, without making garbage.</summary>
+    public void Collect<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        for (var i = 0; i < _all.Count; i++)
+            if (_all[i] is T t && !_all[i].GameObject.IsDestroyed) into.Add(t);
+    }
+
     public IEnumerable<T> All<T>() where T : class
     {
         foreach (var c in _all) if (c is T t && !c.GameObject.IsDestroyed) yield return t;

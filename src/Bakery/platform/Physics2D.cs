@@ -109,8 +109,8 @@ public sealed class Physics2D
 
     internal void Step()
     {
-        _active.Clear();
-        foreach (var c in _game.FindAll<Collider2D>()) if (c.IsActiveAndEnabled) _active.Add(c);
+        _game.Collect(_active);
+        _active.RemoveAll(static c => !c.IsActiveAndEnabled);
         _now.Clear();
         for (var i = 0; i < _active.Count; i++)
             for (var j = i + 1; j < _active.Count; j++)

@@ -29,9 +29,8 @@ public sealed class SceneRenderer
         LastQuadCount = 0;
         if (!screen.HasArea) { r.End(); return; }
         if (cam is not null) DrawWorld(game, cam, r);
-        _canvases.Clear();
-        foreach (var c in game.FindAll<Canvas>())
-            if (c.IsActiveAndEnabled && c.Transform.Parent is null) _canvases.Add(c);
+        game.Collect(_canvases);
+        _canvases.RemoveAll(static c => !c.IsActiveAndEnabled || c.Transform.Parent is not null);
         _canvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var canvas in _canvases) DrawCanvas(canvas, r);
         r.End();
@@ -39,13 +38,11 @@ public sealed class SceneRenderer
 
     private void DrawWorld(Game game, Camera cam, IRenderer r)
     {
-        _sprites.Clear();
-        foreach (var s in game.FindAll<SpriteRenderer>())
-            if (s.IsActiveAndEnabled && s.Sprite is { IsReady: true } && s.Color.A > 0.002f) _sprites.Add(s);
+        game.Collect(_sprites);
+        _sprites.RemoveAll(static s => !s.IsActiveAndEnabled || s.Sprite is not { IsReady: true } || s.Color.A <= 0.002f);
         _sprites.Sort(_bySorting);
-        _particles.Clear();
-        foreach (var p in game.FindAll<ParticleSystem>())
-            if (p.IsActiveAndEnabled && p.LiveCount > 0) _particles.Add(p);
+        game.Collect(_particles);
+        _particles.RemoveAll(static p => !p.IsActiveAndEnabled || p.LiveCount == 0);
         var pi = 0;
         _particles.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var s in _sprites)
@@ -176,10 +173,11 @@ public sealed class SceneRenderer
         var k = borderScale;
         var fit = MathF.Min(1f, MathF.Min(size.X / MathF.Max(1, (l + rr) * k), size.Y / MathF.Max(1, (b + t) * k)));
         k *= fit;
-        float[] xs = [min.X, min.X + l * k, min.X + size.X - rr * k, min.X + size.X];
-        float[] ys = [min.Y + size.Y, min.Y + size.Y - t * k, min.Y + b * k, min.Y];
-        int[] sx = [src.X, src.X + l, src.X + src.W - rr, src.X + src.W];
-        int[] sy = [src.Y, src.Y + t, src.Y + src.H - b, src.Y + src.H];
+        // On the stack: sliced panels are drawn every frame and must not make garbage.
+        Span<float> xs = [min.X, min.X + l * k, min.X + size.X - rr * k, min.X + size.X];
+        Span<float> ys = [min.Y + size.Y, min.Y + size.Y - t * k, min.Y + b * k, min.Y];
+        Span<int> sx = [src.X, src.X + l, src.X + src.W - rr, src.X + src.W];
+        Span<int> sy = [src.Y, src.Y + t, src.Y + src.H - b, src.Y + src.H];
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
             {

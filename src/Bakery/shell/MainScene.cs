@@ -34,6 +34,7 @@ public sealed class MainScene : Component
         SoundManager.Instance?.SwitchToMenuMusic();
         var dm = DataManager.Instance!;
         statusBar?.Init(dm.LastLevel, 0, 0, 0, Shop.Coins);
+        Shop.SetSceneCoinTexts(statusBar?.txtCoins);
     }
 
     private CanvasGroup? Blocker => BlockAll ??= Game.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();

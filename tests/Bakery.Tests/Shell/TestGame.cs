@@ -17,9 +17,17 @@ public static class TestGame
         return host;
     }
 
-    /// <summary>From a fresh start to the home screen with its start sequence finished.</summary>
+    /// <summary>
+    /// From a fresh start to the home screen with its start sequence finished. Unless a store is given, the player
+    /// already visited today, so no daily gift covers the screen.
+    /// </summary>
     public static HeadlessHost AtHome(MemorySettingsStore? store = null)
     {
+        if (store is null)
+        {
+            store = new MemorySettingsStore();
+            store.SetString("VremeQuit", Bakery.Economy.DailyRewards.FormatQuitTime(new DateTime(2026, 12, 23, 9, 0, 0)));
+        }
         var host = Start(store: store);
         host.StepUntilScene("MainScene");
         host.StepSeconds(6.5f);

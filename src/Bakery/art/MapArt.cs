@@ -1,0 +1,489 @@
+using SkiaSharp;
+using static Bakery.Art.ArtKit;
+using static Bakery.Art.UiKit;
+
+namespace Bakery.Art;
+
+/// <summary>
+/// The level map: six landscape tiles laid side by side (town, flower fields, seaside, wooded hills,
+/// snowy mountains, candy land), the pieces the game draws its road from, the stop badges and the truck.
+/// The tiles carry no road: the band across their middle (about y 340..540 from the top) is kept to
+/// open meadow so the game's road and stops read on it. Hills, colours and the sky are computed from the
+/// position along the whole map, so each tile's edge matches its neighbour's.
+/// </summary>
+public static class MapArt
+{
+    public const int TileCount = 6, TileWidth = 1280, TileHeight = 720;
+    private const float Horizon = 300;
+
+    public static IEnumerable<ArtEntry> Entries()
+    {
+        for (int t = 1; t <= TileCount; t++)
+        {
+            int tile = t;
+            yield return new ArtEntry($"Map/Tile{t}", TileWidth, TileHeight, (c, w, h) => PaintTile(c, w, h, tile));
+        }
+        yield return new ArtEntry("Map/RoadDot", 40, 40, PaintRoadDot);
+        yield return new ArtEntry("Map/Stop", 120, 120, (c, w, h) => PaintStop(c, w, h, Pink, locked: false));
+        yield return new ArtEntry("Map/StopLocked", 120, 120, (c, w, h) => PaintStop(c, w, h, new Candy(Hex(0xE4E1EA), Hex(0xAFA9BC), Hex(0x8C8699)), locked: true));
+        yield return new ArtEntry("Map/StopCurrent", 140, 140, PaintStopCurrent);
+        yield return new ArtEntry("Map/StarSmall", 40, 40, (c, w, h) => { Design(c, w, h, 40, 40); UiArt.GoldStar(c, 20, 21, 18); });
+        yield return new ArtEntry("Map/StarSmallEmpty", 40, 40, PaintStarEmpty);
+        yield return new ArtEntry("Map/Truck", 240, 170, ShellArt.PaintTruck, PivotY: 0.06f);
+        yield return new ArtEntry("Map/Cloud", 300, 160, (c, w, h) => { Design(c, w, h, 300, 160); ShellArt.Cloud(c, 146, 92, 1.2f); });
+        yield return new ArtEntry("Map/Tree", 140, 180, (c, w, h) => { Design(c, w, h, 140, 180); Tree(c, 70, 172, 1f, Hex(0x8EDB5E), Hex(0x3FA94A)); }, PivotY: 0.04f);
+        yield return new ArtEntry("Map/House", 200, 200, (c, w, h) => { Design(c, w, h, 200, 200); House(c, 100, 190, 1f, Hex(0xFFE6C2), Hex(0xF0616E)); }, PivotY: 0.05f);
+    }
+
+    // ---- Colours along the map -------------------------------------------------------------
+
+    private readonly record struct Theme(uint Ground, uint GroundDeep, uint Far, uint SkyTint);
+
+    private static readonly Theme[] Themes =
+    [
+        new(0x9FE27C, 0x5DBF5A, 0xA9DDB2, 0x000000), // town
+        new(0xB9EA72, 0x78C84E, 0xB5E0A0, 0x000000), // fields
+        new(0xA8E483, 0x62C25E, 0xA3D8C8, 0x000000), // seaside
+        new(0x92D86E, 0x4AAE50, 0x8FCFA6, 0x000000), // hills
+        new(0xEEF6FF, 0xBFD6EE, 0xC9DDF2, 0xFFFFFF), // snow
+        new(0xFFD1E6, 0xF49AC3, 0xF7BCE0, 0xFFC4E4), // candy land
+    ];
+
+    /// <summary>A left-to-right gradient that meets the neighbouring tiles' colours at the edges.</summary>
+    private static SKShader Across(int tile, Func<Theme, SKColor> pick)
+    {
+        var here = pick(Themes[tile - 1]);
+        var prev = tile > 1 ? pick(Themes[tile - 2]) : here;
+        var next = tile < TileCount ? pick(Themes[tile]) : here;
+        return SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(TileWidth, 0),
+            [Mix(prev, here, 0.5f), here, here, Mix(here, next, 0.5f)], [0f, 0.3f, 0.7f, 1f], SKShaderTileMode.Clamp);
+    }
+
+    /// <summary>How much of a theme shows at a point of the whole map (1 in its tile's middle,
+    /// fading out over the outer fifths of the tile, 0 outside).</summary>
+    private static float Weight(float globalX, int tile)
+    {
+        float local = globalX - (tile - 1) * TileWidth;
+        if (local < -TileWidth * 0.3f || local > TileWidth * 1.3f) return 0;
+        float edge = Math.Min(local, TileWidth - local) / (TileWidth * 0.3f) + 0.5f;
+        return Math.Clamp(edge, 0, 1);
+    }
+
+    private static float FarHill(float gx)
+    {
+        // Rolling hills everywhere; tall peaks in the snowy mountains.
+        float hills = 34 * MathF.Sin(gx * 0.0049f) + 18 * MathF.Sin(gx * 0.0123f + 1.3f);
+        float mountains = Weight(gx, 5) * (120 + 70 * MathF.Abs(MathF.Sin(gx * 0.0062f)) - 40 * MathF.Abs(MathF.Sin(gx * 0.0131f)));
+        float candy = Weight(gx, 6) * 30 * MathF.Abs(MathF.Sin(gx * 0.009f));
+        return Horizon - 40 - hills - mountains - candy;
+    }
+
+    private static float NearHill(float gx) =>
+        Horizon + 28 + 16 * MathF.Sin(gx * 0.0071f + 0.5f) + 10 * MathF.Sin(gx * 0.017f);
+
+    // ---- Tiles -----------------------------------------------------------------------------
+
+    private static void PaintTile(SKCanvas c, int w, int h, int tile)
+    {
+        Design(c, w, h, TileWidth, TileHeight);
+        float x0 = (tile - 1) * TileWidth;
+        var all = new SKRect(0, 0, TileWidth, TileHeight);
+
+        using (var sky = Vertical(all, [Hex(0x7FCBFF), Hex(0xBDE6FF), Hex(0xE9F7FF)], [0f, 0.3f, 0.45f]))
+            c.DrawRect(all, sky);
+        var tint = Themes[tile - 1].SkyTint;
+        if (tint != 0)
+        {
+            // Fades out before the edges so the sky still meets the neighbours.
+            var t = Hex(tint);
+            using var p = new SKPaint
+            {
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(TileWidth, 0),
+                    [t.WithAlpha(0), t.WithAlpha(120), t.WithAlpha(120), t.WithAlpha(0)], [0f, 0.3f, 0.7f, 1f], SKShaderTileMode.Clamp),
+            };
+            c.DrawRect(0, 0, TileWidth, Horizon, p);
+        }
+        SkyDetails(c, tile);
+
+        // Far hills (or mountains), then the sea on the seaside tile, then the near meadow.
+        using (var far = Silhouette(gx => FarHill(x0 + gx)))
+        {
+            using var p = new SKPaint { IsAntialias = true, Shader = Across(tile, th => Hex(th.Far)) };
+            c.DrawPath(far, p);
+            using var haze = Vertical(new SKRect(0, 120, TileWidth, Horizon + 40), new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 0));
+            c.DrawPath(far, haze);
+        }
+        if (tile == 5) SnowCaps(c, x0);
+        if (tile == 3) Sea(c);
+        using (var near = Silhouette(gx => NearHill(x0 + gx)))
+        {
+            using (var p = new SKPaint { IsAntialias = true, Shader = Across(tile, th => Hex(th.Ground)) })
+                c.DrawPath(near, p);
+            // Lit from above: a sunny top edge and deeper grass towards the bottom.
+            c.Save();
+            c.ClipPath(near, SKClipOperation.Intersect, true);
+            using (var deep = new SKPaint { IsAntialias = true, Shader = Across(tile, th => Hex(th.GroundDeep)) })
+            using (var mask = Vertical(new SKRect(0, Horizon, TileWidth, TileHeight), new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 255)))
+            {
+                c.SaveLayer();
+                c.DrawRect(all, deep);
+                mask.BlendMode = SKBlendMode.DstIn;
+                c.DrawRect(all, mask);
+                c.Restore();
+            }
+            using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = new SKColor(255, 255, 255, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
+            {
+                c.Translate(0, 6);
+                c.DrawPath(near, rim);
+            }
+            c.Restore();
+        }
+        MeadowSpecks(c, tile);
+
+        switch (tile)
+        {
+            case 1: Town(c); break;
+            case 2: Fields(c); break;
+            case 3: Beach(c); break;
+            case 4: Woods(c); break;
+            case 5: Snow(c); break;
+            default: Candyland(c); break;
+        }
+    }
+
+    /// <summary>The region below a skyline y(x), down to the tile's bottom.</summary>
+    private static SKPath Silhouette(Func<float, float> top)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(-2, TileHeight + 2);
+        for (float x = -2; x <= TileWidth + 2; x += 8) b.LineTo(x, top(x));
+        b.LineTo(TileWidth + 2, TileHeight + 2);
+        b.Close();
+        return b.Detach();
+    }
+
+    private static void SkyDetails(SKCanvas c, int tile)
+    {
+        var dice = new ArtDice((ulong)(tile * 977));
+        for (int i = 0; i < 3; i++)
+        {
+            float x = 220 + i * 400 + dice.Range(-60, 60), y = dice.Range(60, 140);
+            ShellArt.Cloud(c, x, y, dice.Range(0.55f, 0.8f));
+        }
+        if (tile == 1) EmojiSet.Draw(c, "sun-with-face", 1130, 80, 110);
+        if (tile == 6) Rainbow(c, 560, 330, 260);
+    }
+
+    private static void Rainbow(SKCanvas c, float cx, float cy, float r)
+    {
+        uint[] bands = [0xFF8A8A, 0xFFC46B, 0xFFEE7A, 0x9BE58C, 0x8AD3FF, 0xC3A6FF];
+        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 20 };
+        for (int i = 0; i < bands.Length; i++)
+        {
+            float rr = r - i * 19;
+            p.Color = Hex(bands[i], 190);
+            c.DrawArc(new SKRect(cx - rr, cy - rr, cx + rr, cy + rr), 180, 180, false, p);
+        }
+    }
+
+    private static void SnowCaps(SKCanvas c, float x0)
+    {
+        // White where the mountains rise above the snow line.
+        using var far = Silhouette(gx => FarHill(x0 + gx));
+        c.Save();
+        c.ClipPath(far, SKClipOperation.Intersect, true);
+        using var b = new SKPathBuilder();
+        b.MoveTo(0, 0);
+        for (float x = 0; x <= TileWidth; x += 8)
+            b.LineTo(x, 180 + 10 * MathF.Sin(x * 0.09f) + 6 * MathF.Sin(x * 0.23f));
+        b.LineTo(TileWidth, 0);
+        b.Close();
+        using var snow = b.Detach();
+        using (var p = Vertical(new SKRect(0, 60, TileWidth, 200), Hex(0xFFFFFF), Hex(0xE6F0FF)))
+            c.DrawPath(snow, p);
+        c.Restore();
+    }
+
+    private static void Sea(SKCanvas c)
+    {
+        // A bay between two grassy points, so the shore still meets the neighbouring tiles.
+        using var b = new SKPathBuilder();
+        b.MoveTo(120, Horizon + 60);
+        b.CubicTo(160, 250, 260, 228, 400, 226);
+        b.LineTo(880, 226);
+        b.CubicTo(1020, 228, 1120, 250, 1160, Horizon + 60);
+        b.Close();
+        using var sea = b.Detach();
+        using (var sand = new SKPaint { IsAntialias = true, Color = Hex(0xFCE3A8) })
+        {
+            c.Save();
+            c.Translate(0, 18);
+            c.Scale(1.04f, 1f, 640, 0);
+            c.DrawPath(sea, sand);
+            c.Restore();
+        }
+        using (var p = Vertical(sea.Bounds, Hex(0x3FB6F0), Hex(0x8FE0F5)))
+            c.DrawPath(sea, p);
+        using var wave = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeCap = SKStrokeCap.Round, Color = new SKColor(255, 255, 255, 170) };
+        var dice = new ArtDice(33);
+        for (int i = 0; i < 14; i++)
+        {
+            float x = dice.Range(300, 980), y = dice.Range(238, 296);
+            c.DrawArc(new SKRect(x - 18, y - 6, x + 18, y + 6), 200, 140, false, wave);
+        }
+        EmojiSet.Draw(c, "dolphin", 760, 236, 70);
+        EmojiSet.Draw(c, "whale", 470, 244, 64);
+    }
+
+    private static void MeadowSpecks(SKCanvas c, int tile)
+    {
+        // Tiny flowers (or sugar dots, or snow sparkles) scattered over the meadow, none near the seams.
+        var dice = new ArtDice((ulong)(tile * 31 + 5));
+        SKColor[] colours = tile switch
+        {
+            5 => [Hex(0xFFFFFF), Hex(0xCFE6FF)],
+            6 => [Hex(0xFFFFFF), Hex(0xFF6FA3), Hex(0x8ADCFF), Hex(0xFFD25A)],
+            _ => [Hex(0xFFFFFF), Hex(0xFFE066), Hex(0xFF9EC6), Hex(0xC7A6FF)],
+        };
+        for (int i = 0; i < 140; i++)
+        {
+            float x = dice.Range(24, TileWidth - 24), y = dice.Range(Horizon + 60, TileHeight - 10);
+            float r = dice.Range(2.5f, 4.5f) * (0.6f + (y - Horizon) / TileHeight);
+            var col = colours[dice.Pick(colours.Length)];
+            using var p = Fill(col.WithAlpha(220));
+            for (int k = 0; k < 4; k++)
+            {
+                double a = k * Math.PI / 2 + i;
+                c.DrawCircle(x + (float)Math.Cos(a) * r, y + (float)Math.Sin(a) * r, r * 0.8f, p);
+            }
+            using var centre = Fill(Hex(0xFFC93C));
+            c.DrawCircle(x, y, r * 0.6f, centre);
+        }
+    }
+
+    private static void Icon(SKCanvas c, string name, float x, float bottom, float size)
+    {
+        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(40, 80, 30, 60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.05f) })
+            c.DrawOval(new SKRect(x - size * 0.36f, bottom - size * 0.07f, x + size * 0.36f, bottom + size * 0.05f), shadow);
+        EmojiSet.Draw(c, name, x, bottom - size * 0.47f, size);
+    }
+
+    private static void Town(SKCanvas c)
+    {
+        EmojiSet.Draw(c, "ferris-wheel", 880, 230, 150);
+        House(c, 260, 336, 0.62f, Hex(0xFFF0D6), Hex(0x5DA9F0));
+        House(c, 420, 330, 0.7f, Hex(0xFFE2EC), Hex(0xF0616E));
+        House(c, 590, 338, 0.6f, Hex(0xFFF6C8), Hex(0x8C6CE8));
+        Tree(c, 160, 338, 0.55f, Hex(0x8EDB5E), Hex(0x3FA94A));
+        Tree(c, 700, 334, 0.5f, Hex(0x8EDB5E), Hex(0x3FA94A));
+        Tree(c, 1080, 338, 0.6f, Hex(0x8EDB5E), Hex(0x3FA94A));
+        House(c, 300, 690, 0.9f, Hex(0xFFE6C2), Hex(0xFF9A3C));
+        Icon(c, "house-with-garden", 620, 700, 130);
+        House(c, 960, 694, 0.85f, Hex(0xE3F4FF), Hex(0xF06AA8));
+        Tree(c, 120, 700, 0.8f, Hex(0x8EDB5E), Hex(0x3FA94A));
+        Tree(c, 1160, 700, 0.85f, Hex(0x8EDB5E), Hex(0x3FA94A));
+    }
+
+    private static void Fields(SKCanvas c)
+    {
+        // Ploughed rows in the foreground, a farm and sunflowers behind.
+        using (var row = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, StrokeCap = SKStrokeCap.Round, Color = new SKColor(80, 150, 40, 70) })
+            for (int i = 0; i < 4; i++)
+            {
+                float y = 600 + i * 30;
+                c.DrawLine(140, y, 1140, y, row);
+            }
+        for (int i = 0; i < 9; i++)
+            Icon(c, i % 3 == 0 ? "sunflower" : i % 3 == 1 ? "tulip" : "blossom", 180 + i * 115, 630 + (i % 2) * 60, 64);
+        House(c, 900, 330, 0.7f, Hex(0xFFE8D0), Hex(0xD84A4A));
+        for (int i = 0; i < 7; i++)
+            Icon(c, "sunflower", 200 + i * 70, 334 + (i % 2) * 6, 54);
+        Icon(c, "butterfly", 640, 560, 44);
+        Icon(c, "honeybee", 1060, 560, 38);
+        Tree(c, 1120, 334, 0.55f, Hex(0x9BE36A), Hex(0x4BAE45));
+    }
+
+    private static void Beach(SKCanvas c)
+    {
+        Icon(c, "palm-tree", 170, 330, 120);
+        Icon(c, "palm-tree", 1110, 330, 110);
+        // A sandy cove in the foreground.
+        using (var sand = Vertical(new SKRect(200, 590, 1080, 720), Hex(0xFFEBB8), Hex(0xF5D08A)))
+            c.DrawOval(new SKRect(200, 590, 1080, 790), sand);
+        Icon(c, "spiral-shell", 420, 680, 54);
+        Icon(c, "palm-tree", 880, 690, 130);
+        Icon(c, "tropical-fish", 640, 272, 40);
+        Icon(c, "spiral-shell", 700, 700, 40);
+        Icon(c, "turtle", 560, 660, 56);
+    }
+
+    private static void Woods(SKCanvas c)
+    {
+        var dice = new ArtDice(404);
+        for (int i = 0; i < 10; i++)
+        {
+            float x = 120 + i * 115 + dice.Range(-20, 20);
+            if (i % 2 == 0) Tree(c, x, 330 + dice.Range(-6, 6), 0.5f + dice.Range(0, 0.15f), Hex(0x8EDB5E), Hex(0x3FA94A));
+            else Icon(c, "evergreen-tree", x, 334, 90);
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            float x = 140 + i * 200 + dice.Range(-30, 30);
+            if (i % 2 == 0) Icon(c, "evergreen-tree", x, 700, 130);
+            else Tree(c, x, 700, 0.8f, Hex(0x9BE36A), Hex(0x3A9E48));
+        }
+        Icon(c, "mushroom", 330, 640, 46);
+        Icon(c, "fox", 760, 630, 60);
+        Icon(c, "rabbit-face", 1000, 610, 44);
+    }
+
+    private static void Snow(SKCanvas c)
+    {
+        var dice = new ArtDice(505);
+        for (int i = 0; i < 6; i++)
+            Icon(c, "evergreen-tree", 160 + i * 190 + dice.Range(-30, 30), 336, 80);
+        Icon(c, "snowman", 360, 690, 120);
+        Icon(c, "evergreen-tree", 140, 700, 130);
+        Icon(c, "evergreen-tree", 1140, 700, 130);
+        Icon(c, "penguin", 820, 660, 70);
+        Icon(c, "evergreen-tree", 960, 700, 110);
+        EmojiSet.Draw(c, "snowflake", 1060, 560, 40);
+        EmojiSet.Draw(c, "snowflake", 560, 600, 30);
+    }
+
+    private static void Candyland(SKCanvas c)
+    {
+        Icon(c, "castle", 900, 330, 150);
+        for (int i = 0; i < 5; i++)
+            Icon(c, "lollipop", 170 + i * 120, 334 + (i % 2) * 4, 70);
+        Icon(c, "soft-ice-cream", 160, 700, 120);
+        Icon(c, "cupcake", 430, 690, 90);
+        Icon(c, "doughnut", 640, 680, 70);
+        Icon(c, "candy", 830, 664, 56);
+        Icon(c, "ice-cream", 1100, 700, 120);
+        Icon(c, "cookie", 560, 620, 44);
+    }
+
+    // ---- Scenery ---------------------------------------------------------------------------
+
+    /// <summary>A round, glossy tree standing on (x, bottom).</summary>
+    public static void Tree(SKCanvas c, float x, float bottom, float s, SKColor light, SKColor deep)
+    {
+        using (var ground = new SKPaint { IsAntialias = true, Color = new SKColor(40, 80, 30, 70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5 * s) })
+            c.DrawOval(new SKRect(x - 50 * s, bottom - 10 * s, x + 50 * s, bottom + 6 * s), ground);
+        using var trunk = RoundRect(new SKRect(x - 11 * s, bottom - 80 * s, x + 11 * s, bottom), 8 * s);
+        Glossy(c, trunk, Hex(0xC58B5A), Hex(0x8A5A34), 0.3f, 0.4f);
+        using var b = new SKPathBuilder();
+        b.AddCircle(x, bottom - 120 * s, 46 * s);
+        b.AddCircle(x - 36 * s, bottom - 88 * s, 34 * s);
+        b.AddCircle(x + 36 * s, bottom - 88 * s, 34 * s);
+        b.AddCircle(x, bottom - 80 * s, 30 * s);
+        using var raw = b.Detach();
+        using var crown = raw.Simplify() ?? new SKPath(raw);
+        Shadow(c, crown, 5 * s, 6 * s, new SKColor(30, 80, 30, 70));
+        Glossy(c, crown, light, deep, 0.45f, 0.6f);
+        using var apple = Fill(Hex(0xFF6F7A));
+        c.DrawCircle(x - 22 * s, bottom - 104 * s, 6 * s, apple);
+        c.DrawCircle(x + 24 * s, bottom - 86 * s, 6 * s, apple);
+        c.DrawCircle(x + 6 * s, bottom - 136 * s, 6 * s, apple);
+    }
+
+    /// <summary>A cottage standing on (x, bottom): walls, roof, door, a window and a chimney.</summary>
+    public static void House(SKCanvas c, float x, float bottom, float s, SKColor wall, SKColor roof)
+    {
+        using (var ground = new SKPaint { IsAntialias = true, Color = new SKColor(40, 80, 30, 70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6 * s) })
+            c.DrawOval(new SKRect(x - 86 * s, bottom - 12 * s, x + 86 * s, bottom + 8 * s), ground);
+        using var chimney = RoundRect(new SKRect(x + 34 * s, bottom - 160 * s, x + 56 * s, bottom - 110 * s), 4 * s);
+        Glossy(c, chimney, Lighter(roof, 0.2f), Darker(roof, 0.25f), 0.3f, 0.3f);
+        using var walls = RoundRect(new SKRect(x - 66 * s, bottom - 100 * s, x + 66 * s, bottom), 10 * s);
+        Shadow(c, walls, 3 * s, 4 * s, new SKColor(80, 50, 40, 60));
+        Glossy(c, walls, Lighter(wall, 0.3f), Darker(wall, 0.12f), 0.2f, 0.4f);
+        using var roofPath = Polygon(10 * s, new SKPoint(x - 84 * s, bottom - 92 * s), new SKPoint(x, bottom - 168 * s), new SKPoint(x + 84 * s, bottom - 92 * s));
+        Shadow(c, roofPath, 4 * s, 5 * s, new SKColor(80, 30, 40, 80));
+        Glossy(c, roofPath, Lighter(roof, 0.25f), Darker(roof, 0.2f), 0.4f, 0.5f);
+        using var door = RoundRect(new SKRect(x - 16 * s, bottom - 56 * s, x + 16 * s, bottom), 14 * s);
+        Glossy(c, door, Hex(0xC98A5A), Hex(0x8E5634), 0.3f, 0.3f);
+        using (var knob = Fill(Hex(0xFFD25A)))
+            c.DrawCircle(x + 8 * s, bottom - 28 * s, 3 * s, knob);
+        foreach (int side in new[] { -1, 1 })
+        {
+            var r = new SKRect(x + side * 44 * s - 14 * s, bottom - 78 * s, x + side * 44 * s + 14 * s, bottom - 50 * s);
+            using (var glass = Vertical(r, Hex(0xFFF6C8), Hex(0xFFC95C)))
+                c.DrawRoundRect(r, 5 * s, 5 * s, glass);
+            using var bar = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 * s, Color = new SKColor(255, 255, 255, 220) };
+            c.DrawRoundRect(r, 5 * s, 5 * s, bar);
+            c.DrawLine(r.MidX, r.Top, r.MidX, r.Bottom, bar);
+        }
+        using var round = Circle(x, bottom - 124 * s, 12 * s);
+        using (var p = Vertical(round.Bounds, Hex(0xFFF6C8), Hex(0xFFC95C)))
+            c.DrawPath(round, p);
+    }
+
+    // ---- Road and stops --------------------------------------------------------------------
+
+    private static void PaintRoadDot(SKCanvas c, int w, int h)
+    {
+        Design(c, w, h, 40, 40);
+        using var dot = Circle(20, 19, 16);
+        Shadow(c, dot, 2, 2.5f, new SKColor(120, 90, 40, 80));
+        using (var p = Radial(new SKPoint(15, 13), 24, Hex(0xFFF6DC), Hex(0xF6DFA8), Hex(0xE3C27E)))
+            c.DrawPath(dot, p);
+        Glint(c, 14, 12, 5, 3, 160);
+    }
+
+    private static void PaintStop(SKCanvas c, int w, int h, Candy candy, bool locked)
+    {
+        Design(c, w, h, 120, 120);
+        using var rim = Circle(60, 56, 50);
+        Button(c, rim, 6, candy, 0.5f);
+        // A cream centre for the level number.
+        using var centre = Circle(60, 57, 35);
+        using (var p = Vertical(centre.Bounds, locked ? Hex(0xD3CFDB) : Hex(0xFFF4E0), locked ? Hex(0xECEAF0) : Hex(0xFFFFFF)))
+            c.DrawPath(centre, p);
+        c.Save();
+        c.ClipPath(centre, SKClipOperation.Intersect, true);
+        using (var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = new SKColor(90, 40, 70, 50), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) })
+        {
+            c.Translate(0, 3);
+            c.DrawPath(centre, shade);
+        }
+        c.Restore();
+        if (locked)
+            EmojiSet.Draw(c, "locked", 94, 90, 40);
+    }
+
+    private static void PaintStopCurrent(SKCanvas c, int w, int h)
+    {
+        Design(c, w, h, 140, 140);
+        using (var glow = Radial(new SKPoint(70, 68), 70, [new SKColor(255, 240, 150, 230), new SKColor(255, 210, 90, 120), new SKColor(255, 200, 80, 0)], [0f, 0.6f, 1f]))
+            c.DrawCircle(70, 68, 70, glow);
+        using var rim = Circle(70, 66, 52);
+        Button(c, rim, 6, Gold, 0.55f);
+        using var centre = Circle(70, 67, 37);
+        using (var p = Vertical(centre.Bounds, Hex(0xFFF4D6), Hex(0xFFFFFF)))
+            c.DrawPath(centre, p);
+        foreach (var (x, y, r) in new[] { (18f, 26f, 10f), (124f, 34f, 8f), (118f, 116f, 9f), (20f, 110f, 7f) })
+        {
+            using var sparkle = Star(x, y, r, r * 0.32f, 4, 0.1f);
+            using var p = Fill(SKColors.White.WithAlpha(230));
+            c.DrawPath(sparkle, p);
+        }
+    }
+
+    private static void PaintStarEmpty(SKCanvas c, int w, int h)
+    {
+        Design(c, w, h, 40, 40);
+        using var outer = Star(20, 21, 18, 9, 5, 0.2f);
+        Shadow(c, outer, 1, 1, new SKColor(60, 50, 80, 70));
+        using (var p = Vertical(outer.Bounds, Hex(0xE2DDEA), Hex(0xB1A9C2)))
+            c.DrawPath(outer, p);
+        using var inner = Star(20, 22, 13, 6.5f, 5, 0.2f);
+        using (var p = Vertical(inner.Bounds, Hex(0xA59CB8), Hex(0xCFC9DC)))
+            c.DrawPath(inner, p);
+    }
+}
+
+internal static partial class ArtRooms
+{
+    private static readonly bool _map = Add(MapArt.Entries);
+}

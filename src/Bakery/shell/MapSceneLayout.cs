@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Numerics;
+using Bakery.Platform;
+using Bakery.State;
+
+namespace Bakery.Shell;
+
+/// <summary>
+/// The map: six painted tiles side by side, a dotted road winding through fields, hills and villages, sixty
+/// numbered stops with their stars, and the bakery truck.
+/// </summary>
+public static class MapSceneLayout
+{
+    public const int TileCount = 6;
+    public const float TileWidth = 18f, TileHeight = 10.125f;
+    public const float MapWidth = TileCount * TileWidth;
+    private const int Stops = LevelTable.LevelCount;
+
+    /// <summary>Where stop k (1..60) sits on the map, in map units from its left edge.</summary>
+    public static Vector2 StopPosition(int k)
+    {
+        var x = 4f + (k - 1) * (MapWidth - 8f) / (Stops - 1);
+        var y = -0.8f + 1.9f * MathF.Sin(k * 0.47f) + 0.55f * MathF.Sin(k * 1.31f + 0.6f);
+        return new Vector2(x, y);
+    }
+
+    public static void Build(Scene scene)
+    {
+        var game = scene.Game;
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.AddComponent<Camera>().BackgroundColor = Color.Hex("#9ED98B");
+        cam.AddComponent<ScaleCamera>();
+        var controller = cam.AddComponent<MapScene>();
+
+        var content = new GameObject("MapContent");
+        var scroll = content.AddComponent<MapScrollRect>();
+        scroll.ContentWidth = MapWidth;
+        controller.mapScrollRect = scroll;
+
+        // Catches drags anywhere on the map, under everything else.
+        var dragArea = new GameObject("MapDragArea", content);
+        dragArea.Transform.LocalPosition = new Vector2(MapWidth / 2, 0);
+        dragArea.AddComponent<SpriteRenderer>().SortingOrder = -200;
+        dragArea.AddComponent<BoxCollider2D>().Size = new Vector2(MapWidth, TileHeight * 1.5f);
+
+        var tiles = new GameObject?[TileCount];
+        for (var i = 0; i < TileCount; i++)
+        {
+            var tile = new GameObject("Map" + (i + 1), content);
+            tile.Transform.LocalPosition = new Vector2(TileWidth * (i + 0.5f), 0);
+            var sr = tile.AddComponent<SpriteRenderer>();
+            sr.Sprite = game.Sprites.Get("Map/Tile" + (i + 1));
+            sr.Size = new Vector2(TileWidth + 0.02f, TileHeight);
+            sr.SortingOrder = -100;
+            tiles[i] = tile;
+        }
+        controller.mape = tiles;
+        Scenery(game, tiles);
+        Road(game, content);
+
+        var stops = new List<(Transform, int)>();
+        for (var k = 1; k <= Stops; k++)
+        {
+            var stop = new GameObject(MapScene.StopPrefix + k.ToString("00", CultureInfo.InvariantCulture), content);
+            stop.Transform.LocalPosition = StopPosition(k);
+            var sr = stop.AddComponent<SpriteRenderer>();
+            sr.Sprite = game.Sprites.Get("Map/Stop");
+            sr.Size = new Vector2(1.05f, 1.05f);
+            sr.SortingOrder = 10;
+            stop.AddComponent<CircleCollider2D>().Radius = 0.6f;
+            stop.AddComponent<MapStop>().Level = k;
+            stops.Add((stop.Transform, k));
+        }
+
+        controller.FirstMap = new GameObject("FirstMap", content);
+        controller.LastMap = new GameObject("LastMap", content);
+        controller.Truck = BuildTruck(content);
+
+        var canvas = Ui.Canvas();
+        canvas.AddComponent<MenuManager>();
+        controller.menuManager = canvas.GetComponent<MenuManager>();
+        Labels(canvas, stops);
+        controller.statusBar = StatusBarLayout.Build(canvas);
+        Ui.Button(canvas, "ButtonHome", "UI/RoundButton", Ui.BottomLeft, new Vector2(80, 80), new Vector2(110, 110), controller.btnHomeClicked);
+        Ui.Image(canvas.Find("ButtonHome")!, "Icon", "UI/IconHome", Ui.Center, Vector2.Zero, new Vector2(70, 70)).RaycastTarget = false;
+        Ui.Stretch(canvas, "PopUps");
+        CurtainLayout.Build(canvas);
+        Ui.Blocker(canvas, "ForegroundBlockAll", blocking: false);
+    }
+
+    /// <summary>The bakery van: its picture under "AnimationHolder", which bobs and rocks while "bMove" is set.</summary>
+    private static GameObject BuildTruck(GameObject content)
+    {
+        var truck = new GameObject("Truck", content);
+        truck.Transform.LocalPosition = StopPosition(1);
+        var holder = new GameObject("AnimationHolder", truck);
+        var body = new GameObject("Body", holder);
+        body.Transform.LocalPosition = new Vector2(0, 0.55f);
+        var sr = body.AddComponent<SpriteRenderer>();
+        sr.Sprite = content.Game.Sprites.Get("Map/Truck");
+        sr.Size = new Vector2(1.9f, 1.3f);
+        sr.SortingOrder = 30;
+        var idle = new AnimationClip("Idle", 2f, loop: true)
+            .Add("Body", AnimProperty.PositionY, new Key(0, 0.55f), new Key(1f, 0.58f), new Key(2f, 0.55f))
+            .Add("Body", AnimProperty.Rotation, new Key(0, 0));
+        var drive = new AnimationClip("Drive", 0.3f, loop: true)
+            .Add("Body", AnimProperty.PositionY, new Key(0, 0.55f), new Key(0.15f, 0.68f), new Key(0.3f, 0.55f))
+            .Add("Body", AnimProperty.Rotation, new Key(0, -2), new Key(0.15f, 2), new Key(0.3f, -2));
+        var c = new AnimatorController();
+        c.State(idle, isDefault: true).State(drive);
+        c.On("Idle", "Drive", boolName: "bMove", boolValue: true);
+        c.On("Drive", "Idle", boolName: "bMove", boolValue: false);
+        holder.AddComponent<Animator>().Controller = c;
+        return truck;
+    }
+
+    /// <summary>Dots along the Catmull-Rom road through all stops, about every 0.4 units.</summary>
+    private static void Road(Game game, GameObject content)
+    {
+        var nodes = Enumerable.Range(1, Stops).Select(StopPosition).ToList();
+        var dot = game.Sprites.Get("Map/RoadDot");
+        var samples = Stops * 24;
+        var last = nodes[0];
+        var road = new GameObject("Road", content);
+        for (var i = 1; i <= samples; i++)
+        {
+            var p = CatmullRomPath.PointOnPath(nodes, i / (float)samples);
+            if (Vector2.Distance(p, last) < 0.42f) continue;
+            last = p;
+            var d = new GameObject("Dot", road);
+            d.Transform.LocalPosition = p;
+            var sr = d.AddComponent<SpriteRenderer>();
+            sr.Sprite = dot;
+            sr.Size = new Vector2(0.26f, 0.26f);
+            sr.SortingOrder = 2;
+        }
+    }
+
+    /// <summary>Trees, houses and clouds, each tile its own mix, placed the same way every time.</summary>
+    private static void Scenery(Game game, GameObject?[] tiles)
+    {
+        var dice = new XorShiftRandom(0xB4CE5);
+        string[] kinds = ["Map/Tree", "Map/House", "Map/Tree", "Map/Tree", "Map/House"];
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            var tile = tiles[i]!;
+            for (var n = 0; n < 9; n++)
+            {
+                var x = -TileWidth / 2 + (n + 0.5f) * TileWidth / 9 + (dice.Value() - 0.5f) * 1.2f;
+                var mapX = TileWidth * (i + 0.5f) + x;
+                var roadY = RoadYNear(mapX);
+                var above = dice.Value() < 0.5f;
+                var y = above ? roadY + 1.4f + dice.Value() * 1.2f : roadY - 1.4f - dice.Value() * 1.0f;
+                if (y > 2.6f || y < -4.4f) continue;
+                var kind = kinds[(n + i) % kinds.Length];
+                var go = new GameObject(kind[4..], tile);
+                go.Transform.LocalPosition = new Vector2(x, y);
+                var sr = go.AddComponent<SpriteRenderer>();
+                sr.Sprite = game.Sprites.Get(kind);
+                var size = kind == "Map/House" ? 1.5f : 1.2f + dice.Value() * 0.5f;
+                sr.Size = new Vector2(size, size);
+                sr.SortingOrder = 1 + (int)(10 - y);
+            }
+            for (var n = 0; n < 2; n++)
+            {
+                var cloud = new GameObject("Cloud", tile);
+                cloud.Transform.LocalPosition = new Vector2(-6f + n * 9f + dice.Value() * 2, 3.6f + dice.Value() * 0.6f);
+                var sr = cloud.AddComponent<SpriteRenderer>();
+                sr.Sprite = game.Sprites.Get("Map/Cloud");
+                sr.Size = new Vector2(2.4f, 1.2f);
+                sr.SortingOrder = 50;
+                var bob = cloud.AddComponent<Bobbing>();
+                bob.Height = 0.12f;
+                bob.Period = 5f + n;
+                bob.Breath = 0;
+            }
+        }
+    }
+
+    private static float RoadYNear(float mapX)
+    {
+        var k = 1 + (mapX - 4f) * (Stops - 1) / (MapWidth - 8f);
+        return StopPosition((int)Math.Clamp(MathF.Round(k), 1, Stops)).Y;
+    }
+
+    /// <summary>Each stop's number and its three stars, kept over the stop as the map scrolls.</summary>
+    private static void Labels(GameObject canvas, List<(Transform Stop, int Level)> stops)
+    {
+        var layer = Ui.Stretch(canvas, "StopLabels");
+        var labels = layer.AddComponent<MapLabels>();
+        foreach (var (stop, level) in stops)
+        {
+            var label = Ui.Element(layer, "Label_" + level.ToString("00", CultureInfo.InvariantCulture), Ui.BottomLeft, Vector2.Zero, new Vector2(120, 80));
+            var number = Ui.Text(label, "txtLevelStars", level.ToString(CultureInfo.InvariantCulture), Ui.Center, new Vector2(0, 62), new Vector2(90, 44), 30);
+            number.OutlineColor = Color.Hex("#7A4B2A");
+            number.OutlineWidth = 3;
+            var stars = Ui.Element(label, "Stars", Ui.Center, new Vector2(0, -6), new Vector2(120, 36));
+            for (var i = 0; i < 3; i++)
+                Ui.Image(stars, "Star" + (i + 1), "Map/StarSmallEmpty", Ui.Center, new Vector2((i - 1) * 32, i == 1 ? 6 : 0), new Vector2(32, 32)).RaycastTarget = false;
+            labels.Pairs.Add((stop, label.GetComponent<RectTransform>()!));
+        }
+        layer.AddComponent<MapStarsPainter>();
+    }
+}
