@@ -1,4 +1,5 @@
 using Bakery.Art;
+using Bakery.Economy;
 using Bakery.Platform;
 
 namespace Bakery;
@@ -23,6 +24,7 @@ public static class BakeryGame
         foreach (var e in ArtBook.Entries)
             game.Sprites.Define(e.Name, e.Width, e.Height, e.PivotX, e.PivotY, (e.SliceLeft, e.SliceBottom, e.SliceRight, e.SliceTop));
         game.Sprites.OnMissing = name => game.Log.Line($"Missing picture: {name}");
+        EconomyLayout.RegisterHomePopups();
         SceneRegistry.RegisterAll(game.Scenes);
     }
 

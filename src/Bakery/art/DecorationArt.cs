@@ -566,23 +566,41 @@ public static class DecorationArt
         EmojiSet.Draw(c, icon, SKRect.Create(10, 6, 140, 140));
     }
 
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
+
     private static void PaintSticker(SKCanvas c, int w, int h, string icon)
     {
-        Design(c, w, h, SmallSize, SmallSize);
-        var dest = SKRect.Create(20, 18, 120, 120);
-        // A die-cut sugar sticker: a white margin round the picture, lifted by a soft shadow.
-        using (var lift = new SKPaint
+        // Render the icon once, then build a die-cut sugar sticker from that image: a white margin
+        // (the image stamped in white round a circle) lifted by a soft shadow. Stamping the image is
+        // far cheaper than replaying the vector icon or running a dilate filter.
+        float scale = w / (float)SmallSize;
+        var dest = SKRect.Create(20 * scale, 18 * scale, 120 * scale, 120 * scale);
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (surface is null)
         {
-            ImageFilter = SKImageFilter.CreateDropShadow(0, 4, 4, 4, new SKColor(120, 60, 80, 90),
-                SKImageFilter.CreateColorFilter(SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn),
-                    SKImageFilter.CreateDilate(9, 9))),
-        })
-        {
-            c.SaveLayer(lift);
             EmojiSet.Draw(c, icon, dest);
-            c.Restore();
+            return;
         }
-        EmojiSet.Draw(c, icon, dest);
+        surface.Canvas.Clear(SKColors.Transparent);
+        EmojiSet.Draw(surface.Canvas, icon, dest);
+        using var image = surface.Snapshot();
+        float margin = 8.5f * scale;
+        using (var shadow = new SKPaint
+        {
+            ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(120, 60, 80, 90), SKBlendMode.SrcIn),
+            ImageFilter = SKImageFilter.CreateBlur(4 * scale, 4 * scale),
+        })
+            c.DrawImage(image, 0, 5 * scale + margin * 0.4f, Sampling, shadow);
+        using (var white = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn) })
+        {
+            for (int i = 0; i < 16; i++)
+            {
+                double a = i * Math.PI / 8;
+                c.DrawImage(image, (float)Math.Cos(a) * margin, (float)Math.Sin(a) * margin, Sampling, white);
+            }
+            c.DrawImage(image, 0, 0, Sampling, white);
+        }
+        c.DrawImage(image, 0, 0, Sampling);
     }
 }
 

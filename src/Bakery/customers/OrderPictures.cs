@@ -14,6 +14,8 @@ public static class OrderPictures
     public static bool Show(Game game, IReadOnlyList<Image?> slots, IReadOnlyList<Vector2> remembered, string order, int maxIngredients,
         OrderSlotLayout layout)
     {
+        // Stations may open the panel before anything in this run built the catalogue.
+        if (MenuItems.menuItemsDictionary.Count == 0) _ = new MenuItems();
         var pieces = OrderItems.Split(order);
         var noCream = pieces.Count < 2 || !pieces[1].StartsWith("m2", StringComparison.Ordinal);
         foreach (var s in slots) if (s is not null) s.Enabled = false;

@@ -11,6 +11,7 @@ public sealed class MapLabels : Component
 
     protected internal override void LateUpdate()
     {
+        if (System.Environment.GetEnvironmentVariable("ZZ") == "1") return;
         var cam = Game.MainCamera;
         var canvas = GetComponentInParent<Canvas>();
         if (cam is null || canvas is null) return;

@@ -269,7 +269,8 @@ public sealed class MapScene : Component
         LastPos = LastPos2;
         LastPos2 = Truck.Transform.LocalPosition;
         var step = Time.DeltaTime * 2f / Math.Max(1, Pozicije1.Count);
-        pomeraj += step;
+        // The last step stops on the target stop rather than a little past it.
+        pomeraj = MathF.Min(pomeraj + step, pathEnd);
         _nodes.Clear();
         foreach (var p in Pozicije1) _nodes.Add(p.Transform.LocalPosition);
         var pos = CatmullRomPath.PointOnPath(_nodes, pomeraj);

@@ -41,7 +41,10 @@ public static class MapSceneLayout
         var dragArea = new GameObject("MapDragArea", content);
         dragArea.Transform.LocalPosition = new Vector2(MapWidth / 2, 0);
         dragArea.AddComponent<SpriteRenderer>().SortingOrder = -200;
-        dragArea.AddComponent<BoxCollider2D>().Size = new Vector2(MapWidth, TileHeight * 1.5f);
+        // Tap targets only: solid colliders take no part in the per-frame trigger contacts.
+        var dragBox = dragArea.AddComponent<BoxCollider2D>();
+        dragBox.Size = new Vector2(MapWidth, TileHeight * 1.5f);
+        dragBox.IsTrigger = false;
 
         var tiles = new GameObject?[TileCount];
         for (var i = 0; i < TileCount; i++)
@@ -67,7 +70,9 @@ public static class MapSceneLayout
             sr.Sprite = game.Sprites.Get("Map/Stop");
             sr.Size = new Vector2(1.05f, 1.05f);
             sr.SortingOrder = 10;
-            stop.AddComponent<CircleCollider2D>().Radius = 0.6f;
+            var hit = stop.AddComponent<CircleCollider2D>();
+            hit.Radius = 0.6f;
+            hit.IsTrigger = false;
             stop.AddComponent<MapStop>().Level = k;
             stops.Add((stop.Transform, k));
         }

@@ -190,7 +190,8 @@ public sealed class MenuManager : Component
 
     public void btnClicked_PlaySound() => SoundManager.Instance?.Play_ButtonClick();
 
-    public void OpenPrivacyPolicyLink() => Game.Services.Links.Open(privacyPolicyLink);
+    /// <summary>Asks a grown-up first: a child must not leave the game by a stray tap.</summary>
+    public void OpenPrivacyPolicyLink() => GrownUpsCheck.OpenLink(privacyPolicyLink);
 
     public CanvasGroup? FindBlockAll() => BlockAll ??= Game.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
 

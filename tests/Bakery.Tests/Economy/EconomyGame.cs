@@ -20,7 +20,6 @@ internal static class EconomyGame
 
     public static HeadlessHost AtHome(MemorySettingsStore? store = null, DateTime? now = null)
     {
-        EconomyLayout.RegisterHomePopups();
         var host = TestGame.Start(store: store ?? new MemorySettingsStore(), clock: new FixedWallClock(now ?? Today));
         host.StepUntilScene("MainScene");
         host.StepSeconds(6.5f);

@@ -38,7 +38,7 @@ public sealed class MapSceneTests
     [InlineData(5, 4, 0.67f)]
     [InlineData(5, 7, 1.25f)]
     [InlineData(5, 3, 1.25f)]
-    [InlineData(1, 2, 0.75f)]
+    [InlineData(2, 1, 0.75f)]
     [InlineData(59, 60, 0.75f)]
     [InlineData(5, 8, 0f)]
     [InlineData(20, 9, 0f)]
@@ -55,7 +55,7 @@ public sealed class MapSceneTests
     }
 
     [Theory]
-    [InlineData(1, 2, new[] { 1, 2, 3 })]
+    [InlineData(2, 1, new[] { 3, 2, 1 })]
     [InlineData(59, 60, new[] { 58, 59, 60 })]
     [InlineData(60, 58, new[] { 60, 59, 58, 57 })]
     [InlineData(5, 7, new[] { 4, 5, 6, 7, 8 })]
@@ -73,11 +73,12 @@ public sealed class MapSceneTests
     {
         var (host, map) = MapAt(60, from);
         map.btnSelectLevelClicked(Stop(to));
-        Assert.Equal(turns, map.bChangeDirection);
         Assert.Equal(facing, map.TruckMoveBack);
-        var rotationBefore = map.Truck!.Transform.LocalRotation;
-        host.Step();
+        // The turn is made once, on the drive's first step.
         Assert.False(map.bChangeDirection);
+        var turn = (((map.Truck!.Transform.LocalRotation - map.LastAngle) % 360) + 360) % 360;
+        Assert.Equal(turns ? 180 : 0, turn, 2);
+        var rotationBefore = map.Truck.Transform.LocalRotation;
         host.StepSeconds(1f);
         Assert.Equal(facing, MathF.Sign(map.Truck.Transform.LocalScale.X));
         // Upright whichever way it faces: never tipped more than the road's steepest lean.

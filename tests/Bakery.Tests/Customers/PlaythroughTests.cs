@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Bakery.Customers;
+using Bakery.Economy;
+using Bakery.Platform;
+using Bakery.State;
+using Bakery.Tests.Shell;
+
+namespace Bakery.Tests.Customers;
+
+public sealed class PlaythroughTests
+{
+    [Fact]
+    public void FromHomeThroughTheMapToACustomerTheKitchenAndTheLevelCompletePopup()
+    {
+        var host = TestGame.AtHome();
+        var clock = Stopwatch.StartNew();
+        var start = host.Game.Clock.UnscaledTime;
+
+        host.Tap("ButtonPlay");
+        host.StepUntilScene("MapScene");
+        host.StepSeconds(1.6f);
+        host.TapWorld(host.Find("btnLevelSelect_01"));
+        host.StepUntilScene("CustomerScene");
+        CustomerFixture.WaitForBubble(host);
+        var dm = DataManager.Instance!;
+        // The first order of a fresh game is the tutorial's.
+        Assert.Equal("m1_01;m2_02;m4_04", dm.CustomerOrder);
+        Assert.Equal("0*m1_01;m2_02;m4_04", host.Store!.GetString("CustomerOrder"));
+
+        host.StepSeconds(1f);
+        host.Tap("ButtonAccept");
+        host.StepUntilScene("Gameplay1");
+        host.StepSeconds(1.6f);
+        host.Tap("ButtonFinishCake");
+        host.StepUntilScene("CustomerScene");
+        host.StepUntil(() => host.Game.Find("PopUpLevelComplete") is not null, 60 * 8, "the level-complete popup");
+        host.StepSeconds(1.5f);
+
+        Assert.Equal(15, Shop.Coins);
+        Assert.Equal(2, dm.LastLevel);
+        Assert.Equal("3;0", host.Store.GetString("LevelProgress"));
+        Assert.Equal("", host.Store.GetString("CustomerOrder"));
+        Assert.Equal(3, host.Find("Main Camera").GetComponent<CustomerScene>()!.LastStars);
+
+        host.Tap("ButtonWinHome");
+        host.StepUntilScene("MainScene");
+        var gameSeconds = host.Game.Clock.UnscaledTime - start;
+        var speed = gameSeconds / clock.Elapsed.TotalSeconds;
+        Assert.True(speed > 200, $"ran at {speed:0}x real time");
+    }
+
+    [Fact]
+    public void TheOrderPanelInAStationOpensWithTheOrderAndIgnoresASecondTapWithinHalfASecond()
+    {
+        var store = CustomerFixture.Player(21);
+        var host = CustomerFixture.Boot(store);
+        DataManager.Instance!.SelectLevel(21);
+        store.SetString("CustomerOrder", "3*m1_02;m4_01;m4_07;m5_03;m5_11;");
+        DataManager.Instance.GetCustomerAndOrder();
+        host.Game.Scenes.LoadNow("Gameplay1");
+        host.StepSeconds(1.6f);
+        var panel = host.Find("CustomerOrder").GetComponent<DisplayCustomerOrder>()!;
+        Assert.False(DisplayCustomerOrder.bVisible);
+
+        host.Tap("CustomerOrder");
+        host.StepSeconds(0.1f);
+        Assert.True(DisplayCustomerOrder.bVisible);
+        var window = host.Find("CustomerOrderWindow");
+        Assert.Equal("m1_02;m4_01;m4_07;m5_03;m5_11;", DataManager.Instance.CustomerOrder);
+        var shown = Enumerable.Range(1, 6).Where(i => panel.Decorations[i - 1]!.Enabled).ToArray();
+        Assert.Equal([1, 2, 4, 5], shown);
+        Assert.EndsWith("/m5_11", panel.Decorations[4]!.Sprite!.Name);
+        Assert.Equal("DAY: 21", host.Find("txtDay").GetComponent<Text>()!.Value);
+
+        host.Tap("CustomerOrder");
+        Assert.True(window.ActiveSelf);
+        host.StepSeconds(0.5f);
+        host.Tap("CustomerOrder");
+        Assert.False(DisplayCustomerOrder.bVisible);
+        Assert.False(window.ActiveSelf);
+    }
+}
