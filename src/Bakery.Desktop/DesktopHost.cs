@@ -174,6 +174,7 @@ public sealed class DesktopHost
             if (stopping && _screenshots.Count == 0) break;
         }
 
+        Game.Application.NotifyQuitting();
         Store!.Save();
         var seconds = Math.Max(1e-6, _wall.Elapsed.TotalSeconds);
         Log.Line($"Drew {Frames} frames in {seconds:0.0} s ({Frames / seconds:0.0} fps), {Steps} game steps; scene {SceneName}");

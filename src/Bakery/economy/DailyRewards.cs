@@ -101,6 +101,16 @@ public sealed class DailyRewards : Component
 
     private void StoreNow() => Store.SetString(KeyQuitTime, FormatQuitTime(Now));
 
+    // The time of quitting is kept while the popup is up, as the ladder expects.
+    protected internal override void OnEnable() => Game.Application.Quitting += StoreQuitTime;
+    protected internal override void OnDisable() => Game.Application.Quitting -= StoreQuitTime;
+
+    private void StoreQuitTime()
+    {
+        StoreNow();
+        Store.Save();
+    }
+
     public void ShowDailyReward()
     {
         bCollected = false;

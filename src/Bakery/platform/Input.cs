@@ -64,11 +64,9 @@ public sealed class InputSystem
     public void QueueBack() => _backQueued = true;
 
     /// <summary>Sets a finger other than the pointer directly (two-finger gestures).</summary>
-    public void SetFinger(int fingerId, TouchPhase phase, Vector2 position)
-    {
-        var prev = _fingers.TryGetValue(fingerId, out var old) ? old.Position : position;
-        _fingers[fingerId] = new Touch(fingerId, phase, position, position - prev, 1);
-    }
+    public void SetFinger(int fingerId, TouchPhase phase, Vector2 position) => _pendingFingers.Add((fingerId, phase, position));
+
+    private readonly List<(int Id, TouchPhase Phase, Vector2 Pos)> _pendingFingers = new();
 
     internal void BeginFrame()
     {
@@ -92,6 +90,13 @@ public sealed class InputSystem
                 case 2: Up(pos); break;
             }
         }
+        // Fingers set by the host between steps take effect now, after last frame's phases were retired.
+        foreach (var (id, phase, pos) in _pendingFingers)
+        {
+            var prev = _fingers.TryGetValue(id, out var old) ? old.Position : pos;
+            _fingers[id] = new Touch(id, phase, pos, pos - prev, 1);
+        }
+        _pendingFingers.Clear();
         _touches.Clear();
         foreach (var t in _fingers.Values)
             if (MultiTouchEnabled || t.FingerId == 0) _touches.Add(t);

@@ -90,4 +90,9 @@ public sealed class Application
 {
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Raised by the host once, just before the game's process ends (window closed or quit).</summary>
+    public event Action? Quitting;
+
+    public void NotifyQuitting() => Quitting?.Invoke();
 }

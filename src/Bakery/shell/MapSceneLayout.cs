@@ -59,7 +59,7 @@ public static class MapSceneLayout
         }
         controller.mape = tiles;
         Scenery(game, tiles);
-        Road(game, content);
+        Road(game, tiles);
 
         var stops = new List<(Transform, int)>();
         for (var k = 1; k <= Stops; k++)
@@ -84,7 +84,7 @@ public static class MapSceneLayout
         var canvas = Ui.Canvas();
         canvas.AddComponent<MenuManager>();
         controller.menuManager = canvas.GetComponent<MenuManager>();
-        Labels(canvas, stops);
+        Labels(canvas, stops, content);
         controller.statusBar = StatusBarLayout.Build(canvas);
         Ui.Button(canvas, "ButtonHome", "UI/RoundButton", Ui.BottomLeft, new Vector2(80, 80), new Vector2(110, 110), controller.btnHomeClicked);
         Ui.Image(canvas.Find("ButtonHome")!, "Icon", "UI/IconHome", Ui.Center, Vector2.Zero, new Vector2(70, 70)).RaycastTarget = false;
@@ -120,20 +120,21 @@ public static class MapSceneLayout
     }
 
     /// <summary>Dots along the Catmull-Rom road through all stops, about every 0.4 units.</summary>
-    private static void Road(Game game, GameObject content)
+    /// <summary>Each dot belongs to the tile it lies on, so tiles out of view take their dots with them.</summary>
+    private static void Road(Game game, GameObject?[] tiles)
     {
         var nodes = Enumerable.Range(1, Stops).Select(StopPosition).ToList();
         var dot = game.Sprites.Get("Map/RoadDot");
         var samples = Stops * 24;
         var last = nodes[0];
-        var road = new GameObject("Road", content);
         for (var i = 1; i <= samples; i++)
         {
             var p = CatmullRomPath.PointOnPath(nodes, i / (float)samples);
-            if (Vector2.Distance(p, last) < 0.42f) continue;
+            if (Vector2.Distance(p, last) < 0.5f) continue;
             last = p;
-            var d = new GameObject("Dot", road);
-            d.Transform.LocalPosition = p;
+            var tile = tiles[Math.Clamp((int)(p.X / TileWidth), 0, tiles.Length - 1)]!;
+            var d = new GameObject("Dot", tile);
+            d.Transform.LocalPosition = p - tile.Transform.LocalPosition;
             var sr = d.AddComponent<SpriteRenderer>();
             sr.Sprite = dot;
             sr.Size = new Vector2(0.26f, 0.26f);
@@ -188,21 +189,24 @@ public static class MapSceneLayout
         return StopPosition((int)Math.Clamp(MathF.Round(k), 1, Stops)).Y;
     }
 
-    /// <summary>Each stop's number and its three stars, kept over the stop as the map scrolls.</summary>
-    private static void Labels(GameObject canvas, List<(Transform Stop, int Level)> stops)
+    /// <summary>A pool of stop labels (number and three stars) that follows the stops in view.</summary>
+    private static void Labels(GameObject canvas, List<(Transform Stop, int Level)> stops, GameObject content)
     {
         var layer = Ui.Stretch(canvas, "StopLabels");
         var labels = layer.AddComponent<MapLabels>();
-        foreach (var (stop, level) in stops)
+        labels.Content = content.Transform;
+        foreach (var (stop, _) in stops) labels.Stops.Add(stop);
+        for (var n = 0; n < MapLabels.PoolSize; n++)
         {
-            var label = Ui.Element(layer, "Label_" + level.ToString("00", CultureInfo.InvariantCulture), Ui.BottomLeft, Vector2.Zero, new Vector2(120, 80));
-            var number = Ui.Text(label, "txtLevelStars", level.ToString(CultureInfo.InvariantCulture), Ui.Center, new Vector2(0, 62), new Vector2(90, 44), 30);
+            var label = Ui.Element(layer, "Label", Ui.BottomLeft, Vector2.Zero, new Vector2(120, 80));
+            var number = Ui.Text(label, "txtLevelStars", "", Ui.Center, new Vector2(0, 62), new Vector2(90, 44), 30);
             number.OutlineColor = Color.Hex("#7A4B2A");
             number.OutlineWidth = 3;
-            var stars = Ui.Element(label, "Stars", Ui.Center, new Vector2(0, -6), new Vector2(120, 36));
+            var row = Ui.Element(label, "Stars", Ui.Center, new Vector2(0, -6), new Vector2(120, 36));
             for (var i = 0; i < 3; i++)
-                Ui.Image(stars, "Star" + (i + 1), "Map/StarSmallEmpty", Ui.Center, new Vector2((i - 1) * 32, i == 1 ? 6 : 0), new Vector2(32, 32)).RaycastTarget = false;
-            labels.Pairs.Add((stop, label.GetComponent<RectTransform>()!));
+                Ui.Image(row, "Star" + (i + 1), "Map/StarSmallEmpty", Ui.Center, new Vector2((i - 1) * 32, i == 1 ? 6 : 0), new Vector2(32, 32)).RaycastTarget = false;
+            label.SetActive(false);
+            labels.Pool.Add(label.GetComponent<RectTransform>()!);
         }
         layer.AddComponent<MapStarsPainter>();
     }

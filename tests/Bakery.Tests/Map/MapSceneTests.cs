@@ -106,9 +106,12 @@ public sealed class MapSceneTests
         var (host, _) = MapAt(3, 1);
         Assert.Equal("Map/StopLocked", host.Find(Stop(4)).GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.Equal("Map/StopCurrent", host.Find(Stop(3)).GetComponent<SpriteRenderer>()!.Sprite!.Name);
-        var stars = host.Game.Find("Canvas/StopLabels/Label_01/Stars/Star3", includeInactive: true)!.GetComponent<Image>()!;
-        Assert.Equal("Map/StarSmall", stars.Sprite!.Name);
-        Assert.False(host.Game.Find("Canvas/StopLabels/Label_04/Stars", includeInactive: true)!.ActiveSelf);
+        var labels = host.Find("StopLabels").GetComponent<MapLabels>()!;
+        var one = labels.LabelFor(1)!.Transform;
+        Assert.Equal("1", one.Find("txtLevelStars")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("Map/StarSmall", one.Find("Stars/Star3")!.GameObject.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("Map/StarSmallEmpty", labels.LabelFor(3)!.Transform.Find("Stars/Star1")!.GameObject.GetComponent<Image>()!.Sprite!.Name);
+        Assert.False(labels.LabelFor(4)!.Transform.Find("Stars")!.GameObject.ActiveSelf);
     }
 
     [Fact]

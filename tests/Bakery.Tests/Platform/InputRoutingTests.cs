@@ -126,3 +126,26 @@ public sealed class InputRoutingTests
         Assert.Equal(new[] { "enter Spoon", "exit Spoon" }, zone!.Events);
     }
 }
+
+public sealed class TouchTests
+{
+    [Fact]
+    public void FingersSetByTheHostKeepTheirPhasesForOneStepEach()
+    {
+        var host = new HeadlessHost();
+        host.Game.Scenes.Register("Empty", _ => { });
+        host.Game.Scenes.LoadNow("Empty");
+        var input = host.Game.Input;
+        var seen = new List<(int, TouchPhase)>();
+        void Record() { foreach (var t in input.Touches) seen.Add((t.FingerId, t.Phase)); }
+
+        input.SetFinger(1, TouchPhase.Began, new(100, 100)); host.Step(); Record();
+        host.Step(); Record();
+        input.SetFinger(1, TouchPhase.Moved, new(130, 100)); host.Step(); Record();
+        Assert.Equal(new System.Numerics.Vector2(30, 0), input.Touches[0].DeltaPosition);
+        input.SetFinger(1, TouchPhase.Ended, new(130, 100)); host.Step(); Record();
+        host.Step(); Record();
+
+        Assert.Equal(new[] { (1, TouchPhase.Began), (1, TouchPhase.Stationary), (1, TouchPhase.Moved), (1, TouchPhase.Ended) }, seen);
+    }
+}
