@@ -1,4 +1,5 @@
 using Bakery.Desktop;
+using Bakery.Economy;
 
 namespace Bakery.Tour;
 
@@ -20,12 +21,32 @@ public sealed class TourScript(string folder)
     public static TourScript Standard(string folder) => new TourScript(folder)
         .Wait(0.5).Screenshot("Intro.png")
         .WaitForScene("Splash").Wait(0.5).Screenshot("Splash.png")
+        // A fresh save: the daily gift greets the player on the first visit.
+        .WaitForScene("MainScene").Wait(3.2).Screenshot("MainScene-DailyReward.png")
+        .Tap("ButtonCollect").Wait(1.2).Screenshot("MainScene-DailyRewardCounting.png")
         // The home screen's opening animations hold input for about six seconds.
-        .WaitForScene("MainScene").Wait(7).Screenshot("MainScene.png")
+        .Wait(4).Screenshot("MainScene.png")
         .Tap("ButtonSettings").Wait(1.5).Screenshot("MainScene-PopUpSettings.png")
-        // The open popup covers the play button; the back key closes it.
-        .Back().Wait(1)
-        .Tap("ButtonPlay").Wait(0.7).Screenshot("Curtain.png");
+        .Tap("ButtonPrivacy").Wait(1.2).Screenshot("MainScene-PopUpGrownUps.png")
+        .Do("close the grown-ups check", h => GrownUpsCheck.Instance.Cancel())
+        // The open popup covers the rest of the screen; the back key closes it.
+        .Wait(0.5).Back().Wait(1.5)
+        .Tap("ButtonShop").Wait(1.5).Screenshot("MainScene-PopUpShop.png")
+        .Tap("WatchVideo").Wait(2.6).Screenshot("MainScene-HouseVideo.png")
+        .Wait(4).Screenshot("MainScene-PopUpShop-AfterVideo.png")
+        .Do("switch videos off", h => ((HouseAds)AdsManager.Instance.Service!).IsAvailable = false)
+        .Tap("WatchVideo").Wait(1.5).Screenshot("MainScene-VideoUnavailable.png")
+        .Do("switch videos on", h => ((HouseAds)AdsManager.Instance.Service!).IsAvailable = true)
+        .Back().Wait(2.1).Back().Wait(2.1)
+        .Do("show an interstitial", h => EconomyLayout.ShowPopUp(h.Game, "HouseInterstitial"))
+        .Wait(1).Screenshot("MainScene-HouseInterstitial.png")
+        .Wait(3).Tap("ButtonCloseAd").Wait(1)
+        .Do("open the rate prompt", h => EconomyLayout.ShowPopUp(h.Game, "PopUpRate"))
+        .Wait(1.5).Screenshot("MainScene-PopUpRate.png")
+        .Back().Wait(2.1)
+        .Tap("ButtonPlay").Wait(0.45).Screenshot("Curtain.png");
+
+    public TourScript Do(string description, Action<DesktopHost> action) => Add(new DoStep(description, action));
 
     public TourScript Wait(double seconds) => Add(new WaitStep(seconds) { TimeoutSeconds = seconds + 20 });
     public TourScript WaitForScene(string scene, double timeout = 30) => Add(new WaitForSceneStep(scene) { TimeoutSeconds = timeout });

@@ -70,3 +70,16 @@ public sealed class ScreenshotStep(string fileName, string folder) : TourStep
         return _written;
     }
 }
+
+/// <summary>Runs a piece of code on the game (opening a popup by name, switching ads off) and moves on.</summary>
+public sealed class DoStep(string description, Action<DesktopHost> action) : TourStep
+{
+    public override string Describe() => description;
+
+    public override bool Tick(DesktopHost host, double secondsInStep)
+    {
+        try { action(host); }
+        catch (Exception e) { host.Log.Line($"tour: {description} failed: {e.Message}"); }
+        return true;
+    }
+}

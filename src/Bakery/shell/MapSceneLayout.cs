@@ -119,7 +119,7 @@ public static class MapSceneLayout
         return truck;
     }
 
-    /// <summary>Dots along the Catmull-Rom road through all stops, about every 0.4 units.</summary>
+    /// <summary>Dots along the Catmull-Rom road through all stops, about every 0.65 units.</summary>
     /// <summary>Each dot belongs to the tile it lies on, so tiles out of view take their dots with them.</summary>
     private static void Road(Game game, GameObject?[] tiles)
     {
@@ -130,7 +130,7 @@ public static class MapSceneLayout
         for (var i = 1; i <= samples; i++)
         {
             var p = CatmullRomPath.PointOnPath(nodes, i / (float)samples);
-            if (Vector2.Distance(p, last) < 0.5f) continue;
+            if (Vector2.Distance(p, last) < 0.65f) continue;
             last = p;
             var tile = tiles[Math.Clamp((int)(p.X / TileWidth), 0, tiles.Length - 1)]!;
             var d = new GameObject("Dot", tile);

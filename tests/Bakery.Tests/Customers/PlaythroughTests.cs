@@ -12,6 +12,15 @@ public sealed class PlaythroughTests
     [Fact]
     public void FromHomeThroughTheMapToACustomerTheKitchenAndTheLevelCompletePopup()
     {
+        // The first run pays for compiling the scenes; the second one shows how fast the game itself runs.
+        PlayTheFirstOrder();
+        var speed = PlayTheFirstOrder();
+        Assert.True(speed > 200, $"ran at {speed:0}x real time");
+    }
+
+    /// <summary>Plays a fresh game's first order from the home screen back to home; returns game time over real time.</summary>
+    private static double PlayTheFirstOrder()
+    {
         var host = TestGame.AtHome();
         var clock = Stopwatch.StartNew();
         var start = host.Game.Clock.UnscaledTime;
@@ -44,9 +53,7 @@ public sealed class PlaythroughTests
 
         host.Tap("ButtonWinHome");
         host.StepUntilScene("MainScene");
-        var gameSeconds = host.Game.Clock.UnscaledTime - start;
-        var speed = gameSeconds / clock.Elapsed.TotalSeconds;
-        Assert.True(speed > 200, $"ran at {speed:0}x real time");
+        return (host.Game.Clock.UnscaledTime - start) / clock.Elapsed.TotalSeconds;
     }
 
     [Fact]
