@@ -11,6 +11,9 @@ var outDir = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(outDir);
 // A fresh, empty save every time: the tour must never read or change the player's progress.
 var data = Directory.CreateTempSubdirectory("little-cake-truck-tour-");
+var seed = UserFolders.SettingsIn(data.FullName);
+Directory.CreateDirectory(Path.GetDirectoryName(seed)!);
+File.WriteAllText(seed, TourScript.SeedSave());
 var script = TourScript.Standard(outDir);
 var host = new DesktopHost(new DesktopHostOptions
 {

@@ -1,5 +1,7 @@
 using Bakery.Desktop;
 using Bakery.Economy;
+using Bakery.Customers;
+using Bakery.Shell;
 
 namespace Bakery.Tour;
 
@@ -18,7 +20,10 @@ public sealed class TourScript(string folder)
     public List<string> Problems { get; } = new();
 
     /// <summary>Every scene and popup the game has so far.</summary>
-    public static TourScript Standard(string folder) => new TourScript(folder)
+    public static TourScript Standard(string folder)
+    {
+        var script = new TourScript(folder);
+        script
         .Wait(0.5).Screenshot("Intro.png")
         .WaitForScene("Splash").Wait(0.5).Screenshot("Splash.png")
         // A fresh save: the daily gift greets the player on the first visit.
@@ -33,18 +38,65 @@ public sealed class TourScript(string folder)
         .Wait(0.5).Back().Wait(1.5)
         .Tap("ButtonShop").Wait(1.5).Screenshot("MainScene-PopUpShop.png")
         .Tap("WatchVideo").Wait(2.6).Screenshot("MainScene-HouseVideo.png")
-        .Wait(4).Screenshot("MainScene-PopUpShop-AfterVideo.png")
+        .Wait(4).Screenshot("MainScene-HouseVideo-Finished.png")
+        // With videos switched off before the next one loads, the child sees the friendly "no video" note.
         .Do("switch videos off", h => ((HouseAds)AdsManager.Instance.Service!).IsAvailable = false)
+        .Tap("ButtonCloseVideo").Wait(1.5).Screenshot("MainScene-PopUpShop-AfterVideo.png")
         .Tap("WatchVideo").Wait(1.5).Screenshot("MainScene-VideoUnavailable.png")
         .Do("switch videos on", h => ((HouseAds)AdsManager.Instance.Service!).IsAvailable = true)
-        .Back().Wait(2.1).Back().Wait(2.1)
+        .Wait(2).Back().Wait(2.1)
         .Do("show an interstitial", h => EconomyLayout.ShowPopUp(h.Game, "HouseInterstitial"))
         .Wait(1).Screenshot("MainScene-HouseInterstitial.png")
-        .Wait(3).Tap("ButtonCloseAd").Wait(1)
+        .Wait(3)
+        .Tap("ButtonCloseAd").Wait(1)
         .Do("open the rate prompt", h => EconomyLayout.ShowPopUp(h.Game, "PopUpRate"))
         .Wait(1.5).Screenshot("MainScene-PopUpRate.png")
-        .Back().Wait(2.1)
-        .Tap("ButtonPlay").Wait(0.45).Screenshot("Curtain.png");
+        .Tap("ButtonNoThanks").Wait(2)
+        .Tap("ButtonPlay").Wait(0.45).Screenshot("Curtain.png")
+        // The map centres on the last open stop; a drag shows the start of the road.
+        .WaitForScene("MapScene").Wait(2).Screenshot("MapScene.png")
+        .Do("scroll the map to its start", h => h.Game.Find("Main Camera")?.GetComponent<MapScene>()?.mapScrollRect?.SetHorizontalPosition(0))
+        .Wait(1.5).Screenshot("MapScene-Start.png")
+        .Do("scroll the map back", h => h.Game.Find("Main Camera")?.GetComponent<MapScene>()?.mapScrollRect?.SetHorizontalPosition(SeededLevel / 60f))
+        .Wait(1.5)
+        .Do("drive to an earlier stop", h => h.Game.Find("Main Camera")?.GetComponent<MapScene>()?.btnSelectLevelClicked(MapScene.StopPrefix + (SeededLevel - 2).ToString("00")))
+        .Wait(0.6).Screenshot("MapScene-TruckDriving.png")
+        .WaitForScene("CustomerScene").Wait(4).Screenshot("CustomerScene.png");
+        for (var slot = 0; slot < 8; slot++)
+        {
+            var s = slot;
+            script.Do($"send customer slot {s}", h => SendCustomer(h, s)).WaitForScene("CustomerScene").Wait(4.5)
+                .Screenshot($"CustomerScene-Character{Bakery.State.DataManager.Customers[s]}.png");
+        }
+        script.Tap("ButtonAccept").WaitForScene("Gameplay1").Wait(2.5)
+            .Tap("CustomerOrder").Wait(1.5).Screenshot("Gameplay1-OrderPanel.png")
+            .Tap("CustomerOrder").Wait(1.5)
+            .Tap("ButtonFinishCake").WaitForScene("CustomerScene").Wait(3.4).Screenshot("CustomerScene-Paid.png")
+            .Do("finish the day with three stars", h => Win(h, 3)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-3Stars.png")
+            .Do("reload the customer", h => h.Game.Scenes.LoadScene("CustomerScene")).WaitForScene("CustomerScene").Wait(3)
+            .Do("finish the day with no stars", h => Win(h, 0)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-0Stars.png");
+        return script;
+    }
+
+    /// <summary>The tour plays on a save well into the game, so the map has stars and all eight customers come.</summary>
+    public const int SeededLevel = 50;
+
+    public static string SeedSave()
+    {
+        var stars = string.Join(";", Enumerable.Range(1, SeededLevel).Select(i => i == SeededLevel ? 0 : 1 + i * 7 % 3));
+        return "{\"TUT\":\"400\",\"LevelProgress\":\"" + stars + "\",\"Data2\":\"" + SeededLevel + ";0;0;120\"}";
+    }
+
+    private static void SendCustomer(DesktopHost h, int slot)
+    {
+        h.Game.Settings.SetString("CustomerOrder", slot + "*m1_0" + (slot % 3 + 1) + ";m2_0" + (slot % 3 + 1) + ";m3_0" + (slot + 1) + ";m4_0" + (slot + 1) + ";m5_0" + (slot + 2) + ";m4_1" + (slot % 6) + ";m5_1" + slot + ";");
+        h.Game.Scenes.LoadScene("CustomerScene");
+    }
+
+    private static void Win(DesktopHost h, int stars)
+    {
+        if (h.Game.Find("Main Camera")?.GetComponent<CustomerScene>() is { } c) c.StartCoroutine(c.ShowWinMenu(stars));
+    }
 
     public TourScript Do(string description, Action<DesktopHost> action) => Add(new DoStep(description, action));
 
@@ -92,4 +144,9 @@ public sealed class TourScript(string folder)
         if (Finished) return;
         _steps[_index].Begin(host);
     }
+}
+
+internal static class MapScrollRectTour
+{
+    public static void SetHorizontalPosition(this MapScrollRect map, float position) => map.HorizontalNormalizedPosition = position;
 }

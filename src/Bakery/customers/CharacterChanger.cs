@@ -45,6 +45,7 @@ public sealed class CharacterChanger : Component
         Set(r.mouthHappy, c.mouthHappy);
         Set(r.armLeft, c.armLeft);
         Set(r.armRight, c.armRight);
+        CharacterRig.Place(r, number);
         CurrentCharacter = number;
     }
 

@@ -26,6 +26,29 @@ public static class CharacterRig
     private static readonly Vector2 ShoulderLeft = new(-1.05f, 1.1f), ShoulderRight = new(1.05f, 1.1f);
     private static readonly Vector2 ArmHang = new(0, -0.65f), ArmSize = new(0.7f, 1.5f);
 
+    /// <summary>How big the painted parts are drawn: the whole figure stands about 4.5 units tall.</summary>
+    public const float PartScale = 0.8f;
+
+    /// <summary>
+    /// Fits the parts of one character together: every part at its painted size, the torso placed so its neck
+    /// meets the head, the arms at its own shoulders (children are narrower and shorter than grown-ups).
+    /// </summary>
+    public static void Place(CharacterSprites r, int characterNumber)
+    {
+        var rig = Art.CharacterArt.Rig(characterNumber + 1);
+        const float k = PartScale / 100f;
+        var bodyAt = new Vector2(0, HeadAt.Y - rig.Head.Y * k);
+        foreach (var part in r.All)
+            if (part?.Sprite is { } sprite) part.Size = new Vector2(sprite.WorldWidth, sprite.WorldHeight) * PartScale;
+        if (r.body is not null) r.body.Transform.LocalPosition = bodyAt;
+        if (r.armLeft?.Transform.Parent is { } left) { left.LocalPosition = bodyAt + rig.ArmLeft * k; r.armLeft.Transform.LocalPosition = Vector2.Zero; }
+        if (r.armRight?.Transform.Parent is { } right) { right.LocalPosition = bodyAt + rig.ArmRight * k; r.armRight.Transform.LocalPosition = Vector2.Zero; }
+        var eyes = (rig.Eyes - rig.Head) * k;
+        var mouth = (rig.Mouth - rig.Head) * k;
+        foreach (var e in new[] { r.eyesOpen, r.eyesClosed }) if (e is not null) e.Transform.LocalPosition = eyes;
+        foreach (var m in new[] { r.mouthSmile, r.mouthHappy }) if (m is not null) m.Transform.LocalPosition = mouth;
+    }
+
     /// <summary>Builds the figure as the first child of the changer's object and wires the changer to its parts.</summary>
     public static Animator Build(CharacterChanger changer, int sortingOrder)
     {
@@ -33,10 +56,11 @@ public static class CharacterRig
         figure.Transform.LocalPosition = new Vector2(OffStageRight, 0);
         var r = changer.CharacterReferences;
         var armLeftPivot = Node(figure, "ArmLeftPivot", ShoulderLeft);
-        r.armLeft = Part(armLeftPivot, "ArmLeft", ArmHang, ArmSize, sortingOrder);
+        r.armLeft = Part(armLeftPivot, "ArmLeft", ArmHang, ArmSize, sortingOrder + 1);
         var armRightPivot = Node(figure, "ArmRightPivot", ShoulderRight);
-        r.armRight = Part(armRightPivot, "ArmRight", ArmHang, ArmSize, sortingOrder);
-        r.body = Part(figure, "Body", BodyAt, BodySize, sortingOrder + 1);
+        r.armRight = Part(armRightPivot, "ArmRight", ArmHang, ArmSize, sortingOrder + 1);
+        // Back to front: torso, arms hanging over it, head, face.
+        r.body = Part(figure, "Body", BodyAt, BodySize, sortingOrder);
         r.head = Part(figure, "Head", HeadAt, HeadSize, sortingOrder + 2);
         var head = r.head.GameObject;
         r.eyesOpen = Part(head, "EyesOpen", EyesAt, EyesSize, sortingOrder + 3);

@@ -74,6 +74,7 @@ public sealed class CustomerScene : Component
 
         Handle("btnCustomerOrder_Yes", btnCustomerOrder_Yes);
         Handle("btnHomeClicked", btnHomeClicked);
+        Handle("ClosePopUpShop", () => ShopPopupCloser.Close(this, menuManager));
         Handle("btnReplyClicked", btnReplyClicked);
         Handle("btnLoadNextClicked", btnLoadNextClicked);
         Handle("btnShowHideBanner", btnShowHideBanner);
@@ -95,6 +96,7 @@ public sealed class CustomerScene : Component
         menuItems = new MenuItems();
         SoundManager.Instance?.SwitchToMenuMusic();
         statusBar?.SetPosition();
+        Shop.SetSceneCoinTexts(statusBar?.txtCoins);
         menuManager ??= Game.Find("Canvas")?.GetComponent<MenuManager>();
         menuManager?.EscapeButonFunctionStack.Push("btnHomeClicked");
     }
@@ -150,6 +152,7 @@ public sealed class CustomerScene : Component
                 animChar?.Play(CharacterRig.Arriving);
                 CreateCakeOrder();
                 Dm.SaveCustomerAndOrder();
+                SoundManager.Instance?.Play_Sound("CustomerArrival");
             }
             else
             {
@@ -253,6 +256,8 @@ public sealed class CustomerScene : Component
         AddCoins(coins);
 
         PrevCustomerIndex = Dm.LastCustomerIndex;
+        PlayDepartingSound(Dm.LastCustomerIndex);
+        if (coins > 0) SoundManager.Instance?.Play_Sound("Coins");
         Dm.CustomerOrder = "";
         Dm.LastCustomerIndex = -1;
         // Stored at once: leaving for home now and coming back must not bring this customer to be paid again.
@@ -301,6 +306,14 @@ public sealed class CustomerScene : Component
         Game.Settings.Save();
     }
 
+    /// <summary>Characters 3 to 6 leave with the boys' cheer, the others with the girls'.</summary>
+    private static void PlayDepartingSound(int slot)
+    {
+        if (slot is < 0 or > 7) return;
+        var character = DataManager.Customers[slot];
+        SoundManager.Instance?.Play_Sound(character is >= 3 and <= 6 ? "CustomerHappyDeparting" : "CustomerHappyDeparting_female");
+    }
+
     // The coin balance changes here until the shop's own count-up takes over; "Data2" is written by the caller.
     private static void AddCoins(int coins) => Shop.Coins += coins;
 
@@ -338,6 +351,7 @@ public sealed class CustomerScene : Component
         ButtonNext?.SetActive(stars > 0 || NextIsUnlocked);
         menuManager?.ShowPopUpMenu(PopUpLevelComplete);
         StartCoroutine(SetWinMenuTrigger(stars > 0));
+        SoundManager.Instance?.PlayWin_Sound();
     }
 
     public IEnumerator SetWinMenuTrigger(bool bWin)
@@ -406,7 +420,7 @@ public sealed class CustomerScene : Component
         }
         StartCoroutine(WaitToLoadLevel(SceneNames.MapScene, 1));
         SoundManager.Instance?.Play_ButtonClick();
-        if (next > Dm.LevelsList.Count) Game.Log.Line("Interstitial after the last level");
+        if (next > Dm.LevelsList.Count) AdsManager.Instance.ShowInterstitial();
     }
 
     public void btnShowHideBanner() => statusBar?.SetPosition();

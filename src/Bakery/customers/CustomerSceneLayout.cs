@@ -64,6 +64,7 @@ public static class CustomerSceneLayout
         controller.coinFlight = coins.AddComponent<CoinFlight>();
 
         var popUps = Ui.Stretch(canvas, "PopUps");
+        controller.statusBar.shopManager = Economy.EconomyLayout.ShopPopup(popUps);
         LevelCompleteLayout.Build(popUps, controller);
         CurtainLayout.Build(canvas);
         Ui.Blocker(canvas, "ForegroundBlockAll", blocking: false);

@@ -15,7 +15,7 @@ public static class LevelCompleteLayout
 
     public static void Build(GameObject popUps, CustomerScene controller)
     {
-        var p = PopupLayout.Create(popUps, "PopUpLevelComplete", "Day complete!", new Vector2(660, 520), null);
+        var p = PopupLayout.Create(popUps, "PopUpLevelComplete", "Day complete!", new Vector2(660, 600), null);
         controller.PopUpLevelComplete = p.Root;
         controller.txtWinTitle = p.Header;
         controller.txtLevelWin = Ui.Text(p.Content, "txtLevelWin", "Day 1", Ui.Top, new Vector2(0, -30), new Vector2(400, 50), 34, Ink);
@@ -36,7 +36,7 @@ public static class LevelCompleteLayout
         controller.animWinMenu = stars.AddComponent<Animator>();
         controller.animWinMenu.Controller = StarsAnimation();
 
-        var coinRow = Ui.Element(p.Content, "CoinsEarned", Ui.Center, new Vector2(0, -95), new Vector2(260, 60));
+        var coinRow = Ui.Element(p.Content, "CoinsEarned", Ui.Center, new Vector2(0, -88), new Vector2(260, 60));
         Ui.Image(coinRow, "Icon", "Customer/Coin", Ui.Left, new Vector2(40, 0), new Vector2(56, 56)).RaycastTarget = false;
         controller.txtCoinsPerDay = [Ui.Text(coinRow, "txtCoinsPerDay", "0", Ui.Center, new Vector2(30, 0), new Vector2(160, 56), 40, Ink)];
 

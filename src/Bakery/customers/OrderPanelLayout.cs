@@ -13,15 +13,16 @@ public static class OrderPanelLayout
         var panel = button.GameObject.AddComponent<DisplayCustomerOrder>();
         button.AddListener(panel.btnCustomerOrderClicked);
 
-        var window = Ui.Image(canvas, "CustomerOrderWindow", "Customer/OrderPanel", Ui.TopLeft, new Vector2(330, -330), new Vector2(300, 300));
+        var window = Ui.Image(canvas, "CustomerOrderWindow", "Customer/OrderPanel", Ui.TopLeft, new Vector2(350, -370), new Vector2(340, 430));
         window.RaycastTarget = false;
         panel.CustomerOrderWindow = window.GameObject;
         var go = window.GameObject;
-        panel.CakeBase = Slot(go, "CakeBase", new Vector2(0, 20), 120);
-        panel.Cream = Slot(go, "Cream", new Vector2(0, 35), 120);
-        float[] rows = [-30, -85, -140];
+        // The cake on top, its toppings in two columns below it (slots 1-3 left, 4-6 right).
+        panel.CakeBase = Slot(go, "CakeBase", new Vector2(0, 70), 130);
+        panel.Cream = Slot(go, "Cream", new Vector2(0, 86), 130);
+        float[] rows = [-30, -95, -160];
         for (var i = 0; i < 6; i++)
-            panel.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? -55 : 55, rows[i % 3] + 20), 56);
+            panel.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? -62 : 62, rows[i % 3]), 60);
         return panel;
     }
 

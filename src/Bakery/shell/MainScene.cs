@@ -67,16 +67,7 @@ public sealed class MainScene : Component
 
     public void ClosePopUpRate() => Game.Find("PopUpRate")?.GetComponent<Rate>()?.HideRateMenu();
 
-    public void ClosePopUpShop()
-    {
-        SoundManager.Instance?.Play_ButtonClick();
-        if (Blocker is { } b) b.BlocksRaycasts = true;
-        var shop = popUpShop ?? Game.Find("PopUpShop");
-        if (shop is not null) menuManager?.ClosePopUpMenu(shop);
-        StartCoroutine(Unblock(DataManager.animInactiveTime));
-        if (menuManager is { EscapeButonFunctionStack.Count: > 0 } m && m.EscapeButonFunctionStack.Peek() == "ClosePopUpShop")
-            m.EscapeButonFunctionStack.Pop();
-    }
+    public void ClosePopUpShop() => ShopPopupCloser.Close(this, menuManager);
 
     public void btnClicked_PlaySound()
     {

@@ -62,6 +62,7 @@ public sealed class MapScene : Component
         else if (Dm.SelectedLevel >= 2) SelectedLevel = PrevSelectedLevel = Dm.SelectedLevel;
         Shop.InitShop();
         Handle("btnHomeClicked", btnHomeClicked);
+        Handle("ClosePopUpShop", ClosePopUpShop);
         Handle("btnShowHideBanner", btnShowHideBanner);
         Handle("btnClicked_PlaySound", btnClicked_PlaySound);
     }
@@ -80,6 +81,7 @@ public sealed class MapScene : Component
         SetMapStart(StopPrefix + SelectedLevel.ToString("00", CultureInfo.InvariantCulture));
         statusBar ??= Game.Find("StatusBar")?.GetComponent<StatusBar>();
         statusBar?.Init(Dm.LastLevel, 0, 0, 0, Shop.Coins);
+        Shop.SetSceneCoinTexts(statusBar?.txtCoins);
         statusBar?.SetPosition();
         SoundManager.Instance?.SwitchToMenuMusic();
         menuManager ??= Game.Find("Canvas")?.GetComponent<MenuManager>();
@@ -176,7 +178,13 @@ public sealed class MapScene : Component
         SoundManager.Instance?.Play_ButtonClick();
     }
 
-    public void btnSelectLockedLevelClicked(string name) => Game.Log.Line("WrongIngredient");
+    public void ClosePopUpShop()
+    {
+        Game.Log.Line("gasimo shop");
+        ShopPopupCloser.Close(this, Game.Find("Canvas")?.GetComponent<MenuManager>());
+    }
+
+    public void btnSelectLockedLevelClicked(string name) => SoundManager.Instance.Play_Sound("WrongIngredient");
 
     public void StartMovingTruck()
     {

@@ -20,8 +20,8 @@ public static class KitchenPlaceholderLayout
         var controller = cam.AddComponent<KitchenPlaceholder>();
         var canvas = Ui.Canvas();
         canvas.AddComponent<MenuManager>();
-        Ui.Text(canvas, "Soon", "Kitchen coming soon: serve the order", Ui.Center, new Vector2(0, 120), new Vector2(1000, 80), 44, Color.Hex("#7A4B2A"));
-        PopupLayout.LabelButton(canvas, "ButtonFinishCake", "UI/ButtonGreen", "Serve the cake", Ui.Center, new Vector2(0, -60), new Vector2(360, 110),
+        Ui.Text(canvas, "Soon", "Kitchen coming soon: serve the order", Ui.Center, new Vector2(230, 120), new Vector2(700, 80), 38, Color.Hex("#7A4B2A"));
+        PopupLayout.LabelButton(canvas, "ButtonFinishCake", "UI/ButtonGreen", "Serve the cake", Ui.Center, new Vector2(230, -60), new Vector2(360, 110),
             controller.btnFinishCakeClicked);
         var header = Ui.Element(canvas, "HeaderBar", Ui.Top, new Vector2(0, -40), new Vector2(900, 60));
         Ui.Text(header, "txtDay", "", Ui.Left, new Vector2(150, 0), new Vector2(300, 50), 30, Color.Hex("#7A4B2A"));
