@@ -5,7 +5,9 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
-    private bool _wasActiveInHierarchy;
+    // Cached: the frame loop asks this for every component several times a frame.
+    private bool _activeInHierarchy = true;
+    private bool _destroyed;
 
     /// <summary>Creates an object at the root of the current scene of the running game.</summary>
     public GameObject(string name) : this(name, Game.Current, Game.Current.Scenes.Active) { }
@@ -15,7 +17,6 @@ public sealed class GameObject
     {
         Scene = parent.Scene;
         Transform.SetParent(parent.Transform, false);
-        _wasActiveInHierarchy = ActiveInHierarchy;
     }
 
     internal GameObject(string name, Game game, Scene? scene)
@@ -25,7 +26,6 @@ public sealed class GameObject
         Transform = new Transform(this);
         Scene = scene;
         scene?.AddRoot(this);
-        _wasActiveInHierarchy = true;
     }
 
     public string Name { get; set; }
@@ -34,12 +34,16 @@ public sealed class GameObject
     public Scene? Scene { get; internal set; }
     public Transform Transform { get; }
     public MessageTable Messages { get; } = new();
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set { _destroyed = value; if (value) _activeInHierarchy = false; }
+    }
     public bool IsPersistent { get; internal set; }
     public ListView<Component> Components => new(_components);
 
     public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     public override string ToString() => Name;
 
@@ -130,15 +134,11 @@ public sealed class GameObject
 
     internal void OnHierarchyChanged()
     {
-        var now = ActiveInHierarchy;
-        if (now == _wasActiveInHierarchy && now) { PropagateChildren(); return; }
-        _wasActiveInHierarchy = now;
-        foreach (var c in _components.ToArray()) Game.Lifecycle.Refresh(c);
-        PropagateChildren();
-    }
-
-    private void PropagateChildren()
-    {
+        var now = _activeSelf && !_destroyed && (Transform.Parent?.GameObject._activeInHierarchy ?? true);
+        var changed = now != _activeInHierarchy;
+        _activeInHierarchy = now;
+        if (changed)
+            foreach (var c in _components.ToArray()) Game.Lifecycle.Refresh(c);
         foreach (var child in Transform.Children.ToArray()) child.GameObject.OnHierarchyChanged();
     }
 

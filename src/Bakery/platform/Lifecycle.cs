@@ -6,13 +6,34 @@ internal sealed class Lifecycle(Game game)
     private readonly List<Component> _all = new();
     private readonly List<Component> _frame = new();
     private readonly List<Component> _deferred = new();
+    // Only components that have per-frame work are walked each frame, and only new ones wait for Start.
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _toStart = new();
+    private static readonly Dictionary<Type, (bool Update, bool Late)> Overrides = new();
     private int _buildDepth;
 
     public void Added(Component c)
     {
         _all.Add(c);
-        if (_buildDepth > 0) { _deferred.Add(c); return; }
+        _toStart.Add(c);
+        var (update, late) = OverridesOf(c.GetType());
+        if (update) _updaters.Add(c);
+        if (late) _lateUpdaters.Add(c);
+        if (_buildDepth > 0) { c.Deferred = true; _deferred.Add(c); return; }
         Refresh(c);
+    }
+
+    private static (bool, bool) OverridesOf(Type type)
+    {
+        lock (Overrides)
+        {
+            if (Overrides.TryGetValue(type, out var known)) return known;
+            const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+            var update = type.GetMethod(nameof(Component.Update), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+            var late = type.GetMethod(nameof(Component.LateUpdate), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+            return Overrides[type] = (update, late);
+        }
     }
 
     /// <summary>While a layout builds a scene, components wake only once the whole layout exists.</summary>
@@ -23,13 +44,14 @@ internal sealed class Lifecycle(Game game)
         if (--_buildDepth > 0) return;
         var pending = _deferred.ToArray();
         _deferred.Clear();
+        foreach (var c in pending) c.Deferred = false;
         foreach (var c in pending) if (!c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy && !c.Awoken) { c.Awoken = true; c.Awake(); }
         foreach (var c in pending) Refresh(c);
     }
 
     public void Refresh(Component c)
     {
-        if (c.GameObject.IsDestroyed || _buildDepth > 0 && _deferred.Contains(c)) return;
+        if (c.GameObject.IsDestroyed || c.Deferred) return;
         if (!c.Awoken && c.GameObject.ActiveInHierarchy)
         {
             c.Awoken = true;
@@ -51,21 +73,30 @@ internal sealed class Lifecycle(Game game)
 
     public void Update()
     {
-        Snapshot();
-        foreach (var c in _frame)
+        if (_toStart.Count > 0)
         {
-            if (c.Started || !c.IsActiveAndEnabled || c.GameObject.IsDestroyed) continue;
-            c.Started = true;
-            c.Start();
+            _frame.Clear();
+            _frame.AddRange(_toStart);
+            foreach (var c in _frame)
+            {
+                if (c.Started || !c.IsActiveAndEnabled || c.GameObject.IsDestroyed) continue;
+                c.Started = true;
+                c.Start();
+            }
+            _toStart.RemoveAll(static c => c.Started || c.GameObject.IsDestroyed);
         }
+        _frame.Clear();
+        _frame.AddRange(_updaters);
         foreach (var c in _frame)
-            if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroyed) c.Update();
+            if (c.Started && c.IsActiveAndEnabled) c.Update();
     }
 
     public void LateUpdate()
     {
+        _frame.Clear();
+        _frame.AddRange(_lateUpdaters);
         foreach (var c in _frame)
-            if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroyed) c.LateUpdate();
+            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
     }
 
     public void Destroyed(GameObject go)
@@ -77,6 +108,8 @@ internal sealed class Lifecycle(Game game)
             if (c.Awoken) c.OnDestroy();
             go.Messages.RemoveOwner(c);
             _all.Remove(c);
+            _updaters.Remove(c);
+            _lateUpdaters.Remove(c);
         }
     }
 
@@ -91,11 +124,5 @@ internal sealed class Lifecycle(Game game)
     public IEnumerable<T> All<T>() where T : class
     {
         foreach (var c in _all) if (c is T t && !c.GameObject.IsDestroyed) yield return t;
-    }
-
-    private void Snapshot()
-    {
-        _frame.Clear();
-        _frame.AddRange(_all);
     }
 }
