@@ -1,17 +1,22 @@
 using System.Diagnostics;
 using Bakery.Desktop;
+using Bakery.State;
 
-// Measures the home screen in the real window, uncapped: start-up times, frame times, garbage and memory.
+// Measures the game in the real window, uncapped: start-up times, then frame times, garbage and memory in the
+// home screen, the map and the customer scene in turn.
 // Usage: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Bench -c Release [-- --cold]
 var cold = args.Contains("--cold");
 var data = Directory.CreateTempSubdirectory("little-cake-truck-bench-");
 var cache = cold ? Directory.CreateTempSubdirectory("little-cake-truck-bench-art-").FullName : null;
-const double Settle = 7, Measure = 5;
+const double Measure = 4;
+var plan = new (string Scene, double Settle)[] { ("MainScene", 7), ("MapScene", 3), ("CustomerScene", 4) };
 
+var results = new List<(string Scene, double Fps, double Median, double P99, double Bytes)>();
 var times = new List<double>();
 var clock = new Stopwatch();
 double homeMs = 0;
 long allocStart = 0, framesAtStart = 0;
+var stage = 0;
 var done = false;
 var host = new DesktopHost(new DesktopHostOptions
 {
@@ -20,13 +25,13 @@ var host = new DesktopHost(new DesktopHostOptions
     Audio = false,
     TargetFps = 0,
     Output = _ => { },
-    MaxSeconds = 120,
+    MaxSeconds = 180,
     ExitWhen = _ => done,
     OnFrame = h =>
     {
-        if (h.SceneName != "MainScene") return;
-        if (homeMs == 0) homeMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        if (h.SecondsInScene < Settle) return;
+        if (h.SceneName == "MainScene" && homeMs == 0) homeMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var (scene, settle) = plan[stage];
+        if (h.SceneName != scene || h.SecondsInScene < settle) return;
         if (!clock.IsRunning)
         {
             clock.Start();
@@ -36,27 +41,36 @@ var host = new DesktopHost(new DesktopHostOptions
         }
         times.Add(clock.Elapsed.TotalMilliseconds);
         clock.Restart();
-        if (times.Sum() >= Measure * 1000) done = true;
+        if (times.Sum() < Measure * 1000) return;
+        times.Sort();
+        double P(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))];
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)Math.Max(1, h.Frames - framesAtStart);
+        results.Add((scene, times.Count / (times.Sum() / 1000), P(0.5), P(0.99), bytes));
+        times.Clear();
+        clock.Reset();
+        if (++stage >= plan.Length) { done = true; return; }
+        // Straight to the next scene: the bench measures drawing, not the way there.
+        if (plan[stage].Scene == "CustomerScene") DataManager.Instance?.SelectLevel(1);
+        h.Game.Scenes.LoadScene(plan[stage].Scene);
     },
 });
 var code = host.Run();
-var allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-var frames = Math.Max(1, host.Frames - framesAtStart);
 try { data.Delete(true); if (cache is not null) Directory.Delete(cache, true); } catch (IOException) { }
-if (code != 0 || times.Count == 0)
+if (code != 0 || results.Count == 0)
 {
     Console.Error.WriteLine($"Bench did not reach a steady home screen (exit {code}, scene {host.SceneName}).");
     return code == 0 ? 1 : code;
 }
-times.Sort();
-double P(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))];
-Console.WriteLine($"{"Figure",-34} {"Value",12}");
-Console.WriteLine($"{"Art cache",-34} {(cold ? "cold" : "warm"),12}");
-Console.WriteLine($"{"Start to first frame (ms)",-34} {host.FirstFrameMs,12:0}");
-Console.WriteLine($"{"Start to home screen (ms)",-34} {homeMs,12:0}");
-Console.WriteLine($"{"Home: frames per second",-34} {times.Count / (times.Sum() / 1000),12:0.0}");
-Console.WriteLine($"{"Home: median frame (ms)",-34} {P(0.5),12:0.00}");
-Console.WriteLine($"{"Home: p99 frame (ms)",-34} {P(0.99),12:0.00}");
-Console.WriteLine($"{"Home: bytes allocated per frame",-34} {allocated / (double)frames,12:0}");
-Console.WriteLine($"{"Resident memory (MB)",-34} {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0,12:0}");
+Console.WriteLine($"{"Figure",-40} {"Value",12}");
+Console.WriteLine($"{"Art cache",-40} {(cold ? "cold" : "warm"),12}");
+Console.WriteLine($"{"Start to first frame (ms)",-40} {host.FirstFrameMs,12:0}");
+Console.WriteLine($"{"Start to home screen (ms)",-40} {homeMs,12:0}");
+foreach (var r in results)
+{
+    Console.WriteLine($"{r.Scene + ": frames per second",-40} {r.Fps,12:0.0}");
+    Console.WriteLine($"{r.Scene + ": median frame (ms)",-40} {r.Median,12:0.00}");
+    Console.WriteLine($"{r.Scene + ": p99 frame (ms)",-40} {r.P99,12:0.00}");
+    Console.WriteLine($"{r.Scene + ": bytes allocated per frame",-40} {r.Bytes,12:0}");
+}
+Console.WriteLine($"{"Peak resident memory (MB)",-40} {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0,12:0}");
 return 0;
