@@ -13,7 +13,7 @@ namespace Bakery.Customers;
 /// gives the stars and offers home, replay and next.
 /// </summary>
 [HasStatics]
-public sealed class CustomerScene : Component
+public sealed class CustomerScene : SceneController
 {
     public const string ErrorShowingCustomer = "GRESKA PRILIKOM PRIKAZIVANJA MUSTERIJE";
 
@@ -35,7 +35,6 @@ public sealed class CustomerScene : Component
     public ParticleSystem? psOrder;
     public StatusBar? statusBar;
     public MenuManager? menuManager;
-    public CanvasGroup? BlockAll;
     public CoinFlight? coinFlight;
     public GameObject? PopUpLevelComplete;
     public GameObject?[] WinPopupStars = new GameObject?[3];
@@ -435,18 +434,5 @@ public sealed class CustomerScene : Component
     {
         if (LevelTransition.Instance is { } curtain) curtain.HideScene(name);
         else Game.Scenes.LoadScene(name);
-    }
-
-    private CanvasGroup? Blocker => BlockAll ??= Game.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
-
-    private void Block(bool on)
-    {
-        if (Blocker is { } b) b.BlocksRaycasts = on;
-    }
-
-    public IEnumerator SetBlockAll(float time, bool blockRays)
-    {
-        yield return Wait.Seconds(time);
-        Block(blockRays);
     }
 }

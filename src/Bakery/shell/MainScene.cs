@@ -5,11 +5,10 @@ using Bakery.State;
 namespace Bakery.Shell;
 
 /// <summary>The home screen: the play button leads to the map, the back key quits.</summary>
-public sealed class MainScene : Component
+public sealed class MainScene : SceneController
 {
     public MenuManager? menuManager;
     public DailyRewards? dailyRewards;
-    public CanvasGroup? BlockAll;
     public GameObject? popUpShop;
     public StatusBar? statusBar;
     private bool _leaving;
@@ -37,14 +36,13 @@ public sealed class MainScene : Component
         Shop.SetSceneCoinTexts(statusBar?.txtCoins);
     }
 
-    private CanvasGroup? Blocker => BlockAll ??= Game.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
 
     public void btnPlayClicked()
     {
         // The curtain frees input while it closes; a second tap must not start a second load.
         if (_leaving) return;
         _leaving = true;
-        if (Blocker is { } b) b.BlocksRaycasts = true;
+        Block(true);
         LevelTransition.Instance?.HideScene(SceneNames.MapScene);
         SoundManager.Instance?.Play_ButtonClick();
     }
@@ -72,13 +70,7 @@ public sealed class MainScene : Component
     public void btnClicked_PlaySound()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        if (Blocker is { } b) b.BlocksRaycasts = true;
-        StartCoroutine(Unblock(DataManager.animInactiveTime));
-    }
-
-    private System.Collections.IEnumerator Unblock(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        if (Blocker is { } b) b.BlocksRaycasts = false;
+        Block(true);
+        StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
     }
 }

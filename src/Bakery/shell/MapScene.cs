@@ -12,7 +12,7 @@ namespace Bakery.Shell;
 /// open stop drives the truck there along the road (one or two stops) or puts it there (further), the map follows,
 /// and the customer scene opens for that level.
 /// </summary>
-public sealed class MapScene : Component
+public sealed class MapScene : SceneController
 {
     public const string StopPrefix = "btnLevelSelect_";
 
@@ -40,7 +40,6 @@ public sealed class MapScene : Component
     public bool bLoadScene;
     public string btnOff = "Map/StopLocked";
     public StatusBar? statusBar;
-    public CanvasGroup? BlockAll;
     public MenuManager? menuManager;
 
     /// <summary>The truck's size on the map; its picture faces right.</summary>
@@ -435,17 +434,4 @@ public sealed class MapScene : Component
     }
 
     public void btnShowHideBanner() => Game.Find("StatusBar")?.GetComponent<StatusBar>()?.SetPosition();
-
-    private CanvasGroup? Blocker => BlockAll ??= Game.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
-
-    private void Block(bool on)
-    {
-        if (Blocker is { } b) b.BlocksRaycasts = on;
-    }
-
-    public IEnumerator SetBlockAll(float time, bool blockRays)
-    {
-        yield return Wait.Seconds(time);
-        Block(blockRays);
-    }
 }

@@ -193,7 +193,7 @@ public sealed class MenuManager : Component
     /// <summary>Asks a grown-up first: a child must not leave the game by a stray tap.</summary>
     public void OpenPrivacyPolicyLink() => GrownUpsCheck.OpenLink(privacyPolicyLink);
 
-    public CanvasGroup? FindBlockAll() => BlockAll ??= Game.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
+    public CanvasGroup? FindBlockAll() => BlockAll ??= SceneController.FindBlocker(Game);
 
     private IEnumerator DelayStartMainScene()
     {

@@ -9,15 +9,14 @@ namespace Bakery.Shell;
 /// </summary>
 public static class ShopPopupCloser
 {
-    public static void Close(Component controller, MenuManager? menuManager)
+    public static void Close(SceneController controller, MenuManager? menuManager)
     {
-        var game = controller.Game;
         SoundManager.Instance?.Play_ButtonClick();
-        var block = game.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
+        var block = SceneController.FindBlocker(controller.Game);
         if (block is not null) block.BlocksRaycasts = true;
-        var shop = game.Find("PopUpShop");
+        var shop = controller.Game.Find("PopUpShop");
         if (shop is not null) menuManager?.ClosePopUpMenu(shop);
-        controller.After(DataManager.animInactiveTime, () => { if (block is not null) block.BlocksRaycasts = false; });
+        controller.StartCoroutine(controller.SetBlockAll(DataManager.animInactiveTime, false));
         if (menuManager is { EscapeButonFunctionStack.Count: > 0 } m && m.EscapeButonFunctionStack.Peek() == "ClosePopUpShop")
             m.EscapeButonFunctionStack.Pop();
     }

@@ -73,7 +73,7 @@ public sealed class LevelTransition : Component
 
     public IEnumerator SetBlockAll(float time, bool blockRays)
     {
-        BlockAll ??= Game.Find("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
+        BlockAll ??= SceneController.FindBlocker(Game);
         yield return Wait.Seconds(time);
         if (BlockAll is not null) BlockAll.BlocksRaycasts = blockRays;
     }

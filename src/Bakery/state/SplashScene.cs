@@ -25,6 +25,13 @@ public sealed class SplashScene : Component
         appStartedNumber = settings.HasKey("appStartedNumber") ? stored + 1 : 1;
         settings.SetInt("appStartedNumber", appStartedNumber);
 
+        LoadSave();
+        StartCoroutine(Loading());
+    }
+
+    /// <summary>Reads the whole save the way every start does (a fresh install is set up on the way).</summary>
+    public static DataManager LoadSave()
+    {
         DataManager.InitDataManager();
         var dm = DataManager.Instance!;
         dm.GetLocalData();
@@ -32,7 +39,7 @@ public sealed class SplashScene : Component
         dm.GetTutorialProgress();
         dm.PopulateGameplay1Data();
         dm.GetPriceData();
-        StartCoroutine(Loading());
+        return dm;
     }
 
     private IEnumerator Loading()

@@ -34,17 +34,7 @@ public abstract class StateFixture
     }
 
     /// <summary>What the splash does when the app starts.</summary>
-    protected static DataManager StartLikeSplash()
-    {
-        DataManager.InitDataManager();
-        var dm = DataManager.Instance!;
-        dm.GetLocalData();
-        Shop.InitShop();
-        dm.GetTutorialProgress();
-        dm.PopulateGameplay1Data();
-        dm.GetPriceData();
-        return dm;
-    }
+    protected static DataManager StartLikeSplash() => SplashScene.LoadSave();
 
     protected void Put(string key, object? value)
     {
