@@ -77,6 +77,17 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void QuittingWhileTheGiftIsShownStoresTheTimeOfQuitting()
+    {
+        var store = Store(2, DailyRewards.FormatQuitTime(Today.AddDays(-1)));
+        var host = EconomyGame.AtHome(store, now: Today.AddHours(3));
+        Assert.True(EconomyGame.IsShown(host, DailyRewards.PopUpName));
+        host.Game.Application.NotifyQuitting();
+        Assert.True(DailyRewards.TryParseQuitTime(store.GetString(DailyRewards.KeyQuitTime), out var written));
+        Assert.Equal(Today.AddHours(3), written);
+    }
+
+    [Fact]
     public void DaySixUnlocksOneLockedDecorationForGood()
     {
         var store = Store(5, DaysAgo(1));
