@@ -127,6 +127,7 @@ public sealed class DesktopHost
         var gestures = new MouseGestures(new InputSystemSink(Game.Input));
         var last = Raylib.GetTime();
         var stopping = false;
+        var artSettled = false;
 
         while (true)
         {
@@ -144,6 +145,17 @@ public sealed class DesktopHost
                 var texture = RaylibTexture.Upload(page);
                 _textures.Add(texture);
                 BakeryGame.BindPage(Game, page, texture);
+            }
+            if (!artSettled && baker.IsComplete)
+            {
+                // Once every page is on the card, the painted pixels (tens of megabytes in the large-object
+                // heap) are garbage; hand them back now rather than whenever the collector next looks.
+                artSettled = true;
+                System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+                // The painters' font and picture caches and the native heap they grew are no longer needed either.
+                SkiaSharp.SKGraphics.PurgeAllCaches();
+                NativeHeap.Trim();
             }
 
             UpdateScreen(services.Screen);

@@ -11,7 +11,7 @@ var cache = cold ? Directory.CreateTempSubdirectory("little-cake-truck-bench-art
 const double Measure = 4;
 var plan = new (string Scene, double Settle)[] { ("MainScene", 7), ("MapScene", 3), ("CustomerScene", 4) };
 
-var results = new List<(string Scene, double Fps, double Median, double P99, double Bytes)>();
+var results = new List<(string Scene, double Fps, double Median, double P99, double Bytes, double Mb)>();
 var times = new List<double>();
 var clock = new Stopwatch();
 double homeMs = 0;
@@ -45,7 +45,8 @@ var host = new DesktopHost(new DesktopHostOptions
         times.Sort();
         double P(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))];
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)Math.Max(1, h.Frames - framesAtStart);
-        results.Add((scene, times.Count / (times.Sum() / 1000), P(0.5), P(0.99), bytes));
+        var resident = Process.GetCurrentProcess().WorkingSet64 / 1048576.0;
+        results.Add((scene, times.Count / (times.Sum() / 1000), P(0.5), P(0.99), bytes, resident));
         times.Clear();
         clock.Reset();
         if (++stage >= plan.Length) { done = true; return; }
@@ -71,6 +72,7 @@ foreach (var r in results)
     Console.WriteLine($"{r.Scene + ": median frame (ms)",-40} {r.Median,12:0.00}");
     Console.WriteLine($"{r.Scene + ": p99 frame (ms)",-40} {r.P99,12:0.00}");
     Console.WriteLine($"{r.Scene + ": bytes allocated per frame",-40} {r.Bytes,12:0}");
+    Console.WriteLine($"{r.Scene + ": resident memory (MB)",-40} {r.Mb,12:0}");
 }
 Console.WriteLine($"{"Peak resident memory (MB)",-40} {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0,12:0}");
 return 0;
