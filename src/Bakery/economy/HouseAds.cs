@@ -74,127 +74,112 @@ public sealed class HouseAds : Component, IAdsService
 
     private enum AdState { Idle, Loading, Loaded, Showing }
 
-    private sealed class HouseInterstitial(HouseAds owner) : IInterstitialAd
+    /// <summary>Loading is the same for both cards: refused requests fail on the next frame, the rest load after a while.</summary>
+    private abstract class HouseAd(HouseAds owner)
     {
-        private AdState _state;
-        private float _timer;
+        protected readonly HouseAds Owner = owner;
+        protected AdState State;
+        protected float Timer;
 
         public event Action? Loaded;
         public event Action<string>? FailedToLoad;
+
+        public bool IsLoaded() => State == AdState.Loaded;
+
+        protected void BeginLoad(AdRequest request)
+        {
+            if (State is AdState.Loading or AdState.Showing) return;
+            if (Owner.Refusal(request) is { } why)
+            {
+                State = AdState.Idle;
+                Owner.Post(() => FailedToLoad?.Invoke(why));
+                return;
+            }
+            State = AdState.Loading;
+            Timer = LoadSeconds;
+        }
+
+        /// <summary>Counts the load down; true while the ad is still busy loading.</summary>
+        protected bool TickLoading(float dt)
+        {
+            if (State != AdState.Loading) return false;
+            Timer -= dt;
+            if (Timer > 0) return true;
+            State = AdState.Loaded;
+            Owner.Post(() => Loaded?.Invoke());
+            return true;
+        }
+    }
+
+    private sealed class HouseInterstitial(HouseAds owner) : HouseAd(owner), IInterstitialAd
+    {
         public event Action? Opening;
         public event Action? Closed;
         public event Action? LeftApplication;
 
-        public bool IsLoaded() => _state == AdState.Loaded;
-
-        public void LoadAd(AdRequest request)
-        {
-            if (_state is AdState.Loading or AdState.Showing) return;
-            if (owner.Refusal(request) is { } why)
-            {
-                _state = AdState.Idle;
-                owner.Post(() => FailedToLoad?.Invoke(why));
-                return;
-            }
-            _state = AdState.Loading;
-            _timer = LoadSeconds;
-        }
+        public void LoadAd(AdRequest request) => BeginLoad(request);
 
         public void Show()
         {
-            if (_state != AdState.Loaded || owner.InterstitialCard is not { } card) return;
-            _state = AdState.Showing;
-            _timer = InterstitialCloseDelay;
+            if (State != AdState.Loaded || Owner.InterstitialCard is not { } card) return;
+            State = AdState.Showing;
+            Timer = InterstitialCloseDelay;
             card.GetComponent<HouseAdCard>()?.Open(InterstitialCloseDelay, 0, OnCloseTapped);
-            owner.Post(() => Opening?.Invoke());
+            Owner.Post(() => Opening?.Invoke());
         }
 
         private void OnCloseTapped()
         {
-            if (_state != AdState.Showing) return;
-            _state = AdState.Idle;
-            owner.InterstitialCard?.GetComponent<HouseAdCard>()?.Hide();
-            owner.Post(() => Closed?.Invoke());
+            if (State != AdState.Showing) return;
+            State = AdState.Idle;
+            Owner.InterstitialCard?.GetComponent<HouseAdCard>()?.Hide();
+            Owner.Post(() => Closed?.Invoke());
         }
 
-        public void Tick(float dt)
-        {
-            if (_state != AdState.Loading) return;
-            _timer -= dt;
-            if (_timer > 0) return;
-            _state = AdState.Loaded;
-            owner.Post(() => Loaded?.Invoke());
-        }
+        public void Tick(float dt) => TickLoading(dt);
 
         // Our cards never leave the game; the event exists for the service's shape.
         internal void Unused() => LeftApplication?.Invoke();
     }
 
-    private sealed class HouseVideo(HouseAds owner) : IRewardedVideoAd
+    private sealed class HouseVideo(HouseAds owner) : HouseAd(owner), IRewardedVideoAd
     {
-        private AdState _state;
-        private float _timer;
         private bool _paid;
 
-        public event Action? Loaded;
-        public event Action<string>? FailedToLoad;
         public event Action? Opening;
         public event Action? Started;
         public event Action<string, double>? Rewarded;
         public event Action? Closed;
         public event Action? LeftApplication;
 
-        public bool IsLoaded() => _state == AdState.Loaded;
-
-        public void LoadAd(AdRequest request, string unitId)
-        {
-            if (_state is AdState.Loading or AdState.Showing) return;
-            if (owner.Refusal(request) is { } why)
-            {
-                _state = AdState.Idle;
-                owner.Post(() => FailedToLoad?.Invoke(why));
-                return;
-            }
-            _state = AdState.Loading;
-            _timer = LoadSeconds;
-        }
+        public void LoadAd(AdRequest request, string unitId) => BeginLoad(request);
 
         public void Show()
         {
-            if (_state != AdState.Loaded || owner.VideoCard is not { } card) return;
-            _state = AdState.Showing;
+            if (State != AdState.Loaded || Owner.VideoCard is not { } card) return;
+            State = AdState.Showing;
             _paid = false;
-            _timer = VideoSeconds;
+            Timer = VideoSeconds;
             card.GetComponent<HouseAdCard>()?.Open(0, VideoSeconds, OnCloseTapped);
-            owner.Post(() => Opening?.Invoke());
-            owner.Post(() => Started?.Invoke());
+            Owner.Post(() => Opening?.Invoke());
+            Owner.Post(() => Started?.Invoke());
         }
 
         private void OnCloseTapped()
         {
-            if (_state != AdState.Showing) return;
-            _state = AdState.Idle;
-            owner.VideoCard?.GetComponent<HouseAdCard>()?.Hide();
-            owner.Post(() => Closed?.Invoke());
+            if (State != AdState.Showing) return;
+            State = AdState.Idle;
+            Owner.VideoCard?.GetComponent<HouseAdCard>()?.Hide();
+            Owner.Post(() => Closed?.Invoke());
         }
 
         public void Tick(float dt)
         {
-            switch (_state)
-            {
-                case AdState.Loading:
-                    _timer -= dt;
-                    if (_timer > 0) return;
-                    _state = AdState.Loaded;
-                    owner.Post(() => Loaded?.Invoke());
-                    break;
-                case AdState.Showing when !_paid:
-                    _timer -= dt;
-                    if (_timer > 0) return;
-                    _paid = true;
-                    owner.Post(() => Rewarded?.Invoke("Reward", 1));
-                    break;
-            }
+            if (TickLoading(dt) || State != AdState.Showing || _paid) return;
+            Timer -= dt;
+            if (Timer > 0) return;
+            _paid = true;
+            Owner.Post(() => Rewarded?.Invoke("Reward", 1));
         }
 
         internal void Unused() => LeftApplication?.Invoke();
