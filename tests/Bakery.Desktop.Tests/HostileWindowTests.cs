@@ -1,0 +1,60 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Bakery.Desktop.Tests;
+
+/// <summary>The real window in this process, under conditions a player's desktop can throw at it.</summary>
+public sealed class HostileWindowTests : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("lct-hostile-data-");
+    private readonly DirectoryInfo _cache = Directory.CreateTempSubdirectory("lct-hostile-cache-");
+
+    public void Dispose()
+    {
+        _data.Delete(recursive: true);
+        _cache.Delete(recursive: true);
+    }
+
+    [WindowFact]
+    public void TinyAndExtremeWindowSizesAndAnAbsentSoundCardStillDrawTheHomeScreen()
+    {
+        Assert.True(Desktop.HasDisplay, "No display under CI: the window tests must run under xvfb-run.");
+        var shot = Path.Combine(_data.FullName, "after-resizes.png");
+        // Sizes the window goes through once the home screen shows: tiny, very wide, very tall, back to normal.
+        (int W, int H)[] sizes = [(320, 180), (2000, 240), (240, 900), (1, 1), (1280, 720)];
+        var step = 0;
+        double nextAt = 0;
+        var host = new DesktopHost(new DesktopHostOptions
+        {
+            DataHome = _data.FullName,
+            ArtCache = _cache.FullName,
+            Audio = true,
+            TargetFps = 60,
+            MaxSeconds = 60,
+            Output = _ => { },
+            FinalScreenshot = shot,
+            OnFrame = h =>
+            {
+                if (h.SceneName != "MainScene" || h.SecondsInScene < 1 || step >= sizes.Length || h.WallSeconds < nextAt) return;
+                Raylib.SetWindowSize(sizes[step].W, sizes[step].H);
+                step++;
+                nextAt = h.WallSeconds + 0.5;
+            },
+            ExitWhen = h => step >= sizes.Length && h.WallSeconds > nextAt + 1,
+        });
+
+        var code = host.Run();
+
+        Assert.Equal(0, code);
+        Assert.Equal(sizes.Length, step);
+        Assert.Equal("MainScene", host.SceneName);
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.NotNull(bitmap);
+        var first = bitmap.GetPixel(0, 0);
+        var varied = false;
+        for (var y = 0; y < bitmap.Height && !varied; y += 23)
+            for (var x = 0; x < bitmap.Width && !varied; x += 31)
+                varied = bitmap.GetPixel(x, y) != first;
+        Assert.True(varied, "the frame after the resizes is a single colour");
+    }
+}
