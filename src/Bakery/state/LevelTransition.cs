@@ -40,6 +40,8 @@ public sealed class LevelTransition : Component
         {
             bFirstStart = false;
             _animator?.SetTrigger("tStart");
+            // The first curtain of a run starts open; without this its first frame would show it shut.
+            _animator?.Play("Opened");
             return;
         }
         ShowScene();

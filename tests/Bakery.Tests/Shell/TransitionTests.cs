@@ -51,6 +51,14 @@ public sealed class TransitionTests
     }
 
     [Fact]
+    public void TheFirstHomeScreenOfARunShowsNoCurtainEvenOnItsFirstFrame()
+    {
+        var host = TestGame.Start();
+        host.StepUntilScene("MainScene");
+        Assert.False(host.Game.Find("Canvas/TransitionHolder/Curtain", includeInactive: true)!.ActiveSelf);
+    }
+
+    [Fact]
     public void ASecondTapOnPlayWhileTheCurtainClosesLoadsTheMapOnce()
     {
         var host = TestGame.AtHome();
