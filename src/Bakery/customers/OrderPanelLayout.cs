@@ -18,8 +18,8 @@ public static class OrderPanelLayout
         panel.CustomerOrderWindow = window.GameObject;
         var go = window.GameObject;
         // The cake on top, its toppings in two columns below it (slots 1-3 left, 4-6 right).
-        panel.CakeBase = Slot(go, "CakeBase", new Vector2(0, 70), 130);
-        panel.Cream = Slot(go, "Cream", new Vector2(0, 86), 130);
+        panel.CakeBase = Slot(go, "CakeBase", new Vector2(0, 48), 130);
+        panel.Cream = Slot(go, "Cream", new Vector2(0, 64), 130);
         float[] rows = [-30, -95, -160];
         for (var i = 0; i < 6; i++)
             panel.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? -62 : 62, rows[i % 3]), 60);
