@@ -29,6 +29,14 @@ public sealed unsafe class FontBook : IDisposable
         _regularFiles = Candidates(fontsFolder, "Comfortaa-Regular.ttf", "dejavu/DejaVuSans.ttf");
     }
 
+    /// <summary>A book that tries exactly these files, in order (for checking the fallbacks).</summary>
+    internal FontBook(ILog log, IEnumerable<string> boldFiles, IEnumerable<string> regularFiles)
+    {
+        _log = log;
+        _boldFiles = boldFiles.ToList();
+        _regularFiles = regularFiles.ToList();
+    }
+
     /// <summary>The file the bold face was last loaded from, or null while only the built-in font worked.</summary>
     public string? BoldSource { get; private set; }
 

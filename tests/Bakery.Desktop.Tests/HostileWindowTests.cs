@@ -4,6 +4,7 @@ using SkiaSharp;
 namespace Bakery.Desktop.Tests;
 
 /// <summary>The real window in this process, under conditions a player's desktop can throw at it.</summary>
+[Collection(InProcessWindow.Name)]
 public sealed class HostileWindowTests : IDisposable
 {
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("lct-hostile-data-");
