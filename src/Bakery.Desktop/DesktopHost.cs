@@ -174,7 +174,7 @@ public sealed class DesktopHost
             audio.Pump();
 
             Raylib.BeginDrawing();
-            sceneRenderer.Render(Game, renderer);
+            if (_options.DrawInstead?.Invoke(this) != true) sceneRenderer.Render(Game, renderer);
             WriteScreenshots();
             Raylib.EndDrawing();
             Frames++;

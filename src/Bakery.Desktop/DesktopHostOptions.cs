@@ -9,6 +9,9 @@ public sealed class DesktopHostOptions
     /// <summary>Where baked art pages are cached. Null: $XDG_CACHE_HOME/little-cake-truck/art (or ~/.cache/...).</summary>
     public string? ArtCache { get; init; }
 
+    /// <summary>When set and it returns true, it has drawn the frame itself and the scene is not drawn (the bench's bare loop).</summary>
+    public Func<DesktopHost, bool>? DrawInstead { get; init; }
+
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Bakery.Bench;
 using Bakery.Desktop;
+using Bakery.Platform;
 using Bakery.State;
 
 // Measures the game in the real window, uncapped: start-up times, then frame times, garbage and memory in the
@@ -11,7 +13,10 @@ var cache = cold ? Directory.CreateTempSubdirectory("little-cake-truck-bench-art
 const double Measure = 4;
 var plan = new (string Scene, double Settle)[] { ("MainScene", 7), ("MapScene", 3), ("CustomerScene", 4) };
 
-var results = new List<(string Scene, double Fps, double Median, double P99, double Bytes, double Mb)>();
+var results = new List<(string Scene, double Fps, double Median, double P99, double Bytes, double Mb, double BareP99, int Quads)>();
+var bare = new BareQuads();
+var measuringBare = false;
+(string Scene, double Fps, double Median, double P99, double Bytes, double Mb) measured = default;
 var times = new List<double>();
 var clock = new Stopwatch();
 double homeMs = 0;
@@ -27,6 +32,7 @@ var host = new DesktopHost(new DesktopHostOptions
     Output = _ => { },
     MaxSeconds = 180,
     ExitWhen = _ => done,
+    DrawInstead = _ => measuringBare && bare.Replay(),
     OnFrame = h =>
     {
         if (h.SceneName == "MainScene" && homeMs == 0) homeMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -46,9 +52,19 @@ var host = new DesktopHost(new DesktopHostOptions
         double P(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))];
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)Math.Max(1, h.Frames - framesAtStart);
         var resident = Process.GetCurrentProcess().WorkingSet64 / 1048576.0;
-        results.Add((scene, times.Count / (times.Sum() / 1000), P(0.5), P(0.99), bytes, resident));
+        var stats = (scene, times.Count / (times.Sum() / 1000), P(0.5), P(0.99), bytes, resident);
         times.Clear();
         clock.Reset();
+        if (!measuringBare)
+        {
+            // Same sprites, same sizes, drawn by a bare loop: the yardstick for this scene's p99.
+            measured = stats;
+            new SceneRenderer().Render(h.Game, bare);
+            measuringBare = true;
+            return;
+        }
+        measuringBare = false;
+        results.Add((measured.Item1!, measured.Item2, measured.Item3, measured.Item4, measured.Item5, measured.Item6, stats.Item4, bare.Count));
         if (++stage >= plan.Length) { done = true; return; }
         // Straight to the next scene: the bench measures drawing, not the way there.
         if (plan[stage].Scene == "CustomerScene") DataManager.Instance?.SelectLevel(1);
@@ -62,17 +78,19 @@ if (code != 0 || results.Count == 0)
     Console.Error.WriteLine($"Bench did not reach a steady home screen (exit {code}, scene {host.SceneName}).");
     return code == 0 ? 1 : code;
 }
-Console.WriteLine($"{"Figure",-40} {"Value",12}");
-Console.WriteLine($"{"Art cache",-40} {(cold ? "cold" : "warm"),12}");
-Console.WriteLine($"{"Start to first frame (ms)",-40} {host.FirstFrameMs,12:0}");
-Console.WriteLine($"{"Start to home screen (ms)",-40} {homeMs,12:0}");
+Console.WriteLine($"{"Figure",-48} {"Value",12}");
+Console.WriteLine($"{"Art cache",-48} {(cold ? "cold" : "warm"),12}");
+Console.WriteLine($"{"Start to first frame (ms)",-48} {host.FirstFrameMs,12:0}");
+Console.WriteLine($"{"Start to home screen (ms)",-48} {homeMs,12:0}");
 foreach (var r in results)
 {
-    Console.WriteLine($"{r.Scene + ": frames per second",-40} {r.Fps,12:0.0}");
-    Console.WriteLine($"{r.Scene + ": median frame (ms)",-40} {r.Median,12:0.00}");
-    Console.WriteLine($"{r.Scene + ": p99 frame (ms)",-40} {r.P99,12:0.00}");
-    Console.WriteLine($"{r.Scene + ": bytes allocated per frame",-40} {r.Bytes,12:0}");
-    Console.WriteLine($"{r.Scene + ": resident memory (MB)",-40} {r.Mb,12:0}");
+    Console.WriteLine($"{r.Scene + ": frames per second",-48} {r.Fps,12:0.0}");
+    Console.WriteLine($"{r.Scene + ": median frame (ms)",-48} {r.Median,12:0.00}");
+    Console.WriteLine($"{r.Scene + ": p99 frame (ms)",-48} {r.P99,12:0.00}");
+    Console.WriteLine($"{r.Scene + ": bytes allocated per frame",-48} {r.Bytes,12:0}");
+    Console.WriteLine($"{r.Scene + ": resident memory (MB)",-48} {r.Mb,12:0}");
+    Console.WriteLine($"{r.Scene + $": bare loop of its {r.Quads} sprites, p99 (ms)",-48} {r.BareP99,12:0.00}");
+    Console.WriteLine($"{r.Scene + ": p99 / bare p99",-48} {r.P99 / r.BareP99,12:0.00}");
 }
-Console.WriteLine($"{"Peak resident memory (MB)",-40} {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0,12:0}");
+Console.WriteLine($"{"Peak resident memory (MB)",-48} {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0,12:0}");
 return 0;
