@@ -1,9 +1,12 @@
 using Bakery.Desktop;
 using Bakery.Tour;
 
-if (args.Length != 1 || args[0].StartsWith('-'))
+// An optional window size (for example 1024x768) shows how the scenes fit other screens.
+var size = args.Length == 2 ? args[1].Split('x') : ["1280", "720"];
+if (args.Length is < 1 or > 2 || args[0].StartsWith('-') || size.Length != 2
+    || !int.TryParse(size[0], out var width) || !int.TryParse(size[1], out var height) || width < 320 || height < 180)
 {
-    Console.Error.WriteLine("Usage: dotnet run --project tools/Tour -c Release -- OUT_DIR   (under xvfb-run when there is no display)");
+    Console.Error.WriteLine("Usage: dotnet run --project tools/Tour -c Release -- OUT_DIR [WIDTHxHEIGHT]   (under xvfb-run when there is no display)");
     return 64;
 }
 
@@ -18,6 +21,8 @@ var script = TourScript.Standard(outDir);
 var host = new DesktopHost(new DesktopHostOptions
 {
     DataHome = data.FullName,
+    Width = width,
+    Height = height,
     Audio = false,
     OnFrame = script.Tick,
     ExitWhen = _ => script.Finished,

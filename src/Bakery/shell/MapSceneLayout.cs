@@ -35,6 +35,7 @@ public static class MapSceneLayout
         var content = new GameObject("MapContent");
         var scroll = content.AddComponent<MapScrollRect>();
         scroll.ContentWidth = MapWidth;
+        scroll.CoverHeight = TileHeight;
         controller.mapScrollRect = scroll;
 
         // Catches drags anywhere on the map, under everything else.

@@ -12,6 +12,9 @@ public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, 
     /// <summary>The width of the whole map in world units.</summary>
     public float ContentWidth = 108f;
 
+    /// <summary>The height the map is painted for; on screens taller than 16:9 the whole map grows to cover them.</summary>
+    public float CoverHeight = 10.125f;
+
     /// <summary>Manual scrolling is allowed (off while the truck drives).</summary>
     public bool bEnableDrag = true;
 
@@ -19,7 +22,7 @@ public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, 
     private bool _dragging;
 
     private float HalfView => Game.MainCamera?.HalfWidth ?? 9f;
-    private float Range => MathF.Max(0.001f, ContentWidth - 2 * HalfView);
+    private float Range => MathF.Max(0.001f, ContentWidth * MathF.Abs(Transform.LocalScale.X) - 2 * HalfView);
 
     public float HorizontalNormalizedPosition
     {
@@ -46,12 +49,28 @@ public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, 
 
     public void OnEndDrag(PointerEvent e) => _dragging = false;
 
+    protected internal override void Awake() => Cover();
+
     protected internal override void Update()
     {
+        Cover();
         if (_dragging || MathF.Abs(_velocity) < 1e-4f) return;
         if (!bEnableDrag) { _velocity = 0; return; }
         HorizontalNormalizedPosition += _velocity * Time.DeltaTime;
         _velocity *= MathF.Pow(0.05f, Time.DeltaTime);
+    }
+
+    // Grows the map about its middle line so no band of background shows above or below it; keeps the scroll
+    // position where it was.
+    private void Cover()
+    {
+        var cam = Game.MainCamera;
+        if (cam is null || !Game.Screen.HasArea) return;
+        var k = MathF.Max(1f, cam.OrthographicSize * 2 / CoverHeight);
+        if (MathF.Abs(k - Transform.LocalScale.X) < 1e-4f) return;
+        var at = HorizontalNormalizedPosition;
+        Transform.LocalScale = new Vector2(k, k);
+        HorizontalNormalizedPosition = at;
     }
 
     /// <summary>Stops any glide, as when the controller takes the map over.</summary>

@@ -15,22 +15,25 @@ public static class StatusBarLayout
         rt.Pivot = new Vector2(0.5f, 1);
         rt.SizeDelta = new Vector2(0, 110);
         var sb = bar.AddComponent<StatusBar>();
-        var bg = Ui.Element(bar, "ImageBackground", Ui.Top, new Vector2(0, 2), new Vector2(1240, 100));
+        // The bar spans the screen's width, so on narrow screens its ends stay on screen.
+        var bg = Ui.Element(bar, "ImageBackground", Ui.Top, new Vector2(0, 2), new Vector2(-40, 100));
         var bgRt = bg.GetComponent<RectTransform>()!;
+        bgRt.AnchorMin = new Vector2(0, 1);
+        bgRt.AnchorMax = new Vector2(1, 1);
         bgRt.Pivot = new Vector2(0.5f, 1);
         sb.Background = bg;
 
-        sb.Level = Group(bg, "Level", new Vector2(-520, -52), 190, "UI/LevelBadge", out sb.txtLevel, "01");
-        sb.Customer = Group(bg, "Customer", new Vector2(-290, -52), 200, "UI/CustomerIcon", out sb.txtCustomers, "0/0");
-        sb.CoinsPerDay = Group(bg, "CoinsPerDay", new Vector2(-60, -52), 200, "UI/CoinPile", out sb.txtCoinsPerDay, "0");
-        sb.Coins = Group(bg, "Coins", new Vector2(470, -52), 250, "UI/CoinIcon", out sb.txtCoins, "0");
+        sb.Level = Group(bg, "Level", Ui.TopLeft, new Vector2(95, -52), 190, "UI/LevelBadge", out sb.txtLevel, "01");
+        sb.Customer = Group(bg, "Customer", Ui.TopLeft, new Vector2(325, -52), 200, "UI/CustomerIcon", out sb.txtCustomers, "0/0");
+        sb.CoinsPerDay = Group(bg, "CoinsPerDay", Ui.TopLeft, new Vector2(555, -52), 200, "UI/CoinPile", out sb.txtCoinsPerDay, "0");
+        sb.Coins = Group(bg, "Coins", Ui.TopRight, new Vector2(-125, -52), 250, "UI/CoinIcon", out sb.txtCoins, "0");
         Ui.Button(sb.Coins, "ButtonBuyCoins", "UI/PlusButton", Ui.Right, new Vector2(-6, 0), new Vector2(58, 58), sb.btnBuyCoinsClicked);
         return sb;
     }
 
-    private static GameObject Group(GameObject parent, string name, Vector2 position, float width, string icon, out Text? text, string value)
+    private static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 position, float width, string icon, out Text? text, string value)
     {
-        var g = Ui.Element(parent, name, Ui.Top, position, new Vector2(width, 74));
+        var g = Ui.Element(parent, name, anchor, position, new Vector2(width, 74));
         var pill = Ui.Image(g, "Pill", "UI/StatusBar", Ui.Center, Vector2.Zero, new Vector2(width, 64));
         pill.RaycastTarget = false;
         var ic = Ui.Image(g, "Icon", icon, Ui.Left, new Vector2(26, 0), new Vector2(80, 80));
