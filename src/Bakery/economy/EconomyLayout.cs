@@ -66,7 +66,8 @@ public static class EconomyLayout
             var card = Ui.Image(days, "Day" + day.ToString(CultureInfo.InvariantCulture), "UI/PopupPanel", Ui.Center, new Vector2(x, 0), new Vector2(150, 200));
             card.RaycastTarget = false;
             card.GameObject.AddComponent<Animator>().Controller = DayAnimation();
-            var glow = Ui.Image(card.GameObject, "Today", "UI/Glow", Ui.Center, Vector2.Zero, new Vector2(190, 190));
+            // Today's card glows warm gold, so a child sees at once which gift is theirs.
+            var glow = Ui.Image(card.GameObject, "Today", "UI/Glow", Ui.Center, Vector2.Zero, new Vector2(230, 250), Color.Hex("#FFC53D"));
             glow.RaycastTarget = false;
             glow.GameObject.SetActive(false);
             Ui.Text(card.GameObject, "DayLabel", "Day " + day.ToString(CultureInfo.InvariantCulture), Ui.Top, new Vector2(0, -30), new Vector2(140, 40), 26, Brown);
