@@ -252,11 +252,9 @@ public sealed class CustomerScene : SceneController
         var earnedBefore = Dm.SelectedLevelCoinsEarned;
         var balanceBefore = Shop.Coins;
         Dm.SelectedLevelCoinsEarned += coins;
-        AddCoins(coins);
 
         PrevCustomerIndex = Dm.LastCustomerIndex;
         PlayDepartingSound(Dm.LastCustomerIndex);
-        if (coins > 0) SoundManager.Instance?.Play_Sound("Coins");
         Dm.CustomerOrder = "";
         Dm.LastCustomerIndex = -1;
         // Stored at once: leaving for home now and coming back must not bring this customer to be paid again.
@@ -265,7 +263,7 @@ public sealed class CustomerScene : SceneController
 
         Dm.SelectedLevelCustomersServed++;
         InitStatusBar(earnedBefore, balanceBefore);
-        CountUp(earnedBefore, balanceBefore, coins);
+        Pay(earnedBefore, coins);
 
         if (Dm.SelectedLevelCustomersServed >= row.CustomersPerLevel)
         {
@@ -313,27 +311,22 @@ public sealed class CustomerScene : SceneController
         SoundManager.Instance?.Play_Sound(character is >= 3 and <= 6 ? "CustomerHappyDeparting" : "CustomerHappyDeparting_female");
     }
 
-    // The coin balance changes here until the shop's own count-up takes over; "Data2" is written by the caller.
-    private static void AddCoins(int coins) => Shop.Coins += coins;
-
-    /// <summary>Coins fly from the cake in the bubble to the counters, which count up as they land.</summary>
-    private void CountUp(int earnedBefore, int balanceBefore, int coins)
+    /// <summary>
+    /// Coins fly from the cake in the bubble to the counter while the shop counts the day's coins and the balance
+    /// up; the balance itself changes and is stored at once.
+    /// </summary>
+    private void Pay(int earnedBefore, int coins)
     {
         if (coins <= 0) return;
-        var earnedAfter = earnedBefore + coins;
-        var balanceAfter = balanceBefore + coins;
         var from = CakeBase?.RectTransform;
         var target = statusBar?.txtCoins?.GetComponent<RectTransform>();
-        var flight = 0f;
         if (coinFlight is not null && from is not null && target is not null)
-            flight = coinFlight.Launch(from, target, Math.Clamp(coins / 5, 1, 8));
-        Game.Tweens.Value(0, 1, 0.8f, t =>
-        {
-            statusBar?.SetCoinsPerDay((int)MathF.Round(earnedBefore + (earnedAfter - earnedBefore) * t));
-            statusBar?.SetCoins((int)MathF.Round(balanceBefore + (balanceAfter - balanceBefore) * t));
-            foreach (var text in txtCoinsPerDay)
-                if (text is not null) text.Value = ((int)MathF.Round(earnedBefore + coins * t)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }, delay: flight, owner: GameObject);
+            coinFlight.Launch(from, target, Math.Clamp(coins / 5, 1, 8));
+        Shop.InitShop();
+        var shop = Shop.Instance!;
+        shop.txtFields = [.. new[] { statusBar?.txtCoinsPerDay }.Concat(txtCoinsPerDay).OfType<Text>()];
+        shop.AnimiranjeDodavanjaVrednosti(earnedBefore, coins, "");
+        shop.AnimiranjeDodavanjaNovcica(coins, statusBar?.txtCoins, "");
     }
 
     public IEnumerator ShowWinMenu(int stars)

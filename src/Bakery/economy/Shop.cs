@@ -33,6 +33,9 @@ public sealed class Shop : Component
     /// <summary>The running rewarded video was asked for by the shop popup.</summary>
     public bool bShopWatchVideo;
 
+    // The count's own steps: a counter's look must never shift the game's draws (orders, customers).
+    private readonly XorShiftRandom _countSteps = new(0xC0C0A);
+
     private Coroutine? _coinCount;
     private Coroutine? _valueCount;
 
@@ -133,7 +136,7 @@ public sealed class Shop : Component
             progress += step;
             Write(texts, message, start + progress);
             yield return Wait.Seconds(0.05f);
-            step = NextStep(amount, Game.Services.Random);
+            step = NextStep(amount, _countSteps);
         }
     }
 
