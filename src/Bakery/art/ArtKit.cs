@@ -67,6 +67,27 @@ public static class ArtKit
     }
 
     /// <summary>
+    /// A soft shade just inside the shape's edge, offset by <paramref name="dy"/> (down for a recessed top, up for
+    /// a raised bottom): what makes troughs, slots and bars look gently sunk into their frame.
+    /// </summary>
+    public static void InnerShade(SKCanvas canvas, SKPath path, float strokeWidth, SKColor color, float blur, float dy)
+    {
+        using var shade = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = strokeWidth,
+            Color = color,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur),
+        };
+        canvas.Save();
+        canvas.ClipPath(path, SKClipOperation.Intersect, true);
+        canvas.Translate(0, dy);
+        canvas.DrawPath(path, shade);
+        canvas.Restore();
+    }
+
+    /// <summary>
     /// The house style for a solid object: body gradient from <paramref name="light"/> at the top
     /// to <paramref name="deep"/> at the bottom, a deeper inner rim along the bottom and a white
     /// sheen over the top part.

@@ -145,14 +145,7 @@ public static class CustomerArt
             using var path = RoundRect(panel, 22);
             using (var p = Vertical(panel, Hex(0x7ED8BE), Hex(0xA9ECD8)))
                 c.DrawPath(path, p);
-            c.Save();
-            c.ClipPath(path, SKClipOperation.Intersect, true);
-            using (var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = new SKColor(30, 110, 90, 70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
-            {
-                c.Translate(0, 5);
-                c.DrawPath(path, shade);
-            }
-            c.Restore();
+            InnerShade(c, path, 10, new SKColor(30, 110, 90, 70), 4, 5);
             EmojiSet.Draw(c, i % 2 == 0 ? "pink-heart" : "star", panel.MidX, panel.MidY + 2, 44);
         }
         using (var trim = Vertical(new SKRect(0, 70, Width, 84), Hex(0xFFE38A), Hex(0xF0A21E)))

@@ -440,14 +440,7 @@ public static class MapArt
         using var centre = Circle(60, 57, 35);
         using (var p = Vertical(centre.Bounds, locked ? Hex(0xD3CFDB) : Hex(0xFFF4E0), locked ? Hex(0xECEAF0) : Hex(0xFFFFFF)))
             c.DrawPath(centre, p);
-        c.Save();
-        c.ClipPath(centre, SKClipOperation.Intersect, true);
-        using (var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = new SKColor(90, 40, 70, 50), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) })
-        {
-            c.Translate(0, 3);
-            c.DrawPath(centre, shade);
-        }
-        c.Restore();
+        InnerShade(c, centre, 6, new SKColor(90, 40, 70, 50), 2.5f, 3);
         if (locked)
             EmojiSet.Draw(c, "locked", 94, 90, 40);
     }

@@ -250,14 +250,7 @@ public static partial class ShellArt
         using var trough = RoundRect(new SKRect(9, 9, 631, 45), 18);
         using (var p = Vertical(trough.Bounds, Hex(0xE9C3D2), Hex(0xF8E4EC)))
             c.DrawPath(trough, p);
-        c.Save();
-        c.ClipPath(trough, SKClipOperation.Intersect, true);
-        using (var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = new SKColor(150, 60, 100, 60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) })
-        {
-            c.Translate(0, 3);
-            c.DrawPath(trough, shade);
-        }
-        c.Restore();
+        InnerShade(c, trough, 6, new SKColor(150, 60, 100, 60), 2.5f, 3);
     }
 
     private static void PaintProgressFill(SKCanvas c, int w, int h)

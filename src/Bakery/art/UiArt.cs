@@ -85,14 +85,7 @@ public static class UiArt
         using (var fill = Vertical(inner.Bounds, Hex(0xFBEBD5), Hex(0xFFF9EE)))
             c.DrawPath(inner, fill);
         // A faint inner shade along the top makes the bar look gently recessed.
-        c.Save();
-        c.ClipPath(inner, SKClipOperation.Intersect, true);
-        using (var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = new SKColor(170, 110, 60, 45), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) })
-        {
-            c.Translate(0, 3);
-            c.DrawPath(inner, shade);
-        }
-        c.Restore();
+        InnerShade(c, inner, 6, new SKColor(170, 110, 60, 45), 3, 3);
     }
 
     private static void PaintPopupPanel(SKCanvas c, int w, int h)
@@ -217,14 +210,7 @@ public static class UiArt
         using (var hollow = Vertical(inner.Bounds, Hex(0x9F96B5), Hex(0xC9C2D9)))
             c.DrawPath(inner, hollow);
         // Shade at the top of the hollow: it reads as a slot waiting for a star.
-        c.Save();
-        c.ClipPath(inner, SKClipOperation.Intersect, true);
-        using (var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Color = new SKColor(80, 70, 110, 70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) })
-        {
-            c.Translate(0, 4);
-            c.DrawPath(inner, shade);
-        }
-        c.Restore();
+        InnerShade(c, inner, 8, new SKColor(80, 70, 110, 70), 3, 4);
     }
 
     private static void PaintHand(SKCanvas c, int w, int h)
