@@ -38,14 +38,8 @@ public static class HouseAdsLayout
         card.messageWhenDone = doneMessage;
         if (withProgress)
         {
-            var frame = Ui.Image(panel.GameObject, "VideoProgressFrame", "Splash/ProgressFrame", Ui.Bottom, new Vector2(0, 80), new Vector2(560, 56));
-            frame.RaycastTarget = false;
-            var fill = Ui.Image(frame.GameObject, "VideoProgress", "Splash/ProgressFill", Ui.Center, Vector2.Zero, new Vector2(560, 56));
-            fill.Type = ImageType.Filled;
-            fill.FillMethod = FillMethod.Horizontal;
-            fill.FillAmount = 0;
-            fill.RaycastTarget = false;
-            card.progressFill = fill;
+            card.progressFill = Ui.FilledBar(panel.GameObject, "VideoProgressFrame", "Splash/ProgressFrame", "VideoProgress", "Splash/ProgressFill",
+                Ui.Bottom, new Vector2(0, 80), new Vector2(560, 56), new Vector2(560, 56));
         }
         if (withCountdown)
         {

@@ -38,13 +38,8 @@ public static class StartupLayouts
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
         logo.GameObject.AddComponent<Bobbing>().Height = 8f;
-        var frame = Ui.Image(canvas, "ProgressFrame", "Splash/ProgressFrame", Ui.Bottom, new Vector2(0, 120), new Vector2(640, 56));
-        frame.RaycastTarget = false;
-        var fill = Ui.Image(frame.GameObject, "ProgressBar", "Splash/ProgressFill", Ui.Center, Vector2.Zero, new Vector2(616, 40));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        fill.RaycastTarget = false;
+        Ui.FilledBar(canvas, "ProgressFrame", "Splash/ProgressFrame", "ProgressBar", "Splash/ProgressFill",
+            Ui.Bottom, new Vector2(0, 120), new Vector2(640, 56), new Vector2(616, 40));
         Ui.Text(canvas, "Loading", "Warming up the oven...", Ui.Bottom, new Vector2(0, 60), new Vector2(640, 40), 28, Color.Hex("#8A4B6B"));
     }
 }

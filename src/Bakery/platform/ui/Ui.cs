@@ -77,6 +77,20 @@ public static class Ui
         return b;
     }
 
+    /// <summary>A frame with a bar inside it that fills from the left; returns the bar (fill amount 0).</summary>
+    public static Image FilledBar(GameObject parent, string frameName, string frameSprite, string barName, string barSprite,
+        Vector2 anchor, Vector2 position, Vector2 frameSize, Vector2 barSize)
+    {
+        var frame = Image(parent, frameName, frameSprite, anchor, position, frameSize);
+        frame.RaycastTarget = false;
+        var bar = Image(frame.GameObject, barName, barSprite, Center, Vector2.Zero, barSize);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = Platform.FillMethod.Horizontal;
+        bar.FillAmount = 0;
+        bar.RaycastTarget = false;
+        return bar;
+    }
+
     /// <summary>A transparent full-screen element that catches the pointer while its group blocks.</summary>
     public static CanvasGroup Blocker(GameObject parent, string name, bool blocking)
     {
