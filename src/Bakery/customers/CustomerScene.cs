@@ -289,16 +289,7 @@ public sealed class CustomerScene : SceneController
         Time.TimeScale = 1f;
         _judging = false;
         StartCoroutine(WaitToShowCustomer());
-        if (Dm.SelectedLevel == Dm.LastLevel)
-        {
-            Dm.LastLevelCustomersServed = Dm.SelectedLevelCustomersServed;
-            Dm.LastLevelCoinsEarned = Dm.SelectedLevelCoinsEarned;
-        }
-        else
-        {
-            Dm.PrevLevelCustomersServed = Dm.SelectedLevelCustomersServed;
-            Dm.PrevLevelCoinsEarned = Dm.SelectedLevelCoinsEarned;
-        }
+        Dm.KeepSelectedLevelCounters();
         Dm.SaveLastLevelData();
         Game.Settings.Save();
     }

@@ -216,6 +216,24 @@ public sealed class DataManager : Component
         return named;
     }
 
+    /// <summary>
+    /// After a customer: the counters of the level being played go back to where that level keeps them, the last
+    /// level's (stored in "Data2") or the earlier level's (memory only).
+    /// </summary>
+    public void KeepSelectedLevelCounters()
+    {
+        if (SelectedLevel == LastLevel)
+        {
+            LastLevelCustomersServed = SelectedLevelCustomersServed;
+            LastLevelCoinsEarned = SelectedLevelCoinsEarned;
+        }
+        else
+        {
+            PrevLevelCustomersServed = SelectedLevelCustomersServed;
+            PrevLevelCoinsEarned = SelectedLevelCoinsEarned;
+        }
+    }
+
     public void SaveLastLevelData() =>
         Store.SetString(KeyLastLevel, Join(LastLevel, LastLevelCustomersServed, LastLevelCoinsEarned, Shop.Coins));
 

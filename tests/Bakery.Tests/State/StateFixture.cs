@@ -54,15 +54,6 @@ public abstract class StateFixture
     {
         dm.SelectedLevelCustomersServed++;
         dm.SelectedLevelCoinsEarned += coins;
-        if (dm.SelectedLevel == dm.LastLevel)
-        {
-            dm.LastLevelCustomersServed = dm.SelectedLevelCustomersServed;
-            dm.LastLevelCoinsEarned = dm.SelectedLevelCoinsEarned;
-        }
-        else
-        {
-            dm.PrevLevelCustomersServed = dm.SelectedLevelCustomersServed;
-            dm.PrevLevelCoinsEarned = dm.SelectedLevelCoinsEarned;
-        }
+        dm.KeepSelectedLevelCounters();
     }
 }
