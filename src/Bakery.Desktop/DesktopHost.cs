@@ -116,7 +116,7 @@ public sealed class DesktopHost
             Log.Line($"SCENE {scene.Name} at {(DateTime.Now - processStart).TotalMilliseconds:0} ms");
         };
 
-        using var baker = new ArtBaker(_options.ArtCache ?? UserFolders.ArtCache(), Log.Line);
+        using var baker = new ArtBaker(_options.ArtCache ?? UserFolders.ArtCache(), Log.Line, SystemWorkClock.Instance);
         baker.Start(BakeryGame.PriorityArt);
 
         if (Game.Scenes.Exists(BakeryGame.FirstScene)) Game.Scenes.LoadNow(BakeryGame.FirstScene);

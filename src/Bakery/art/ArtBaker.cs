@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
+using Bakery.Platform;
 using SkiaSharp;
 
 namespace Bakery.Art;
@@ -16,13 +16,16 @@ public sealed class ArtBaker : IDisposable
     private readonly string _root;
     private readonly string _folder;
     private readonly Action<string> _log;
+    private readonly IWorkClock _workClock;
     private readonly ConcurrentQueue<AtlasPage> _ready = new();
     private readonly CancellationTokenSource _cancel = new();
     private Task? _work;
     private volatile bool _finished;
 
-    public ArtBaker(string cacheDirectory, Action<string> log)
+    /// <param name="workClock">Times the painting for the log line; without one the line reads 0 ms.</param>
+    public ArtBaker(string cacheDirectory, Action<string> log, IWorkClock? workClock = null)
     {
+        _workClock = workClock ?? StillWorkClock.Instance;
         _root = cacheDirectory ?? "";
         _folder = Path.Combine(_root, $"v{ArtBook.Version}");
         _log = log ?? (_ => { });
@@ -105,7 +108,7 @@ public sealed class ArtBaker : IDisposable
 
     private void Run(string[] priorityNames, CancellationToken token)
     {
-        var clock = Stopwatch.StartNew();
+        var startedMs = _workClock.Milliseconds;
         var priority = Resolve(priorityNames);
         var prioritySet = priority.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
         var rest = ArtBook.Entries.Where(e => !prioritySet.Contains(e.Name)).ToList();
@@ -145,7 +148,7 @@ public sealed class ArtBaker : IDisposable
                 if (cacheUsable) Save(page, toPaint);
             }, _log);
         }
-        _log($"art: {first.Count + later.Count} page(s) ready in {clock.ElapsedMilliseconds} ms ({loaded} from cache, {painted} painted)");
+        _log($"art: {first.Count + later.Count} page(s) ready in {_workClock.Milliseconds - startedMs} ms ({loaded} from cache, {painted} painted)");
         if (cacheUsable) Tidy(keep);
     }
 

@@ -13,6 +13,7 @@ internal static class AtlasCache
 {
     private const uint Magic = 0x4154434C; // "LCTA"
     private const int Format = 1;
+    private static int _tempCounter;
 
     public static string FileName(PagePlan plan)
     {
@@ -32,10 +33,11 @@ internal static class AtlasCache
 
     public static void Write(string path, AtlasPage page)
     {
-        string temp = $"{path}.{Guid.NewGuid():N}.tmp";
+        // Unique within the process by the counter and across processes by the id, so two writers never share a temporary file.
+        string temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref _tempCounter)}.tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
             using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
             {
                 w.Write(Magic);
