@@ -5,7 +5,7 @@ using Bakery.Platform;
 using Bakery.State;
 
 // Measures the game in the real window, uncapped: start-up times, then frame times, garbage and memory in the
-// home screen, the map and the customer scene in turn.
+// home screen, the map and the customer scene in turn; last, how much faster than real time one order plays headless.
 // Usage: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Bench -c Release [-- --cold]
 var cold = args.Contains("--cold");
 var data = Directory.CreateTempSubdirectory("little-cake-truck-bench-");
@@ -93,4 +93,6 @@ foreach (var r in results)
     Console.WriteLine($"{r.Scene + ": p99 / bare p99",-48} {r.P99 / r.BareP99,12:0.00}");
 }
 Console.WriteLine($"{"Peak resident memory (MB)",-48} {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0,12:0}");
+// Headless, after the window has closed, so the two never share the machine.
+Console.WriteLine($"{"Headless order, home to judging: x real time",-48} {HeadlessOrder.SpeedOverRealTime(),12:0}");
 return 0;
