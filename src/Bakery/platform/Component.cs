@@ -53,7 +53,7 @@ public abstract class Component
     /// <summary>Starts a routine that runs from the next frame; it stops with this component.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Game.Scheduler.Start(routine, this);
 
-    /// <summary>Starts a routine by name: the "by name" starts of the game are plain calls with a remembered handle.</summary>
+    /// <summary>Stops a routine started with <see cref="StartCoroutine"/> through its handle; null does nothing.</summary>
     public void StopCoroutine(Coroutine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => Game.Scheduler.StopAll(this);
