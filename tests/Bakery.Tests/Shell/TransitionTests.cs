@@ -1,4 +1,5 @@
 using Bakery.Platform;
+using Bakery.Shell;
 using Bakery.State;
 
 namespace Bakery.Tests.Shell;

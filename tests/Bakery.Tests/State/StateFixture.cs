@@ -1,5 +1,6 @@
 using Bakery.Economy;
 using Bakery.Platform;
+using Bakery.Shell;
 using Bakery.State;
 
 namespace Bakery.Tests.State;

@@ -1,9 +1,9 @@
 using System.Collections;
 using Bakery.Economy;
 using Bakery.Platform;
-using Bakery.Shell;
+using Bakery.State;
 
-namespace Bakery.State;
+namespace Bakery.Shell;
 
 /// <summary>Counts the app start, loads the save and fills the progress bar for about a second before home.</summary>
 public sealed class SplashScene : Component

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Bakery.Platform;
-using Bakery.Shell;
 
-namespace Bakery.State;
+namespace Bakery.Shell;
 
 /// <summary>
 /// The curtain between scenes. It opens when its scene is shown and closes before another scene loads by name;

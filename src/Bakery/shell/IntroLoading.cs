@@ -1,8 +1,8 @@
 using System.Collections;
 using Bakery.Platform;
-using Bakery.Shell;
+using Bakery.State;
 
-namespace Bakery.State;
+namespace Bakery.Shell;
 
 /// <summary>The studio card before the splash: it creates the game state and hands over to "Splash".</summary>
 public sealed class IntroLoading : Component

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Bakery.Platform;
-using Bakery.Shell;
 
-namespace Bakery.State;
+namespace Bakery.Shell;
 
 /// <summary>The intro card and the splash screen.</summary>
 public static class StartupLayouts

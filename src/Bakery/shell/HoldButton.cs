@@ -1,6 +1,6 @@
 using Bakery.Platform;
 
-namespace Bakery.Economy;
+namespace Bakery.Shell;
 
 /// <summary>A button that acts only after being held down for a while; its fill shows how long is left.</summary>
 public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandler

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Bakery.Platform;
-using Bakery.Shell;
 
-namespace Bakery.Economy;
+namespace Bakery.Shell;
 
 /// <summary>
 /// Before any link leaves the game, a grown-up holds a button for three seconds, so a stray tap by a child never
