@@ -11,7 +11,7 @@ namespace Bakery.Economy;
 /// back to day 1 after a missed day. Offered at most once a day, at the first home-screen load of a run.
 /// </summary>
 [HasStatics]
-public sealed class DailyRewards : Component
+public sealed class DailyRewards : Component, IDailyGift
 {
     public const string PopUpName = "DailyReward";
     public const string KeyLevelReward = "LevelReward";

@@ -22,6 +22,9 @@ public static class EconomyLayout
             if (_registered) return;
             _registered = true;
             MainSceneLayout.PopUpBuilders.Add(BuildHomePopups);
+            EconomyHooks.StartCoinCounter = Shop.InitShop;
+            EconomyHooks.ShowCoinsOn = text => Shop.SetSceneCoinTexts(text);
+            EconomyHooks.BuildShopPopup = ShopPopup;
         }
     }
 

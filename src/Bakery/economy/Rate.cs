@@ -8,7 +8,7 @@ namespace Bakery.Economy;
 /// The rate prompt of every sixth start: choosing stars lights them and opens the store page (after the grown-ups
 /// check); declining closes it. Either answer ends the prompting for good; the back key closes it without an answer.
 /// </summary>
-public sealed class Rate : Component
+public sealed class Rate : Component, IRatePrompt
 {
     public const string PopUpName = "PopUpRate";
     public const string StarsPath = "AnimationHolder/Body/ContentHolder/StarsHolder";
@@ -16,6 +16,9 @@ public sealed class Rate : Component
     // Instance fields: the home screen's start sequence writes them on the prompt it found.
     public int alreadyRated;
     public int appStartedNumber;
+
+    int IRatePrompt.AlreadyRated { get => alreadyRated; set => alreadyRated = value; }
+    int IRatePrompt.AppStartedNumber { get => appStartedNumber; set => appStartedNumber = value; }
 
     public string rateURL = "";
     public string rateUrlAndroid = "https://example.org/little-cake-truck/store";

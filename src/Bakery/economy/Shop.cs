@@ -18,7 +18,11 @@ public sealed class Shop : Component
     public const int ShopVideoCoins = 50;
 
     /// <summary>The player's coins; stored by the game state inside "Data2".</summary>
-    public static int Coins;
+    public static int Coins
+    {
+        get => Wallet.Coins;
+        set => Wallet.Coins = value;
+    }
 
     public static Shop? Instance;
 
@@ -43,7 +47,6 @@ public sealed class Shop : Component
     {
         GameStatics.Register(() =>
         {
-            Coins = 0;
             Instance = null;
         });
     }

@@ -8,7 +8,7 @@ namespace Bakery.Economy;
 
 /// <summary>The coin shop popup: opens when coins are short or the coin counter is tapped; a video pays 50 coins.</summary>
 [HasStatics]
-public sealed class ShopManager : Component
+public sealed class ShopManager : Component, ICoinShop
 {
     public static bool bShowShop;
 

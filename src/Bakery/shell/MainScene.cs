@@ -1,4 +1,3 @@
-using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.State;
 
@@ -8,7 +7,7 @@ namespace Bakery.Shell;
 public sealed class MainScene : SceneController
 {
     public MenuManager? menuManager;
-    public DailyRewards? dailyRewards;
+    public IDailyGift? dailyRewards;
     public GameObject? popUpShop;
     public StatusBar? statusBar;
     private bool _leaving;
@@ -32,8 +31,8 @@ public sealed class MainScene : SceneController
         menuManager?.EscapeButonFunctionStack.Push("ExitGame");
         SoundManager.Instance?.SwitchToMenuMusic();
         var dm = DataManager.Instance!;
-        statusBar?.Init(dm.LastLevel, 0, 0, 0, Shop.Coins);
-        Shop.SetSceneCoinTexts(statusBar?.txtCoins);
+        statusBar?.Init(dm.LastLevel, 0, 0, 0, Wallet.Coins);
+        EconomyHooks.ShowCoinsOn(statusBar?.txtCoins);
     }
 
 
@@ -61,9 +60,9 @@ public sealed class MainScene : SceneController
             m.EscapeButonFunctionStack.Pop();
     }
 
-    public void CloseDailyReward() => Game.Find("DailyReward")?.GetComponent<DailyRewards>()?.Collect();
+    public void CloseDailyReward() => Game.Find("DailyReward")?.GetComponent<IDailyGift>()?.Collect();
 
-    public void ClosePopUpRate() => Game.Find("PopUpRate")?.GetComponent<Rate>()?.HideRateMenu();
+    public void ClosePopUpRate() => Game.Find("PopUpRate")?.GetComponent<IRatePrompt>()?.HideRateMenu();
 
     public void ClosePopUpShop() => ShopPopupCloser.Close(this, menuManager);
 

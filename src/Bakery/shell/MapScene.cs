@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.State;
 
@@ -59,7 +58,7 @@ public sealed class MapScene : SceneController
         Dm.GetLocalData();
         if (Dm.SelectedLevel == 1 && Dm.LastLevel >= 2) SelectedLevel = PrevSelectedLevel = Dm.LastLevel;
         else if (Dm.SelectedLevel >= 2) SelectedLevel = PrevSelectedLevel = Dm.SelectedLevel;
-        Shop.InitShop();
+        EconomyHooks.StartCoinCounter();
         Handle("btnHomeClicked", btnHomeClicked);
         Handle("ClosePopUpShop", ClosePopUpShop);
         Handle("btnShowHideBanner", btnShowHideBanner);
@@ -79,8 +78,8 @@ public sealed class MapScene : SceneController
         SetSelectLevelButtons();
         SetMapStart(StopPrefix + SelectedLevel.ToString("00", CultureInfo.InvariantCulture));
         statusBar ??= Game.Find("StatusBar")?.GetComponent<StatusBar>();
-        statusBar?.Init(Dm.LastLevel, 0, 0, 0, Shop.Coins);
-        Shop.SetSceneCoinTexts(statusBar?.txtCoins);
+        statusBar?.Init(Dm.LastLevel, 0, 0, 0, Wallet.Coins);
+        EconomyHooks.ShowCoinsOn(statusBar?.txtCoins);
         statusBar?.SetPosition();
         SoundManager.Instance?.SwitchToMenuMusic();
         menuManager ??= Game.Find("Canvas")?.GetComponent<MenuManager>();

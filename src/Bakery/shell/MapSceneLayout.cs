@@ -90,7 +90,7 @@ public static class MapSceneLayout
         Ui.Button(canvas, "ButtonHome", "UI/RoundButton", Ui.BottomLeft, new Vector2(80, 80), new Vector2(110, 110), controller.btnHomeClicked);
         Ui.Image(canvas.Find("ButtonHome")!, "Icon", "UI/IconHome", Ui.Center, Vector2.Zero, new Vector2(70, 70)).RaycastTarget = false;
         var popUps = Ui.Stretch(canvas, "PopUps");
-        controller.statusBar.shopManager = Economy.EconomyLayout.ShopPopup(popUps);
+        controller.statusBar.shopManager = EconomyHooks.BuildShopPopup(popUps);
         CurtainLayout.Build(canvas);
         Ui.Blocker(canvas, "ForegroundBlockAll", blocking: false);
     }

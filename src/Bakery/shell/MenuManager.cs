@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.State;
 
@@ -20,8 +19,8 @@ public sealed class MenuManager : Component
     public List<GameObject> disabledObjects = new();
     public GameObject? ratePopUp;
     public GameObject? crossPromotionInterstitial;
-    public ShopManager? shopManager;
-    public DailyRewards? dailyaReward;
+    public ICoinShop? shopManager;
+    public IDailyGift? dailyaReward;
     public CanvasGroup? BlockAll;
     public bool bDisableEsc;
     public readonly Stack<string> EscapeButonFunctionStack = new();
@@ -54,8 +53,8 @@ public sealed class MenuManager : Component
         {
             crossPromotionInterstitial = Transform.Find("PopUps/PopUpInterstitial")?.GameObject;
             ratePopUp = Transform.Find("PopUps/PopUpRate")?.GameObject;
-            shopManager = Transform.Find("PopUps/PopUpShop")?.GameObject.GetComponent<ShopManager>();
-            dailyaReward = Transform.Find("PopUps/DailyReward")?.GameObject.GetComponent<DailyRewards>();
+            shopManager = Transform.Find("PopUps/PopUpShop")?.GameObject.GetComponent<ICoinShop>();
+            dailyaReward = Transform.Find("PopUps/DailyReward")?.GameObject.GetComponent<IDailyGift>();
         }
         foreach (var go in disabledObjects) go.SetActive(false);
         if (SceneName != SceneNames.MapScene && currentMenu is not null) ShowMenu(currentMenu.GameObject);
@@ -201,17 +200,17 @@ public sealed class MenuManager : Component
         if (block is not null) block.BlocksRaycasts = true;
         yield return Wait.Seconds(1.5f);
         var settings = Game.Settings;
-        var rate = ratePopUp?.GetComponent<Rate>();
+        var rate = ratePopUp?.GetComponent<IRatePrompt>();
         var alreadyRated = settings.GetInt("alreadyRated", 0);
-        if (rate is not null) rate.alreadyRated = alreadyRated;
+        if (rate is not null) rate.AlreadyRated = alreadyRated;
         var showedRate = false;
         if (alreadyRated == 0 && ratePopUp is not null)
         {
             var starts = settings.GetInt("appStartedNumber", 0);
-            if (rate is not null) rate.appStartedNumber = starts;
+            if (rate is not null) rate.AppStartedNumber = starts;
             if (starts >= 6)
             {
-                if (rate is not null) rate.appStartedNumber = 0;
+                if (rate is not null) rate.AppStartedNumber = 0;
                 settings.SetInt("appStartedNumber", 0);
                 settings.Save();
                 ShowPopUpMenu(ratePopUp);

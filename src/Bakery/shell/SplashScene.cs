@@ -1,5 +1,4 @@
 using System.Collections;
-using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.State;
 
@@ -35,7 +34,7 @@ public sealed class SplashScene : Component
         DataManager.InitDataManager();
         var dm = DataManager.Instance!;
         dm.GetLocalData();
-        Shop.InitShop();
+        EconomyHooks.StartCoinCounter();
         dm.GetTutorialProgress();
         dm.PopulateGameplay1Data();
         dm.GetPriceData();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bakery.Economy;
 using Bakery.Platform;
 
 namespace Bakery.Shell;
@@ -12,7 +11,7 @@ public sealed class StatusBar : Component
 
     public GameObject? Level, Customer, Coins, CoinsPerDay, Background;
     public Text? txtLevel, txtCustomers, txtCoinsPerDay, txtCoins;
-    public ShopManager? shopManager;
+    public ICoinShop? shopManager;
     public float BannerAnchorOffset;
 
     static StatusBar() => GameStatics.Register(() => BannerPixelOffset = 0);

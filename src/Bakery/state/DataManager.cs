@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Bakery.Economy;
 using Bakery.Platform;
 
 namespace Bakery.State;
@@ -212,7 +211,7 @@ public sealed class DataManager : Component
         }
         if (TryParseSigned(pieces[1], out var served)) LastLevelCustomersServed = Math.Max(0, served);
         if (TryParseSigned(pieces[2], out var earned)) LastLevelCoinsEarned = Math.Max(0, earned);
-        if (TryParseSigned(pieces[3], out var coins)) Shop.Coins = Math.Max(0, coins);
+        if (TryParseSigned(pieces[3], out var coins)) Wallet.Coins = Math.Max(0, coins);
         return named;
     }
 
@@ -235,7 +234,7 @@ public sealed class DataManager : Component
     }
 
     public void SaveLastLevelData() =>
-        Store.SetString(KeyLastLevel, Join(LastLevel, LastLevelCustomersServed, LastLevelCoinsEarned, Shop.Coins));
+        Store.SetString(KeyLastLevel, Join(LastLevel, LastLevelCustomersServed, LastLevelCoinsEarned, Wallet.Coins));
 
     // ---------------------------------------------------------------- tutorial and first run
 
