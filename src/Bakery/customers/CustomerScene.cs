@@ -72,8 +72,8 @@ public sealed class CustomerScene : SceneController
         CustomerOrderMenu?.SetActive(false);
 
         Handle("btnCustomerOrder_Yes", btnCustomerOrder_Yes);
-        Handle("btnHomeClicked", btnHomeClicked);
-        Handle("ClosePopUpShop", () => ShopPopupCloser.Close(this, menuManager));
+        Handle(MessageNames.btnHomeClicked, btnHomeClicked);
+        Handle(MessageNames.ClosePopUpShop, () => ShopPopupCloser.Close(this, menuManager));
         Handle("btnReplyClicked", btnReplyClicked);
         Handle("btnLoadNextClicked", btnLoadNextClicked);
         Handle("btnShowHideBanner", btnShowHideBanner);
@@ -97,7 +97,7 @@ public sealed class CustomerScene : SceneController
         statusBar?.SetPosition();
         Shop.SetSceneCoinTexts(statusBar?.txtCoins);
         menuManager ??= Game.Find("Canvas")?.GetComponent<MenuManager>();
-        menuManager?.EscapeButonFunctionStack.Push("btnHomeClicked");
+        menuManager?.EscapeButonFunctionStack.Push(MessageNames.btnHomeClicked);
     }
 
     private void InitStatusBar(int coinsPerDay, int coins) =>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Economy;
 
@@ -131,7 +132,7 @@ public sealed class AdsManager : Component
         if (_video!.IsLoaded())
         {
             ShowVideoReward();
-            Game.SendToMainCamera("SetWatchVideoButtons");
+            Game.SendToMainCamera(MessageNames.SetWatchVideoButtons);
             bVideoRewardReady = true;
             return true;
         }
@@ -151,7 +152,7 @@ public sealed class AdsManager : Component
     private void VideoNotReady()
     {
         bVideoRewardReady = false;
-        Game.SendToMainCamera("SetWatchVideoButtons");
+        Game.SendToMainCamera(MessageNames.SetWatchVideoButtons);
         Shop.Instance?.CancelWatchingVideo();
         CantWatchPopUp();
     }
@@ -161,7 +162,7 @@ public sealed class AdsManager : Component
         Log("Rewarded video failed to load: " + message);
         // Nobody asked for a video at this moment, so only the buttons change; the note shows when a child asks.
         bVideoRewardReady = false;
-        Game.SendToMainCamera("SetWatchVideoButtons");
+        Game.SendToMainCamera(MessageNames.SetWatchVideoButtons);
     }
 
     private void HandleVideoRewarded(string type, double amount)

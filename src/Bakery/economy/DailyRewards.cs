@@ -241,7 +241,7 @@ public sealed class DailyRewards : Component, IDailyGift
     private void PopBackKey()
     {
         if (Game.Find("Canvas")?.GetComponent<MenuManager>() is { EscapeButonFunctionStack.Count: > 0 } mm
-            && mm.EscapeButonFunctionStack.Peek() == "CloseDailyReward")
+            && mm.EscapeButonFunctionStack.Peek() == MessageNames.CloseDailyReward)
             mm.EscapeButonFunctionStack.Pop();
     }
 

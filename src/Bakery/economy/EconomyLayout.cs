@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bakery.Platform;
 using Bakery.Shell;
+using Bakery.State;
 
 namespace Bakery.Economy;
 
@@ -41,7 +42,7 @@ public static class EconomyLayout
     /// <summary>The coin shop: a pile of coins and one offer, a video for 50 coins.</summary>
     public static ShopManager ShopPopup(GameObject popUps)
     {
-        var p = PopupLayout.Create(popUps, "PopUpShop", "Coin Shop", new Vector2(680, 480), () => popUps.Game.SendToMainCamera("ClosePopUpShop"));
+        var p = PopupLayout.Create(popUps, "PopUpShop", "Coin Shop", new Vector2(680, 480), () => popUps.Game.SendToMainCamera(MessageNames.ClosePopUpShop));
         var sm = p.Root.AddComponent<ShopManager>();
         sm.popUpShop = p.Root;
         Ui.Image(p.Content, "CoinPile", "UI/CoinPile", Ui.Top, new Vector2(0, -80), new Vector2(200, 160)).RaycastTarget = false;

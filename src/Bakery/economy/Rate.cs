@@ -1,6 +1,7 @@
 using System.Collections;
 using Bakery.Platform;
 using Bakery.Shell;
+using Bakery.State;
 
 namespace Bakery.Economy;
 
@@ -86,7 +87,7 @@ public sealed class Rate : Component, IRatePrompt
         var mm = Game.Find("Canvas")?.GetComponent<MenuManager>();
         if (mm is null) return;
         mm.ClosePopUpMenu(Game.Find(popup) ?? (GameObject.Name == popup ? GameObject : null));
-        if (mm.EscapeButonFunctionStack.Count > 0 && mm.EscapeButonFunctionStack.Peek() == "ClosePopUpRate")
+        if (mm.EscapeButonFunctionStack.Count > 0 && mm.EscapeButonFunctionStack.Peek() == MessageNames.ClosePopUpRate)
             mm.EscapeButonFunctionStack.Pop();
     }
 

@@ -175,7 +175,7 @@ public sealed class Shop : Component
             bShopWatchVideo = false;
             AnimiranjeDodavanjaNovcica(ShopVideoCoins, null, "");
         }
-        else Game.SendToMainCamera("EndWatchingVideo", bVideoOdgledan);
+        else Game.SendToMainCamera(MessageNames.EndWatchingVideo, bVideoOdgledan);
         PlayCoinSound();
     }
 
@@ -187,6 +187,6 @@ public sealed class Shop : Component
     public void CancelWatchingVideo()
     {
         bShopWatchVideo = false;
-        Game.SendToMainCamera("CancelWatchingVideo");
+        Game.SendToMainCamera(MessageNames.CancelWatchingVideo);
     }
 }

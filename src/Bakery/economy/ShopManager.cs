@@ -62,8 +62,8 @@ public sealed class ShopManager : Component, ICoinShop
         if (BlockAll is not null) BlockAll.BlocksRaycasts = true;
         menuManager?.ShowPopUpMenu(popUpShop ?? GameObject);
         SetBlockAll(1f, false);
-        Game.SendToMainCamera("SetPauseOn");
-        menuManager?.EscapeButonFunctionStack.Push("ClosePopUpShop");
+        Game.SendToMainCamera(MessageNames.SetPauseOn);
+        menuManager?.EscapeButonFunctionStack.Push(MessageNames.ClosePopUpShop);
         bShowShop = true;
     }
 

@@ -19,6 +19,9 @@ public sealed class MessageTable
         foreach (var list in _handlers.Values) list.RemoveAll(h => h.Owner == owner);
     }
 
+    /// <summary>The names that have at least one handler, for tests that check what the game answers.</summary>
+    public IEnumerable<string> Names => _handlers.Where(h => h.Value.Count > 0).Select(h => h.Key);
+
     public bool Has(string name) => _handlers.TryGetValue(name, out var list) && list.Count > 0;
 
     /// <summary>Delivers the message; returns whether any handler received it.</summary>

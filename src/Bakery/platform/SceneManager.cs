@@ -29,6 +29,9 @@ public sealed class SceneManager
 
     public bool Exists(string name) => _builders.ContainsKey(name);
 
+    /// <summary>Every scene that can be loaded by name.</summary>
+    public IEnumerable<string> Names => _builders.Keys;
+
     /// <summary>Asks for a scene; it loads at the end of this frame. An unknown name throws.</summary>
     public void LoadScene(string name)
     {

@@ -17,18 +17,18 @@ public sealed class MainScene : SceneController
         Time.TimeScale = 1f;
         DataManager.InitDataManager();
         Handle("btnPlayClicked", btnPlayClicked);
-        Handle("ExitGame", ExitGame);
-        Handle("ClosePopUpByName", arg => ClosePopUpByName(arg as string ?? ""));
-        Handle("CloseDailyReward", CloseDailyReward);
-        Handle("ClosePopUpRate", ClosePopUpRate);
-        Handle("ClosePopUpShop", ClosePopUpShop);
+        Handle(MessageNames.ExitGame, ExitGame);
+        Handle(MessageNames.ClosePopUpByName, arg => ClosePopUpByName(arg as string ?? ""));
+        Handle(MessageNames.CloseDailyReward, CloseDailyReward);
+        Handle(MessageNames.ClosePopUpRate, ClosePopUpRate);
+        Handle(MessageNames.ClosePopUpShop, ClosePopUpShop);
         Handle("btnClicked_PlaySound", btnClicked_PlaySound);
     }
 
     protected internal override void Start()
     {
         menuManager = Game.Find("Canvas")?.GetComponent<MenuManager>();
-        menuManager?.EscapeButonFunctionStack.Push("ExitGame");
+        menuManager?.EscapeButonFunctionStack.Push(MessageNames.ExitGame);
         SoundManager.Instance?.SwitchToMenuMusic();
         var dm = DataManager.Instance!;
         statusBar?.Init(dm.LastLevel, 0, 0, 0, Wallet.Coins);
@@ -56,7 +56,7 @@ public sealed class MainScene : SceneController
     {
         var popUp = Game.Find(name);
         if (popUp is not null) menuManager?.ClosePopUpMenu(popUp);
-        if (menuManager is { EscapeButonFunctionStack.Count: > 0 } m && m.EscapeButonFunctionStack.Peek().Contains("*" + name))
+        if (menuManager is { EscapeButonFunctionStack.Count: > 0 } m && m.EscapeButonFunctionStack.Peek().Contains(MessageNames.ArgumentSeparator + name))
             m.EscapeButonFunctionStack.Pop();
     }
 

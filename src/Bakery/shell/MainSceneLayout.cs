@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Shell;
 
@@ -64,7 +65,7 @@ public static class MainSceneLayout
     {
         var popUps = canvas.Transform.Find("PopUps")?.GameObject ?? Ui.Stretch(canvas, "PopUps");
         var p = PopupLayout.Create(popUps, "PopUpSettings", "Settings", new Vector2(620, 440),
-            () => canvas.Game.SendToMainCamera("ClosePopUpByName", "PopUpSettings"));
+            () => canvas.Game.SendToMainCamera(MessageNames.ClosePopUpByName, "PopUpSettings"));
         var music = Ui.Button(p.Content, "ButtonMusic", "UI/RoundButton", Ui.Center, new Vector2(-150, 30), new Vector2(150, 150), null);
         music.GetComponent<Image>()!.Color = Color.Hex("#7ED957");
         Ui.Image(music.GameObject, "Icon", "UI/IconMusic", Ui.Center, Vector2.Zero, new Vector2(96, 96)).RaycastTarget = false;

@@ -59,8 +59,8 @@ public sealed class MapScene : SceneController
         if (Dm.SelectedLevel == 1 && Dm.LastLevel >= 2) SelectedLevel = PrevSelectedLevel = Dm.LastLevel;
         else if (Dm.SelectedLevel >= 2) SelectedLevel = PrevSelectedLevel = Dm.SelectedLevel;
         EconomyHooks.StartCoinCounter();
-        Handle("btnHomeClicked", btnHomeClicked);
-        Handle("ClosePopUpShop", ClosePopUpShop);
+        Handle(MessageNames.btnHomeClicked, btnHomeClicked);
+        Handle(MessageNames.ClosePopUpShop, ClosePopUpShop);
         Handle("btnShowHideBanner", btnShowHideBanner);
         Handle("btnClicked_PlaySound", btnClicked_PlaySound);
     }
@@ -83,7 +83,7 @@ public sealed class MapScene : SceneController
         statusBar?.SetPosition();
         SoundManager.Instance?.SwitchToMenuMusic();
         menuManager ??= Game.Find("Canvas")?.GetComponent<MenuManager>();
-        menuManager?.EscapeButonFunctionStack.Push("btnHomeClicked");
+        menuManager?.EscapeButonFunctionStack.Push(MessageNames.btnHomeClicked);
     }
 
     protected internal override void Update()

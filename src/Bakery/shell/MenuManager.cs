@@ -67,10 +67,10 @@ public sealed class MenuManager : Component
         if (EscapeButonFunctionStack.Count == 0) return;
         bDisableEsc = true;
         var top = EscapeButonFunctionStack.Peek();
-        if (top.Contains('*'))
-            Game.SendToMainCamera("ClosePopUpByName", top.Split('*')[1]);
-        else if (EscapeButonFunctionStack.Count == 1 && top == "btnPauseClicked")
-            Game.SendToMainCamera("btnPauseClicked");
+        if (top.Contains(MessageNames.ArgumentSeparator))
+            Game.SendToMainCamera(MessageNames.ClosePopUpByName, top.Split(MessageNames.ArgumentSeparator)[1]);
+        else if (EscapeButonFunctionStack.Count == 1 && top == MessageNames.btnPauseClicked)
+            Game.SendToMainCamera(MessageNames.btnPauseClicked);
         else
             Game.SendToMainCamera(EscapeButonFunctionStack.Pop());
         StartCoroutine(DisableEsc());
@@ -111,11 +111,11 @@ public sealed class MenuManager : Component
         bPopUpVisible = true;
         var push = (SceneName, obj.Name) switch
         {
-            (SceneNames.MainScene, "PopUpSettings") => "ClosePopUpByName*PopUpSettings",
-            (SceneNames.MainScene, "PopUpCrossPromotionOfferWall") => "ClosePopUpByName*PopUpCrossPromotionOfferWall",
-            (SceneNames.MainScene, "PopUpInterstitial") => "ClosePopUpByName*PopUpInterstitial",
-            (SceneNames.MainScene, "PopUpRate") => "ClosePopUpRate",
-            (SceneNames.MapScene, "PopUpSettings") => "ClosePopUpByName*PopUpSettings",
+            (SceneNames.MainScene, "PopUpSettings") => MessageNames.ClosePopUpByName + "*PopUpSettings",
+            (SceneNames.MainScene, "PopUpCrossPromotionOfferWall") => MessageNames.ClosePopUpByName + "*PopUpCrossPromotionOfferWall",
+            (SceneNames.MainScene, "PopUpInterstitial") => MessageNames.ClosePopUpByName + "*PopUpInterstitial",
+            (SceneNames.MainScene, "PopUpRate") => MessageNames.ClosePopUpRate,
+            (SceneNames.MapScene, "PopUpSettings") => MessageNames.ClosePopUpByName + "*PopUpSettings",
             _ => null,
         };
         if (push is not null) EscapeButonFunctionStack.Push(push);
@@ -222,7 +222,7 @@ public sealed class MenuManager : Component
             if (bFirstLoadMainScene && dailyaReward is not null && dailyaReward.TestDailyRewards())
             {
                 dailyaReward.ShowDailyReward();
-                EscapeButonFunctionStack.Push("CloseDailyReward");
+                EscapeButonFunctionStack.Push(MessageNames.CloseDailyReward);
             }
             else dailyaReward?.GameObject.SetActive(false);
         }

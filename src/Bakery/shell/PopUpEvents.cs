@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Shell;
 
@@ -22,8 +23,8 @@ public sealed class PopUpEvents : Component
     {
         anim = GetComponent<Animator>();
         rect = GetComponent<RectTransform>();
-        Handle("PopUpOpened", PopUpOpened);
-        Handle("PopUpClosed", PopUpClosed);
+        Handle(MessageNames.PopUpOpened, PopUpOpened);
+        Handle(MessageNames.PopUpClosed, PopUpClosed);
     }
 
     protected internal override void OnEnable()
@@ -58,12 +59,12 @@ public sealed class PopUpEvents : Component
     public void PopUpOpened()
     {
         bMenuVisible = true;
-        Game.SendToMainCamera("PopUpOpened", GameObject);
+        Game.SendToMainCamera(MessageNames.PopUpOpened, GameObject);
     }
 
     public void PopUpClosed()
     {
         bMenuVisible = false;
-        Game.SendToMainCamera("PopUpClosed", GameObject);
+        Game.SendToMainCamera(MessageNames.PopUpClosed, GameObject);
     }
 }

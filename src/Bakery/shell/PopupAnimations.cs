@@ -1,4 +1,5 @@
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Shell;
 
@@ -24,7 +25,7 @@ public static class PopupAnimations
     public static AnimatorController ByTrigger()
     {
         var c = new AnimatorController();
-        c.State(Closed(), isDefault: true).State(Open().Event(0.45f, "PopUpOpened")).State(Close().Event(0.35f, "PopUpClosed"));
+        c.State(Closed(), isDefault: true).State(Open().Event(0.45f, MessageNames.PopUpOpened)).State(Close().Event(0.35f, MessageNames.PopUpClosed));
         c.On(null, "Open", trigger: "tOpen");
         c.On("Open", "Close", trigger: "tClose");
         return c;

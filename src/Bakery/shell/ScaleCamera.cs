@@ -1,4 +1,5 @@
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Shell;
 
@@ -13,7 +14,7 @@ public sealed class ScaleCamera : Component
 
     protected internal override void Awake()
     {
-        Handle("BannerCorrection", BannerCorrection);
+        Handle(MessageNames.BannerCorrection, BannerCorrection);
         Fit();
     }
 

@@ -17,7 +17,7 @@ public static class ShopPopupCloser
         var shop = controller.Game.Find("PopUpShop");
         if (shop is not null) menuManager?.ClosePopUpMenu(shop);
         controller.StartCoroutine(controller.SetBlockAll(DataManager.animInactiveTime, false));
-        if (menuManager is { EscapeButonFunctionStack.Count: > 0 } m && m.EscapeButonFunctionStack.Peek() == "ClosePopUpShop")
+        if (menuManager is { EscapeButonFunctionStack.Count: > 0 } m && m.EscapeButonFunctionStack.Peek() == MessageNames.ClosePopUpShop)
             m.EscapeButonFunctionStack.Pop();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Shell;
 
@@ -58,7 +59,7 @@ public sealed class StatusBar : Component
                     Rect("StatusBar/ImageBackground").AnchoredPosition = new Vector2(0, 2);
                     break;
                 case SceneNames.Gameplay1 or SceneNames.Gameplay2a or SceneNames.Gameplay3:
-                    Game.SendToMainCamera("BannerCorrection");
+                    Game.SendToMainCamera(MessageNames.BannerCorrection);
                     Rect("Canvas/CustomerOrder").AnchoredPosition = new Vector2(94, -37);
                     Rect("Canvas/StatusBar/ImageBackground").AnchoredPosition = new Vector2(-25, 2);
                     Rect("ButtonPause").AnchoredPosition = new Vector2(-65, -60);

@@ -18,8 +18,15 @@ public static partial class GameSources
     /// <summary>The file-scoped namespace a file declares, or "" when it declares none.</summary>
     public static string NamespaceOf(string text) => NamespaceLine().Match(text) is { Success: true } m ? m.Groups[1].Value : "";
 
-    /// <summary>The text without comments, so that a name in a comment is never taken for a use.</summary>
-    public static string WithoutComments(string text) => Comments().Replace(text, "");
+    /// <summary>
+    /// The text without comments, so that a name in a comment is never taken for a use; line breaks stay, so line
+    /// numbers still match the file.
+    /// </summary>
+    public static string WithoutComments(string text) =>
+        Comments().Replace(text, m => m.Value[0] == '"' ? m.Value : new string('\n', m.Value.Count(c => c == '\n')));
+
+    /// <summary>The 1-based line of a position in the text.</summary>
+    public static int LineAt(string text, int index) => 1 + text.AsSpan(0, index).Count('\n');
 
     private static string FindRoot()
     {
@@ -31,6 +38,7 @@ public static partial class GameSources
     [GeneratedRegex(@"^namespace\s+([A-Za-z0-9_.]+)\s*;", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
 
-    [GeneratedRegex(@"//[^\n]*|/\*.*?\*/", RegexOptions.Singleline)]
+    // Strings are matched too and kept, so that "https://..." is not taken for a comment.
+    [GeneratedRegex(@"""(?:[^""\\\n]|\\.)*""|//[^\n]*|/\*.*?\*/", RegexOptions.Singleline)]
     private static partial Regex Comments();
 }

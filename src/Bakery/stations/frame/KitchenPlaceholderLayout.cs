@@ -42,11 +42,11 @@ public static class KitchenPlaceholderLayout
         protected internal override void Awake()
         {
             DataManager.InitDataManager();
-            Handle("btnHomeClicked", btnHomeClicked);
+            Handle(MessageNames.btnHomeClicked, btnHomeClicked);
         }
 
         protected internal override void Start() =>
-            Game.Find("Canvas")?.GetComponent<MenuManager>()?.EscapeButonFunctionStack.Push("btnHomeClicked");
+            Game.Find("Canvas")?.GetComponent<MenuManager>()?.EscapeButonFunctionStack.Push(MessageNames.btnHomeClicked);
 
         public void btnFinishCakeClicked()
         {

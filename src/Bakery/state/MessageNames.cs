@@ -1,0 +1,70 @@
+namespace Bakery.State;
+
+/// <summary>
+/// Every name the game sends by name, in one place: broadcasts to the main camera (<c>Game.SendToMainCamera</c>),
+/// back-key commands (<c>MenuManager.EscapeButonFunctionStack.Push</c>, also "name*argument"), messages to one
+/// object (<c>SendMessage</c>) and animation events (<c>AnimationClip.Event</c>). A message that nobody handles
+/// vanishes silently, so a misspelt name would too; the tests keep two rules:
+/// <list type="number">
+/// <item>Every name sent in the game's code is a constant here. Send either the constant
+/// (<c>Game.SendToMainCamera(MessageNames.BuySpoon)</c>) or a plain string literal with the same letters
+/// (<c>Game.SendToMainCamera("BuySpoon")</c>); a test reads the sources and fails on a literal missing here, and on
+/// a name that is neither (a variable, an interpolated string), which it cannot check.</item>
+/// <item>Every name here that goes to the main camera (broadcasts, back-key commands) is answered by the main
+/// camera of some scene, or carries <see cref="AnsweredLaterAttribute"/> while the station that answers it is still
+/// to come. Object messages must be answered by some object of some scene, and every animation event of every
+/// scene by the animated object itself; the mark does not cover these two.</item>
+/// </list>
+/// To send a new name: add a constant here (mark it <c>[AnsweredLater]</c> if its receiver is not built yet), then
+/// send it. When your station answers a marked name, take the mark off.
+/// </summary>
+public static class MessageNames
+{
+    /// <summary>Splits a back-key command into the handler's name and its one argument.</summary>
+    public const char ArgumentSeparator = '*';
+
+    // Popups and the back key. The two popup ends are animation events answered by the popup's PopUpEvents,
+    // which passes them on to the main camera, where the mixing station will listen.
+    [AnsweredLater] public const string PopUpOpened = "PopUpOpened";
+    [AnsweredLater] public const string PopUpClosed = "PopUpClosed";
+    public const string ClosePopUpByName = "ClosePopUpByName";
+    public const string ClosePopUpShop = "ClosePopUpShop";
+    public const string ClosePopUpRate = "ClosePopUpRate";
+    public const string CloseDailyReward = "CloseDailyReward";
+    public const string ExitGame = "ExitGame";
+    public const string btnHomeClicked = "btnHomeClicked";
+    public const string BannerCorrection = "BannerCorrection";
+
+    // Coins and videos: the stations' buy popups answer these.
+    [AnsweredLater] public const string SetPauseOn = "SetPauseOn";
+    [AnsweredLater] public const string EndWatchingVideo = "EndWatchingVideo";
+    [AnsweredLater] public const string CancelWatchingVideo = "CancelWatchingVideo";
+    [AnsweredLater] public const string SetWatchVideoButtons = "SetWatchVideoButtons";
+
+    // The station frame.
+    [AnsweredLater] public const string btnPauseClicked = "btnPauseClicked";
+    [AnsweredLater] public const string TutorialSteps = "TutorialSteps";
+    [AnsweredLater] public const string NextPhase = "NextPhase";
+    [AnsweredLater] public const string ShowHelpCloseCustomerOrder = "ShowHelpCloseCustomerOrder";
+
+    // Mixing and filling.
+    [AnsweredLater] public const string BuySpoon = "BuySpoon";
+    [AnsweredLater] public const string ShowBuyIngredientsMenu = "ShowBuyIngredientsMenu";
+    [AnsweredLater] public const string ClosePopUpIngredients = "ClosePopUpIngredients";
+    [AnsweredLater] public const string ClosePopUpBowl = "ClosePopUpBowl";
+    [AnsweredLater] public const string ClosePopUpSpoon = "ClosePopUpSpoon";
+
+    // Baking and the repairs.
+    [AnsweredLater] public const string ClosePopUpOwen = "ClosePopUpOwen";
+    [AnsweredLater] public const string ShowHelpRightWire = "ShowHelpRightWire";
+    [AnsweredLater] public const string ShowLeftHelpAgain = "ShowLeftHelpAgain";
+    [AnsweredLater] public const string ShortCircut = "ShortCircut";
+    [AnsweredLater] public const string TestEndGame = "TestEndGame";
+
+    // Decorating.
+    [AnsweredLater] public const string ClickItem = "ClickItem";
+    [AnsweredLater] public const string ShowBuyDecorationMenu = "ShowBuyDecorationMenu";
+    [AnsweredLater] public const string DeleteDecoration = "DeleteDecoration";
+    [AnsweredLater] public const string PodesiSortingOrder = "PodesiSortingOrder";
+    [AnsweredLater] public const string btnExitBuyDecorationMenu = "btnExitBuyDecorationMenu";
+}

@@ -1,0 +1,117 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Bakery.State;
+using Bakery.Tests.Layers;
+
+namespace Bakery.Tests.Messages;
+
+public enum SendKind
+{
+    /// <summary>Game.SendToMainCamera: the main camera's controller answers.</summary>
+    Broadcast,
+    /// <summary>EscapeButonFunctionStack.Push: sent to the main camera when the back key pops it.</summary>
+    BackKey,
+    /// <summary>GameObject.SendMessage: answered by that object.</summary>
+    ObjectMessage,
+    /// <summary>AnimationClip.Event: answered by the animated object.</summary>
+    AnimationEvent,
+}
+
+/// <param name="Name">The name sent, or null when the code does not show it (a variable, an interpolation).</param>
+public sealed record MessageSend(string Where, SendKind Kind, string Argument, string? Name)
+{
+    public bool ToMainCamera => Kind is SendKind.Broadcast or SendKind.BackKey;
+}
+
+/// <summary>Finds every send by name in C# text and reads the name it sends where the code shows it.</summary>
+public static partial class MessageSends
+{
+    /// <summary>The registry's names, by constant.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Registry = typeof(MessageNames)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+        .ToDictionary(f => f.Name, f => (string)f.GetRawConstantValue()!);
+
+    public static readonly IReadOnlySet<string> AnsweredLater = typeof(MessageNames)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsDefined(typeof(AnsweredLaterAttribute)))
+        .Select(f => (string)f.GetRawConstantValue()!)
+        .ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Sends whose name the code cannot show, by file and argument, each checked by hand: they pass on names that
+    /// were checked where they were pushed.
+    /// </summary>
+    public static readonly (string File, string Argument)[] Relays =
+    [
+        ("shell/MenuManager.cs", "EscapeButonFunctionStack.Pop()"),
+        ("shell/MenuManager.cs", "push"),
+    ];
+
+    /// <summary>Every send in the game's sources outside the engine layer (which only relays names).</summary>
+    public static IReadOnlyList<MessageSend> InGame()
+    {
+        var sends = new List<MessageSend>();
+        var platform = Path.Combine("src", "Bakery", "platform") + Path.DirectorySeparatorChar;
+        foreach (var file in GameSources.Files())
+        {
+            var relative = GameSources.Relative(file);
+            if (relative.StartsWith(platform, StringComparison.Ordinal)) continue;
+            var inFolder = Path.GetRelativePath(Path.Combine(GameSources.Root, "src", "Bakery"), file).Replace('\\', '/');
+            foreach (var send in In(File.ReadAllText(file), inFolder))
+                if (!Relays.Contains((inFolder, send.Argument))) sends.Add(send);
+        }
+        return sends;
+    }
+
+    /// <summary>The sends in one text; <paramref name="where"/> names it in the results.</summary>
+    public static IEnumerable<MessageSend> In(string source, string where)
+    {
+        var text = GameSources.WithoutComments(source);
+        foreach (var (pattern, kind) in Patterns)
+            foreach (Match m in pattern.Matches(text))
+            {
+                var arg = m.Groups["arg"].Value.Trim();
+                yield return new MessageSend($"{where}:{GameSources.LineAt(text, m.Index)}", kind, arg, NameOf(arg));
+            }
+    }
+
+    private static string? NameOf(string arg)
+    {
+        if (arg.Length >= 2 && arg[0] == '"' && arg[^1] == '"')
+        {
+            var literal = arg[1..^1];
+            var star = literal.IndexOf(MessageNames.ArgumentSeparator);
+            return star >= 0 ? literal[..star] : literal;
+        }
+        // "MessageNames.X", or "MessageNames.X + ..." for a back-key command with its argument.
+        var constant = ConstantUse().Match(arg);
+        if (constant.Success && Registry.TryGetValue(constant.Groups[1].Value, out var value)) return value;
+        return null;
+    }
+
+    private static readonly (Regex Pattern, SendKind Kind)[] Patterns =
+    [
+        (Broadcast(), SendKind.Broadcast),
+        (BackKey(), SendKind.BackKey),
+        (ObjectMessage(), SendKind.ObjectMessage),
+        (AnimationEvent(), SendKind.AnimationEvent),
+    ];
+
+    private const string Arg = @"(?<arg>""(?:[^""\\]|\\.)*""|\$""(?:[^""\\]|\\.)*""|[^,()]+(?:\([^()]*\))?)";
+
+    [GeneratedRegex(@"\bSendToMainCamera\(\s*" + Arg)]
+    private static partial Regex Broadcast();
+
+    [GeneratedRegex(@"\bEscapeButonFunctionStack\s*\.\s*Push\(\s*" + Arg)]
+    private static partial Regex BackKey();
+
+    [GeneratedRegex(@"\bSendMessage\(\s*" + Arg)]
+    private static partial Regex ObjectMessage();
+
+    [GeneratedRegex(@"\.Event\(\s*[^,()]+,\s*" + Arg)]
+    private static partial Regex AnimationEvent();
+
+    [GeneratedRegex(@"^MessageNames\.(\w+)(\s*\+.*)?$")]
+    private static partial Regex ConstantUse();
+}
