@@ -19,6 +19,8 @@ public static class PopupLayout
         root.AddComponent<CanvasGroup>();
         root.AddComponent<Animator>().Controller = byTrigger ? PopupAnimations.ByTrigger() : PopupAnimations.ByBool();
         root.AddComponent<Menu>();
+        // The trigger animations end in events that only PopUpEvents answers; without it they would vanish.
+        if (byTrigger) root.AddComponent<PopUpEvents>();
         var holder = Ui.Element(root, PopupAnimations.Holder, Ui.Center, Vector2.Zero, size);
         var body = Ui.Stretch(holder, "Body");
         var panel = Ui.Image(body, "Panel", "UI/PopupPanel", Ui.Center, Vector2.Zero, size);

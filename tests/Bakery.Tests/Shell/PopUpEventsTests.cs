@@ -16,8 +16,12 @@ public sealed class PopUpEventsTests
         }
     }
 
-    [Fact]
-    public void OpeningAndClosingTellTheControllerWhenTheAnimationsEndAndASecondOpenWaits()
+    /// <summary>A trigger popup built by hand, and one built by the shared popup layout.</summary>
+    public static TheoryData<bool> Builders() => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(Builders))]
+    public void OpeningAndClosingTellTheControllerWhenTheAnimationsEndAndASecondOpenWaits(bool byLayout)
     {
         var host = new HeadlessHost(null, BakeryGame.Register);
         Listener? listener = null;
@@ -28,6 +32,13 @@ public sealed class PopUpEventsTests
             cam.AddComponent<Camera>();
             listener = cam.AddComponent<Listener>();
             var canvas = Ui.Canvas();
+            if (byLayout)
+            {
+                var parts = PopupLayout.Create(Ui.Stretch(canvas, "PopUps"), "PopUpIngredients", "Ingredients", new Vector2(300, 200), null, byTrigger: true);
+                parts.Root.SetActive(true);
+                popUp = parts.Root.GetComponent<PopUpEvents>();
+                return;
+            }
             var go = Ui.Element(canvas, "PopUpIngredients", Ui.Center, Vector2.Zero, new Vector2(300, 200));
             go.AddComponent<Animator>().Controller = PopupAnimations.ByTrigger();
             popUp = go.AddComponent<PopUpEvents>();
@@ -35,7 +46,8 @@ public sealed class PopUpEventsTests
         host.Game.Scenes.LoadNow("Test");
         host.Step();
 
-        popUp!.Open();
+        Assert.NotNull(popUp);
+        popUp.Open();
         Assert.True(PopUpEvents.bMenuVisible);
         popUp.Open(); // ignored while animating: no second "tOpen" is left waiting
         host.StepSeconds(1f);
