@@ -15,8 +15,8 @@ namespace Bakery.Tests.Layers;
 /// <item><c>state/</c> uses the platform alone.</item>
 /// <item>The rooms stand in one order, each using only the platform, the state, art, audio and the rooms below it
 /// (<see cref="RoomOrder"/>), so no two rooms ever use each other.</item>
-/// <item>A station's folder is its own: nothing outside <c>stations/</c> uses any <c>Bakery.Stations</c> namespace,
-/// and among the stations only <c>stations/frame</c> is shared.</item>
+/// <item>A station's folder is its own: nothing outside <c>stations/</c> uses a station's own namespace,
+/// and among the stations only <c>stations/frame</c> is shared (the decorating station uses it too).</item>
 /// <item>The root namespace <c>Bakery</c> is the composition root and may use everything; no folder uses it,
 /// except for the reset registry of statics (<see cref="GameStatics"/>) that every folder signs up with.</item>
 /// </list>
@@ -54,7 +54,9 @@ public sealed class FolderRulesTests
     {
         if (folder == Platform) return [];
         if (folder == State || Libraries.Contains(folder)) return [Platform];
-        var below = RoomOrder.TakeWhile(r => r != folder).Where(r => !IsStation(r) || (IsStation(folder) && r == "Bakery.Stations.Frame"));
+        // The decorating station is a station too: it shares the frame, but no other station's folder.
+        var usesFrame = IsStation(folder) || folder == "Bakery.Decoration";
+        var below = RoomOrder.TakeWhile(r => r != folder).Where(r => !IsStation(r) || (usesFrame && r == "Bakery.Stations.Frame"));
         return [Platform, State, .. Libraries, .. below];
     }
 
