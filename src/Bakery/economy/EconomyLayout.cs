@@ -55,11 +55,11 @@ public static class EconomyLayout
     /// <summary>Six day cards, the balance with its counter, the collect button and the place for day 6's decoration.</summary>
     public static DailyRewards DailyRewardPopup(GameObject popUps)
     {
-        var p = PopupLayout.Create(popUps, DailyRewards.PopUpName, "Daily Gift", new Vector2(1040, 600), onClose: null);
+        var p = PopupLayout.Create(popUps, DailyRewards.PopUpName, "Daily Gift", new Vector2(1040, 560), onClose: null);
         var rewards = p.Root.AddComponent<DailyRewards>();
         var body = p.Body;
         body.AddComponent<Animator>().Controller = DecorationRevealAnimation();
-        var days = Ui.Element(body, "Days", Ui.Center, new Vector2(0, 40), new Vector2(960, 220));
+        var days = Ui.Element(body, "Days", Ui.Center, new Vector2(0, 30), new Vector2(960, 220));
         for (var day = 1; day <= 6; day++)
         {
             var x = -400 + (day - 1) * 160f;

@@ -9,12 +9,23 @@ namespace Bakery.Shell;
 /// </summary>
 public static class PopupLayout
 {
+    /// <summary>How far the backdrop reaches past the popup on every side, in canvas units.</summary>
+    public const float BackdropBleed = 240;
+
+    /// <summary>How far the title ribbon stands above the card.</summary>
+    public const float HeaderOverhang = 60;
+
+    /// <summary>How far the close button stands out above and beside the card's corner.</summary>
+    public const float CloseOverhang = 32;
+
     public sealed record Parts(GameObject Root, GameObject Body, GameObject Content, Text? Header, Button? Close);
 
     public static Parts Create(GameObject popUps, string name, string? title, Vector2 size, Action? onClose, bool byTrigger = false)
     {
         var root = Ui.Stretch(popUps, name);
-        var dim = root.AddComponent<Image>();
+        // The backdrop reaches well past the popup's own rectangle: the popup container is moved up or down to
+        // leave room for the banner, and the dimming must still cover the whole window.
+        var dim = Ui.Stretch(root, "Backdrop", -BackdropBleed).AddComponent<Image>();
         dim.Color = new Color(0.16f, 0.08f, 0.18f, 0.55f);
         root.AddComponent<CanvasGroup>();
         root.AddComponent<Animator>().Controller = byTrigger ? PopupAnimations.ByTrigger() : PopupAnimations.ByBool();
@@ -37,6 +48,11 @@ public static class PopupLayout
         Button? close = null;
         if (onClose is not null)
             close = Ui.Button(body, "ButtonClose", "UI/CloseButton", Ui.TopRight, new Vector2(-10, -10), new Vector2(84, 84), onClose);
+        var fit = root.AddComponent<PopupFit>();
+        fit.body = body.GetComponent<RectTransform>();
+        fit.cardSize = size;
+        fit.overhangTop = MathF.Max(title is null ? 0 : HeaderOverhang, onClose is null ? 0 : CloseOverhang);
+        fit.overhangSide = onClose is null ? 0 : CloseOverhang;
         root.SetActive(false);
         return new Parts(root, body, content, header, close);
     }
