@@ -62,3 +62,42 @@ public sealed class ScreenFittingTests
         Assert.Equal("250", bar.txtCoins!.Value);
     }
 }
+
+public sealed class BannerAdjustmentTests
+{
+    private const string BannerError = "GRESKA KOD PODESAVANJA BANNERA";
+
+    private static HeadlessHost Scene(string scene)
+    {
+        var host = Bakery.Tests.Customers.CustomerFixture.Boot(Bakery.Tests.Customers.CustomerFixture.Player(12));
+        Bakery.State.DataManager.Instance!.SelectLevel(12);
+        host.Game.Scenes.LoadNow(scene);
+        host.StepSeconds(4f);
+        return host;
+    }
+
+    [Theory]
+    [InlineData("MapScene")]
+    [InlineData("CustomerScene")]
+    public void ASceneWithAllItsPartsMovesTheBarAndLogsNoError(string scene)
+    {
+        var host = Scene(scene);
+        var bg = host.Find("StatusBar/ImageBackground").GetComponent<RectTransform>()!;
+        bg.AnchoredPosition = new System.Numerics.Vector2(40, -40);
+        host.Find("StatusBar").GetComponent<StatusBar>()!.SetPosition();
+        Assert.Equal(new System.Numerics.Vector2(0, 2), bg.AnchoredPosition);
+        Assert.DoesNotContain(BannerError, host.Log!.Lines);
+    }
+
+    [Theory]
+    [InlineData("MapScene")]
+    [InlineData("CustomerScene")]
+    public void AMissingPartIsStillReported(string scene)
+    {
+        var host = Scene(scene);
+        host.Game.Destroy(host.Find("StatusBar/ImageBackground"));
+        host.Step();
+        host.Find("StatusBar").GetComponent<StatusBar>()!.SetPosition();
+        Assert.Contains(BannerError, host.Log!.Lines);
+    }
+}
