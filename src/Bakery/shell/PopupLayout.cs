@@ -61,9 +61,20 @@ public static class PopupLayout
     public static Button LabelButton(GameObject parent, string name, string sprite, string label, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 36)
     {
         var b = Ui.Button(parent, name, sprite, anchor, position, size, onClick);
-        var t = Ui.Text(b.GameObject, "Label", label, Ui.Center, new Vector2(0, 4), size - new Vector2(30, 10), fontSize);
-        t.OutlineColor = new Color(0, 0, 0, 0.25f);
-        t.OutlineWidth = 2;
+        Ui.Text(b.GameObject, "Label", label, Ui.Center, new Vector2(0, 4), size - new Vector2(30, 10), fontSize, ButtonInk(sprite));
         return b;
     }
+
+    /// <summary>
+    /// The colour of words on a candy button: a deep shade of the button's own colour, dark enough to read
+    /// clearly on its bright face (white letters on these faces are too faint for a child to read).
+    /// </summary>
+    public static Color ButtonInk(string sprite) => sprite switch
+    {
+        "UI/ButtonGreen" => Color.Hex("#1B4610"),
+        "UI/ButtonOrange" => Color.Hex("#5A2800"),
+        "UI/ButtonBlue" => Color.Hex("#0A2A57"),
+        "UI/ButtonPink" => Color.Hex("#661235"),
+        _ => Color.Hex("#4A2A14"),
+    };
 }
