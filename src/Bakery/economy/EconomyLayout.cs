@@ -105,7 +105,11 @@ public static class EconomyLayout
         {
             var number = n;
             var bg = Ui.Button(stars, "StarBG" + n.ToString(CultureInfo.InvariantCulture), "UI/StarEmpty", Ui.Center, new Vector2(-240 + (n - 1) * 120f, 0),
-                new Vector2(110, 110), () => rate.RateClicked(number));
+                new Vector2(110, 110), () =>
+                {
+                    SoundManager.Instance?.Play_ButtonClick();
+                    rate.RateClicked(number);
+                });
             var star = Ui.Image(bg.GameObject, "Star", "UI/Star", Ui.Center, Vector2.Zero, new Vector2(110, 110));
             star.RaycastTarget = false;
             star.Enabled = false;
@@ -129,7 +133,11 @@ public static class EconomyLayout
                 case "ButtonPrivacy":
                     // The link leaves the game only after the grown-ups check.
                     b.RemoveAllListeners();
-                    b.AddListener(() => GrownUpsCheck.OpenLink(mm.privacyPolicyLink));
+                    b.AddListener(() =>
+                    {
+                        SoundManager.Instance?.Play_ButtonClick();
+                        GrownUpsCheck.OpenLink(mm.privacyPolicyLink);
+                    });
                     break;
             }
         }

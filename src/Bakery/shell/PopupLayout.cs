@@ -47,7 +47,11 @@ public static class PopupLayout
         }
         Button? close = null;
         if (onClose is not null)
-            close = Ui.Button(body, "ButtonClose", "UI/CloseButton", Ui.TopRight, new Vector2(-10, -10), new Vector2(84, 84), onClose);
+            close = Ui.Button(body, "ButtonClose", "UI/CloseButton", Ui.TopRight, new Vector2(-10, -10), new Vector2(84, 84), () =>
+            {
+                SoundManager.Instance?.Play_ButtonClick();
+                onClose();
+            });
         var fit = root.AddComponent<PopupFit>();
         fit.body = body.GetComponent<RectTransform>();
         fit.cardSize = size;
