@@ -101,3 +101,33 @@ public sealed class BannerAdjustmentTests
         Assert.Contains(BannerError, host.Log!.Lines);
     }
 }
+
+public sealed class HomeSceneFittingTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1000)]
+    public void TheBakerySignIsWhollyOnScreen(int w, int h)
+    {
+        var host = TestGame.AtHome();
+        host.Game.Screen.Width = w;
+        host.Game.Screen.Height = h;
+        host.Step(2);
+        var bg = host.Find("Background");
+        var sprite = bg.GetComponent<SpriteRenderer>()!.Sprite!;
+        var k = bg.Transform.LocalScale.X;
+        var centre = bg.Transform.Position;
+        System.Numerics.Vector2 World(float px, float py) =>
+            centre + new System.Numerics.Vector2((px / sprite.Width - 0.5f) * sprite.WorldWidth * k, (0.5f - py / sprite.Height) * sprite.WorldHeight * k);
+        var cam = host.Game.MainCamera!;
+        var half = new System.Numerics.Vector2(cam.HalfWidth, cam.OrthographicSize);
+        var (lo, hi) = (cam.Transform.Position - half, cam.Transform.Position + half);
+        foreach (var p in new[] { World(Bakery.Art.ShellArt.HomeSignLeft, Bakery.Art.ShellArt.HomeSignTop), World(Bakery.Art.ShellArt.HomeSignRight, Bakery.Art.ShellArt.HomeSignBottom) })
+            Assert.True(p.X >= lo.X && p.X <= hi.X && p.Y >= lo.Y && p.Y <= hi.Y, $"sign corner {p} outside the view {lo}..{hi} at {w}x{h}");
+        // The picture still covers the whole view.
+        Assert.True(World(0, 0).X <= lo.X && World(sprite.Width, 0).X >= hi.X && World(0, 0).Y >= hi.Y && World(0, sprite.Height).Y <= lo.Y);
+    }
+}
