@@ -131,3 +131,43 @@ public sealed class HomeSceneFittingTests
         Assert.True(World(0, 0).X <= lo.X && World(sprite.Width, 0).X >= hi.X && World(0, 0).Y >= hi.Y && World(0, sprite.Height).Y <= lo.Y);
     }
 }
+
+public sealed class StatusBarFittingTests
+{
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var scene in new[] { "MainScene", "MapScene", "CustomerScene" })
+            foreach (var (w, h) in new[] { (1280, 720), (1024, 768), (720, 1280), (600, 1000), (3440, 900), (2560, 1080) })
+                data.Add(scene, w, h);
+        return data;
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(GameObject go)
+    {
+        var (tl, tr, br, bl) = go.GetComponent<RectTransform>()!.ScreenCorners();
+        return (System.Numerics.Vector2.Min(System.Numerics.Vector2.Min(tl, tr), System.Numerics.Vector2.Min(br, bl)),
+            System.Numerics.Vector2.Max(System.Numerics.Vector2.Max(tl, tr), System.Numerics.Vector2.Max(br, bl)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheBarsGroupsStayOnScreenAndApart(string scene, int w, int h)
+    {
+        var host = Bakery.Tests.Customers.CustomerFixture.Boot(Bakery.Tests.Customers.CustomerFixture.Player(12));
+        Bakery.State.DataManager.Instance!.SelectLevel(12);
+        host.Game.Screen.Width = w;
+        host.Game.Screen.Height = h;
+        host.Game.Scenes.LoadNow(scene);
+        host.StepSeconds(3f);
+        var groups = host.Find("StatusBar/ImageBackground").Transform.Children
+            .Where(c => c.GameObject.ActiveInHierarchy).Select(c => (c.GameObject.Name, Box: Bounds(c.GameObject))).ToList();
+        Assert.True(groups.Count >= 2);
+        foreach (var (name, box) in groups)
+            Assert.True(box.Min.X >= 0 && box.Max.X <= w && box.Min.Y >= 0, $"{name} leaves the {w}x{h} window");
+        for (var i = 0; i < groups.Count; i++)
+            for (var j = i + 1; j < groups.Count; j++)
+                Assert.True(groups[i].Box.Max.X <= groups[j].Box.Min.X || groups[j].Box.Max.X <= groups[i].Box.Min.X,
+                    $"{groups[i].Name} and {groups[j].Name} overlap at {w}x{h}");
+    }
+}
