@@ -59,7 +59,7 @@ public static class EconomyLayout
         var rewards = p.Root.AddComponent<DailyRewards>();
         var body = p.Body;
         body.AddComponent<Animator>().Controller = DecorationRevealAnimation();
-        var days = Ui.Element(body, "Days", Ui.Center, new Vector2(0, 30), new Vector2(960, 220));
+        var days = Ui.Element(body, "Days", Ui.Center, new Vector2(0, 40), new Vector2(960, 220));
         for (var day = 1; day <= 6; day++)
         {
             var x = -400 + (day - 1) * 160f;
@@ -156,6 +156,8 @@ public static class EconomyLayout
             case DailyRewards.PopUpName:
                 if (game.Find(name, includeInactive: true)?.GetComponent<DailyRewards>() is not { } daily) return false;
                 if (DailyRewards.LevelReward is < 1 or > 6) DailyRewards.LevelReward = 1;
+                // The balance the popup counts up from, as the daily test would have shown it.
+                if (daily.moneyText is { } money) money.Value = Shop.Coins.ToString(CultureInfo.InvariantCulture);
                 daily.ShowDailyReward();
                 return true;
             case Rate.PopUpName:
