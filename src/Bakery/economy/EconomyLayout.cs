@@ -72,12 +72,12 @@ public static class EconomyLayout
             glow.GameObject.SetActive(false);
             Ui.Text(card.GameObject, "DayLabel", "Day " + day.ToString(CultureInfo.InvariantCulture), Ui.Top, new Vector2(0, -30), new Vector2(140, 40), 26, Brown);
             var icon = day <= 5 ? "UI/CoinIcon" : "Emoji/wrapped-gift";
-            Ui.Image(card.GameObject, "Icon", icon, Ui.Center, new Vector2(0, 0), new Vector2(80, 80)).RaycastTarget = false;
+            Ui.Image(card.GameObject, "Icon", icon, Ui.Center, new Vector2(0, 6), new Vector2(80, 80)).RaycastTarget = false;
             if (day <= 5)
                 Ui.Text(card.GameObject, "NumberText", DailyRewards.DailyRewardAmount[day].ToString(CultureInfo.InvariantCulture), Ui.Bottom,
-                    new Vector2(0, 32), new Vector2(140, 40), 30, Color.Hex("#E9467F"));
+                    new Vector2(0, 42), new Vector2(140, 40), 30, Color.Hex("#E9467F"));
             else
-                Ui.Text(card.GameObject, "GiftText", "Surprise!", Ui.Bottom, new Vector2(0, 32), new Vector2(140, 40), 26, Color.Hex("#E9467F"));
+                Ui.Text(card.GameObject, "GiftText", "Surprise!", Ui.Bottom, new Vector2(0, 42), new Vector2(140, 40), 26, Color.Hex("#E9467F"));
             var check = Ui.Image(card.GameObject, "Check", "UI/IconStar", Ui.TopRight, new Vector2(-18, -18), new Vector2(52, 52));
             check.RaycastTarget = false;
             check.GameObject.SetActive(false);
