@@ -24,7 +24,8 @@ public sealed class TourScript(string folder)
     {
         var script = new TourScript(folder);
         script
-        .Wait(0.5).Screenshot("Intro.png")
+        // The first frames come before the studio badge's picture has arrived; wait for it to be drawn in full.
+        .WaitUntil("the studio badge shows", IntroBadgeShows, timeout: 5).Screenshot("Intro.png")
         .WaitForScene("Splash").Wait(0.5).Screenshot("Splash.png")
         // A fresh save: the daily gift greets the player on the first visit.
         .WaitForScene("MainScene").Wait(3.2).Screenshot("MainScene-DailyReward.png")
@@ -74,7 +75,18 @@ public sealed class TourScript(string folder)
             .Tap("ButtonFinishCake").WaitForScene("CustomerScene").Wait(3.4).Screenshot("CustomerScene-Paid.png")
             .Do("finish the day with three stars", h => Win(h, 3)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-3Stars.png")
             .Do("reload the customer", h => h.Game.Scenes.LoadScene("CustomerScene")).WaitForScene("CustomerScene").Wait(3)
-            .Do("finish the day with no stars", h => Win(h, 0)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-0Stars.png");
+            .Do("finish the day with no stars", h => Win(h, 0)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-0Stars.png")
+            // The bubble's two extremes: a single topping over a cream, and six toppings in three rows.
+            .Do("a stop-5 order: shape, cream, one topping", h => SendOrder(h, 5, "0*m1_03;m2_03;m4_04;"))
+            .WaitForScene("CustomerScene").Wait(4.5).Screenshot("CustomerScene-Bubble-OneTopping.png")
+            .Do("a stop-46 order: shape and six toppings", h => SendOrder(h, 46, "3*m1_07;m4_01;m5_02;m4_13;m4_05;m5_20;m5_16;"))
+            .WaitForScene("CustomerScene").Wait(4.5).Screenshot("CustomerScene-Bubble-SixToppings.png")
+            // A new player (still in the tutorial) gets the popups a little higher: the first day's gift.
+            .Do("home as a new player", h => { SetTutorial(0); h.Game.Scenes.LoadScene("MainScene"); })
+            .WaitForScene("MainScene").Wait(6.5)
+            .Do("show the first day's gift", h => EconomyLayout.ShowPopUp(h.Game, DailyRewards.PopUpName))
+            .Wait(1.5).Screenshot("MainScene-DailyReward-FirstStart.png")
+            .Do("back to a seasoned player", h => SetTutorial(4));
         return script;
     }
 
@@ -93,6 +105,24 @@ public sealed class TourScript(string folder)
         h.Game.Scenes.LoadScene("CustomerScene");
     }
 
+    private static bool IntroBadgeShows(DesktopHost h) =>
+        h.SceneName == "Intro" && h.Game.Find("Studio") is { } badge
+        && badge.GetComponent<Bakery.Platform.Image>()?.Sprite is { IsReady: true }
+        && badge.GetComponent<Bakery.Platform.CanvasGroup>() is { Alpha: >= 0.99f }
+        && badge.Transform.LocalScale.X >= 0.99f;
+
+    private static void SendOrder(DesktopHost h, int level, string order)
+    {
+        Bakery.State.DataManager.Instance?.SelectLevel(level);
+        h.Game.Settings.SetString("CustomerOrder", order);
+        h.Game.Scenes.LoadScene("CustomerScene");
+    }
+
+    private static void SetTutorial(int value)
+    {
+        if (Bakery.State.DataManager.Instance is { } dm) dm.Tutorial = value;
+    }
+
     private static void Win(DesktopHost h, int stars)
     {
         if (h.Game.Find("Main Camera")?.GetComponent<CustomerScene>() is { } c) c.StartCoroutine(c.ShowWinMenu(stars));
@@ -101,6 +131,8 @@ public sealed class TourScript(string folder)
     public TourScript Do(string description, Action<DesktopHost> action) => Add(new DoStep(description, action));
 
     public TourScript Wait(double seconds) => Add(new WaitStep(seconds) { TimeoutSeconds = seconds + 20 });
+    public TourScript WaitUntil(string description, Func<DesktopHost, bool> condition, double timeout = 10) =>
+        Add(new WaitUntilStep(description, condition) { TimeoutSeconds = timeout });
     public TourScript WaitForScene(string scene, double timeout = 30) => Add(new WaitForSceneStep(scene) { TimeoutSeconds = timeout });
     public TourScript Tap(string name, double timeout = 5) => Add(new TapStep(name) { TimeoutSeconds = timeout });
     public TourScript Back() => Add(new BackStep());

@@ -83,3 +83,11 @@ public sealed class DoStep(string description, Action<DesktopHost> action) : Tou
         return true;
     }
 }
+
+/// <summary>Waits until a condition on the game holds (a picture has arrived, an animation has settled).</summary>
+public sealed class WaitUntilStep(string description, Func<DesktopHost, bool> condition) : TourStep
+{
+    public override string Describe() => $"wait until {description}";
+    public override bool Tick(DesktopHost host, double secondsInStep) => condition(host);
+    public override string TimedOut(DesktopHost host) => $"wait until {description}: still not so after {TimeoutSeconds:0.#} s in scene {host.SceneName}; went on";
+}

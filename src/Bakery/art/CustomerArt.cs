@@ -161,10 +161,16 @@ public static class CustomerArt
 
     // ---- Bubble, order card and button -----------------------------------------------------
 
+    /// <summary>
+    /// Where the speech bubble's round body sits inside its picture, in pixels from each edge (the tail hangs
+    /// below it). The borders of the 9-slice keep these distances whatever size the bubble is drawn at.
+    /// </summary>
+    public const float BubbleBodyLeft = 12, BubbleBodyTop = 10, BubbleBodyRight = 12, BubbleBodyBottom = 70, BubbleBodyRadius = 64;
+
     private static void PaintSpeechBubble(SKCanvas c, int w, int h)
     {
         Design(c, w, h, 460, 320);
-        using var body = RoundRect(new SKRect(12, 10, 448, 250), 64);
+        using var body = RoundRect(new SKRect(BubbleBodyLeft, BubbleBodyTop, 460 - BubbleBodyRight, 320 - BubbleBodyBottom), BubbleBodyRadius);
         using var tailBuilder = new SKPathBuilder();
         tailBuilder.MoveTo(76, 226);
         tailBuilder.CubicTo(80, 262, 62, 290, 34, 306);

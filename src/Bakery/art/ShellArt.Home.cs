@@ -6,15 +6,27 @@ namespace Bakery.Art;
 
 public static partial class ShellArt
 {
+    /// <summary>
+    /// The home picture is as tall as a 4:3 screen, so such a screen sees all of its width (the street with the
+    /// bakery at its left end) while wider screens lose only sky above and road below. The scene is drawn in a
+    /// 1280x720 band, <see cref="HomeBand"/> pixels down from the top.
+    /// </summary>
+    public const int HomeWidth = 1280, HomeHeight = 960, HomeBand = 120;
+
+    /// <summary>The bakery's sign in the home picture's pixels (from its top-left corner).</summary>
+    public const float HomeSignLeft = 30 + 90, HomeSignTop = HomeBand + 220 - 8, HomeSignRight = 30 + 320, HomeSignBottom = HomeBand + 220 + 58;
+
     private static void PaintHomeBackground(SKCanvas c, int w, int h)
     {
-        Design(c, w, h, 1280, 720);
+        Design(c, w, h, HomeWidth, HomeHeight);
+        c.Translate(0, HomeBand);
         var all = new SKRect(0, 0, 1280, 720);
+        var whole = new SKRect(0, -HomeBand, 1280, HomeHeight - HomeBand);
         using (var sky = Vertical(all, [Hex(0x7FCFFF), Hex(0xBFE9FF), Hex(0xFFF1D6)], [0f, 0.38f, 0.66f]))
-            c.DrawRect(all, sky);
+            c.DrawRect(whole, sky);
         // The sun, up on the right, warming the whole sky.
         using (var glow = Radial(new SKPoint(1060, 130), 330, new SKColor(255, 248, 200, 200), new SKColor(255, 240, 190, 0)))
-            c.DrawRect(all, glow);
+            c.DrawRect(whole, glow);
         c.Save();
         c.Translate(1060, 130);
         using (var ray = Fill(new SKColor(255, 236, 150, 150)))
@@ -46,7 +58,7 @@ public static partial class ShellArt
         using (var kerb = Vertical(new SKRect(0, 610, 1280, 624), Hex(0xFFFFFF), Hex(0xDCCBB8)))
             c.DrawRect(0, 610, 1280, 14, kerb);
         using (var road = Vertical(new SKRect(0, 624, 1280, 720), Hex(0xB9B2C9), Hex(0xA39BB6)))
-            c.DrawRect(0, 624, 1280, 96, road);
+            c.DrawRect(0, 624, 1280, HomeHeight - HomeBand - 624, road);
         using (var dash = Fill(new SKColor(255, 249, 230, 220)))
             for (float x = 20; x < 1280; x += 120) c.DrawRoundRect(new SKRect(x, 668, x + 64, 678), 5, 5, dash);
         Bakery(c, 30, 220);

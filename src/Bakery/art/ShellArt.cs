@@ -20,7 +20,7 @@ public static partial class ShellArt
         new("Curtain/Left", 720, 800, (c, w, h) => PaintCurtain(c, w, h, mirror: false), PivotX: 1f),
         new("Curtain/Right", 720, 800, (c, w, h) => PaintCurtain(c, w, h, mirror: true), PivotX: 0f),
         new("Curtain/Planet", 300, 300, PaintCurtainBadge),
-        new("Home/Background", 1280, 720, PaintHomeBackground),
+        new("Home/Background", HomeWidth, HomeHeight, PaintHomeBackground),
         new("Home/Title", 640, 260, PaintHomeTitle),
         new("Home/Truck", 420, 300, PaintTruck, PivotY: 0.06f),
         new("Home/PlayButton", 300, 300, PaintPlayButton),

@@ -70,19 +70,31 @@ public static class CustomerSceneLayout
         Ui.Blocker(canvas, "ForegroundBlockAll", blocking: false);
     }
 
-    /// <summary>The speech bubble: the shape and cream on the left, the toppings in two columns, the accept button below.</summary>
+    /// <summary>The bubble's size in canvas units, and its top edge's distance below the top of the screen.</summary>
+    public static readonly Vector2 BubbleSize = new(500, 388);
+    public const float BubbleTopGap = 88;
+
+    /// <summary>A topping's picture in the bubble; the shape and cream are drawn larger.</summary>
+    public const float ToppingSize = 66, ShapeSize = 170;
+
+    /// <summary>
+    /// The speech bubble: the shape and cream on the left, the toppings in two columns, the accept button below.
+    /// It hangs from the top, just under the status bar, so on short, wide windows it never slides beneath it.
+    /// The rows are spaced so that every arrangement of the order fits inside the bubble's round body: the single
+    /// topping of a two-item order with cream rises highest, the bottom row of a six-topping order sits lowest.
+    /// </summary>
     private static void BuildBubble(GameObject canvas, CustomerScene controller)
     {
-        var bubble = Ui.Image(canvas, "CustomerOrderMenu", "Customer/SpeechBubble", Ui.Center, new Vector2(-120, 110), new Vector2(500, 340));
+        var bubble = Ui.Image(canvas, "CustomerOrderMenu", "Customer/SpeechBubble", Ui.Top, new Vector2(-120, -BubbleTopGap - BubbleSize.Y / 2), BubbleSize);
         bubble.RaycastTarget = false;
         var go = bubble.GameObject;
         controller.CustomerOrderMenu = go;
-        controller.CakeBase = Slot(go, "CakeBase", new Vector2(-120, 0), 170);
-        controller.Cream = Slot(go, "Cream", new Vector2(-120, 22), 170);
-        float[] rows = [95, 15, -65];
+        controller.CakeBase = Slot(go, "CakeBase", new Vector2(-120, 0), ShapeSize);
+        controller.Cream = Slot(go, "Cream", new Vector2(-120, 22), ShapeSize);
+        float[] rows = [85, 5, -75];
         for (var i = 0; i < 6; i++)
-            controller.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? 40 : 140, rows[i % 3]), 78);
-        var accept = Ui.Button(go, "ButtonAccept", "Customer/AcceptButton", Ui.Bottom, new Vector2(0, -40), new Vector2(170, 100), controller.btnCustomerOrder_Yes);
+            controller.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? 40 : 140, rows[i % 3]), ToppingSize);
+        var accept = Ui.Button(go, "ButtonAccept", "Customer/AcceptButton", Ui.Bottom, new Vector2(0, -16), new Vector2(170, 100), controller.btnCustomerOrder_Yes);
         accept.GameObject.AddComponent<Pulse>();
         controller.ButtonAccept = accept.GameObject;
     }

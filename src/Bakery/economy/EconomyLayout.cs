@@ -59,7 +59,7 @@ public static class EconomyLayout
     /// <summary>Six day cards, the balance with its counter, the collect button and the place for day 6's decoration.</summary>
     public static DailyRewards DailyRewardPopup(GameObject popUps)
     {
-        var p = PopupLayout.Create(popUps, DailyRewards.PopUpName, "Daily Gift", new Vector2(1040, 600), onClose: null);
+        var p = PopupLayout.Create(popUps, DailyRewards.PopUpName, "Daily Gift", new Vector2(1040, 560), onClose: null);
         var rewards = p.Root.AddComponent<DailyRewards>();
         var body = p.Body;
         body.AddComponent<Animator>().Controller = DecorationRevealAnimation();
@@ -76,12 +76,12 @@ public static class EconomyLayout
             glow.GameObject.SetActive(false);
             Ui.Text(card.GameObject, "DayLabel", "Day " + day.ToString(CultureInfo.InvariantCulture), Ui.Top, new Vector2(0, -30), new Vector2(140, 40), 26, Brown);
             var icon = day <= 5 ? "UI/CoinIcon" : "Emoji/wrapped-gift";
-            Ui.Image(card.GameObject, "Icon", icon, Ui.Center, new Vector2(0, 0), new Vector2(80, 80)).RaycastTarget = false;
+            Ui.Image(card.GameObject, "Icon", icon, Ui.Center, new Vector2(0, 6), new Vector2(80, 80)).RaycastTarget = false;
             if (day <= 5)
                 Ui.Text(card.GameObject, "NumberText", DailyRewards.DailyRewardAmount[day].ToString(CultureInfo.InvariantCulture), Ui.Bottom,
-                    new Vector2(0, 32), new Vector2(140, 40), 30, Color.Hex("#E9467F"));
+                    new Vector2(0, 42), new Vector2(140, 40), 30, Color.Hex("#E9467F"));
             else
-                Ui.Text(card.GameObject, "GiftText", "Surprise!", Ui.Bottom, new Vector2(0, 32), new Vector2(140, 40), 26, Color.Hex("#E9467F"));
+                Ui.Text(card.GameObject, "GiftText", "Surprise!", Ui.Bottom, new Vector2(0, 42), new Vector2(140, 40), 26, Color.Hex("#E9467F"));
             var check = Ui.Image(card.GameObject, "Check", "UI/IconStar", Ui.TopRight, new Vector2(-18, -18), new Vector2(52, 52));
             check.RaycastTarget = false;
             check.GameObject.SetActive(false);
@@ -109,7 +109,11 @@ public static class EconomyLayout
         {
             var number = n;
             var bg = Ui.Button(stars, "StarBG" + n.ToString(CultureInfo.InvariantCulture), "UI/StarEmpty", Ui.Center, new Vector2(-240 + (n - 1) * 120f, 0),
-                new Vector2(110, 110), () => rate.RateClicked(number));
+                new Vector2(110, 110), () =>
+                {
+                    SoundManager.Instance?.Play_ButtonClick();
+                    rate.RateClicked(number);
+                });
             var star = Ui.Image(bg.GameObject, "Star", "UI/Star", Ui.Center, Vector2.Zero, new Vector2(110, 110));
             star.RaycastTarget = false;
             star.Enabled = false;
@@ -133,7 +137,11 @@ public static class EconomyLayout
                 case "ButtonPrivacy":
                     // The link leaves the game only after the grown-ups check.
                     b.RemoveAllListeners();
-                    b.AddListener(() => GrownUpsCheck.OpenLink(mm.privacyPolicyLink));
+                    b.AddListener(() =>
+                    {
+                        SoundManager.Instance?.Play_ButtonClick();
+                        GrownUpsCheck.OpenLink(mm.privacyPolicyLink);
+                    });
                     break;
             }
         }
@@ -152,6 +160,8 @@ public static class EconomyLayout
             case DailyRewards.PopUpName:
                 if (game.Find(name, includeInactive: true)?.GetComponent<DailyRewards>() is not { } daily) return false;
                 if (DailyRewards.LevelReward is < 1 or > 6) DailyRewards.LevelReward = 1;
+                // The balance the popup counts up from, as the daily test would have shown it.
+                if (daily.moneyText is { } money) money.Value = Shop.Coins.ToString(CultureInfo.InvariantCulture);
                 daily.ShowDailyReward();
                 return true;
             case Rate.PopUpName:

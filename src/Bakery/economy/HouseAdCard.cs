@@ -26,7 +26,11 @@ public sealed class HouseAdCard : Component
     public float Elapsed => _elapsed;
 
     /// <summary>The close button's click.</summary>
-    public void CloseTapped() => _onClose?.Invoke();
+    public void CloseTapped()
+    {
+        Shell.SoundManager.Instance?.Play_ButtonClick();
+        _onClose?.Invoke();
+    }
 
     public void Open(float closeDelay, float progressSeconds, Action onClose)
     {

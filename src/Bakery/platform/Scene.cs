@@ -25,18 +25,31 @@ public sealed class Scene
         _roots.Insert(Mathf.Clamp(index, 0, _roots.Count), go);
     }
 
-    /// <summary>The first active object with this name (or slash path from a root), like a designer's lookup.</summary>
+    /// <summary>
+    /// The first active object with this name, or at this slash path: "Bar/Icon" is an object "Icon" under an
+    /// object "Bar" anywhere in the scene, "/Canvas/Bar" starts at a root, like a designer's lookup.
+    /// </summary>
     public GameObject? Find(string nameOrPath, bool includeInactive = false)
     {
         if (nameOrPath.Contains('/'))
         {
-            var slash = nameOrPath.IndexOf('/');
-            var rootName = nameOrPath[..slash];
+            var fromRoot = nameOrPath.StartsWith('/');
+            var path = fromRoot ? nameOrPath[1..] : nameOrPath;
+            var slash = path.IndexOf('/');
+            if (slash <= 0) return slash < 0 ? FindRoot(path, includeInactive) : null;
+            var first = path[..slash];
+            var rest = path[(slash + 1)..];
             foreach (var r in _roots)
             {
-                if (r.Name != rootName) continue;
-                var found = r.Find(nameOrPath[(slash + 1)..]);
+                if (r.Name != first) continue;
+                var found = r.Find(rest);
                 if (found is not null && (includeInactive || found.ActiveInHierarchy)) return found;
+            }
+            if (fromRoot) return null;
+            foreach (var r in _roots)
+            {
+                var found = FindBelow(r, first, rest, includeInactive);
+                if (found is not null) return found;
             }
             return null;
         }
@@ -44,6 +57,27 @@ public sealed class Scene
         {
             var found = FindIn(r, nameOrPath, includeInactive);
             if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private GameObject? FindRoot(string name, bool includeInactive)
+    {
+        foreach (var r in _roots)
+            if (r.Name == name && (includeInactive || r.ActiveSelf)) return r;
+        return null;
+    }
+
+    /// <summary>The path's end under the first object named <paramref name="first"/> below a root.</summary>
+    private static GameObject? FindBelow(GameObject go, string first, string rest, bool includeInactive)
+    {
+        if (!includeInactive && !go.ActiveSelf) return null;
+        foreach (var child in go.Transform.Children)
+        {
+            var c = child.GameObject;
+            if (c.Name == first && c.Find(rest) is { } found && (includeInactive || found.ActiveInHierarchy)) return found;
+            var deeper = FindBelow(c, first, rest, includeInactive);
+            if (deeper is not null) return deeper;
         }
         return null;
     }

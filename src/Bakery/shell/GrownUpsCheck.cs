@@ -103,9 +103,8 @@ public sealed class GrownUpsCheck : Component
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0;
         fill.RaycastTarget = false;
-        var label = Ui.Text(button.GameObject, "Label", "Hold", Ui.Center, new Vector2(0, 4), new Vector2(260, 90), 40);
-        label.OutlineColor = new Color(0, 0, 0, 0.25f);
-        label.OutlineWidth = 2;
+        // Dark enough for both the orange face and the green fill that grows under the words.
+        var label = Ui.Text(button.GameObject, "Label", "Hold", Ui.Center, new Vector2(0, 4), new Vector2(260, 90), 40, Color.Hex("#3A2000"));
         var hold = button.GameObject.AddComponent<HoldButton>();
         hold.fill = fill;
         hold.label = label;

@@ -9,12 +9,23 @@ namespace Bakery.Shell;
 /// </summary>
 public static class PopupLayout
 {
+    /// <summary>How far the backdrop reaches past the popup on every side, in canvas units.</summary>
+    public const float BackdropBleed = 240;
+
+    /// <summary>How far the title ribbon stands above the card.</summary>
+    public const float HeaderOverhang = 60;
+
+    /// <summary>How far the close button stands out above and beside the card's corner.</summary>
+    public const float CloseOverhang = 32;
+
     public sealed record Parts(GameObject Root, GameObject Body, GameObject Content, Text? Header, Button? Close);
 
     public static Parts Create(GameObject popUps, string name, string? title, Vector2 size, Action? onClose, bool byTrigger = false)
     {
         var root = Ui.Stretch(popUps, name);
-        var dim = root.AddComponent<Image>();
+        // The backdrop reaches well past the popup's own rectangle: the popup container is moved up or down to
+        // leave room for the banner, and the dimming must still cover the whole window.
+        var dim = Ui.Stretch(root, "Backdrop", -BackdropBleed).AddComponent<Image>();
         dim.Color = new Color(0.16f, 0.08f, 0.18f, 0.55f);
         root.AddComponent<CanvasGroup>();
         root.AddComponent<Animator>().Controller = byTrigger ? PopupAnimations.ByTrigger() : PopupAnimations.ByBool();
@@ -38,7 +49,16 @@ public static class PopupLayout
         }
         Button? close = null;
         if (onClose is not null)
-            close = Ui.Button(body, "ButtonClose", "UI/CloseButton", Ui.TopRight, new Vector2(-10, -10), new Vector2(84, 84), onClose);
+            close = Ui.Button(body, "ButtonClose", "UI/CloseButton", Ui.TopRight, new Vector2(-10, -10), new Vector2(84, 84), () =>
+            {
+                SoundManager.Instance?.Play_ButtonClick();
+                onClose();
+            });
+        var fit = root.AddComponent<PopupFit>();
+        fit.body = body.GetComponent<RectTransform>();
+        fit.cardSize = size;
+        fit.overhangTop = MathF.Max(title is null ? 0 : HeaderOverhang, onClose is null ? 0 : CloseOverhang);
+        fit.overhangSide = onClose is null ? 0 : CloseOverhang;
         root.SetActive(false);
         return new Parts(root, body, content, header, close);
     }
@@ -47,9 +67,20 @@ public static class PopupLayout
     public static Button LabelButton(GameObject parent, string name, string sprite, string label, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 36)
     {
         var b = Ui.Button(parent, name, sprite, anchor, position, size, onClick);
-        var t = Ui.Text(b.GameObject, "Label", label, Ui.Center, new Vector2(0, 4), size - new Vector2(30, 10), fontSize);
-        t.OutlineColor = new Color(0, 0, 0, 0.25f);
-        t.OutlineWidth = 2;
+        Ui.Text(b.GameObject, "Label", label, Ui.Center, new Vector2(0, 4), size - new Vector2(30, 10), fontSize, ButtonInk(sprite));
         return b;
     }
+
+    /// <summary>
+    /// The colour of words on a candy button: a deep shade of the button's own colour, dark enough to read
+    /// clearly on its bright face (white letters on these faces are too faint for a child to read).
+    /// </summary>
+    public static Color ButtonInk(string sprite) => sprite switch
+    {
+        "UI/ButtonGreen" => Color.Hex("#1B4610"),
+        "UI/ButtonOrange" => Color.Hex("#5A2800"),
+        "UI/ButtonBlue" => Color.Hex("#0A2A57"),
+        "UI/ButtonPink" => Color.Hex("#661235"),
+        _ => Color.Hex("#4A2A14"),
+    };
 }

@@ -25,6 +25,42 @@ public sealed class StatusBar : Component
         if (SceneName == SceneNames.MapScene) Customer?.SetActive(false);
     }
 
+    /// <summary>The bar's scale: below 1 on windows too narrow for its groups side by side.</summary>
+    public float FitScale { get; private set; } = 1;
+
+    /// <summary>Room kept between the groups on a narrow window, in canvas units.</summary>
+    private const float Gap = 16;
+
+    protected internal override void LateUpdate() => FitWidth();
+
+    /// <summary>
+    /// Shrinks the whole bar when the window is too narrow for its groups (a tall window), so the groups on the
+    /// left and the balance on the right never overlap; wide windows keep it at full size.
+    /// </summary>
+    public void FitWidth()
+    {
+        var rt = GetComponent<RectTransform>();
+        var canvas = GetComponentInParent<Canvas>();
+        var bg = Background?.GetComponent<RectTransform>();
+        if (rt is null || canvas is null || bg is null || !Game.Screen.HasArea) return;
+        float left = 0, right = 0;
+        for (var i = 0; i < bg.Transform.ChildCount; i++)
+        {
+            var child = bg.Transform.GetChild(i);
+            if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<RectTransform>() is not { } g) continue;
+            if (g.AnchorMin.X < 0.5f) left = MathF.Max(left, g.AnchoredPosition.X + g.SizeDelta.X / 2);
+            else if (g.AnchorMin.X > 0.5f) right = MathF.Max(right, -g.AnchoredPosition.X + g.SizeDelta.X / 2);
+        }
+        var needed = left + right + Gap - bg.SizeDelta.X;
+        var width = canvas.Size.X;
+        var k = MathF.Min(1f, width / MathF.Max(1, needed));
+        if (k == FitScale && rt.Transform.LocalScale.X == k) return;
+        FitScale = k;
+        rt.Transform.LocalScale = new Vector2(k, k);
+        // Stretched across the canvas, the bar is made wider by as much as it is scaled down.
+        rt.SizeDelta = new Vector2(width / k - width, rt.SizeDelta.Y);
+    }
+
     public void Init(int level, int coinsPerDay, int customer, int customersPerDay, int coins)
     {
         SetLevel(level);

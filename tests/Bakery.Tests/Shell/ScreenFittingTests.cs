@@ -62,3 +62,112 @@ public sealed class ScreenFittingTests
         Assert.Equal("250", bar.txtCoins!.Value);
     }
 }
+
+public sealed class BannerAdjustmentTests
+{
+    private const string BannerError = "GRESKA KOD PODESAVANJA BANNERA";
+
+    private static HeadlessHost Scene(string scene)
+    {
+        var host = Bakery.Tests.Customers.CustomerFixture.Boot(Bakery.Tests.Customers.CustomerFixture.Player(12));
+        Bakery.State.DataManager.Instance!.SelectLevel(12);
+        host.Game.Scenes.LoadNow(scene);
+        host.StepSeconds(4f);
+        return host;
+    }
+
+    [Theory]
+    [InlineData("MapScene")]
+    [InlineData("CustomerScene")]
+    public void ASceneWithAllItsPartsMovesTheBarAndLogsNoError(string scene)
+    {
+        var host = Scene(scene);
+        var bg = host.Find("StatusBar/ImageBackground").GetComponent<RectTransform>()!;
+        bg.AnchoredPosition = new System.Numerics.Vector2(40, -40);
+        host.Find("StatusBar").GetComponent<StatusBar>()!.SetPosition();
+        Assert.Equal(new System.Numerics.Vector2(0, 2), bg.AnchoredPosition);
+        Assert.DoesNotContain(BannerError, host.Log!.Lines);
+    }
+
+    [Theory]
+    [InlineData("MapScene")]
+    [InlineData("CustomerScene")]
+    public void AMissingPartIsStillReported(string scene)
+    {
+        var host = Scene(scene);
+        host.Game.Destroy(host.Find("StatusBar/ImageBackground"));
+        host.Step();
+        host.Find("StatusBar").GetComponent<StatusBar>()!.SetPosition();
+        Assert.Contains(BannerError, host.Log!.Lines);
+    }
+}
+
+public sealed class HomeSceneFittingTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1000)]
+    public void TheBakerySignIsWhollyOnScreen(int w, int h)
+    {
+        var host = TestGame.AtHome();
+        host.Game.Screen.Width = w;
+        host.Game.Screen.Height = h;
+        host.Step(2);
+        var bg = host.Find("Background");
+        var sprite = bg.GetComponent<SpriteRenderer>()!.Sprite!;
+        var k = bg.Transform.LocalScale.X;
+        var centre = bg.Transform.Position;
+        System.Numerics.Vector2 World(float px, float py) =>
+            centre + new System.Numerics.Vector2((px / sprite.Width - 0.5f) * sprite.WorldWidth * k, (0.5f - py / sprite.Height) * sprite.WorldHeight * k);
+        var cam = host.Game.MainCamera!;
+        var half = new System.Numerics.Vector2(cam.HalfWidth, cam.OrthographicSize);
+        var (lo, hi) = (cam.Transform.Position - half, cam.Transform.Position + half);
+        foreach (var p in new[] { World(Bakery.Art.ShellArt.HomeSignLeft, Bakery.Art.ShellArt.HomeSignTop), World(Bakery.Art.ShellArt.HomeSignRight, Bakery.Art.ShellArt.HomeSignBottom) })
+            Assert.True(p.X >= lo.X && p.X <= hi.X && p.Y >= lo.Y && p.Y <= hi.Y, $"sign corner {p} outside the view {lo}..{hi} at {w}x{h}");
+        // The picture still covers the whole view.
+        Assert.True(World(0, 0).X <= lo.X && World(sprite.Width, 0).X >= hi.X && World(0, 0).Y >= hi.Y && World(0, sprite.Height).Y <= lo.Y);
+    }
+}
+
+public sealed class StatusBarFittingTests
+{
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var scene in new[] { "MainScene", "MapScene", "CustomerScene" })
+            foreach (var (w, h) in new[] { (1280, 720), (1024, 768), (720, 1280), (600, 1000), (3440, 900), (2560, 1080) })
+                data.Add(scene, w, h);
+        return data;
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(GameObject go)
+    {
+        var (tl, tr, br, bl) = go.GetComponent<RectTransform>()!.ScreenCorners();
+        return (System.Numerics.Vector2.Min(System.Numerics.Vector2.Min(tl, tr), System.Numerics.Vector2.Min(br, bl)),
+            System.Numerics.Vector2.Max(System.Numerics.Vector2.Max(tl, tr), System.Numerics.Vector2.Max(br, bl)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheBarsGroupsStayOnScreenAndApart(string scene, int w, int h)
+    {
+        var host = Bakery.Tests.Customers.CustomerFixture.Boot(Bakery.Tests.Customers.CustomerFixture.Player(12));
+        Bakery.State.DataManager.Instance!.SelectLevel(12);
+        host.Game.Screen.Width = w;
+        host.Game.Screen.Height = h;
+        host.Game.Scenes.LoadNow(scene);
+        host.StepSeconds(3f);
+        var groups = host.Find("StatusBar/ImageBackground").Transform.Children
+            .Where(c => c.GameObject.ActiveInHierarchy).Select(c => (c.GameObject.Name, Box: Bounds(c.GameObject))).ToList();
+        Assert.True(groups.Count >= 2);
+        foreach (var (name, box) in groups)
+            Assert.True(box.Min.X >= 0 && box.Max.X <= w && box.Min.Y >= 0, $"{name} leaves the {w}x{h} window");
+        for (var i = 0; i < groups.Count; i++)
+            for (var j = i + 1; j < groups.Count; j++)
+                Assert.True(groups[i].Box.Max.X <= groups[j].Box.Min.X || groups[j].Box.Max.X <= groups[i].Box.Min.X,
+                    $"{groups[i].Name} and {groups[j].Name} overlap at {w}x{h}");
+    }
+}

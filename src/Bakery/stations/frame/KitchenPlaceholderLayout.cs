@@ -52,6 +52,7 @@ public static class KitchenPlaceholderLayout
         {
             if (_leaving) return;
             _leaving = true;
+            SoundManager.Instance?.Play_ButtonClick();
             var dm = DataManager.Instance!;
             dm.FinishedCakeDecorations = dm.CustomerOrder;
             LevelTransition.Instance?.HideScene(SceneNames.CustomerScene);
