@@ -2,6 +2,7 @@ using System.Numerics;
 using Bakery.Art;
 using Bakery.Economy;
 using Bakery.Platform;
+using Bakery.Shell;
 using Bakery.Tests.Customers;
 using Bakery.Tests.Economy;
 using SkiaSharp;
