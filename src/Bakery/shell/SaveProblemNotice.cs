@@ -58,10 +58,11 @@ public sealed class SaveProblemNotice : Component
         if (rt is null || canvas is null || Play is null || TitleText is null || HintText is null) return;
         var size = canvas.Size;
         var (playMin, playMax) = CanvasRect(Play, size, PlayGrowth);
-        if (playMin.Y >= WideSize.Y + 2 * Margin)
+        if (playMin.Y >= WideSize.Y + Margin)
         {
             // One line each, centred in the room below the play button.
             rt.Place(Ui.Bottom, new Vector2(0, playMin.Y / 2), WideSize);
+            TitleText.FontSize = 24;
             TitleText.RectTransform.Place(Ui.Top, new Vector2(0, -18), new Vector2(WideSize.X - 40, 30));
             HintText.RectTransform.Place(Ui.Bottom, new Vector2(0, 16), new Vector2(WideSize.X - 30, 26));
             return;
@@ -70,6 +71,7 @@ public sealed class SaveProblemNotice : Component
         var left = playMax.X + Margin;
         var width = MathF.Max(200, MathF.Min(WideSize.X, right - left));
         rt.Place(Ui.BottomLeft, new Vector2(left + width / 2, Margin + CornerHeight / 2), new Vector2(width, CornerHeight));
+        TitleText.FontSize = 22;
         TitleText.RectTransform.Place(Ui.Top, new Vector2(0, -36), new Vector2(width - 28, 56));
         HintText.RectTransform.Place(Ui.Bottom, new Vector2(0, 32), new Vector2(width - 28, 50));
     }

@@ -88,18 +88,21 @@ public sealed class SaveProblemNoticeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(960, 720)]
-    [InlineData(2160, 1080)]
-    [InlineData(2560, 1080)]
-    [InlineData(1280, 1024)]
-    public void TheNoteStaysOnScreenAndClearOfEveryButton(int width, int height)
+    // screen, whether there is room below the play button (else the note goes beside it)
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(960, 720, true)]
+    [InlineData(1280, 1024, true)]
+    [InlineData(2160, 1080, false)]
+    [InlineData(2560, 1080, false)]
+    public void TheNoteStaysOnScreenAndClearOfEveryButton(int width, int height, bool below)
     {
         var host = Home(UnwritableStore(), width, height);
         Assert.True(NoticeShown(host));
         var note = ScreenRect(host, CardPath);
         Assert.True(note.Min.X >= 0 && note.Min.Y >= 0 && note.Max.X <= width && note.Max.Y <= height, $"note at {note} on {width}x{height}");
+        var play = ScreenRect(host, "Canvas/MainMenu/ButtonPlay");
+        Assert.True(below ? note.Min.Y >= play.Max.Y : note.Min.X >= play.Max.X, $"note at {note}, play button at {play} on {width}x{height}");
         // The play button breathes up to 6 % larger.
         foreach (var (button, grow) in new[] { ("Canvas/MainMenu/ButtonPlay", 1.06f), ("Canvas/MainMenu/ButtonSettings", 1f), ("Canvas/MainMenu/ButtonShop", 1f), ("Canvas/StatusBar", 1f) })
         {
