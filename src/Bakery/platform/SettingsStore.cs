@@ -113,6 +113,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
     /// <summary>The file on disk still has to be kept aside (moved when nothing in it was readable) before it is replaced.</summary>
     private KeepAside _keepAside;
     private string? _lastFailure;
+    private string? _asideFailure;
 
     private enum KeepAside { None, Copy, Move }
 
@@ -205,7 +206,8 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _log.Line($"Could not keep the damaged settings file aside: {e.Message}");
+            if (e.Message != _asideFailure) _log.Line($"Could not keep the damaged settings file aside: {e.Message}");
+            _asideFailure = e.Message;
             return null;
         }
     }
