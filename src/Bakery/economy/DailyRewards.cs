@@ -46,9 +46,13 @@ public sealed class DailyRewards : Component, IDailyGift
     /// <summary>The stored time in a form every locale reads back the same way.</summary>
     public static string FormatQuitTime(DateTime time) => time.ToString("o", CultureInfo.InvariantCulture);
 
-    /// <summary>Reads a stored time; anything the game did not write counts as missing.</summary>
+    /// <summary>
+    /// Reads a stored time; anything the game did not write counts as missing, and so does a date at either end
+    /// of the calendar, where the day before or after it cannot be reckoned.
+    /// </summary>
     public static bool TryParseQuitTime(string? text, out DateTime time) =>
-        DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out time);
+        DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out time)
+        && time.Date > DateTime.MinValue.Date && time.Date < DateTime.MaxValue.Date;
 
     public bool TestDailyRewards()
     {

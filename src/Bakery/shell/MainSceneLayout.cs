@@ -51,13 +51,37 @@ public static class MainSceneLayout
         var settingsPopup = SettingsPopup(canvas, mm);
         Ui.Button(main, "ButtonSettings", "Home/SettingsButton", Ui.BottomLeft, new Vector2(90, 80), new Vector2(118, 118),
             () => { mm.ShowPopUpMenu(settingsPopup); controller.btnClicked_PlaySound(); });
-        Ui.Button(main, "ButtonShop", "Home/ShopButton", Ui.BottomRight, new Vector2(-90, 80), new Vector2(118, 118),
+        var shop = Ui.Button(main, "ButtonShop", "Home/ShopButton", Ui.BottomRight, new Vector2(-90, 80), new Vector2(118, 118),
             () => controller.statusBar?.btnBuyCoinsClicked());
+        SaveProblemNote(main, play.GetComponent<RectTransform>()!, shop.GetComponent<RectTransform>()!);
         MessagePopup(popUps, mm);
         foreach (var build in PopUpBuilders) build(popUps, mm);
 
         CurtainLayout.Build(canvas);
         Ui.Blocker(canvas, "ForegroundBlockAll", blocking: false);
+    }
+
+    /// <summary>
+    /// The note that progress cannot be saved: a small cream pill in the home screen's own quiet brown, placed by
+    /// itself clear of the buttons. It lets every tap through.
+    /// </summary>
+    public static SaveProblemNotice SaveProblemNote(GameObject main, RectTransform play, RectTransform cornerButton)
+    {
+        var root = Ui.Element(main, "SaveProblemNotice", Ui.Bottom, new Vector2(0, 38), SaveProblemNotice.WideSize);
+        var notice = root.AddComponent<SaveProblemNotice>();
+        var card = Ui.Stretch(root, "Card");
+        var pill = Ui.Image(card, "Pill", "UI/StatusBar", Ui.Center, Vector2.Zero, SaveProblemNotice.WideSize);
+        pill.RectTransform.Stretch();
+        pill.RaycastTarget = false;
+        notice.TitleText = Ui.Text(card, "Title", SaveProblemNotice.Title, Ui.Top, new Vector2(0, -18), new Vector2(560, 30), 24, Color.Hex("#7A4B2A"));
+        var hint = Ui.Text(card, "Hint", SaveProblemNotice.Hint, Ui.Bottom, new Vector2(0, 16), new Vector2(570, 26), 20, Color.Hex("#8A5B3A"));
+        hint.Bold = false;
+        notice.HintText = hint;
+        notice.Card = card;
+        notice.Play = play;
+        notice.CornerButton = cornerButton;
+        card.SetActive(false);
+        return notice;
     }
 
     /// <summary>The settings card: music, sound and the privacy page. Placed in "PopUps", created on first use.</summary>

@@ -32,6 +32,12 @@ public sealed class DailyRewardTests
         { "stored day in the future", 4, DailyRewards.FormatQuitTime(Today.AddDays(2)), 0, 0 },
         { "time in a locale's own format", 2, "12/22/2026 10:00:00 PM", 1, 50 },
         { "time that is not a date", 2, "yesterday-ish", 1, 50 },
+        // Dates at the ends of the calendar have no day after or before them to reckon with.
+        { "the last day of the calendar", 3, "9999-12-31T10:00:00.0000000", 1, 50 },
+        { "the last moment of the calendar in UTC", 3, "9999-12-31T23:59:59.9999999Z", 1, 50 },
+        { "the last day of the calendar with an offset", 3, "9999-12-31T00:00:00.0000000+00:00", 1, 50 },
+        { "the first day of the calendar", 3, "0001-01-01T00:00:00.0000000", 1, 50 },
+        { "a time with strange characters", 2, "2026-12-22T10:00:00\u0000🎂\u202E", 1, 50 },
         { "day beyond the ladder", 42, DaysAgo(1), 1, 50 },
         { "negative day", -3, DaysAgo(1), 1, 50 },
     };

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
 using Bakery.Platform;
 
 namespace Bakery.Tests.Platform;
@@ -12,6 +14,20 @@ public sealed class SettingsStoreTests : IDisposable
     public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
 
     private string FilePath => Path.Combine(_dir, "settings.json");
+    private string AsidePath => Path.Combine(_dir, "settings.damaged-20261223-173005.json");
+
+    /// <summary>A child's save at the end of the map, as the game writes it.</summary>
+    private static readonly string SixtyLevels = string.Join(";", Enumerable.Repeat("3", 60));
+
+    private static byte[] Bytes(params object[] parts)
+    {
+        var bytes = new List<byte>();
+        foreach (var part in parts)
+            bytes.AddRange(part switch { string s => Encoding.UTF8.GetBytes(s), byte[] b => b, _ => throw new ArgumentException("string or bytes") });
+        return bytes.ToArray();
+    }
+
+    private static string Nested(int depth) => new string('[', depth) + new string(']', depth);
 
     [Fact]
     public void ChangesReachTheFileAtTheEndOfTheFrameAndSurviveARestart()
@@ -83,10 +99,207 @@ public sealed class SettingsStoreTests : IDisposable
             var log = new MemoryLog();
             var store = new JsonFileSettingsStore(FilePath, log, Now);
             Assert.Empty(log.Lines);
+            Assert.False(File.Exists(FilePath + ".tmp"));
             var value = store.GetString("Data2");
             Assert.Matches(@"^\d+;0;0;\d+$", value);
             var parts = value.Split(';');
             Assert.Equal(parts[0], parts[3]);
         }
+    }
+
+    public static TheoryData<string, byte[], string[], string[]> DamagedEntries => new()
+    {
+        // case, file, keys kept as key=value, keys that read as missing
+        { "a repeated key keeps its last value",
+            Bytes("{\"TUT\":\"000\",\"TUT\":\"100\",\"Data2\":\"5;0;0;70\"}"), ["TUT=100", "Data2=5;0;0;70"], [] },
+        { "a flipped bit turns Data6 into a second Data7",
+            Bytes("{\n  \"Data5\": \"03;\",\n  \"Data7\": \"09;13;\",\n  \"Data7\": \"02;\",\n  \"GP1\": \"00110581179100010\"\n}"),
+            ["Data5=03;", "Data7=02;", "GP1=00110581179100010"], ["Data6"] },
+        { "a repeated key whose last copy is damaged keeps the readable one",
+            Bytes("{\"TUT\":\"100\",\"TUT\":\"\\ud800\"}"), ["TUT=100"], [] },
+        { "a lone high surrogate in one value",
+            Bytes($"{{\"LevelProgress\":\"{SixtyLevels}\",\"Data2\":\"60;2;40;9870\",\"TUT\":\"x\\ud800\"}}"),
+            [$"LevelProgress={SixtyLevels}", "Data2=60;2;40;9870"], ["TUT"] },
+        { "a lone low surrogate in a key",
+            Bytes("{\"\\udc00Data1\":\"20;0;50;0\",\"Data2\":\"60;2;40;9870\"}"), ["Data2=60;2;40;9870"], ["Data1", "\udc00Data1"] },
+        { "a value nested 65 levels deep",
+            Bytes($"{{\"GP1\":{Nested(65)},\"Data2\":\"60;2;40;9870\"}}"), ["Data2=60;2;40;9870"], ["GP1"] },
+        { "a value nested a million levels deep",
+            Bytes($"{{\"Data2\":\"60;2;40;9870\",\"GP3\":{Nested(1_000_000)},\"TUT\":\"400\"}}"), ["Data2=60;2;40;9870", "TUT=400"], ["GP3"] },
+        { "a raw NUL byte inside a string",
+            Bytes("{\"CustomerOrder\":\"2*m1_03;", new byte[] { 0 }, "m4_07;\",\"Data2\":\"60;2;40;9870\"}"), ["Data2=60;2;40;9870"], ["CustomerOrder"] },
+        { "bytes that are not UTF-8 inside a string",
+            Bytes("{\"Data3\":\"01;", new byte[] { 0xFF, 0xC3 }, "\",\"Data4\":\"05;\"}"), ["Data4=05;"], ["Data3"] },
+        { "cut short after two entries",
+            Bytes("{\n  \"Data2\": \"60;2;40;9870\",\n  \"LevelProgress\": \"3;3;1\",\n  \"TUT\": \"1"),
+            ["Data2=60;2;40;9870", "LevelProgress=3;3;1"], ["TUT"] },
+        { "stray bytes break one line and the next lines are still read",
+            Bytes("{\n  \"Data3\": \"01;\",\n  \"Data4\" #\u0001 \"04;\",\n  \"Data5\": \"02;\",\n  \"TUT\": \"400\"\n}"),
+            ["Data3=01;", "Data5=02;", "TUT=400"], ["Data4"] },
+        { "a string that loses its closing quote costs only its own line",
+            Bytes("{\n  \"Data1\": \"20;0;50;0,\n  \"Data2\": \"60;2;40;9870\"\n}"), ["Data2=60;2;40;9870"], ["Data1"] },
+        { "text after the end of the object",
+            Bytes("{\"TUT\":\"100\"}\u0000\u0000garbage"), ["TUT=100"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void DamageStaysWithTheEntryItHitsAndACopyOfTheFileIsKept(string what, byte[] file, string[] kept, string[] missing)
+    {
+        File.WriteAllBytes(FilePath, file);
+        var log = new MemoryLog();
+        var store = new JsonFileSettingsStore(FilePath, log, Now);
+        foreach (var pair in kept)
+        {
+            var (key, value) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
+            Assert.True(value == store.GetString(key, "<missing>"), $"{what}: {key}");
+        }
+        foreach (var key in missing) Assert.False(store.HasKey(key), $"{what}: {key}");
+        // What the next write drops is kept beside it, byte for byte.
+        Assert.Equal(file, File.ReadAllBytes(AsidePath));
+        Assert.Single(log.Lines);
+
+        // The first frame writes the readable part back as a sound file, which the next start reads quietly.
+        store.EndOfFrame();
+        Assert.False(store.SaveFailing, what);
+        Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(File.ReadAllBytes(FilePath)).RootElement.ValueKind);
+        var quiet = new MemoryLog();
+        var again = new JsonFileSettingsStore(FilePath, quiet, Now);
+        Assert.Empty(quiet.Lines);
+        Assert.Equal(store.Snapshot(), again.Snapshot());
+        Assert.Single(Directory.GetFiles(_dir, "settings.damaged-*"));
+    }
+
+    [Fact]
+    public void ASaveWrittenBeforeLoadsUnchangedAndIsNotRewritten()
+    {
+        // Byte for byte what the game has written all along, escapes included.
+        const string written = "{\n  \"CustomerOrder\": \"2*m1_03;m4_07;m5_12;\",\n  \"Data1\": \"24;10;60;10\",\n  \"Data2\": \"12;1;30;450\",\n" +
+            "  \"Data6\": \"09;13;\",\n  \"GP1\": \"00110581179100010\",\n  \"LevelReward\": 3,\n  \"MusicOn\": 0,\n  \"TUT\": \"411\",\n" +
+            "  \"VremeQuit\": \"2026-12-24T21:54:37.8092234\\u002B00:00\",\n  \"appStartedNumber\": -2147483648\n}";
+        File.WriteAllText(FilePath, written);
+        var log = new MemoryLog();
+        var store = new JsonFileSettingsStore(FilePath, log, Now);
+        store.EndOfFrame();
+        Assert.Empty(log.Lines);
+        Assert.Equal(written, File.ReadAllText(FilePath));
+        Assert.Equal("2*m1_03;m4_07;m5_12;", store.GetString("CustomerOrder"));
+        Assert.Equal("2026-12-24T21:54:37.8092234+00:00", store.GetString("VremeQuit"));
+        Assert.Equal(3, store.GetInt("LevelReward"));
+        Assert.Equal(int.MinValue, store.GetInt("appStartedNumber"));
+        Assert.Equal(10, store.Snapshot().Count);
+    }
+
+    public static TheoryData<string, string> StrangeText => new()
+    {
+        { "emoji", "🎂🍓 cake 👩‍👧" },
+        { "right-to-left", "עוגה كعكة \u202Ebackwards\u202C" },
+        { "NUL and other control characters", "2*m1\u0000_03;\u0001\u001F\t\r\n" },
+        { "quotes and backslashes", "\"\\\"\\\\u0041" },
+        { "replacement character and the last code point", "\uFFFD\uDBFF\uDFFF" },
+        { "empty", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StrangeText))]
+    public void StrangeCharactersSurviveASaveAndAStart(string what, string value)
+    {
+        var store = new JsonFileSettingsStore(FilePath, new MemoryLog(), Now);
+        store.SetString("CustomerOrder", value);
+        store.SetString("Data2", "3;1;10;250");
+        store.Save();
+        var log = new MemoryLog();
+        var again = new JsonFileSettingsStore(FilePath, log, Now);
+        Assert.True(value == again.GetString("CustomerOrder", "<missing>"), what);
+        Assert.Equal("3;1;10;250", again.GetString("Data2"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"Data2\":\"3;1;10;250\"}", "{\"Data2\":\"9;9;9;9\"}")]
+    [InlineData(null, "{\"Data2\":\"9;9;9;9\"}")]
+    [InlineData("{\"Data2\":\"3;1;10;250\"}", "{\"Data2\":\"9;9")]
+    public void ATemporaryFileLeftByAnInterruptedWriteIsRemovedAndNeverRead(string? save, string leftover)
+    {
+        if (save is not null) File.WriteAllText(FilePath, save);
+        File.WriteAllText(FilePath + ".tmp", leftover);
+        var store = new JsonFileSettingsStore(FilePath, new MemoryLog(), Now);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal(save is null ? "" : "3;1;10;250", store.GetString("Data2"));
+        Assert.Empty(Directory.GetFiles(_dir, "settings.damaged-*"));
+    }
+
+    public static TheoryData<string, Action<string>, Action<string>> BrokenFolders => new()
+    {
+        // case, how writing is made to fail (given the save's path), how it is mended
+        { "the data folder is a file",
+            path => File.WriteAllText(Path.GetDirectoryName(path)!, "in the way"), path => File.Delete(Path.GetDirectoryName(path)!) },
+        { "the save's own place is a folder",
+            path => Directory.CreateDirectory(path), path => Directory.Delete(path) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFolders))]
+    public void WhenWritingFailsTheStoreSaysSoKeepsEverythingAndWritesOnceItCan(string what, Action<string> breakIt, Action<string> mend)
+    {
+        var path = Path.Combine(_dir, "little-cake-truck", "settings.json");
+        var log = new MemoryLog();
+        var store = new JsonFileSettingsStore(path, log, Now);
+        breakIt(path);
+        for (var i = 1; i <= 5; i++)
+        {
+            store.SetString("Data2", $"{i};0;0;{i * 100}");
+            store.EndOfFrame();
+            Assert.True(store.SaveFailing, what);
+        }
+        store.Save();
+        Assert.True(store.SaveFailing, what);
+        Assert.False(File.Exists(path + ".tmp"), what);
+        Assert.Single(log.Lines, l => l.StartsWith("Settings could not be written"));
+        Assert.Equal("5;0;0;500", store.GetString("Data2"));
+
+        // Once it can be written again, the store gets there by itself within a few seconds, without a change.
+        mend(path);
+        for (var frame = 0; frame < MemorySettingsStore.RetryFrames && store.SaveFailing; frame++) store.EndOfFrame();
+        Assert.False(store.SaveFailing, what);
+        Assert.Equal("5;0;0;500", new JsonFileSettingsStore(path, new MemoryLog(), Now).GetString("Data2"));
+    }
+
+    [Fact]
+    public void AfterAFailedWriteTheNextChangeTriesAgainAtTheEndOfItsFrame()
+    {
+        var path = Path.Combine(_dir, "little-cake-truck", "settings.json");
+        var store = new JsonFileSettingsStore(path, new MemoryLog(), Now);
+        File.WriteAllText(Path.Combine(_dir, "little-cake-truck"), "in the way");
+        store.SetString("TUT", "100");
+        store.EndOfFrame();
+        Assert.True(store.SaveFailing);
+        File.Delete(Path.Combine(_dir, "little-cake-truck"));
+        store.EndOfFrame();
+        Assert.True(store.SaveFailing); // no change yet: the next attempt waits
+        store.SetInt("MusicOn", 0);
+        store.EndOfFrame();
+        Assert.False(store.SaveFailing);
+        var again = new JsonFileSettingsStore(path, new MemoryLog(), Now);
+        Assert.Equal(("100", 0), (again.GetString("TUT"), again.GetInt("MusicOn", 1)));
+    }
+
+    [Fact]
+    public void AWriteThatRunsOutOfSpaceLeavesNoTemporaryFileToFillTheDisk()
+    {
+        var store = new JsonFileSettingsStore(FilePath, new MemoryLog(), Now);
+        store.SetString("Data2", "3;1;10;250");
+        store.EndOfFrame();
+        // Every write to this device fails for want of space, as on a full disk.
+        File.CreateSymbolicLink(FilePath + ".tmp", "/dev/full");
+        store.SetString("Data2", "4;0;0;260");
+        store.EndOfFrame();
+        Assert.True(store.SaveFailing);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal("3;1;10;250", new JsonFileSettingsStore(FilePath, new MemoryLog(), Now).GetString("Data2"));
+        store.SetString("TUT", "000");
+        store.EndOfFrame();
+        Assert.False(store.SaveFailing);
+        Assert.Equal("4;0;0;260", new JsonFileSettingsStore(FilePath, new MemoryLog(), Now).GetString("Data2"));
     }
 }

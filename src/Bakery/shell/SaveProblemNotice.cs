@@ -1,0 +1,86 @@
+using System.Numerics;
+using Bakery.Platform;
+
+namespace Bakery.Shell;
+
+/// <summary>
+/// A small note on the home screen while progress cannot be written: a grown-up learns that something needs
+/// looking at, a child sees nothing worrying. The store keeps trying on its own; the note goes once a save works.
+/// It sits below the play button where there is room for it, else in the corner between the play and shop buttons
+/// (very wide windows leave little height below the button).
+/// </summary>
+public sealed class SaveProblemNotice : Component
+{
+    public const string Title = "Progress can't be saved right now";
+    public const string Hint = "Grown-ups: please check free disk space and folder access";
+
+    public static readonly Vector2 WideSize = new(600, 62);
+    public const float Margin = 8;
+    public const float CornerHeight = 124;
+    /// <summary>How much larger the play button grows at the top of its pulse.</summary>
+    public const float PlayGrowth = 1.06f;
+
+    /// <summary>The card shown and hidden; it sits below this object, which stays active to watch the store.</summary>
+    public GameObject? Card;
+    public Text? TitleText;
+    public Text? HintText;
+    /// <summary>The play button, kept clear; and the button in the bottom-right corner, the corner layout's limit.</summary>
+    public RectTransform? Play;
+    public RectTransform? CornerButton;
+
+    private bool _shown;
+    private int _fittedWidth = -1, _fittedHeight = -1;
+
+    protected internal override void Start()
+    {
+        _shown = Game.Settings.SaveFailing;
+        Card?.SetActive(_shown);
+        Fit();
+    }
+
+    protected internal override void Update()
+    {
+        if (Game.Screen.Width != _fittedWidth || Game.Screen.Height != _fittedHeight) Fit();
+        var failing = Game.Settings.SaveFailing;
+        if (failing == _shown) return;
+        _shown = failing;
+        Card?.SetActive(failing);
+        Game.Log.Line(failing ? "The home screen shows that progress cannot be saved." : "Saving works again; the home screen note is gone.");
+    }
+
+    /// <summary>Places the note for the canvas's present size.</summary>
+    public void Fit()
+    {
+        _fittedWidth = Game.Screen.Width;
+        _fittedHeight = Game.Screen.Height;
+        var rt = GetComponent<RectTransform>();
+        var canvas = GetComponentInParent<Canvas>();
+        if (rt is null || canvas is null || Play is null || TitleText is null || HintText is null) return;
+        var size = canvas.Size;
+        var (playMin, playMax) = CanvasRect(Play, size, PlayGrowth);
+        if (playMin.Y >= WideSize.Y + Margin)
+        {
+            // One line each, centred in the room below the play button.
+            rt.Place(Ui.Bottom, new Vector2(0, playMin.Y / 2), WideSize);
+            TitleText.FontSize = 24;
+            TitleText.RectTransform.Place(Ui.Top, new Vector2(0, -18), new Vector2(WideSize.X - 40, 30));
+            HintText.RectTransform.Place(Ui.Bottom, new Vector2(0, 16), new Vector2(WideSize.X - 30, 26));
+            return;
+        }
+        var right = CornerButton is null ? size.X - Margin : CanvasRect(CornerButton, size, 1f).Min.X - Margin;
+        var left = playMax.X + Margin;
+        var width = MathF.Max(200, MathF.Min(WideSize.X, right - left));
+        rt.Place(Ui.BottomLeft, new Vector2(left + width / 2, Margin + CornerHeight / 2), new Vector2(width, CornerHeight));
+        TitleText.FontSize = 22;
+        TitleText.RectTransform.Place(Ui.Top, new Vector2(0, -36), new Vector2(width - 28, 56));
+        HintText.RectTransform.Place(Ui.Bottom, new Vector2(0, 32), new Vector2(width - 28, 50));
+    }
+
+    /// <summary>An element's rectangle in canvas units, for an element anchored at one point of a full-canvas parent.</summary>
+    private static (Vector2 Min, Vector2 Max) CanvasRect(RectTransform rt, Vector2 canvas, float grow)
+    {
+        var centre = rt.AnchorMin * canvas + rt.AnchoredPosition + (new Vector2(0.5f) - rt.Pivot) * rt.SizeDelta;
+        var half = rt.SizeDelta * 0.5f * grow;
+        return (centre - half, centre + half);
+    }
+}
