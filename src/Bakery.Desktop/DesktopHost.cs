@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Bakery.Art;
 using Bakery.Platform;
 using Raylib_cs;
@@ -125,6 +126,7 @@ public sealed class DesktopHost
         var sceneRenderer = new SceneRenderer();
         var stepper = new FrameStepper(CatchUpSteps);
         var gestures = new MouseGestures(new InputSystemSink(Game.Input));
+        using var buttons = new ButtonReader(X11ButtonEvents.TryOpen(Log.Line), Log.Line);
         var last = Raylib.GetTime();
         var stopping = false;
         var artSettled = false;
@@ -160,7 +162,9 @@ public sealed class DesktopHost
 
             UpdateScreen(services.Screen);
             ReadKeys();
-            gestures.Update(ReadMouse(services.Screen.Height));
+            var mouse = ReadMouse(services.Screen.Height);
+            if (buttons.Read(mouse, Raylib.IsCursorOnScreen()) is { } edges) gestures.Update(mouse, CollectionsMarshal.AsSpan(edges));
+            else gestures.Update(mouse);
             _options.OnFrame?.Invoke(this);
 
             var now = Raylib.GetTime();
@@ -212,8 +216,12 @@ public sealed class DesktopHost
 
     private void ReadKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Game.Input.QueueBack();
+        // Raylib's queue of key presses keeps every press of the frame, even one released before it looked.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.F11) Raylib.ToggleBorderlessWindowed();
+            else if (key is KeyboardKey.Escape or KeyboardKey.Backspace) Game.Input.QueueBack();
+        }
     }
 
     private static MouseFrame ReadMouse(int screenHeight) => new(
