@@ -89,6 +89,9 @@ public sealed class DesktopHost
     private int RunWindow(DateTime processStart)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Raylib keeps the flags of an earlier window in the same process (a test's hidden one); a hidden
+        // window gets no pointer, so this one is shown whatever came before.
+        if (Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(320, 180);
         var fps = _options.TargetFps ?? Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         if (_options.TargetFps is null && fps == 0) fps = 60;

@@ -11,7 +11,7 @@ namespace Bakery.Desktop.Tests;
 /// the X server gets both before the game looks again, so the game must see them from its event queue, not from
 /// the button's state when it looks.
 /// </summary>
-[Collection(InProcessWindow.Name)]
+[Collection(RealInput.Name)]
 public sealed class InstantInputWindowTests : IDisposable
 {
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("lct-instant-data-");
@@ -97,7 +97,7 @@ public sealed class InstantInputWindowTests : IDisposable
                 if (step.Done(h)) { index++; actedAt = -1; }
                 else if (h.WallSeconds - actedAt > 3)
                 {
-                    failures.Add(step.What);
+                    failures.Add(step.What + $" (pointer over the window: {Raylib.IsCursorOnScreen()}, window hidden: {Raylib.IsWindowHidden()})");
                     index = steps.Length;
                 }
             },
@@ -105,7 +105,7 @@ public sealed class InstantInputWindowTests : IDisposable
         });
 
         Assert.Equal(0, host.Run());
-        Assert.Empty(failures);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
         Assert.True(index == steps.Length, $"stopped at: {(index < steps.Length ? steps[index].What : "")} (scene {host.SceneName})");
     }
 
