@@ -19,9 +19,13 @@ public sealed class ButtonReader(IButtonEventSource? source, Action<string> log)
         if (_source is null) return null;
         _edges.Clear();
         _source.Read(_edges);
-        // Raw events name no window: a press elsewhere on the screen is not ours. Releases always pass; one
-        // that ends nothing is dropped by the gestures.
-        if (!pointerOverWindow) _edges.RemoveAll(e => e.Down);
+        // Raw events name no window: a press elsewhere on the screen is not ours, unless Raylib saw that button
+        // go down in this window too. Releases always pass; one that ends nothing is dropped by the gestures.
+        if (!pointerOverWindow)
+        {
+            if (!frame.LeftPressed) _edges.RemoveAll(e => e.Down && !e.Right);
+            if (!frame.RightPressed) _edges.RemoveAll(e => e.Down && e.Right);
+        }
         if (_edges.Count > 0) _seenAny = true;
         else if (!_seenAny && (frame.LeftPressed || frame.RightPressed))
         {

@@ -27,6 +27,8 @@ public class ButtonReaderTests
         { "edges pass in order", [[new(false, true), new(false, false)]], [true], [false], "Lv L^" },
         // A press made with the pointer over another window is not ours; its release is harmless and kept.
         { "presses elsewhere are dropped", [[new(false, true), new(false, false), new(true, true)]], [false], [false], "L^" },
+        // The window itself got the press, so it is ours whatever the pointer's whereabouts say.
+        { "a press Raylib saw too is kept", [[new(false, true), new(true, true)]], [false], [true], "Lv" },
         // Raylib saw a click the X connection never showed: it cannot see this window, so flags from then on.
         { "a click only Raylib saw", [[], []], [true, true], [true, false], "flags | flags" },
         // Once the connection has shown a click, a quiet frame is just quiet.
