@@ -140,4 +140,23 @@ public sealed class InputQueueTests
         }
         Assert.Equal([true, true, false], seen);
     }
+
+    [Fact]
+    public void Dragging_two_fingers_and_the_pointer_allocates_nothing_per_step()
+    {
+        var host = Empty();
+        var input = host.Game.Input;
+        input.QueuePointerDown(new Vector2(640, 360));
+        input.SetFinger(1, TouchPhase.Began, new Vector2(100, 100));
+        void Frame(int i)
+        {
+            input.QueuePointerMove(new Vector2(640 + i % 50, 360));
+            input.SetFinger(1, TouchPhase.Moved, new Vector2(100, 100 + i % 40));
+            host.Step();
+        }
+        for (var i = 0; i < 120; i++) Frame(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
