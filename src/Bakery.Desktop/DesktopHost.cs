@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Bakery.Art;
 using Bakery.Platform;
 using Raylib_cs;
@@ -88,6 +89,9 @@ public sealed class DesktopHost
     private int RunWindow(DateTime processStart)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Raylib keeps the flags of an earlier window in the same process (a test's hidden one); a hidden
+        // window gets no pointer, so this one is shown whatever came before.
+        if (Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(320, 180);
         var fps = _options.TargetFps ?? Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         if (_options.TargetFps is null && fps == 0) fps = 60;
@@ -125,6 +129,7 @@ public sealed class DesktopHost
         var sceneRenderer = new SceneRenderer();
         var stepper = new FrameStepper(CatchUpSteps);
         var gestures = new MouseGestures(new InputSystemSink(Game.Input));
+        using var buttons = new ButtonReader(X11ButtonEvents.TryOpen(Log.Line), Log.Line);
         var last = Raylib.GetTime();
         var stopping = false;
         var artSettled = false;
@@ -160,7 +165,9 @@ public sealed class DesktopHost
 
             UpdateScreen(services.Screen);
             ReadKeys();
-            gestures.Update(ReadMouse(services.Screen.Height));
+            var mouse = ReadMouse(services.Screen.Height);
+            if (buttons.Read(mouse, Raylib.IsCursorOnScreen()) is { } edges) gestures.Update(mouse, CollectionsMarshal.AsSpan(edges));
+            else gestures.Update(mouse);
             _options.OnFrame?.Invoke(this);
 
             var now = Raylib.GetTime();
@@ -212,8 +219,12 @@ public sealed class DesktopHost
 
     private void ReadKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Game.Input.QueueBack();
+        // Raylib's queue of key presses keeps every press of the frame, even one released before it looked.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.F11) Raylib.ToggleBorderlessWindowed();
+            else if (key is KeyboardKey.Escape or KeyboardKey.Backspace) Game.Input.QueueBack();
+        }
     }
 
     private static MouseFrame ReadMouse(int screenHeight) => new(

@@ -31,7 +31,9 @@ public readonly record struct MouseFrame(
 /// <summary>
 /// Plays a touch screen with a mouse: the left button is one finger (two quick presses in the same spot make a
 /// double tap), the wheel pinches two fingers around the pointer, and a right-button drag turns two fingers around
-/// the point where the button went down.
+/// the point where the button went down. One gesture at a time: while the left button is held the wheel and the
+/// right button do nothing, and while the right button is held the left button and the wheel do nothing; a press
+/// of either button ends a wheel pinch at once, so a click right after scrolling still counts.
 /// </summary>
 public sealed class MouseGestures(IPointerSink sink)
 {
@@ -40,16 +42,20 @@ public sealed class MouseGestures(IPointerSink sink)
     public const float PinchStartHalfSpan = 80f;
     public const float PinchStepFactor = 1.2f;
     public const int PinchFrames = 6;
+    /// <summary>How far the two turning fingers sit from the grab point, on opposite sides of it.</summary>
+    public const float RotateRadius = 80f;
+    /// <summary>How far the pointer must leave the grab point before its direction counts.</summary>
+    public const float RotateDeadZone = 6f;
 
     private double _lastPressTime = double.NegativeInfinity;
     private Vector2 _lastPressPos;
     private int _tapCount;
-    private bool _leftHeld;
+    private bool _leftHeld, _leftIgnored;
     private Vector2 _lastLeftPos;
 
-    private bool _rotating;
-    private Vector2 _rotateAnchor;
-    private Vector2 _rotatePointer;
+    private bool _rotating, _rightIgnored, _rotateAimed;
+    private Vector2 _rotatePivot;
+    private float _rotateStartAngle, _rotateAngle;
 
     private bool _pinching;
     private Vector2 _pinchCentre;
@@ -59,72 +65,117 @@ public sealed class MouseGestures(IPointerSink sink)
     public bool IsPinching => _pinching;
     public bool IsRotating => _rotating;
 
-    public void Update(in MouseFrame f)
+    /// <summary>One drawn frame, the buttons read from the frame's own flags.</summary>
+    public void Update(in MouseFrame f) => Update(f, ReadOnlySpan<ButtonEdge>.Empty, useEdges: false);
+
+    /// <summary>
+    /// One drawn frame with the button presses and releases the window system delivered since the last one, in
+    /// order; they stand in for the frame's button flags, which cannot show a press and release between two looks.
+    /// </summary>
+    public void Update(in MouseFrame f, ReadOnlySpan<ButtonEdge> edges) => Update(f, edges, useEdges: true);
+
+    private void Update(in MouseFrame f, ReadOnlySpan<ButtonEdge> edges, bool useEdges)
     {
         var p = new Vector2(f.Position.X, f.ScreenHeight - f.Position.Y);
-        UpdateLeft(f, p);
-        if (!_leftHeld)
+        // The pointer got here before the buttons changed as far as anyone can tell: held fingers follow it first.
+        Follow(p);
+        if (useEdges)
         {
-            UpdateRotation(f, p);
-            if (!_rotating) UpdatePinch(f, p);
+            foreach (var e in edges) Button(e.Right, e.Down, p, f.Time);
         }
+        else
+        {
+            // A release seen without its press means both happened between two looks: the press came first.
+            if (f.LeftPressed || f.LeftReleased && !_leftHeld && !_leftIgnored) Button(false, true, p, f.Time);
+            if (f.LeftReleased || !f.LeftDown) Button(false, false, p, f.Time);
+            if (f.RightPressed || f.RightReleased && !_rotating && !_rightIgnored) Button(true, true, p, f.Time);
+            if (f.RightReleased || !f.RightDown) Button(true, false, p, f.Time);
+        }
+        UpdatePinch(f.Wheel, p);
     }
 
-    private void UpdateLeft(in MouseFrame f, Vector2 p)
+    private void Follow(Vector2 p)
     {
-        if (f.LeftPressed && !_leftHeld && !_rotating && !_pinching)
+        if (_leftHeld && p != _lastLeftPos)
         {
-            var quick = f.Time - _lastPressTime <= DoubleClickSeconds && Vector2.Distance(p, _lastPressPos) <= DoubleClickPixels;
+            sink.Move(p);
+            _lastLeftPos = p;
+        }
+        if (_rotating) Aim(p);
+    }
+
+    private void Button(bool right, bool down, Vector2 p, double time)
+    {
+        if (!right && down)
+        {
+            if (_leftHeld) return;
+            if (_rotating) { _leftIgnored = true; return; }
+            EndPinch();
+            var quick = time - _lastPressTime <= DoubleClickSeconds && Vector2.Distance(p, _lastPressPos) <= DoubleClickPixels;
             _tapCount = quick ? _tapCount + 1 : 1;
-            _lastPressTime = f.Time;
+            _lastPressTime = time;
             _lastPressPos = p;
             _leftHeld = true;
             _lastLeftPos = p;
             sink.Down(p, _tapCount);
         }
-        if (!_leftHeld) return;
-        if (p != _lastLeftPos)
+        else if (!right)
         {
-            sink.Move(p);
-            _lastLeftPos = p;
-        }
-        if (f.LeftReleased || !f.LeftDown)
-        {
+            _leftIgnored = false;
+            if (!_leftHeld) return;
             sink.Up(p);
             _leftHeld = false;
         }
-    }
-
-    private void UpdateRotation(in MouseFrame f, Vector2 p)
-    {
-        if (!_rotating)
+        else if (down)
         {
-            if (!f.RightPressed || _pinching) return;
+            if (_rotating) return;
+            if (_leftHeld) { _rightIgnored = true; return; }
+            EndPinch();
             _rotating = true;
-            _rotateAnchor = _rotatePointer = p;
-            sink.Finger(0, TouchPhase.Began, _rotateAnchor);
-            sink.Finger(1, TouchPhase.Began, p);
-            return;
+            _rotateAimed = false;
+            _rotatePivot = p;
+            _rotateAngle = 0;
+            SetRotateFingers(TouchPhase.Began);
         }
-        if (p != _rotatePointer)
+        else
         {
-            _rotatePointer = p;
-            sink.Finger(0, TouchPhase.Stationary, _rotateAnchor);
-            sink.Finger(1, TouchPhase.Moved, p);
-        }
-        if (f.RightReleased || !f.RightDown)
-        {
-            sink.Finger(0, TouchPhase.Ended, _rotateAnchor);
-            sink.Finger(1, TouchPhase.Ended, p);
+            _rightIgnored = false;
+            if (!_rotating) return;
+            SetRotateFingers(TouchPhase.Ended);
             _rotating = false;
         }
     }
 
-    private void UpdatePinch(in MouseFrame f, Vector2 p)
+    /// <summary>The fingers turn as the pointer turns around the grab point, from the direction it first left in.</summary>
+    private void Aim(Vector2 p)
     {
-        if (f.Wheel != 0)
+        var arm = p - _rotatePivot;
+        if (arm.Length() < RotateDeadZone) return;
+        var angle = MathF.Atan2(arm.Y, arm.X);
+        if (!_rotateAimed)
         {
-            var factor = MathF.Pow(PinchStepFactor, f.Wheel);
+            _rotateAimed = true;
+            _rotateStartAngle = angle;
+            return;
+        }
+        var turned = angle - _rotateStartAngle;
+        if (turned == _rotateAngle) return;
+        _rotateAngle = turned;
+        SetRotateFingers(TouchPhase.Moved);
+    }
+
+    private void SetRotateFingers(TouchPhase phase)
+    {
+        var arm = new Vector2(MathF.Cos(_rotateAngle), MathF.Sin(_rotateAngle)) * RotateRadius;
+        sink.Finger(0, phase, _rotatePivot - arm);
+        sink.Finger(1, phase, _rotatePivot + arm);
+    }
+
+    private void UpdatePinch(float wheel, Vector2 p)
+    {
+        if (wheel != 0 && !_leftHeld && !_rotating)
+        {
+            var factor = MathF.Pow(PinchStepFactor, wheel);
             if (!_pinching)
             {
                 _pinching = true;
@@ -147,6 +198,12 @@ public sealed class MouseGestures(IPointerSink sink)
             SetPinchFingers(TouchPhase.Moved);
             return;
         }
+        EndPinch();
+    }
+
+    private void EndPinch()
+    {
+        if (!_pinching) return;
         SetPinchFingers(TouchPhase.Ended);
         _pinching = false;
     }

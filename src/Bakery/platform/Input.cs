@@ -28,26 +28,41 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position, Vector2 DeltaPosition, int TapCount);
 
 /// <summary>
-/// Pointer, touches and the back key. The host (or a test) queues raw input; at the start of each step the pointer
-/// is routed to the topmost thing under it: user-interface elements first, then world colliders by drawing order.
+/// Pointer, touches and the back key. The host (or a test) queues raw input in the order it happened, however many
+/// events arrive between two steps; nothing is sampled. At the start of each step the pointer events are routed in
+/// order to the topmost thing under the pointer (user-interface elements first, then world colliders by drawing
+/// order), so a press and release inside one step still make a click. Fingers show one phase per step: a finger
+/// that began and moved (or began and ended) before a step shows Began in that step and the rest in the steps
+/// after, so no Began or Ended is ever lost; moves in a row merge into one.
 /// </summary>
 public sealed class InputSystem
 {
+    private enum Kind : byte { Down, Move, Up, Finger, Back }
+
+    private readonly record struct Raw(Kind Kind, Vector2 Pos, int Taps, int FingerId, TouchPhase Phase);
+
+    private readonly record struct FingerChange(int Id, TouchPhase Phase, Vector2 Pos, int Taps);
+
     private readonly Game _game;
-    private readonly Queue<(int Kind, Vector2 Pos, int Taps)> _queue = new();
+    private readonly Queue<Raw> _queue = new();
+    private readonly Queue<FingerChange> _fingerQueue = new();
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Touch> _fingers = new();
+    private readonly List<int> _fingerIds = new();
+    private readonly List<int> _changedThisStep = new();
     private readonly PointerEvent _event = new();
-    private bool _backQueued;
+    private int _backsPending;
     private GameObject? _pressed;
     private Component? _downHandler, _clickHandler, _dragHandler;
     private bool _dragging, _eligibleForClick, _pressedUi;
     private Vector2 _pressPos, _lastPos;
+    private int _pressTaps = 1;
 
     internal InputSystem(Game game) => _game = game;
 
     /// <summary>Distance in pixels a pointer must move before a drag starts on user-interface elements.</summary>
     public int DragThreshold { get; set; } = 10;
+    /// <summary>True for one step per back press; two presses before one step show in two steps.</summary>
     public bool BackPressed { get; private set; }
     public bool PointerHeld { get; private set; }
     public Vector2 PointerPosition { get; private set; }
@@ -57,50 +72,77 @@ public sealed class InputSystem
     public int TouchCount => _touches.Count;
     /// <summary>When true only the first finger counts.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
+    /// <summary>Events queued and not yet taken by a step (fingers waiting to show a later phase included).</summary>
+    public int PendingCount => _queue.Count + _fingerQueue.Count + _backsPending;
 
-    public void QueuePointerDown(Vector2 screen, int tapCount = 1) => _queue.Enqueue((0, screen, tapCount));
-    public void QueuePointerMove(Vector2 screen) => _queue.Enqueue((1, screen, 0));
-    public void QueuePointerUp(Vector2 screen) => _queue.Enqueue((2, screen, 0));
-    public void QueueBack() => _backQueued = true;
+    public void QueuePointerDown(Vector2 screen, int tapCount = 1) => _queue.Enqueue(new Raw(Kind.Down, screen, tapCount, 0, default));
+    public void QueuePointerMove(Vector2 screen) => _queue.Enqueue(new Raw(Kind.Move, screen, 0, 0, default));
+    public void QueuePointerUp(Vector2 screen) => _queue.Enqueue(new Raw(Kind.Up, screen, 0, 0, default));
+    public void QueueBack() => _queue.Enqueue(new Raw(Kind.Back, default, 0, 0, default));
 
-    /// <summary>Sets a finger other than the pointer directly (two-finger gestures).</summary>
-    public void SetFinger(int fingerId, TouchPhase phase, Vector2 position) => _pendingFingers.Add((fingerId, phase, position));
-
-    private readonly List<(int Id, TouchPhase Phase, Vector2 Pos)> _pendingFingers = new();
+    /// <summary>Queues a phase of a finger other than the pointer (two-finger gestures), in order with the rest.</summary>
+    public void SetFinger(int fingerId, TouchPhase phase, Vector2 position) => _queue.Enqueue(new Raw(Kind.Finger, position, 1, fingerId, phase));
 
     internal void BeginFrame()
     {
-        BackPressed = _backQueued;
-        _backQueued = false;
         PointerDownThisFrame = PointerUpThisFrame = false;
-        // Fingers that ended last frame are gone; the rest stand still unless moved below.
-        foreach (var id in _fingers.Keys.ToArray())
+        // Fingers that ended last step are gone; the rest stand still unless moved below.
+        _fingerIds.Clear();
+        foreach (var id in _fingers.Keys) _fingerIds.Add(id);
+        foreach (var id in _fingerIds)
         {
             var t = _fingers[id];
             if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) _fingers.Remove(id);
-            else if (t.Phase is TouchPhase.Began or TouchPhase.Moved) _fingers[id] = t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
+            else if (t.Phase is not TouchPhase.Stationary || t.DeltaPosition != Vector2.Zero) _fingers[id] = t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
         }
-        while (_queue.Count > 0)
+        while (_queue.TryDequeue(out var e))
         {
-            var (kind, pos, taps) = _queue.Dequeue();
-            switch (kind)
+            switch (e.Kind)
             {
-                case 0: Down(pos, taps); break;
-                case 1: Move(pos); break;
-                case 2: Up(pos); break;
+                case Kind.Down: Down(e.Pos, e.Taps); break;
+                case Kind.Move: Move(e.Pos); break;
+                case Kind.Up: Up(e.Pos); break;
+                case Kind.Finger: _fingerQueue.Enqueue(new FingerChange(e.FingerId, e.Phase, e.Pos, e.Taps)); break;
+                case Kind.Back: _backsPending++; break;
             }
         }
-        // Fingers set by the host between steps take effect now, after last frame's phases were retired.
-        foreach (var (id, phase, pos) in _pendingFingers)
-        {
-            var prev = _fingers.TryGetValue(id, out var old) ? old.Position : pos;
-            _fingers[id] = new Touch(id, phase, pos, pos - prev, 1);
-        }
-        _pendingFingers.Clear();
+        BackPressed = _backsPending > 0;
+        if (BackPressed) _backsPending--;
+        // Finger phases in arrival order until one would hide another; the rest wait for the next step, all
+        // fingers together, so two fingers set in turn stay in step with each other.
+        _changedThisStep.Clear();
+        while (_fingerQueue.TryPeek(out var c) && TryApply(c)) _fingerQueue.Dequeue();
         _touches.Clear();
         foreach (var t in _fingers.Values)
             if (MultiTouchEnabled || t.FingerId == 0) _touches.Add(t);
-        if (_touches.Count > 1) _touches.Sort((a, b) => a.FingerId.CompareTo(b.FingerId));
+        if (_touches.Count > 1) _touches.Sort(ByFinger);
+    }
+
+    private static readonly Comparison<Touch> ByFinger = (a, b) => a.FingerId.CompareTo(b.FingerId);
+
+    /// <summary>Applies a finger change this step, unless the finger already changed in a way it would hide.</summary>
+    private bool TryApply(in FingerChange c)
+    {
+        var known = _fingers.TryGetValue(c.Id, out var cur);
+        if (_changedThisStep.Contains(c.Id))
+        {
+            var motion = c.Phase is TouchPhase.Moved or TouchPhase.Stationary;
+            if (motion && cur.Phase is TouchPhase.Moved or TouchPhase.Stationary)
+            {
+                var delta = cur.DeltaPosition + (c.Pos - cur.Position);
+                var phase = cur.Phase == TouchPhase.Moved || c.Phase == TouchPhase.Moved || delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+                _fingers[c.Id] = cur with { Phase = phase, Position = c.Pos, DeltaPosition = delta };
+                return true;
+            }
+            // Holding still where it already is adds nothing, even to a finger that just began.
+            if (c.Phase == TouchPhase.Stationary && c.Pos == cur.Position) return true;
+            return false;
+        }
+        var prev = known ? cur.Position : c.Pos;
+        var taps = c.Phase == TouchPhase.Began || !known ? c.Taps : cur.TapCount;
+        _fingers[c.Id] = new Touch(c.Id, c.Phase, c.Pos, c.Pos - prev, taps);
+        _changedThisStep.Add(c.Id);
+        return true;
     }
 
     internal void EndFrame() { }
@@ -111,7 +153,8 @@ public sealed class InputSystem
         PointerHeld = true;
         PointerDownThisFrame = true;
         PointerPosition = _pressPos = _lastPos = pos;
-        _fingers[0] = new Touch(0, TouchPhase.Began, pos, Vector2.Zero, taps);
+        _pressTaps = taps;
+        _fingerQueue.Enqueue(new FingerChange(0, TouchPhase.Began, pos, taps));
         var hit = _game.HitTest(pos, out _pressedUi);
         _pressed = hit;
         Fill(pos, Vector2.Zero, taps);
@@ -130,8 +173,8 @@ public sealed class InputSystem
         var delta = pos - _lastPos;
         _lastPos = PointerPosition = pos;
         if (!PointerHeld) return;
-        if (_fingers.TryGetValue(0, out var f)) _fingers[0] = f with { Phase = TouchPhase.Moved, Position = pos, DeltaPosition = delta };
-        Fill(pos, delta, 1);
+        _fingerQueue.Enqueue(new FingerChange(0, TouchPhase.Moved, pos, _pressTaps));
+        Fill(pos, delta, _pressTaps);
         if (!_dragging && _dragHandler is not null && Vector2.Distance(pos, _pressPos) >= DragThreshold)
         {
             BeginDrag();
@@ -153,8 +196,9 @@ public sealed class InputSystem
         PointerHeld = false;
         PointerUpThisFrame = true;
         PointerPosition = _lastPos = pos;
-        if (_fingers.TryGetValue(0, out var f)) _fingers[0] = f with { Phase = TouchPhase.Ended, Position = pos };
-        Fill(pos, Vector2.Zero, 1);
+        _fingerQueue.Enqueue(new FingerChange(0, TouchPhase.Ended, pos, _pressTaps));
+        // The release and click belong to the press: a double tap's click says so.
+        Fill(pos, Vector2.Zero, _pressTaps);
         Release(pos, click: _eligibleForClick);
         if (_dragging && _dragHandler is { IsActiveAndEnabled: true } d) (d as IEndDragHandler)?.OnEndDrag(_event);
         _dragging = false;

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Numerics;
+using Bakery.Economy;
+using Bakery.Platform;
+using Raylib_cs;
+
+namespace Bakery.Desktop.Tests;
+
+/// <summary>
+/// Presses and releases that reach the window between two of its polls, as a touchpad's tap-to-click sends them:
+/// the X server gets both before the game looks again, so the game must see them from its event queue, not from
+/// the button's state when it looks.
+/// </summary>
+[Collection(RealInput.Name)]
+public sealed class InstantInputWindowTests : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("lct-instant-data-");
+    private readonly DirectoryInfo _cache = Directory.CreateTempSubdirectory("lct-instant-cache-");
+
+    public void Dispose()
+    {
+        _data.Delete(recursive: true);
+        _cache.Delete(recursive: true);
+    }
+
+    /// <summary>One thing the player does and what must follow within a few seconds.</summary>
+    private sealed record Step(string What, Func<DesktopHost, bool> Ready, Func<DesktopHost, string> Xdotool, Func<DesktopHost, bool> Done);
+
+    private static GameObject? Active(DesktopHost h, string name) => h.Game.Find(name);
+
+    private static bool Interactable(DesktopHost h, string name) =>
+        Active(h, name)?.GetComponent<Button>() is { Interactable: true };
+
+    private static bool SettingsOpen(DesktopHost h) => Active(h, "PopUpSettings") is not null;
+
+    /// <summary>Moves to the centre of a button and clicks there: press and release in one go, no pause.</summary>
+    private static string ClickOn(DesktopHost h, string name, int repeat = 1)
+    {
+        var rt = Active(h, name)!.GetComponent<RectTransform>()!;
+        var c = rt.ScreenCenter();
+        var window = Raylib.GetWindowPosition();
+        var x = (int)MathF.Round(window.X + c.X);
+        var y = (int)MathF.Round(window.Y + h.Game.Screen.Height - c.Y);
+        return $"mousemove {x} {y} click --repeat {repeat} --delay 0 1";
+    }
+
+    [WindowFact]
+    public void A_press_and_release_within_one_frame_reach_the_game()
+    {
+        Assert.True(Desktop.HasDisplay, "No display under CI: the window tests must run under xvfb-run.");
+        Assert.True(HasXdotool(), "xdotool is missing: ./test.sh installs it (apt-get install xdotool).");
+        var collected = false;
+        Step[] steps =
+        [
+            new("an instant click on Collect takes the daily gift",
+                h => h.SceneName == "MainScene" && Interactable(h, "ButtonCollect") && h.SecondsInScene > 3.5,
+                h => ClickOn(h, "ButtonCollect"),
+                h => collected = h.Game.Find("DailyReward", includeInactive: true)?.GetComponent<DailyRewards>() is { bCollected: true }),
+            new("an instant click on the settings button opens the settings",
+                // The home screen's opening animations hold input for about six seconds after the gift.
+                h => collected && Interactable(h, "ButtonSettings") && h.SecondsInScene > 10,
+                h => ClickOn(h, "ButtonSettings"),
+                SettingsOpen),
+            new("an instant Escape closes them again",
+                h => SettingsOpen(h) && h.SecondsInScene > 12,
+                _ => "key --delay 0 Escape",
+                h => !SettingsOpen(h)),
+            new("a double click, both clicks within one frame, opens them",
+                h => !SettingsOpen(h) && Interactable(h, "ButtonSettings") && h.SecondsInScene > 14,
+                h => ClickOn(h, "ButtonSettings", repeat: 2),
+                SettingsOpen),
+        ];
+
+        var index = 0;
+        var actedAt = -1.0;
+        var failures = new List<string>();
+        var host = new DesktopHost(new DesktopHostOptions
+        {
+            DataHome = _data.FullName,
+            ArtCache = _cache.FullName,
+            Audio = false,
+            TargetFps = 60,
+            MaxSeconds = 60,
+            Output = _ => { },
+            OnFrame = h =>
+            {
+                if (index >= steps.Length) return;
+                var step = steps[index];
+                if (actedAt < 0)
+                {
+                    if (!step.Ready(h)) return;
+                    // Both events are with the X server before this returns, so the next poll gets them together.
+                    Xdotool(step.Xdotool(h));
+                    actedAt = h.WallSeconds;
+                    return;
+                }
+                if (step.Done(h)) { index++; actedAt = -1; }
+                else if (h.WallSeconds - actedAt > 3)
+                {
+                    failures.Add(step.What + $" (pointer over the window: {Raylib.IsCursorOnScreen()}, window hidden: {Raylib.IsWindowHidden()})");
+                    index = steps.Length;
+                }
+            },
+            ExitWhen = _ => index >= steps.Length,
+        });
+
+        Assert.Equal(0, host.Run());
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        Assert.True(index == steps.Length, $"stopped at: {(index < steps.Length ? steps[index].What : "")} (scene {host.SceneName})");
+    }
+
+    private static bool HasXdotool()
+    {
+        try { return Xdotool("version"); }
+        catch (System.ComponentModel.Win32Exception) { return false; }
+    }
+
+    private static bool Xdotool(string args)
+    {
+        var info = new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        using var p = Process.Start(info)!;
+        p.WaitForExit(5000);
+        return p.HasExited && p.ExitCode == 0;
+    }
+}
