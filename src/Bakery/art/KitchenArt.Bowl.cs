@@ -121,7 +121,7 @@ public static partial class KitchenArt
             return;
         }
 
-        // Snapped across the handle: the upper piece lies a little apart, tilted, with splinters at both ends.
+        // Snapped across the handle: the upper piece has swung aside, leaving a gap, with splinters at both ends.
         const float breakY = 190;
         var zig = new[] { new SKPoint(40, breakY + 4), new SKPoint(50, breakY - 8), new SKPoint(58, breakY + 6), new SKPoint(66, breakY - 10), new SKPoint(74, breakY + 5), new SKPoint(82, breakY - 6), new SKPoint(92, breakY + 3) };
         using var upperClip = Side(zig, -1);
@@ -129,8 +129,8 @@ public static partial class KitchenArt
         using var lower = spoon.Op(lowerClip, SKPathOp.Intersect) ?? new SKPath();
         using var upper = spoon.Op(upperClip, SKPathOp.Intersect) ?? new SKPath();
         c.Save();
-        c.Translate(-8, -18);
-        c.RotateDegrees(-9, hx, breakY);
+        c.Translate(2, -8);
+        c.RotateDegrees(16, hx, 30);
         Shadow(c, upper, 6, 5, new SKColor(110, 60, 20, 90));
         c.Save();
         c.ClipPath(upper, SKClipOperation.Intersect, true);

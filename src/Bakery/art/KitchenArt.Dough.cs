@@ -10,15 +10,23 @@ public static partial class KitchenArt
     private static readonly SKPoint[] YolkAt = [new(102, 96), new(188, 110)];
     private static readonly SKPoint SugarAt = new(84, 188);
     private static readonly SKPoint PowderAt = new(226, 170);
-    private static readonly SKPoint FlourAt = new(168, 214);
+    private static readonly SKPoint FlourAt = new(166, 204);
     private static readonly SKPoint OilAt = new(146, 146);
 
     private static readonly SKColor Yolk = Hex(0xFFB81F);
+
+    /// <summary>Scales to the dough's design size and keeps all paint within the bowl's opening.</summary>
+    private static void InBowl(SKCanvas c, int w, int h)
+    {
+        Design(c, w, h, DoughSize, DoughSize);
+        using var round = Circle(DoughSize / 2f, DoughSize / 2f, DoughRadius);
+        c.ClipPath(round, SKClipOperation.Intersect, true);
+    }
     private static readonly SKColor YolkLight = Hex(0xFFE066);
 
     private static void PaintLayerEgg(SKCanvas c, int w, int h)
     {
-        Design(c, w, h, DoughSize, DoughSize);
+        InBowl(c, w, h);
         var dice = new ArtDice(11);
         foreach (var at in YolkAt)
         {
@@ -40,7 +48,7 @@ public static partial class KitchenArt
 
     private static void PaintLayerMilk(SKCanvas c, int w, int h)
     {
-        Design(c, w, h, DoughSize, DoughSize);
+        InBowl(c, w, h);
         const float cx = DoughSize / 2f, cy = DoughSize / 2f, r = 140;
         using var pool = Circle(cx, cy, r);
         c.SaveLayer();
@@ -70,7 +78,7 @@ public static partial class KitchenArt
 
     private static void PaintLayerSugar(SKCanvas c, int w, int h)
     {
-        Design(c, w, h, DoughSize, DoughSize);
+        InBowl(c, w, h);
         var dice = new ArtDice(23);
         using var heap = Blob(SugarAt.X, SugarAt.Y, 52, 11, 0.1f, ref dice);
         Shadow(c, heap, 5, 6, new SKColor(120, 110, 100, 70));
@@ -98,7 +106,7 @@ public static partial class KitchenArt
 
     private static void PaintLayerBakingPowder(SKCanvas c, int w, int h)
     {
-        Design(c, w, h, DoughSize, DoughSize);
+        InBowl(c, w, h);
         var dice = new ArtDice(31);
         using var heap = Blob(PowderAt.X, PowderAt.Y, 36, 9, 0.08f, ref dice);
         Shadow(c, heap, 4, 5, new SKColor(110, 120, 150, 70));
@@ -117,11 +125,11 @@ public static partial class KitchenArt
 
     private static void PaintLayerFlour(SKCanvas c, int w, int h)
     {
-        Design(c, w, h, DoughSize, DoughSize);
+        InBowl(c, w, h);
         var dice = new ArtDice(47);
         // A big soft heap with a powdery edge and a dusting around it.
         using (var dust = Blurred(new SKColor(255, 250, 238, 170), 9))
-            c.DrawCircle(FlourAt.X, FlourAt.Y, 72, dust);
+            c.DrawCircle(FlourAt.X, FlourAt.Y, 68, dust);
         using var heap = Blob(FlourAt.X, FlourAt.Y - 2, 62, 12, 0.08f, ref dice);
         Shadow(c, heap, 5, 8, new SKColor(150, 120, 80, 70));
         using (var p = Radial(new SKPoint(FlourAt.X - 12, FlourAt.Y - 18), 72, [Hex(0xFFFFFF), Hex(0xFFFBF1), Hex(0xF1E5CF)], [0f, 0.45f, 1f]))
@@ -141,7 +149,7 @@ public static partial class KitchenArt
 
     private static void PaintLayerOil(SKCanvas c, int w, int h)
     {
-        Design(c, w, h, DoughSize, DoughSize);
+        InBowl(c, w, h);
         var dice = new ArtDice(53);
         using var pool = Blob(OilAt.X, OilAt.Y, 40, 10, 0.12f, ref dice, 0.92f);
         using (var p = Radial(new SKPoint(OilAt.X - 8, OilAt.Y - 8), 48, [new SKColor(255, 236, 130, 235), new SKColor(255, 196, 40, 225), new SKColor(230, 150, 20, 230)], [0f, 0.6f, 1f]))
@@ -199,7 +207,7 @@ public static partial class KitchenArt
 
     private static void PaintPhase(SKCanvas c, int w, int h, int phase)
     {
-        Design(c, w, h, DoughSize, DoughSize);
+        InBowl(c, w, h);
         const float cx = DoughSize / 2f, cy = DoughSize / 2f, r = DoughRadius - 2;
         float t = (phase - 1) / 4f;   // 0 lumpy and streaky .. 1 smooth and glossy
         var dice = new ArtDice((ulong)(60 + phase));

@@ -202,10 +202,13 @@ public static partial class KitchenArt
     {
         using var b = new SKPathBuilder();
         b.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
-        b.AddRect(new SKRect(cx - bottomRx, cy, cx + bottomRx, bottomCy));
-        b.AddOval(new SKRect(cx - bottomRx, bottomCy - bottomRy, cx + bottomRx, bottomCy + bottomRy));
+        b.AddRect(new SKRect(cx - bottomRx, cy, cx + bottomRx, bottomCy + 1));
         using var raw = b.Detach();
-        using var block = raw.Simplify() ?? new SKPath(raw);
+        // Only the lower half of the bottom ellipse: its upper half would poke out above the surface.
+        using var bottom = Oval(cx, bottomCy, bottomRx, bottomRy);
+        using var below = RoundRect(new SKRect(cx - bottomRx, bottomCy, cx + bottomRx, bottomCy + bottomRy), 0);
+        using var belly = bottom.Op(below, SKPathOp.Intersect) ?? new SKPath();
+        using var block = raw.Op(belly, SKPathOp.Union) ?? new SKPath(raw);
         using (var p = Vertical(block.Bounds, Batter, BatterDeep))
             c.DrawPath(block, p);
         using var surface = Oval(cx, cy, rx, ry);
