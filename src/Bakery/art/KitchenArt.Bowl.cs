@@ -10,9 +10,9 @@ public static partial class KitchenArt
     private static readonly SKColor Bowl = Hex(0x6EC3F2);
     private static readonly SKColor BowlDeep = Hex(0x3F93D3);
     // The glaze inside is a pale sky tint rather than white, so milk, flour and sugar show on it.
-    private static readonly SKColor GlazeLight = Hex(0xE6F5FD);
-    private static readonly SKColor Glaze = Hex(0xCDEAF9);
-    private static readonly SKColor GlazeDeep = Hex(0xA9D2EC);
+    private static readonly SKColor GlazeLight = Hex(0xD6EFFC);
+    private static readonly SKColor Glaze = Hex(0xB9E1F7);
+    private static readonly SKColor GlazeDeep = Hex(0x92C8EA);
 
     private static void PaintBowl(SKCanvas c, int w, int h, bool broken)
     {

@@ -52,7 +52,7 @@ public static partial class KitchenArt
         const float cx = DoughSize / 2f, cy = DoughSize / 2f, r = 140;
         using var pool = Circle(cx, cy, r);
         c.SaveLayer();
-        using (var p = Radial(new SKPoint(cx - 20, cy - 26), r * 1.1f, [Hex(0xFFFFFF), Hex(0xF7F9FC), Hex(0xE4ECF5)], [0f, 0.6f, 1f]))
+        using (var p = Radial(new SKPoint(cx - 20, cy - 26), r * 1.1f, [Hex(0xFFFFFF), Hex(0xFFFDF7), Hex(0xF1EEE6)], [0f, 0.6f, 1f]))
             c.DrawPath(pool, p);
         // Where it lies over the yolks the milk is thin, so they shine through as soft gold.
         foreach (var at in YolkAt)
@@ -67,7 +67,9 @@ public static partial class KitchenArt
         }
         c.Restore();
         // A meniscus along the wall and a few slow ripples.
-        InnerShade(c, pool, 16, new SKColor(150, 170, 200, 80), 6, 5);
+        InnerShade(c, pool, 16, new SKColor(170, 160, 150, 90), 6, 5);
+        using (var edge = Stroke(new SKColor(190, 200, 215, 150), 3, 1.5f))
+            c.DrawPath(pool, edge);
         using (var ripple = Stroke(new SKColor(255, 255, 255, 200), 3, 1.2f))
         {
             c.DrawArc(new SKRect(cx - 96, cy - 60, cx + 70, cy + 90), 200, 70, false, ripple);
@@ -81,14 +83,14 @@ public static partial class KitchenArt
         InBowl(c, w, h);
         var dice = new ArtDice(23);
         using var heap = Blob(SugarAt.X, SugarAt.Y, 52, 11, 0.1f, ref dice);
-        Shadow(c, heap, 5, 6, new SKColor(120, 110, 100, 70));
-        using (var p = Radial(new SKPoint(SugarAt.X - 10, SugarAt.Y - 12), 60, [Hex(0xFFFFFF), Hex(0xF7F4EE), Hex(0xE2DCD4)], [0f, 0.55f, 1f]))
+        Shadow(c, heap, 6, 6, new SKColor(110, 110, 130, 110));
+        using (var p = Radial(new SKPoint(SugarAt.X - 10, SugarAt.Y - 12), 60, [Hex(0xFFFFFF), Hex(0xF2F0F6), Hex(0xD2D0DE)], [0f, 0.55f, 1f]))
             c.DrawPath(heap, p);
         c.Save();
         c.ClipPath(heap, SKClipOperation.Intersect, true);
         // Crystals: little tilted cubes, each with a lit face and a shaded one.
         using var lit = Fill(new SKColor(255, 255, 255, 255));
-        using var shade = Fill(new SKColor(196, 206, 222, 200));
+        using var shade = Fill(new SKColor(170, 182, 210, 220));
         for (int i = 0; i < 70; i++)
         {
             float a = dice.Range(0, 6.283f), d = 50 * MathF.Sqrt(dice.Next());
@@ -109,9 +111,9 @@ public static partial class KitchenArt
         InBowl(c, w, h);
         var dice = new ArtDice(31);
         using var heap = Blob(PowderAt.X, PowderAt.Y, 36, 9, 0.08f, ref dice);
-        Shadow(c, heap, 4, 5, new SKColor(110, 120, 150, 70));
+        Shadow(c, heap, 6, 5, new SKColor(90, 110, 160, 110));
         // Finer and cooler than flour: a small snow-white cone with a bluish shade.
-        using (var p = Radial(new SKPoint(PowderAt.X - 6, PowderAt.Y - 8), 42, [Hex(0xFFFFFF), Hex(0xFFFFFF), Hex(0xDDE6F4)], [0f, 0.4f, 1f]))
+        using (var p = Radial(new SKPoint(PowderAt.X - 6, PowderAt.Y - 8), 42, [Hex(0xFFFFFF), Hex(0xF4F8FF), Hex(0xC9D8F0)], [0f, 0.4f, 1f]))
             c.DrawPath(heap, p);
         using (var dots = Fill(new SKColor(200, 212, 235, 160)))
             for (int i = 0; i < 24; i++)
@@ -128,11 +130,11 @@ public static partial class KitchenArt
         InBowl(c, w, h);
         var dice = new ArtDice(47);
         // A big soft heap with a powdery edge and a dusting around it.
-        using (var dust = Blurred(new SKColor(255, 250, 238, 170), 9))
+        using (var dust = Blurred(new SKColor(255, 246, 228, 170), 9))
             c.DrawCircle(FlourAt.X, FlourAt.Y, 68, dust);
         using var heap = Blob(FlourAt.X, FlourAt.Y - 2, 62, 12, 0.08f, ref dice);
-        Shadow(c, heap, 5, 8, new SKColor(150, 120, 80, 70));
-        using (var p = Radial(new SKPoint(FlourAt.X - 12, FlourAt.Y - 18), 72, [Hex(0xFFFFFF), Hex(0xFFFBF1), Hex(0xF1E5CF)], [0f, 0.45f, 1f]))
+        Shadow(c, heap, 7, 8, new SKColor(150, 110, 60, 110));
+        using (var p = Radial(new SKPoint(FlourAt.X - 12, FlourAt.Y - 18), 76, [Hex(0xFFFFFF), Hex(0xFFF6E4), Hex(0xEBD8B6)], [0f, 0.45f, 1f]))
             c.DrawPath(heap, p);
         // A dimple on the top where it landed.
         using (var dimple = Blurred(new SKColor(215, 190, 150, 60), 6))
@@ -223,7 +225,16 @@ public static partial class KitchenArt
         c.ClipPath(disc, SKClipOperation.Intersect, true);
         float rough = 1 - t;
         // Streaks of yolk and of flour still curling through, fewer and fainter as it comes together.
-        int streaks = (int)MathF.Round(7 * rough);
+        // Unmixed patches first: soft clouds of flour and of yolk not yet stirred in.
+        int patches = (int)MathF.Round(6 * rough * rough);
+        for (int i = 0; i < patches; i++)
+        {
+            float a = dice.Range(0, 6.283f), d = (r - 50) * MathF.Sqrt(dice.Next());
+            var colour = i % 2 == 0 ? Hex(0xFFFCF2) : Hex(0xFFC83E);
+            using var patch = Blurred(colour.WithAlpha((byte)(220 * rough)), 8);
+            c.DrawOval(SKRect.Create(cx + MathF.Cos(a) * d - 26, cy + MathF.Sin(a) * d - 18, dice.Range(40, 62), dice.Range(28, 40)), patch);
+        }
+        int streaks = (int)MathF.Round(9 * rough);
         for (int i = 0; i < streaks; i++)
         {
             bool yolk = i % 2 == 0;
@@ -239,10 +250,17 @@ public static partial class KitchenArt
         {
             float a = dice.Range(0, 6.283f), d = (r - 18) * MathF.Sqrt(dice.Next());
             float x = cx + MathF.Cos(a) * d, y = cy + MathF.Sin(a) * d, s = dice.Range(5, 11) * (0.5f + 0.5f * rough);
-            using (var sh = Blurred(new SKColor(170, 120, 50, 90), 2))
-                c.DrawCircle(x + 1, y + 2.5f, s, sh);
-            using (var lp = Radial(new SKPoint(x - s * 0.3f, y - s * 0.4f), s * 1.3f, Hex(0xFFFFFF), Hex(0xF8EBCC)))
-                c.DrawCircle(x, y, s, lp);
+            // Knobbly, matte clumps, not beads.
+            using var lump = Blob(x, y, s, 6, 0.28f, ref dice);
+            using (var sh = Blurred(new SKColor(170, 120, 50, 80), 2))
+            {
+                c.Save();
+                c.Translate(1, 2.5f);
+                c.DrawPath(lump, sh);
+                c.Restore();
+            }
+            using (var lp = Radial(new SKPoint(x - s * 0.3f, y - s * 0.4f), s * 1.4f, [Hex(0xFFFDF6), Hex(0xFBF1DA), Hex(0xEEDDB6)], [0f, 0.6f, 1f]))
+                c.DrawPath(lump, lp);
         }
 
         // The swirl: a groove and the lit ridge beside it, spiralling out, so turning it reads as stirring.

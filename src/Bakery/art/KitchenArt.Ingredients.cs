@@ -10,6 +10,25 @@ public static partial class KitchenArt
     private static readonly SKColor Shell = Hex(0xFBE3C4);
     private static readonly SKColor ShellDeep = Hex(0xE9BF8E);
 
+    /// <summary>A small happy face: round eyes with a glint, a smile and rosy cheeks, no outlines.</summary>
+    private static void Face(SKCanvas c, float x, float y, float s)
+    {
+        using (var cheek = Blurred(new SKColor(255, 120, 140, 110), 2.5f * s))
+        {
+            c.DrawOval(new SKRect(x - 23 * s, y + 2 * s, x - 13 * s, y + 8 * s), cheek);
+            c.DrawOval(new SKRect(x + 13 * s, y + 2 * s, x + 23 * s, y + 8 * s), cheek);
+        }
+        using var eye = Fill(Hex(0x5A3726));
+        using var glint = Fill(new SKColor(255, 255, 255, 235));
+        foreach (float ex in new[] { x - 10 * s, x + 10 * s })
+        {
+            c.DrawOval(new SKRect(ex - 3.4f * s, y - 4.6f * s, ex + 3.4f * s, y + 4.6f * s), eye);
+            c.DrawCircle(ex - 1.1f * s, y - 2 * s, 1.3f * s, glint);
+        }
+        using var smile = Stroke(Hex(0x7A4430), 2.2f * s);
+        c.DrawArc(new SKRect(x - 5 * s, y - 1 * s, x + 5 * s, y + 8 * s), 20, 140, false, smile);
+    }
+
     /// <summary>An egg standing up: rounder at the bottom, a little pointed at the top.</summary>
     private static SKPath EggShape(float cx, float cy, float rx, float ry)
     {
@@ -47,6 +66,7 @@ public static partial class KitchenArt
         using var egg = EggShape(85, 82, 50, 64);
         Shadow(c, egg, 4, 5, new SKColor(140, 80, 30, 60));
         EggBody(c, egg);
+        Face(c, 85, 86, 1.4f);
         // The egg cup: a round cup on a foot, sunny red with white dots.
         var cupLight = Hex(0xFF9C8A);
         var cupDeep = Hex(0xE8473E);
@@ -82,43 +102,49 @@ public static partial class KitchenArt
     private static void PaintShellHalf(SKCanvas c, int w, int h, bool top)
     {
         Design(c, w, h, 170, 110);
-        // The whole egg is 140 wide and 180 tall; the top half shows its upper 100, the bottom half its lower 90.
+        // The whole egg is 140 wide and 180 tall; the top half shows its dome, the bottom half its cup.
         const float rx = 70, ry = 90;
-        float cy = top ? 98 : 8;
+        float cy = top ? 98 : 10;
+        float crack = top ? 96 : 30;
         using var egg = EggShape(85, cy, rx, ry);
-        float crack = top ? 96 : 14;
         var zig = new List<SKPoint>();
-        for (int i = 0; i <= 10; i++)
-            zig.Add(new SKPoint(85 - rx - 4 + i * (rx * 2 + 8) / 10f, crack + (i % 2 == 0 ? -7 : 7)));
-        var region = new List<SKPoint>(zig);
-        region.Add(new SKPoint(180, top ? -20 : 130));
-        region.Add(new SKPoint(-10, top ? -20 : 130));
+        for (int i = 0; i <= 12; i++)
+            zig.Add(new SKPoint(85 - rx - 4 + i * (rx * 2 + 8) / 12f, crack + (i % 2 == 0 ? -6 : 6)));
+        var region = new List<SKPoint>(zig) { new(180, top ? -20 : 130), new(-10, top ? -20 : 130) };
         using var keep = Polygon(0, region.ToArray());
         using var half = egg.Op(keep, SKPathOp.Intersect) ?? new SKPath();
         Shadow(c, half, 3, 4, new SKColor(140, 80, 30, 60));
+        if (!top)
+        {
+            // The open cup: its far inside wall shows above the near broken edge, in the shell's shade.
+            var rim = new List<SKPoint>();
+            for (int i = 0; i <= 16; i++)
+            {
+                double a = Math.PI + i * Math.PI / 16;
+                float jag = i % 2 == 0 ? 0 : 5;
+                rim.Add(new SKPoint(85 + (float)Math.Cos(a) * (rx - 5), crack + (float)Math.Sin(a) * (20 - jag)));
+            }
+            rim.Add(new SKPoint(85 + rx - 5, crack + 8));
+            rim.Add(new SKPoint(85 - rx + 5, crack + 8));
+            using var inside = Polygon(1.5f, rim.ToArray());
+            using (var p = Vertical(inside.Bounds, Hex(0xD9BC96), Hex(0xFFF4E2)))
+                c.DrawPath(inside, p);
+            using (var lit = Stroke(new SKColor(255, 253, 246, 255), 2.5f))
+                c.DrawPath(inside, lit);
+        }
         c.Save();
         c.ClipPath(half, SKClipOperation.Intersect, true);
         EggBody(c, egg);
-        // The shell's broken edge, pale and thin, with the inside peeking through.
-        using (var edge = Stroke(Hex(0xFFFDF8), 4))
-        {
-            using var line = new SKPathBuilder();
-            line.AddPoly(zig.ToArray(), false);
-            using var lp = line.Detach();
-            c.DrawPath(lp, edge);
-        }
         c.Restore();
-        if (!top)
-        {
-            using var hollow = new SKPathBuilder();
-            hollow.MoveTo(zig[1]);
-            for (int i = 2; i < zig.Count - 1; i++) hollow.LineTo(zig[i]);
-            hollow.QuadTo(85, crack + 30, zig[1].X, zig[1].Y);
-            hollow.Close();
-            using var hp = hollow.Detach();
-            using (var p = Vertical(hp.Bounds, Hex(0xF3E2C8), Hex(0xFFF6E6)))
-                c.DrawPath(hp, p);
-        }
+        // The shell's broken edge: pale and thin.
+        using var line = new SKPathBuilder();
+        line.AddPoly(zig.ToArray(), false);
+        using var edgePath = line.Detach();
+        c.Save();
+        c.ClipPath(half, SKClipOperation.Intersect, true);
+        using (var edge = Stroke(Hex(0xFFFDF8), 5))
+            c.DrawPath(edgePath, edge);
+        c.Restore();
     }
 
     private static void PaintMilk(SKCanvas c, int w, int h)
@@ -154,6 +180,7 @@ public static partial class KitchenArt
         using (var sheen = Stroke(new SKColor(255, 255, 255, 200), 9, 2))
             c.DrawLine(40, 142, 40, 250, sheen);
         Glint(c, 54, 118, 8, 14, 200);
+        Face(c, 95, 134, 1.4f);
         // The label: a blue band with a white drop.
         using var label = RoundRect(new SKRect(40, 168, 150, 248), 22);
         Glossy(c, label, Hex(0x8FD0FF), Hex(0x3E8FE0), 0.35f, 0.4f);
@@ -203,14 +230,15 @@ public static partial class KitchenArt
         using (var shade = Stroke(new SKColor(120, 160, 190, 70), 16, 8))
             c.DrawPath(jar, shade);
         c.Restore();
-        Twinkle(c, 60, 112, 8);
+        Twinkle(c, 50, 112, 8);
         Twinkle(c, 170, 206, 6);
         using (var sheen = Stroke(new SKColor(255, 255, 255, 210), 8, 2))
             c.DrawLine(40, 100, 40, 210, sheen);
         // The label.
-        using var label = RoundRect(new SKRect(56, 132, 164, 214), 22);
+        using var label = RoundRect(new SKRect(60, 148, 160, 222), 22);
         Glossy(c, label, Hex(0xFFC4DD), Hex(0xF2699E), 0.35f, 0.4f);
-        SugarCube(c, 110, 174, 26);
+        SugarCube(c, 110, 186, 24);
+        Face(c, 110, 122, 1.3f);
         // The lid with its knob.
         using var lid = RoundRect(new SKRect(30, 44, 190, 76), 14);
         Shadow(c, lid, 3, 3, new SKColor(140, 40, 80, 70));
@@ -249,26 +277,27 @@ public static partial class KitchenArt
             c.DrawPath(body, tin);
         using (var bottom = Stroke(new SKColor(150, 40, 20, 80), 6, 3))
             c.DrawLine(36, 200, 144, 200, bottom);
-        var labelRect = new SKRect(30, 92, 150, 178);
+        var labelRect = new SKRect(30, 100, 150, 182);
         using (var label = Horizontal(30, 150, [Hex(0xF4C94A), Hex(0xFFF3B0), Hex(0xFFE27A), Hex(0xEDBB36)], [0f, 0.3f, 0.65f, 1f]))
             c.DrawRect(labelRect, label);
         // The pictogram: a soft cloud with bubbles rising, it makes the cake puff up.
         using var cloud = new SKPathBuilder();
-        cloud.AddCircle(76, 146, 15);
-        cloud.AddCircle(94, 138, 19);
-        cloud.AddCircle(112, 148, 13);
-        cloud.AddRoundRect(new SKRect(62, 146, 124, 162), 8, 8);
+        cloud.AddCircle(76, 152, 14);
+        cloud.AddCircle(94, 145, 18);
+        cloud.AddCircle(112, 154, 12);
+        cloud.AddRoundRect(new SKRect(62, 152, 124, 167), 8, 8);
         using var raw = cloud.Detach();
         using var puff = raw.Simplify() ?? new SKPath(raw);
         Glyph(c, 200, (cv, p) =>
         {
             cv.DrawPath(puff, p);
-            cv.DrawCircle(82, 114, 6, p);
-            cv.DrawCircle(100, 106, 4.5f, p);
-            cv.DrawCircle(114, 118, 3.5f, p);
+            cv.DrawCircle(80, 124, 5.5f, p);
+            cv.DrawCircle(98, 116, 4.2f, p);
+            cv.DrawCircle(113, 126, 3.4f, p);
         }, null, new SKColor(170, 110, 20, 90));
         using (var sheen = Stroke(new SKColor(255, 255, 255, 150), 7, 2))
-            c.DrawLine(46, 60, 46, 194, sheen);
+            c.DrawLine(44, 62, 44, 194, sheen);
+        Face(c, 90, 78, 1.15f);
         // The lid, seen a little from above.
         var lidSide = new SKRect(24, 34, 156, 58);
         using (var side = Horizontal(24, 156, [Hex(0xA9B3C4), Hex(0xF4F7FB), Hex(0xD8DEE8), Hex(0x9AA4B6)], [0f, 0.3f, 0.65f, 1f]))
@@ -323,7 +352,8 @@ public static partial class KitchenArt
             c.DrawLine(164, 96, 176, 118, bow);
             c.DrawLine(160, 96, 158, 120, bow);
         }
-        Wheat(c, 120, 188, 1f);
+        Face(c, 120, 134, 1.45f);
+        Wheat(c, 120, 206, 0.78f);
     }
 
     /// <summary>A golden ear of wheat on a stalk, with two leaves.</summary>
@@ -387,12 +417,13 @@ public static partial class KitchenArt
         c.Restore();
         using (var sheen = Stroke(new SKColor(255, 255, 255, 210), 7, 2))
             c.DrawLine(34, 100, 30, 200, sheen);
+        Face(c, 70, 128, 1.15f);
         // A little blue round label with three grains.
-        using var label = Circle(70, 170, 26);
+        using var label = Circle(70, 180, 26);
         Glossy(c, label, Hex(0x8FD0FF), Hex(0x3E8FE0), 0.35f, 0.4f);
         Glyph(c, 200, (cv, p) =>
         {
-            foreach (var (x, y, a) in new[] { (60f, 176f, 15f), (80f, 178f, -20f), (70f, 160f, 40f) })
+            foreach (var (x, y, a) in new[] { (60f, 186f, 15f), (80f, 188f, -20f), (70f, 170f, 40f) })
             {
                 cv.Save();
                 cv.RotateDegrees(a, x, y);
@@ -451,13 +482,14 @@ public static partial class KitchenArt
         using (var sheen = Stroke(new SKColor(255, 255, 255, 200), 7, 2))
             c.DrawLine(34, 150, 34, 286, sheen);
         Glint(c, 44, 132, 7, 12, 200);
+        Face(c, 70, 158, 1.15f);
         // The label: cream with a golden drop.
-        using var label = RoundRect(new SKRect(32, 182, 108, 264), 20);
+        using var label = RoundRect(new SKRect(32, 188, 108, 270), 20);
         Glossy(c, label, Hex(0xFFFDF2), Hex(0xF2E2BE), 0.4f, 0.4f);
-        using var drop = DropShape(70, 232, 17);
+        using var drop = DropShape(70, 238, 17);
         Shadow(c, drop, 2, 2, new SKColor(170, 100, 0, 90));
         Glossy(c, drop, Hex(0xFFE27A), Hex(0xF0A010), 0.5f, 0.4f);
-        Glint(c, 64, 228, 4, 6, 230);
+        Glint(c, 64, 234, 4, 6, 230);
         // The cap.
         using var cap = RoundRect(new SKRect(48, 16, 92, 52), 10);
         Shadow(c, cap, 3, 3, new SKColor(40, 90, 30, 70));

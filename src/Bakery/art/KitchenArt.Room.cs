@@ -139,7 +139,7 @@ public static partial class KitchenArt
                 c.DrawLine(x, top, x + tuck * 0.6f, waist, fold);
             }
         c.Restore();
-        using var tie = RoundRect(new SKRect(outer + tuck * 1.4f - 22, waist - 7, outer + tuck * 1.4f + 22, waist + 7), 7);
+        using var tie = RoundRect(new SKRect(outer + tuck * 0.9f - 20, waist - 7, outer + tuck * 0.9f + 20, waist + 7), 7);
         Glossy(c, tie, Hex(0xFFE58A), Hex(0xF6B93B), 0.5f, 0.4f);
     }
 
