@@ -215,8 +215,8 @@ public static partial class KitchenArt
         var dice = new ArtDice((ulong)(60 + phase));
         using var disc = Circle(cx, cy, r);
 
-        var baseLight = Mix(Hex(0xFBEFD0), BatterLight, t);
-        var baseMid = Mix(Hex(0xF4DC9C), Batter, t);
+        var baseLight = Mix(Hex(0xFDF5E2), BatterLight, t);
+        var baseMid = Mix(Hex(0xF6E6BC), Batter, t);
         var baseDeep = Mix(Hex(0xE2C27E), BatterDeep, t);
         using (var p = Radial(new SKPoint(cx - 26, cy - 30), r * 1.15f, [baseLight, baseMid, baseDeep], [0f, 0.62f, 1f]))
             c.DrawPath(disc, p);
@@ -238,18 +238,18 @@ public static partial class KitchenArt
         for (int i = 0; i < streaks; i++)
         {
             bool yolk = i % 2 == 0;
-            var colour = yolk ? Hex(0xFFC02E) : Hex(0xFFFCF2);
+            var colour = yolk ? Hex(0xFFB61E) : Hex(0xFFFCF2);
             float r0 = dice.Range(14, 60), r1 = r0 + dice.Range(40, 80);
             using var streak = Spiral(cx, cy, r0, Math.Min(r1, r - 8), dice.Range(0.35f, 0.6f), dice.Range(0, 6.283f));
             using var s = Stroke(colour.WithAlpha((byte)(230 * MathF.Sqrt(rough))), dice.Range(8, 15) * (0.6f + 0.4f * rough), 2.5f);
             c.DrawPath(streak, s);
         }
         // Flour lumps: little soft balls with a lit top and a shadow.
-        int lumps = (int)MathF.Round(18 * MathF.Pow(rough, 1.4f));
+        int lumps = (int)MathF.Round(24 * MathF.Pow(rough, 1.4f));
         for (int i = 0; i < lumps; i++)
         {
             float a = dice.Range(0, 6.283f), d = (r - 18) * MathF.Sqrt(dice.Next());
-            float x = cx + MathF.Cos(a) * d, y = cy + MathF.Sin(a) * d, s = dice.Range(5, 11) * (0.5f + 0.5f * rough);
+            float x = cx + MathF.Cos(a) * d, y = cy + MathF.Sin(a) * d, s = dice.Range(6, 13) * (0.5f + 0.5f * rough);
             // Knobbly, matte clumps, not beads.
             using var lump = Blob(x, y, s, 6, 0.28f, ref dice);
             using (var sh = Blurred(new SKColor(170, 120, 50, 80), 2))

@@ -249,14 +249,18 @@ public static partial class KitchenArt
         static float Wave(float y, float cycles, float phase) => MathF.Sin((y / period * cycles + phase) * MathF.Tau);
 
         using var stream = Ribbon(y => 32 + 1.5f * Wave(y, 2, 0.1f), y => 19 + 1.5f * Wave(y, 3, 0.4f), -64, period + 64);
-        using (var p = Horizontal(10, 54, [BatterDeep.WithAlpha(0), BatterDeep, Batter, BatterLight, Batter, BatterDeep, BatterDeep.WithAlpha(0)], [0f, 0.1f, 0.3f, 0.45f, 0.65f, 0.9f, 1f]))
+        var edge = Darker(BatterDeep, 0.12f);
+        using (var p = Horizontal(11, 53, [edge.WithAlpha(0), edge, Batter, BatterLight, Batter, BatterDeep, edge, edge.WithAlpha(0)], [0f, 0.08f, 0.28f, 0.42f, 0.6f, 0.8f, 0.93f, 1f]))
             c.DrawPath(stream, p);
-        // Long lit streaks flowing down, and a softer shade along the right.
-        using var streak = Ribbon(y => 27 + 2.5f * Wave(y, 2, 0.3f), y => 3 + 1.5f * Wave(y, 4, 0f), -64, period + 64);
-        using (var lit = Blurred(new SKColor(255, 255, 255, 170), 1.5f))
+        // A long lit streak flowing down the middle, a finer one beside it, and a shade along the right.
+        using var streak = Ribbon(y => 27 + 2.5f * Wave(y, 2, 0.3f), y => 3.2f + 1.4f * Wave(y, 4, 0f), -64, period + 64);
+        using (var lit = Blurred(new SKColor(255, 255, 255, 200), 1.4f))
             c.DrawPath(streak, lit);
-        using var shade = Ribbon(y => 41 + 1.5f * Wave(y, 3, 0.6f), y => 3, -64, period + 64);
-        using (var dark = Blurred(Darker(BatterDeep, 0.2f).WithAlpha(90), 2))
+        using var fine = Ribbon(y => 35 + 2f * Wave(y, 3, 0.7f), y => 1.1f + 0.6f * Wave(y, 5, 0.2f), -64, period + 64);
+        using (var lit = Blurred(new SKColor(255, 255, 255, 140), 0.8f))
+            c.DrawPath(fine, lit);
+        using var shade = Ribbon(y => 43 + 1.5f * Wave(y, 3, 0.6f), y => 3, -64, period + 64);
+        using (var dark = Blurred(Darker(BatterDeep, 0.3f).WithAlpha(90), 2))
             c.DrawPath(shade, dark);
     }
 
