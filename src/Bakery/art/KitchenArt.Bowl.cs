@@ -43,11 +43,14 @@ public static partial class KitchenArt
 
         // The inner wall falls from the rim to the floor; the far (top) side lies in the rim's shade.
         using (var wall = Radial(new SKPoint(cx, cy + 14), BowlOpening + 14,
-            [GlazeLight, Glaze, Glaze, GlazeDeep], [0f, BowlFloor / (BowlOpening + 14f), 0.8f, 1f]))
+            [GlazeLight, GlazeLight, Glaze, GlazeDeep], [0f, (BowlFloor - 20) / (BowlOpening + 14f), (BowlFloor + 10) / (BowlOpening + 14f), 1f]))
             c.DrawPath(opening, wall);
-        using (var floorEdge = Stroke(new SKColor(150, 185, 215, 60), 10, 8))
-            c.DrawCircle(cx, cy + 4, BowlFloor, floorEdge);
-        InnerShade(c, opening, 40, new SKColor(60, 110, 160, 95), 16, 16);
+        using (var floorEdge = Stroke(new SKColor(120, 170, 210, 70), 8, 6))
+            c.DrawCircle(cx, cy + 6, BowlFloor, floorEdge);
+        InnerShade(c, opening, 48, new SKColor(50, 100, 160, 110), 18, 20);
+        // The glazed lip where the rim turns down into the bowl.
+        using (var lip = Stroke(new SKColor(255, 255, 255, 150), 2.5f, 0.8f))
+            c.DrawCircle(cx, cy, BowlOpening - 1, lip);
         // The lit near side of the wall.
         using (var sheen = Stroke(new SKColor(255, 255, 255, 170), 12, 7))
             c.DrawArc(new SKRect(cx - 150, cy - 150, cx + 150, cy + 150), 40, 100, false, sheen);
