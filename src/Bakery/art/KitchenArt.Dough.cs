@@ -218,7 +218,7 @@ public static partial class KitchenArt
         var baseLight = Mix(Hex(0xFDF5E2), BatterLight, t);
         var baseMid = Mix(Hex(0xF6E6BC), Batter, t);
         var baseDeep = Mix(Hex(0xE2C27E), BatterDeep, t);
-        using (var p = Radial(new SKPoint(cx - 26, cy - 30), r * 1.15f, [baseLight, baseMid, baseDeep], [0f, 0.62f, 1f]))
+        using (var p = Radial(new SKPoint(cx, cy), r * 1.05f, [baseLight, baseMid, baseDeep], [0f, 0.7f, 1f]))
             c.DrawPath(disc, p);
 
         c.Save();
@@ -276,15 +276,30 @@ public static partial class KitchenArt
         using (var tail = Stroke(baseDeep.WithAlpha(90), 6, 2.5f))
             c.DrawArc(new SKRect(cx - 110, cy - 100, cx + 90, cy + 120), 300, 60, false, tail);
 
-        // The rim's shade on the far edge, and a gloss that grows as the batter turns smooth.
-        InnerShade(c, disc, 22, new SKColor(150, 100, 30, 90), 9, 9);
-        using (var gloss = Radial(new SKPoint(cx - 46, cy - 56), 70, new SKColor(255, 255, 255, (byte)(40 + 130 * t)), new SKColor(255, 255, 255, 0)))
+        // Lit the same from every side, so the picture can turn with the spoon without the light turning too:
+        // an even shade where it meets the bowl's wall and a ring of sheen that grows as the batter turns smooth.
+        InnerShade(c, disc, 20, new SKColor(150, 100, 30, 90), 8, 0);
+        using (var sheen = Stroke(new SKColor(255, 255, 255, (byte)(20 + 70 * t)), 16, 10))
+            c.DrawCircle(cx, cy, r * 0.62f, sheen);
+        c.Restore();
+    }
+
+    /// <summary>
+    /// The light on the batter, to lay over whichever stirred phase shows without turning with it: the bowl rim's
+    /// shade on the far side and a soft gloss with a glint near it.
+    /// </summary>
+    private static void PaintDoughShine(SKCanvas c, int w, int h)
+    {
+        InBowl(c, w, h);
+        const float cx = DoughSize / 2f, cy = DoughSize / 2f, r = DoughRadius - 2;
+        using var disc = Circle(cx, cy, r);
+        c.Save();
+        c.ClipPath(disc, SKClipOperation.Intersect, true);
+        InnerShade(c, disc, 22, new SKColor(150, 100, 30, 80), 9, 10);
+        using (var gloss = Radial(new SKPoint(cx - 46, cy - 56), 70, new SKColor(255, 255, 255, 130), new SKColor(255, 255, 255, 0)))
             c.DrawOval(new SKRect(cx - 116, cy - 100, cx + 24, cy - 12), gloss);
         c.Restore();
-        if (t > 0.4f)
-        {
-            Glint(c, cx - 52, cy - 60, 20, 9, (byte)(120 + 120 * t));
-            Glint(c, cx + 60, cy + 58, 9, 5, (byte)(80 + 120 * t));
-        }
+        Glint(c, cx - 52, cy - 60, 20, 9, 210);
+        Glint(c, cx + 60, cy + 58, 9, 5, 150);
     }
 }

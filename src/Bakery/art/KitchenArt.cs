@@ -68,6 +68,7 @@ public static partial class KitchenArt
         new(Prefix + "Dough/Phase3", DoughSize, DoughSize, (c, w, h) => PaintPhase(c, w, h, 3)),
         new(Prefix + "Dough/Phase4", DoughSize, DoughSize, (c, w, h) => PaintPhase(c, w, h, 4)),
         new(Prefix + "Dough/Phase5", DoughSize, DoughSize, (c, w, h) => PaintPhase(c, w, h, 5)),
+        new(Prefix + "Dough/Shine", DoughSize, DoughSize, PaintDoughShine),
         new(Prefix + "Spoon", SpoonWidth, SpoonHeight, (c, w, h) => PaintSpoon(c, w, h, broken: false), PivotY: SpoonPivotY),
         new(Prefix + "SpoonBroken", SpoonWidth, SpoonHeight, (c, w, h) => PaintSpoon(c, w, h, broken: true), PivotY: SpoonPivotY),
         new(Prefix + "Ingredient/Egg", 170, 210, PaintEggInCup),

@@ -118,7 +118,8 @@ public class KitchenArtTests
 
     public static TheoryData<string> DoughInTheBowl() => new(
         "Kitchen/Dough/Egg", "Kitchen/Dough/Milk", "Kitchen/Dough/Sugar", "Kitchen/Dough/BakingPowder", "Kitchen/Dough/Flour", "Kitchen/Dough/Oil",
-        "Kitchen/Dough/Phase1", "Kitchen/Dough/Phase2", "Kitchen/Dough/Phase3", "Kitchen/Dough/Phase4", "Kitchen/Dough/Phase5");
+        "Kitchen/Dough/Phase1", "Kitchen/Dough/Phase2", "Kitchen/Dough/Phase3", "Kitchen/Dough/Phase4", "Kitchen/Dough/Phase5",
+        "Kitchen/Dough/Shine");
 
     [Theory]
     [MemberData(nameof(DoughInTheBowl))]
@@ -323,6 +324,32 @@ public class KitchenArtTests
         }).ToList();
         for (int i = 1; i < roughness.Count; i++)
             Assert.True(roughness[i] < roughness[i - 1], $"phase {i + 1} is not smoother than phase {i}: {string.Join(", ", roughness.Select(r => r.ToString("0.00")))}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Stirred_phase_is_lit_evenly_so_it_can_turn_with_the_spoon(int phase)
+    {
+        // The phase turns while stirring; light baked in from one side would turn with it. Compare the
+        // outer band (where a rim shade or a gloss would sit) on opposite sides.
+        var p = Baked($"Kitchen/Dough/Phase{phase}");
+        float c = p.Width / 2f;
+        var sums = new float[4];
+        var counts = new int[4];
+        for (int y = 0; y < p.Height; y++)
+            for (int x = 0; x < p.Width; x++)
+            {
+                float dx = x + 0.5f - c, dy = y + 0.5f - c, d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d < 118 || d > 138) continue;
+                int side = Math.Abs(dx) > Math.Abs(dy) ? (dx < 0 ? 0 : 1) : (dy < 0 ? 2 : 3);
+                sums[side] += p.Luma(x, y);
+                counts[side]++;
+            }
+        var mean = sums.Zip(counts, (s, n) => s / n).ToArray();
+        Assert.True(Math.Abs(mean[0] - mean[1]) < 8 && Math.Abs(mean[2] - mean[3]) < 8,
+            $"left {mean[0]:0}, right {mean[1]:0}, top {mean[2]:0}, bottom {mean[3]:0}");
     }
 
     [Fact]
