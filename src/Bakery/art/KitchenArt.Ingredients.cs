@@ -63,7 +63,7 @@ public static partial class KitchenArt
     {
         Design(c, w, h, 170, 210);
         GroundShadow(c, 85, 198, 58, 9);
-        using var egg = EggShape(85, 82, 50, 64);
+        using var egg = EggShape(85, 82, EggRadiusX, EggRadiusY);
         Shadow(c, egg, 4, 5, new SKColor(140, 80, 30, 60));
         EggBody(c, egg);
         Face(c, 85, 86, 1.4f);
@@ -102,14 +102,15 @@ public static partial class KitchenArt
     private static void PaintShellHalf(SKCanvas c, int w, int h, bool top)
     {
         Design(c, w, h, 170, 110);
-        // The whole egg is 140 wide and 180 tall; the top half shows its dome, the bottom half its cup.
-        const float rx = 70, ry = 90;
-        float cy = top ? 98 : 10;
-        float crack = top ? 96 : 30;
+        // The same egg as in the egg cup (100 wide, 128 tall), broken a little below its middle. The halves fit
+        // back together when the bottom picture sits ShellGap pixels below the top one.
+        const float rx = EggRadiusX, ry = EggRadiusY;
+        float cy = top ? 84 : 84 - ShellGap;
+        float crack = cy + 6;
         using var egg = EggShape(85, cy, rx, ry);
         var zig = new List<SKPoint>();
-        for (int i = 0; i <= 12; i++)
-            zig.Add(new SKPoint(85 - rx - 4 + i * (rx * 2 + 8) / 12f, crack + (i % 2 == 0 ? -6 : 6)));
+        for (int i = 0; i <= 10; i++)
+            zig.Add(new SKPoint(85 - rx - 4 + i * (rx * 2 + 8) / 10f, crack + (i % 2 == 0 ? -6 : 6)));
         var region = new List<SKPoint>(zig) { new(180, top ? -20 : 130), new(-10, top ? -20 : 130) };
         using var keep = Polygon(0, region.ToArray());
         using var half = egg.Op(keep, SKPathOp.Intersect) ?? new SKPath();
@@ -122,10 +123,10 @@ public static partial class KitchenArt
             {
                 double a = Math.PI + i * Math.PI / 16;
                 float jag = i % 2 == 0 ? 0 : 5;
-                rim.Add(new SKPoint(85 + (float)Math.Cos(a) * (rx - 5), crack + (float)Math.Sin(a) * (20 - jag)));
+                rim.Add(new SKPoint(85 + (float)Math.Cos(a) * (rx - 4), crack + (float)Math.Sin(a) * (17 - jag)));
             }
-            rim.Add(new SKPoint(85 + rx - 5, crack + 8));
-            rim.Add(new SKPoint(85 - rx + 5, crack + 8));
+            rim.Add(new SKPoint(85 + rx - 4, crack + 8));
+            rim.Add(new SKPoint(85 - rx + 4, crack + 8));
             using var inside = Polygon(1.5f, rim.ToArray());
             using (var p = Vertical(inside.Bounds, Hex(0xD9BC96), Hex(0xFFF4E2)))
                 c.DrawPath(inside, p);
