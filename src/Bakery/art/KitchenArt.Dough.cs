@@ -32,8 +32,8 @@ public static partial class KitchenArt
         {
             // The white: a glossy, slightly see-through puddle around the yolk.
             using var white = Blob(at.X, at.Y, 50, 9, 0.14f, ref dice, 0.9f);
-            Shadow(c, white, 3, 4, new SKColor(120, 140, 160, 40));
-            using (var p = Radial(new SKPoint(at.X - 8, at.Y - 8), 60, new SKColor(255, 255, 255, 250), new SKColor(246, 248, 240, 225), new SKColor(232, 236, 226, 210)))
+            Shadow(c, white, 4, 4, new SKColor(90, 120, 150, 90));
+            using (var p = Radial(new SKPoint(at.X - 8, at.Y - 8), 60, new SKColor(255, 255, 255, 252), new SKColor(250, 250, 244, 240), new SKColor(236, 238, 228, 225)))
                 c.DrawPath(white, p);
             using (var edge = Stroke(new SKColor(255, 255, 255, 200), 3, 1.5f))
                 c.DrawPath(white, edge);
