@@ -233,6 +233,22 @@ public class KitchenArtTests
         return pieces;
     }
 
+    [Theory]
+    [InlineData("Egg")]
+    [InlineData("Milk")]
+    [InlineData("Sugar")]
+    [InlineData("BakingPowder")]
+    [InlineData("Flour")]
+    [InlineData("Salt")]
+    [InlineData("Oil")]
+    public void Each_ingredient_stands_on_its_foot(string ingredient)
+    {
+        // The lowest solid row (the soft ground shadow is not solid) is where the layout stands it on the table.
+        var p = Baked("Kitchen/Ingredient/" + ingredient);
+        int lowest = Enumerable.Range(0, p.Height).Last(y => Enumerable.Range(0, p.Width).Any(x => p.Alpha(x, y) > 200));
+        Assert.InRange(lowest + 1 - p.Height / 2f, KitchenArt.FootBelowPivot(ingredient) - 3, KitchenArt.FootBelowPivot(ingredient) + 3);
+    }
+
     [Fact]
     public void Egg_shell_halves_are_the_cups_egg_and_close_without_a_gap()
     {
