@@ -82,10 +82,7 @@ public static partial class KitchenArt
     {
         InBowl(c, w, h);
         var dice = new ArtDice(23);
-        using var heap = Blob(SugarAt.X, SugarAt.Y, 52, 11, 0.1f, ref dice);
-        Shadow(c, heap, 6, 6, new SKColor(110, 110, 130, 110));
-        using (var p = Radial(new SKPoint(SugarAt.X - 10, SugarAt.Y - 12), 60, [Hex(0xFFFFFF), Hex(0xF2F0F6), Hex(0xD2D0DE)], [0f, 0.55f, 1f]))
-            c.DrawPath(heap, p);
+        using var heap = Heap(c, SugarAt, 52, 11, 0.1f, ref dice, new SKColor(110, 110, 130, 110), [Hex(0xFFFFFF), Hex(0xF2F0F6), Hex(0xD2D0DE)], 0.55f);
         c.Save();
         c.ClipPath(heap, SKClipOperation.Intersect, true);
         // Crystals: little tilted cubes, each with a lit face and a shaded one.
@@ -110,11 +107,8 @@ public static partial class KitchenArt
     {
         InBowl(c, w, h);
         var dice = new ArtDice(31);
-        using var heap = Blob(PowderAt.X, PowderAt.Y, 36, 9, 0.08f, ref dice);
-        Shadow(c, heap, 6, 5, new SKColor(90, 110, 160, 110));
         // Finer and cooler than flour: a small snow-white cone with a bluish shade.
-        using (var p = Radial(new SKPoint(PowderAt.X - 6, PowderAt.Y - 8), 42, [Hex(0xFFFFFF), Hex(0xF4F8FF), Hex(0xC9D8F0)], [0f, 0.4f, 1f]))
-            c.DrawPath(heap, p);
+        using var heap = Heap(c, PowderAt, 36, 9, 0.08f, ref dice, new SKColor(90, 110, 160, 110), [Hex(0xFFFFFF), Hex(0xF4F8FF), Hex(0xC9D8F0)], 0.4f);
         using (var dots = Fill(new SKColor(200, 212, 235, 160)))
             for (int i = 0; i < 24; i++)
             {
@@ -190,6 +184,16 @@ public static partial class KitchenArt
                 c.DrawCircle(OilAt.X + dx, OilAt.Y + dy, r, p);
             Glint(c, OilAt.X + dx - 1.5f, OilAt.Y + dy - 1.5f, r * 0.4f, r * 0.3f, 230);
         }
+    }
+
+    /// <summary>A heap lying in the bowl: a rounded blob with its shadow, lit from the upper left.</summary>
+    private static SKPath Heap(SKCanvas c, SKPoint at, float r, int bumps, float wobble, ref ArtDice dice, SKColor shadow, SKColor[] colours, float middle)
+    {
+        var heap = Blob(at.X, at.Y, r, bumps, wobble, ref dice);
+        Shadow(c, heap, 6, r * 0.13f, shadow);
+        using (var p = Radial(new SKPoint(at.X - r * 0.18f, at.Y - r * 0.22f), r * 1.16f, colours, [0f, middle, 1f]))
+            c.DrawPath(heap, p);
+        return heap;
     }
 
     /// <summary>A four-pointed sparkle.</summary>
