@@ -27,7 +27,11 @@ public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, 
     /// <summary>How many past frames a tap during a glide may look back for the stop the child aimed at.</summary>
     public const int LagFrames = 4;
 
+    // A finger that stops and rests before lifting leaves the map where it is.
+    private const double RestSeconds = 0.06;
+
     private float _velocity;
+    private double _lastDragTime;
     private bool _dragging;
     private bool _moved;
     // Where the content stood at the end of each of the last frames, newest first, and a copy taken when the
@@ -68,9 +72,14 @@ public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, 
         HorizontalNormalizedPosition = before - worldDx / Range;
         var dt = MathF.Max(Time.UnscaledDeltaTime, 1e-3f);
         _velocity = (HorizontalNormalizedPosition - before) / dt;
+        _lastDragTime = Time.UnscaledTime;
     }
 
-    public void OnEndDrag(PointerEvent e) => _dragging = false;
+    public void OnEndDrag(PointerEvent e)
+    {
+        _dragging = false;
+        if (Time.UnscaledTime - _lastDragTime > RestSeconds) _velocity = 0;
+    }
 
     /// <summary>A tap that landed on no stop: during a glide, the stop that was under the finger shortly before.</summary>
     public void OnPointerClick(PointerEvent e)

@@ -232,6 +232,23 @@ public sealed class MapSceneTests
         Assert.Equal(target, map.SelectedLevel);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.3f, false)]
+    public void A_flick_glides_on_but_a_finger_that_rests_before_lifting_leaves_the_map_there(float rest, bool glides)
+    {
+        var (host, map) = MapAt(40, 20);
+        host.Press(new Vector2(900, 560));
+        for (var i = 1; i <= 6; i++) host.MoveTo(new Vector2(900 - i * 40, 560));
+        host.StepSeconds(rest);
+        var lifted = map.mapScrollRect!.HorizontalNormalizedPosition;
+        host.Release(new Vector2(660, 560));
+        host.StepSeconds(1f);
+        var moved = map.mapScrollRect.HorizontalNormalizedPosition - lifted;
+        if (glides) Assert.True(moved > 0.02f, $"moved {moved:0.0000} after the flick");
+        else Assert.Equal(0f, moved, 4);
+    }
+
     [Fact]
     public void A_tap_between_stops_during_the_glide_stops_the_map_and_sends_nothing()
     {
