@@ -19,7 +19,7 @@ public static class MapArt
 
     /// <summary>The sun on the first tile (centre and size in its pixels): in the open sky between the
     /// status bar's level badge and its coin counter when the map shows the start of the road.</summary>
-    public const float SunX = 740, SunY = 100, SunSize = 110;
+    public const float SunX = 560, SunY = 95, SunSize = 110;
 
     public static IEnumerable<ArtEntry> Entries()
     {
@@ -100,9 +100,9 @@ public static class MapArt
             new("ferris-wheel", 1120, 256, 140f),
             new("house", 160, 220, 0.6f, 0xFFF0D6, 0x5DA9F0),
             new("house", 330, 222, 0.62f, 0xFFE2EC, 0xF0616E),
-            new("tree", 460, 204, 0.5f, 0x8EDB5E, 0x3FA94A),
-            new("house", 600, 223, 0.56f, 0xFFF6C8, 0x8C6CE8),
-            new("tree", 870, 282, 0.5f, 0x8EDB5E, 0x3FA94A),
+            new("tree", 450, 205, 0.5f, 0x8EDB5E, 0x3FA94A),
+            new("house", 890, 280, 0.56f, 0xFFF6C8, 0x8C6CE8),
+            new("tree", 690, 256, 0.5f, 0x8EDB5E, 0x3FA94A),
             new("tree", 110, 708, 0.8f, 0x8EDB5E, 0x3FA94A),
             new("house", 310, 708, 0.85f, 0xFFE6C2, 0xFF9A3C),
             new("house-with-garden", 620, 708, 120f),

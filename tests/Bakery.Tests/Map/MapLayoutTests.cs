@@ -16,9 +16,11 @@ public sealed class MapLayoutTests
         public override string ToString() => $"({Left:0},{Bottom:0})-({Right:0},{Top:0})";
     }
 
-    private static (HeadlessHost Host, MapScene Map) MapAt(int lastLevel, int truckAt)
+    private static (HeadlessHost Host, MapScene Map) MapAt(int lastLevel, int truckAt, int width = 1280, int height = 720)
     {
         var host = Boot(Player(lastLevel));
+        host.Services.Screen.Width = width;
+        host.Services.Screen.Height = height;
         Dm.SelectLevel(truckAt);
         host.Game.Scenes.LoadNow("MapScene");
         host.StepSeconds(1.6f);
@@ -67,11 +69,14 @@ public sealed class MapLayoutTests
         return found;
     }
 
-    [Fact]
-    public void Nothing_painted_on_the_map_covers_a_stop_its_lock_or_its_stars()
+    public static TheoryData<int, int> Screens() => new() { { 1280, 720 }, { 1024, 768 }, { 2560, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Nothing_painted_on_the_map_covers_a_stop_its_lock_or_its_stars(int width, int height)
     {
         // Stops up to 40 are open (badge, number, stars); the rest show their lock.
-        var (host, map) = MapAt(40, 1);
+        var (host, map) = MapAt(40, 1, width, height);
         var labels = host.Find("StopLabels").GetComponent<MapLabels>()!;
         var covered = new SortedSet<string>();
         for (var at = 0f; at <= 1.0001f; at += 0.04f)
@@ -93,10 +98,11 @@ public sealed class MapLayoutTests
         Assert.Empty(covered);
     }
 
-    [Fact]
-    public void The_sun_is_not_hidden_behind_the_status_bar_at_the_start_of_the_road()
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_sun_is_not_hidden_behind_the_status_bar_at_the_start_of_the_road(int width, int height)
     {
-        var (host, map) = MapAt(1, 1);
+        var (host, map) = MapAt(1, 1, width, height);
         Assert.Equal(0f, map.mapScrollRect!.HorizontalNormalizedPosition, 3);
         var half = MapArt.SunSize / 2;
         var sun = OnScreen(host, 1, MapArt.SunX - half, MapArt.SunY - half, MapArt.SunX + half, MapArt.SunY + half);
