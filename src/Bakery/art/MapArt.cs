@@ -36,8 +36,6 @@ public static class MapArt
         yield return new ArtEntry("Map/StarSmallEmpty", 40, 40, PaintStarEmpty);
         yield return new ArtEntry("Map/Truck", 240, 170, ShellArt.PaintTruck, PivotY: 0.06f);
         yield return new ArtEntry("Map/Cloud", 300, 160, (c, w, h) => { Design(c, w, h, 300, 160); ShellArt.Cloud(c, 146, 92, 1.2f); });
-        yield return new ArtEntry("Map/Tree", 140, 180, (c, w, h) => { Design(c, w, h, 140, 180); Tree(c, 70, 172, 1f, Hex(0x8EDB5E), Hex(0x3FA94A)); }, PivotY: 0.04f);
-        yield return new ArtEntry("Map/House", 200, 200, (c, w, h) => { Design(c, w, h, 200, 200); House(c, 100, 190, 1f, Hex(0xFFE6C2), Hex(0xF0616E)); }, PivotY: 0.05f);
     }
 
     // ---- Colours along the map -------------------------------------------------------------
