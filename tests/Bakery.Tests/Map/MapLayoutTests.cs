@@ -3,6 +3,7 @@ using Bakery.Art;
 using Bakery.Platform;
 using Bakery.Shell;
 using static Bakery.Tests.Customers.CustomerFixture;
+using static Bakery.Tests.Map.MapFixture;
 
 namespace Bakery.Tests.Map;
 
@@ -16,18 +17,6 @@ public sealed class MapLayoutTests
         public override string ToString() => $"({Left:0},{Bottom:0})-({Right:0},{Top:0})";
     }
 
-    private static (HeadlessHost Host, MapScene Map) MapAt(int lastLevel, int truckAt, int width = 1280, int height = 720)
-    {
-        var host = Boot(Player(lastLevel));
-        host.Services.Screen.Width = width;
-        host.Services.Screen.Height = height;
-        Dm.SelectLevel(truckAt);
-        host.Game.Scenes.LoadNow("MapScene");
-        host.StepSeconds(1.6f);
-        return (host, host.Find("Main Camera").GetComponent<MapScene>()!);
-    }
-
-    private static string Stop(int level) => MapScene.StopPrefix + level.ToString("00");
 
     private static Box OnScreen(HeadlessHost host, SpriteRenderer sr)
     {

@@ -4,22 +4,12 @@ using Bakery.Shell;
 using Bakery.State;
 using Bakery.Tests.Customers;
 using static Bakery.Tests.Customers.CustomerFixture;
+using static Bakery.Tests.Map.MapFixture;
 
 namespace Bakery.Tests.Map;
 
 public sealed class MapSceneTests
 {
-    private static (HeadlessHost Host, MapScene Map) MapAt(int lastLevel, int truckAt)
-    {
-        var host = Boot(Player(lastLevel));
-        Dm.SelectLevel(truckAt);
-        host.Game.Scenes.LoadNow("MapScene");
-        host.StepSeconds(1.6f);
-        return (host, host.Find("Main Camera").GetComponent<MapScene>()!);
-    }
-
-    private static string Stop(int level) => MapScene.StopPrefix + level.ToString("00");
-
     /// <summary>Seconds the truck spends with its driving animation on after a tap.</summary>
     private static float DriveSeconds(HeadlessHost host, MapScene map, int target)
     {
