@@ -17,7 +17,6 @@ public sealed class MapLayoutTests
         public override string ToString() => $"({Left:0},{Bottom:0})-({Right:0},{Top:0})";
     }
 
-
     private static Box OnScreen(HeadlessHost host, SpriteRenderer sr)
     {
         var (min, max) = sr.Bounds;
