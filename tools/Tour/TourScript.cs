@@ -56,9 +56,14 @@ public sealed class TourScript(string folder)
         .Tap("ButtonPlay").Wait(0.45).Screenshot("Curtain.png")
         // The map centres on the last open stop; a drag shows the start of the road.
         .WaitForScene("MapScene").Wait(2).Screenshot("MapScene.png")
-        .Do("scroll the map to its start", h => h.Game.Find("Main Camera")?.GetComponent<MapScene>()?.mapScrollRect?.SetHorizontalPosition(0))
-        .Wait(1.5).Screenshot("MapScene-Start.png")
-        .Do("scroll the map back", h => h.Game.Find("Main Camera")?.GetComponent<MapScene>()?.mapScrollRect?.SetHorizontalPosition(SeededLevel / 60f))
+        .Do("scroll the map to its start", h => ScrollMap(h, 0))
+        .Wait(1.5).Screenshot("MapScene-Start.png");
+        // Each join of two landscape tiles, at a place on screen where a seam would show.
+        foreach (var (join, position) in MapSeams)
+            script.Do($"scroll the map to the join of tiles {join} and {join + 1}", h => ScrollMap(h, position))
+                .Wait(0.6).Screenshot($"MapScene-Seam{join}.png");
+        script
+        .Do("scroll the map back", h => ScrollMap(h, SeededLevel / 60f))
         .Wait(1.5)
         .Do("drive to an earlier stop", h => h.Game.Find("Main Camera")?.GetComponent<MapScene>()?.btnSelectLevelClicked(MapScene.StopPrefix + (SeededLevel - 2).ToString("00")))
         .Wait(0.6).Screenshot("MapScene-TruckDriving.png")
@@ -89,6 +94,12 @@ public sealed class TourScript(string folder)
             .Do("back to a seasoned player", h => SetTutorial(4));
         return script;
     }
+
+    // Map positions that put the join after tile n at screen x 430, 505 or 1030.
+    private static readonly (int Join, float Position)[] MapSeams = [(1, 0.1328f), (2, 0.3211f), (3, 0.4391f), (4, 0.7211f), (5, 0.9328f)];
+
+    private static void ScrollMap(DesktopHost h, float position) =>
+        h.Game.Find("Main Camera")?.GetComponent<MapScene>()?.mapScrollRect?.SetHorizontalPosition(position);
 
     /// <summary>The tour plays on a save well into the game, so the map has stars and all eight customers come.</summary>
     public const int SeededLevel = 50;

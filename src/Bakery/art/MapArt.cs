@@ -7,14 +7,19 @@ namespace Bakery.Art;
 /// <summary>
 /// The level map: six landscape tiles laid side by side (town, flower fields, seaside, wooded hills,
 /// snowy mountains, candy land), the pieces the game draws its road from, the stop badges and the truck.
-/// The tiles carry no road: the band across their middle (about y 340..540 from the top) is kept to
-/// open meadow so the game's road and stops read on it. Hills, colours and the sky are computed from the
-/// position along the whole map, so each tile's edge matches its neighbour's.
+/// The tiles carry no road; their scenery (<see cref="PropsOf"/>) stands where the game's road leaves room,
+/// on the far hills, in the bends and along the bottom edge, so no tree or house sits under a stop or its
+/// stars. Hills, colours, snow and sky are computed from the position along the whole map and painted a
+/// little past each tile's edges, so each tile's edge matches its neighbour's.
 /// </summary>
 public static class MapArt
 {
     public const int TileCount = 6, TileWidth = 1280, TileHeight = 720;
-    private const float Horizon = 300;
+    private const float Horizon = 270;
+
+    /// <summary>The sun on the first tile (centre and size in its pixels): in the open sky between the
+    /// status bar's level badge and its coin counter when the map shows the start of the road.</summary>
+    public const float SunX = 560, SunY = 95, SunSize = 110;
 
     public static IEnumerable<ArtEntry> Entries()
     {
@@ -31,8 +36,6 @@ public static class MapArt
         yield return new ArtEntry("Map/StarSmallEmpty", 40, 40, PaintStarEmpty);
         yield return new ArtEntry("Map/Truck", 240, 170, ShellArt.PaintTruck, PivotY: 0.06f);
         yield return new ArtEntry("Map/Cloud", 300, 160, (c, w, h) => { Design(c, w, h, 300, 160); ShellArt.Cloud(c, 146, 92, 1.2f); });
-        yield return new ArtEntry("Map/Tree", 140, 180, (c, w, h) => { Design(c, w, h, 140, 180); Tree(c, 70, 172, 1f, Hex(0x8EDB5E), Hex(0x3FA94A)); }, PivotY: 0.04f);
-        yield return new ArtEntry("Map/House", 200, 200, (c, w, h) => { Design(c, w, h, 200, 200); House(c, 100, 190, 1f, Hex(0xFFE6C2), Hex(0xF0616E)); }, PivotY: 0.05f);
     }
 
     // ---- Colours along the map -------------------------------------------------------------
@@ -83,11 +86,135 @@ public static class MapArt
 
     // ---- Tiles -----------------------------------------------------------------------------
 
+    /// <summary>The scenery painted into tile 1..6, back to front.</summary>
+    public static IReadOnlyList<MapProp> PropsOf(int tile) => tile >= 1 && tile <= TileCount ? Props[tile - 1] : [];
+
+    // Placed by hand around the game's road: trees, houses and icons keep clear of every stop's badge and stars.
+    private static readonly MapProp[][] Props = Sorted(
+    [
+        [
+            new("dog-face", 420, 565, 50f),
+            new("four-leaf-clover", 760, 565, 36f),
+            new("ferris-wheel", 1120, 256, 140f),
+            new("house", 160, 220, 0.6f, 0xFFF0D6, 0x5DA9F0),
+            new("house", 330, 222, 0.62f, 0xFFE2EC, 0xF0616E),
+            new("tree", 450, 205, 0.5f, 0x8EDB5E, 0x3FA94A),
+            new("house", 890, 280, 0.56f, 0xFFF6C8, 0x8C6CE8),
+            new("tree", 690, 256, 0.5f, 0x8EDB5E, 0x3FA94A),
+            new("tree", 110, 708, 0.8f, 0x8EDB5E, 0x3FA94A),
+            new("house", 310, 708, 0.85f, 0xFFE6C2, 0xFF9A3C),
+            new("house-with-garden", 620, 708, 120f),
+            new("house", 930, 708, 0.8f, 0xE3F4FF, 0xF06AA8),
+            new("tree", 1170, 708, 0.8f, 0x8EDB5E, 0x3FA94A),
+            new("tree", 1120, 380, 0.6f, 0x8EDB5E, 0x3FA94A),
+        ],
+        [
+            new("lady-beetle", 410, 565, 34f),
+            new("herb", 820, 565, 44f),
+            new("house", 420, 216, 0.6f, 0xFFE8D0, 0xD84A4A),
+            new("tree", 560, 245, 0.5f, 0x9BE36A, 0x4BAE45),
+            new("sunflower", 120, 229, 48f),
+            new("sunflower", 180, 209, 48f),
+            new("sunflower", 240, 194, 48f),
+            new("sunflower", 300, 191, 48f),
+            new("tree", 1100, 282, 0.5f, 0x9BE36A, 0x4BAE45),
+            new("sunflower", 170, 708, 60f),
+            new("tulip", 330, 708, 60f),
+            new("blossom", 500, 708, 60f),
+            new("sunflower", 660, 708, 60f),
+            new("tulip", 820, 708, 60f),
+            new("blossom", 980, 708, 60f),
+            new("sunflower", 1130, 708, 60f),
+            new("butterfly", 660, 470, 44f),
+            new("honeybee", 970, 470, 38f),
+            new("house", 330, 370, 0.6f, 0xFFE8D0, 0xD84A4A),
+        ],
+        [
+            new("coconut", 170, 565, 40f),
+            new("frog", 1100, 565, 46f),
+            new("palm-tree", 150, 221, 110f),
+            new("palm-tree", 980, 262, 100f),
+            new("palm-tree", 900, 708, 120f),
+            new("spiral-shell", 420, 708, 50f),
+            new("turtle", 600, 708, 56f),
+            new("spiral-shell", 720, 708, 40f),
+            new("tropical-fish", 640, 238, 40f),
+        ],
+        [
+            new("owl", 200, 565, 46f),
+            new("deciduous-tree", 1150, 565, 70f),
+            new("tree", 120, 229, 0.5f, 0x8EDB5E, 0x3FA94A),
+            new("evergreen-tree", 235, 195, 80f),
+            new("tree", 350, 198, 0.5f, 0x8EDB5E, 0x3FA94A),
+            new("evergreen-tree", 465, 229, 80f),
+            new("tree", 580, 245, 0.5f, 0x8EDB5E, 0x3FA94A),
+            new("evergreen-tree", 695, 241, 80f),
+            new("tree", 810, 249, 0.5f, 0x8EDB5E, 0x3FA94A),
+            new("evergreen-tree", 925, 279, 80f),
+            new("tree", 1040, 292, 0.5f, 0x8EDB5E, 0x3FA94A),
+            new("evergreen-tree", 1155, 242, 80f),
+            new("evergreen-tree", 140, 708, 120f),
+            new("tree", 340, 708, 0.75f, 0x9BE36A, 0x4BAE45),
+            new("evergreen-tree", 540, 708, 120f),
+            new("tree", 660, 708, 0.75f, 0x9BE36A, 0x4BAE45),
+            new("evergreen-tree", 940, 708, 120f),
+            new("tree", 1140, 708, 0.75f, 0x9BE36A, 0x4BAE45),
+            new("mushroom", 510, 360, 46f),
+            new("fox", 760, 420, 60f),
+            new("rabbit-face", 940, 390, 44f),
+        ],
+        [
+            new("baby-chick", 250, 565, 40f),
+            new("snowflake", 640, 565, 34f),
+            new("evergreen-tree", 620, 304, 70f),
+            new("evergreen-tree", 730, 288, 70f),
+            new("evergreen-tree", 840, 304, 70f),
+            new("evergreen-tree", 950, 311, 70f),
+            new("evergreen-tree", 1060, 308, 70f),
+            new("evergreen-tree", 1170, 328, 70f),
+            new("snowman", 360, 708, 110f),
+            new("evergreen-tree", 140, 708, 120f),
+            new("evergreen-tree", 1140, 708, 120f),
+            new("penguin", 820, 708, 64f),
+            new("evergreen-tree", 960, 708, 100f),
+        ],
+        [
+            new("unicorn", 250, 565, 64f),
+            new("shortcake", 1050, 565, 46f),
+            new("castle", 900, 265, 140f),
+            new("lollipop", 170, 191, 60f),
+            new("lollipop", 280, 179, 60f),
+            new("lollipop", 390, 180, 60f),
+            new("lollipop", 500, 216, 60f),
+            new("lollipop", 610, 235, 60f),
+            new("soft-ice-cream", 160, 708, 110f),
+            new("cupcake", 430, 708, 90f),
+            new("doughnut", 640, 708, 70f),
+            new("candy", 830, 708, 56f),
+            new("ice-cream", 1100, 708, 110f),
+            new("cookie", 600, 470, 44f),
+        ],
+    ]);
+
+    private static MapProp[][] Sorted(MapProp[][] tiles) =>
+        tiles.Select(t => t.OrderBy(p => p.Bottom).ThenBy(p => p.X).ToArray()).ToArray();
+
+    /// <summary>Paints one prop where it stands.</summary>
+    public static void DrawProp(SKCanvas c, MapProp p)
+    {
+        switch (p.Kind)
+        {
+            case MapProp.Tree: Tree(c, p.X, p.Bottom, p.Size, Hex(p.Light), Hex(p.Deep)); break;
+            case MapProp.House: House(c, p.X, p.Bottom, p.Size, Hex(p.Light), Hex(p.Deep)); break;
+            default: Icon(c, p.Kind, p.X, p.Bottom, p.Size); break;
+        }
+    }
+
     private static void PaintTile(SKCanvas c, int w, int h, int tile)
     {
         Design(c, w, h, TileWidth, TileHeight);
         float x0 = (tile - 1) * TileWidth;
-        var all = new SKRect(0, 0, TileWidth, TileHeight);
+        var all = new SKRect(-Bleed, 0, TileWidth + Bleed, TileHeight);
 
         using (var sky = Vertical(all, [Hex(0x7FCBFF), Hex(0xBDE6FF), Hex(0xE9F7FF)], [0f, 0.3f, 0.45f]))
             c.DrawRect(all, sky);
@@ -105,15 +232,15 @@ public static class MapArt
         }
         SkyDetails(c, tile);
 
-        // Far hills (or mountains), then the sea on the seaside tile, then the near meadow.
+        // Far hills (or mountains) with their snow, then the sea on the seaside tile, then the near meadow.
         using (var far = Silhouette(gx => FarHill(x0 + gx)))
         {
             using var p = new SKPaint { IsAntialias = true, Shader = Across(tile, th => Hex(th.Far)) };
             c.DrawPath(far, p);
-            using var haze = Vertical(new SKRect(0, 120, TileWidth, Horizon + 40), new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 0));
+            using var haze = Vertical(new SKRect(0, Horizon - 180, TileWidth, Horizon + 40), new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 0));
             c.DrawPath(far, haze);
+            SnowCaps(c, far, x0);
         }
-        if (tile == 5) SnowCaps(c, x0);
         if (tile == 3) Sea(c);
         using (var near = Silhouette(gx => NearHill(x0 + gx)))
         {
@@ -131,35 +258,50 @@ public static class MapArt
                 c.DrawRect(all, mask);
                 c.Restore();
             }
+            // Only along the skyline: a stroke round the whole shape would light the tile's sides too.
+            using (var skyline = Skyline(gx => NearHill(x0 + gx)))
             using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = new SKColor(255, 255, 255, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
             {
                 c.Translate(0, 6);
-                c.DrawPath(near, rim);
+                c.DrawPath(skyline, rim);
             }
             c.Restore();
         }
         MeadowSpecks(c, tile);
-
-        switch (tile)
-        {
-            case 1: Town(c); break;
-            case 2: Fields(c); break;
-            case 3: Beach(c); break;
-            case 4: Woods(c); break;
-            case 5: Snow(c); break;
-            default: Candyland(c); break;
-        }
+        Ground(c, tile);
+        foreach (var prop in Props[tile - 1]) DrawProp(c, prop);
     }
+
+    // Hills are traced this far past each side of the tile, so blurs and anti-aliasing at the edge see the
+    // same landscape the neighbour paints there.
+    private const float Bleed = 24;
 
     /// <summary>The region below a skyline y(x), down to the tile's bottom.</summary>
     private static SKPath Silhouette(Func<float, float> top)
     {
         using var b = new SKPathBuilder();
-        b.MoveTo(-2, TileHeight + 2);
-        for (float x = -2; x <= TileWidth + 2; x += 8) b.LineTo(x, top(x));
-        b.LineTo(TileWidth + 2, TileHeight + 2);
+        b.MoveTo(-Bleed, TileHeight + 2);
+        Trace(b, top, lineToStart: true);
+        b.LineTo(TileWidth + Bleed, TileHeight + 2);
         b.Close();
         return b.Detach();
+    }
+
+    /// <summary>The skyline y(x) alone, as an open line.</summary>
+    private static SKPath Skyline(Func<float, float> top)
+    {
+        using var b = new SKPathBuilder();
+        Trace(b, top, lineToStart: false);
+        return b.Detach();
+    }
+
+    // Samples every 8 pixels and always ends exactly on the far edge, so the last stretch never cuts a corner.
+    private static void Trace(SKPathBuilder b, Func<float, float> top, bool lineToStart)
+    {
+        if (lineToStart) b.LineTo(-Bleed, top(-Bleed));
+        else b.MoveTo(-Bleed, top(-Bleed));
+        for (float x = -Bleed + 8; x < TileWidth + Bleed; x += 8) b.LineTo(x, top(x));
+        b.LineTo(TileWidth + Bleed, top(TileWidth + Bleed));
     }
 
     private static void SkyDetails(SKCanvas c, int tile)
@@ -170,55 +312,54 @@ public static class MapArt
             float x = 220 + i * 400 + dice.Range(-60, 60), y = dice.Range(60, 140);
             ShellArt.Cloud(c, x, y, dice.Range(0.55f, 0.8f));
         }
-        if (tile == 1) EmojiSet.Draw(c, "sun-with-face", 1130, 80, 110);
-        if (tile == 6) Rainbow(c, 560, 330, 260);
+        if (tile == 1) EmojiSet.Draw(c, "sun-with-face", SunX, SunY, SunSize);
+        if (tile == 6) Rainbow(c, 560, Horizon - 30, 220);
     }
 
     private static void Rainbow(SKCanvas c, float cx, float cy, float r)
     {
         uint[] bands = [0xFF8A8A, 0xFFC46B, 0xFFEE7A, 0x9BE58C, 0x8AD3FF, 0xC3A6FF];
-        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 20 };
+        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 18 };
         for (int i = 0; i < bands.Length; i++)
         {
-            float rr = r - i * 19;
+            float rr = r - i * 17;
             p.Color = Hex(bands[i], 190);
             c.DrawArc(new SKRect(cx - rr, cy - rr, cx + rr, cy + rr), 180, 180, false, p);
         }
     }
 
-    private static void SnowCaps(SKCanvas c, float x0)
+    private static void SnowCaps(SKCanvas c, SKPath far, float x0)
     {
-        // White where the mountains rise above the snow line.
-        using var far = Silhouette(gx => FarHill(x0 + gx));
+        // White wherever the mountains rise above the snow line; the line follows the whole map, so caps
+        // that reach over a seam continue on the next tile.
         c.Save();
         c.ClipPath(far, SKClipOperation.Intersect, true);
         using var b = new SKPathBuilder();
-        b.MoveTo(0, 0);
-        for (float x = 0; x <= TileWidth; x += 8)
-            b.LineTo(x, 180 + 10 * MathF.Sin(x * 0.09f) + 6 * MathF.Sin(x * 0.23f));
-        b.LineTo(TileWidth, 0);
+        b.MoveTo(-Bleed, 0);
+        Trace(b, x => Horizon - 120 + 10 * MathF.Sin((x0 + x) * 0.09f) + 6 * MathF.Sin((x0 + x) * 0.23f), lineToStart: true);
+        b.LineTo(TileWidth + Bleed, 0);
         b.Close();
         using var snow = b.Detach();
-        using (var p = Vertical(new SKRect(0, 60, TileWidth, 200), Hex(0xFFFFFF), Hex(0xE6F0FF)))
+        using (var p = Vertical(new SKRect(0, Horizon - 240, TileWidth, Horizon - 100), Hex(0xFFFFFF), Hex(0xE6F0FF)))
             c.DrawPath(snow, p);
         c.Restore();
     }
 
     private static void Sea(SKCanvas c)
     {
-        // A bay between two grassy points, so the shore still meets the neighbouring tiles.
+        // A bay between two grassy points on the left of the tile, where the road runs low.
         using var b = new SKPathBuilder();
-        b.MoveTo(120, Horizon + 60);
-        b.CubicTo(160, 250, 260, 228, 400, 226);
-        b.LineTo(880, 226);
-        b.CubicTo(1020, 228, 1120, 250, 1160, Horizon + 60);
+        b.MoveTo(110, Horizon + 60);
+        b.CubicTo(150, Horizon - 50, 240, Horizon - 72, 360, Horizon - 74);
+        b.LineTo(660, Horizon - 74);
+        b.CubicTo(780, Horizon - 72, 850, Horizon - 50, 880, Horizon + 60);
         b.Close();
         using var sea = b.Detach();
         using (var sand = new SKPaint { IsAntialias = true, Color = Hex(0xFCE3A8) })
         {
             c.Save();
             c.Translate(0, 18);
-            c.Scale(1.04f, 1f, 640, 0);
+            c.Scale(1.04f, 1f, 495, 0);
             c.DrawPath(sea, sand);
             c.Restore();
         }
@@ -226,13 +367,13 @@ public static class MapArt
             c.DrawPath(sea, p);
         using var wave = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeCap = SKStrokeCap.Round, Color = new SKColor(255, 255, 255, 170) };
         var dice = new ArtDice(33);
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < 12; i++)
         {
-            float x = dice.Range(300, 980), y = dice.Range(238, 296);
+            float x = dice.Range(250, 760), y = dice.Range(Horizon - 62, Horizon - 8);
             c.DrawArc(new SKRect(x - 18, y - 6, x + 18, y + 6), 200, 140, false, wave);
         }
-        EmojiSet.Draw(c, "dolphin", 760, 236, 70);
-        EmojiSet.Draw(c, "whale", 470, 244, 64);
+        EmojiSet.Draw(c, "dolphin", 600, Horizon - 60, 64);
+        EmojiSet.Draw(c, "whale", 380, Horizon - 54, 60);
     }
 
     private static void MeadowSpecks(SKCanvas c, int tile)
@@ -268,100 +409,25 @@ public static class MapArt
         EmojiSet.Draw(c, name, x, bottom - size * 0.47f, size);
     }
 
-    private static void Town(SKCanvas c)
+    /// <summary>Patterns in the ground itself, under everything that stands on it.</summary>
+    private static void Ground(SKCanvas c, int tile)
     {
-        EmojiSet.Draw(c, "ferris-wheel", 880, 230, 150);
-        House(c, 260, 336, 0.62f, Hex(0xFFF0D6), Hex(0x5DA9F0));
-        House(c, 420, 330, 0.7f, Hex(0xFFE2EC), Hex(0xF0616E));
-        House(c, 590, 338, 0.6f, Hex(0xFFF6C8), Hex(0x8C6CE8));
-        Tree(c, 160, 338, 0.55f, Hex(0x8EDB5E), Hex(0x3FA94A));
-        Tree(c, 700, 334, 0.5f, Hex(0x8EDB5E), Hex(0x3FA94A));
-        Tree(c, 1080, 338, 0.6f, Hex(0x8EDB5E), Hex(0x3FA94A));
-        House(c, 300, 690, 0.9f, Hex(0xFFE6C2), Hex(0xFF9A3C));
-        Icon(c, "house-with-garden", 620, 700, 130);
-        House(c, 960, 694, 0.85f, Hex(0xE3F4FF), Hex(0xF06AA8));
-        Tree(c, 120, 700, 0.8f, Hex(0x8EDB5E), Hex(0x3FA94A));
-        Tree(c, 1160, 700, 0.85f, Hex(0x8EDB5E), Hex(0x3FA94A));
-    }
-
-    private static void Fields(SKCanvas c)
-    {
-        // Ploughed rows in the foreground, a farm and sunflowers behind.
-        using (var row = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, StrokeCap = SKStrokeCap.Round, Color = new SKColor(80, 150, 40, 70) })
-            for (int i = 0; i < 4; i++)
+        if (tile == 2)
+        {
+            // Ploughed rows in the foreground.
+            using var row = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, StrokeCap = SKStrokeCap.Round, Color = new SKColor(80, 150, 40, 70) };
+            for (int i = 0; i < 3; i++)
             {
-                float y = 600 + i * 30;
+                float y = 630 + i * 30;
                 c.DrawLine(140, y, 1140, y, row);
             }
-        for (int i = 0; i < 9; i++)
-            Icon(c, i % 3 == 0 ? "sunflower" : i % 3 == 1 ? "tulip" : "blossom", 180 + i * 115, 630 + (i % 2) * 60, 64);
-        House(c, 900, 330, 0.7f, Hex(0xFFE8D0), Hex(0xD84A4A));
-        for (int i = 0; i < 7; i++)
-            Icon(c, "sunflower", 200 + i * 70, 334 + (i % 2) * 6, 54);
-        Icon(c, "butterfly", 640, 560, 44);
-        Icon(c, "honeybee", 1060, 560, 38);
-        Tree(c, 1120, 334, 0.55f, Hex(0x9BE36A), Hex(0x4BAE45));
-    }
-
-    private static void Beach(SKCanvas c)
-    {
-        Icon(c, "palm-tree", 170, 330, 120);
-        Icon(c, "palm-tree", 1110, 330, 110);
-        // A sandy cove in the foreground.
-        using (var sand = Vertical(new SKRect(200, 590, 1080, 720), Hex(0xFFEBB8), Hex(0xF5D08A)))
-            c.DrawOval(new SKRect(200, 590, 1080, 790), sand);
-        Icon(c, "spiral-shell", 420, 680, 54);
-        Icon(c, "palm-tree", 880, 690, 130);
-        Icon(c, "tropical-fish", 640, 272, 40);
-        Icon(c, "spiral-shell", 700, 700, 40);
-        Icon(c, "turtle", 560, 660, 56);
-    }
-
-    private static void Woods(SKCanvas c)
-    {
-        var dice = new ArtDice(404);
-        for (int i = 0; i < 10; i++)
-        {
-            float x = 120 + i * 115 + dice.Range(-20, 20);
-            if (i % 2 == 0) Tree(c, x, 330 + dice.Range(-6, 6), 0.5f + dice.Range(0, 0.15f), Hex(0x8EDB5E), Hex(0x3FA94A));
-            else Icon(c, "evergreen-tree", x, 334, 90);
         }
-        for (int i = 0; i < 6; i++)
+        else if (tile == 3)
         {
-            float x = 140 + i * 200 + dice.Range(-30, 30);
-            if (i % 2 == 0) Icon(c, "evergreen-tree", x, 700, 130);
-            else Tree(c, x, 700, 0.8f, Hex(0x9BE36A), Hex(0x3A9E48));
+            // A sandy cove along the bottom edge.
+            using var sand = Vertical(new SKRect(200, 610, 1080, 720), Hex(0xFFEBB8), Hex(0xF5D08A));
+            c.DrawOval(new SKRect(200, 620, 1080, 820), sand);
         }
-        Icon(c, "mushroom", 330, 640, 46);
-        Icon(c, "fox", 760, 630, 60);
-        Icon(c, "rabbit-face", 1000, 610, 44);
-    }
-
-    private static void Snow(SKCanvas c)
-    {
-        var dice = new ArtDice(505);
-        for (int i = 0; i < 6; i++)
-            Icon(c, "evergreen-tree", 160 + i * 190 + dice.Range(-30, 30), 336, 80);
-        Icon(c, "snowman", 360, 690, 120);
-        Icon(c, "evergreen-tree", 140, 700, 130);
-        Icon(c, "evergreen-tree", 1140, 700, 130);
-        Icon(c, "penguin", 820, 660, 70);
-        Icon(c, "evergreen-tree", 960, 700, 110);
-        EmojiSet.Draw(c, "snowflake", 1060, 560, 40);
-        EmojiSet.Draw(c, "snowflake", 560, 600, 30);
-    }
-
-    private static void Candyland(SKCanvas c)
-    {
-        Icon(c, "castle", 900, 330, 150);
-        for (int i = 0; i < 5; i++)
-            Icon(c, "lollipop", 170 + i * 120, 334 + (i % 2) * 4, 70);
-        Icon(c, "soft-ice-cream", 160, 700, 120);
-        Icon(c, "cupcake", 430, 690, 90);
-        Icon(c, "doughnut", 640, 680, 70);
-        Icon(c, "candy", 830, 664, 56);
-        Icon(c, "ice-cream", 1100, 700, 120);
-        Icon(c, "cookie", 560, 620, 44);
     }
 
     // ---- Scenery ---------------------------------------------------------------------------

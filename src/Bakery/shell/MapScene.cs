@@ -132,7 +132,7 @@ public sealed class MapScene : SceneController
             if (tap is null) continue;
             var open = Dm.LevelProgressList.ContainsKey(k);
             tap.OnTap = open ? btnSelectLevelClicked : btnSelectLockedLevelClicked;
-            if (!open && stop.GetComponent<SpriteRenderer>() is { } sr) sr.Sprite = Game.Sprites.Get(btnOff);
+            if (!open && stop.GetComponent<SpriteRenderer>() is { } sr) MapSceneLayout.DressStop(sr, Game.Sprites.Get(btnOff));
         }
     }
 

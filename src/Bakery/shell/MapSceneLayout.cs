@@ -7,7 +7,8 @@ namespace Bakery.Shell;
 
 /// <summary>
 /// The map: six painted tiles side by side, a dotted road winding through fields, hills and villages, sixty
-/// numbered stops with their stars, and the bakery truck.
+/// numbered stops with their stars, and the bakery truck. The stops are finger-sized (about 90 pixels across at
+/// 1280x720, with a touch area a little larger), and the road leaves a gap between neighbouring touch areas.
 /// </summary>
 public static class MapSceneLayout
 {
@@ -16,12 +17,29 @@ public static class MapSceneLayout
     public const float MapWidth = TileCount * TileWidth;
     private const int Stops = LevelTable.LevelCount;
 
+    /// <summary>Map units per pixel of a stop's picture: the 120-pixel badge shows 1.5 units wide.</summary>
+    public const float StopUnitsPerPixel = 1.5f / 120f;
+
+    /// <summary>The touch area of a stop: a circle over its badge, and a band over its row of stars.</summary>
+    public const float StopHitRadius = 0.72f;
+    public static readonly Vector2 StarsHitSize = new(1.3f, 0.56f), StarsHitOffset = new(0, -0.92f);
+
     /// <summary>Where stop k (1..60) sits on the map, in map units from its left edge.</summary>
+    /// <remarks>The road winds between the far hills and the bottom edge, where the painted tiles keep their
+    /// scenery clear of it, and stays above the home button's corner.</remarks>
     public static Vector2 StopPosition(int k)
     {
         var x = 4f + (k - 1) * (MapWidth - 8f) / (Stops - 1);
-        var y = -0.8f + 1.9f * MathF.Sin(k * 0.47f) + 0.55f * MathF.Sin(k * 1.31f + 0.6f);
+        var y = -0.5f + 1.05f * MathF.Sin(k * 0.47f) + 0.3f * MathF.Sin(k * 1.31f + 0.6f);
         return new Vector2(x, y);
+    }
+
+    /// <summary>Shows a picture on a stop at the stops' common scale (the current stop's glowing badge is the
+    /// larger picture, so it shows larger).</summary>
+    public static void DressStop(SpriteRenderer sr, Sprite sprite)
+    {
+        sr.Sprite = sprite;
+        sr.Size = new Vector2(sprite.Width, sprite.Height) * StopUnitsPerPixel;
     }
 
     public static void Build(Scene scene)
@@ -59,7 +77,7 @@ public static class MapSceneLayout
             tiles[i] = tile;
         }
         controller.mape = tiles;
-        Scenery(game, tiles);
+        Clouds(game, tiles);
         Road(game, tiles);
 
         var stops = new List<(Transform, int)>();
@@ -68,12 +86,15 @@ public static class MapSceneLayout
             var stop = new GameObject(MapScene.StopPrefix + k.ToString("00", CultureInfo.InvariantCulture), content);
             stop.Transform.LocalPosition = StopPosition(k);
             var sr = stop.AddComponent<SpriteRenderer>();
-            sr.Sprite = game.Sprites.Get("Map/Stop");
-            sr.Size = new Vector2(1.05f, 1.05f);
+            DressStop(sr, game.Sprites.Get("Map/Stop"));
             sr.SortingOrder = 10;
             var hit = stop.AddComponent<CircleCollider2D>();
-            hit.Radius = 0.6f;
+            hit.Radius = StopHitRadius;
             hit.IsTrigger = false;
+            var stars = stop.AddComponent<BoxCollider2D>();
+            stars.Size = StarsHitSize;
+            stars.Offset = StarsHitOffset;
+            stars.IsTrigger = false;
             stop.AddComponent<MapStop>().Level = k;
             stops.Add((stop.Transform, k));
         }
@@ -95,6 +116,8 @@ public static class MapSceneLayout
         Ui.Blocker(canvas, "ForegroundBlockAll", blocking: false);
     }
 
+    private const float TruckLift = 0.62f;
+
     /// <summary>The bakery van: its picture under "AnimationHolder", which bobs and rocks while "bMove" is set.</summary>
     private static GameObject BuildTruck(GameObject content)
     {
@@ -102,16 +125,17 @@ public static class MapSceneLayout
         truck.Transform.LocalPosition = StopPosition(1);
         var holder = new GameObject("AnimationHolder", truck);
         var body = new GameObject("Body", holder);
-        body.Transform.LocalPosition = new Vector2(0, 0.55f);
+        // Parked just above the badge, so the stop's number still shows under the wheels.
+        body.Transform.LocalPosition = new Vector2(0, TruckLift);
         var sr = body.AddComponent<SpriteRenderer>();
         sr.Sprite = content.Game.Sprites.Get("Map/Truck");
         sr.Size = new Vector2(1.9f, 1.3f);
         sr.SortingOrder = 30;
         var idle = new AnimationClip("Idle", 2f, loop: true)
-            .Add("Body", AnimProperty.PositionY, new Key(0, 0.55f), new Key(1f, 0.58f), new Key(2f, 0.55f))
+            .Add("Body", AnimProperty.PositionY, new Key(0, TruckLift), new Key(1f, TruckLift + 0.03f), new Key(2f, TruckLift))
             .Add("Body", AnimProperty.Rotation, new Key(0, 0));
         var drive = new AnimationClip("Drive", 0.3f, loop: true)
-            .Add("Body", AnimProperty.PositionY, new Key(0, 0.55f), new Key(0.15f, 0.68f), new Key(0.3f, 0.55f))
+            .Add("Body", AnimProperty.PositionY, new Key(0, TruckLift), new Key(0.15f, TruckLift + 0.13f), new Key(0.3f, TruckLift))
             .Add("Body", AnimProperty.Rotation, new Key(0, -2), new Key(0.15f, 2), new Key(0.3f, -2));
         var c = new AnimatorController();
         c.State(idle, isDefault: true).State(drive);
@@ -144,31 +168,14 @@ public static class MapSceneLayout
         }
     }
 
-    /// <summary>Trees, houses and clouds, each tile its own mix, placed the same way every time.</summary>
-    private static void Scenery(Game game, GameObject?[] tiles)
+    /// <summary>Two slow clouds over each tile, high in the sky above the road. The trees and houses are painted
+    /// into the tiles themselves, clear of the stops.</summary>
+    private static void Clouds(Game game, GameObject?[] tiles)
     {
         var dice = new XorShiftRandom(0xB4CE5);
-        string[] kinds = ["Map/Tree", "Map/House", "Map/Tree", "Map/Tree", "Map/House"];
         for (var i = 0; i < tiles.Length; i++)
         {
             var tile = tiles[i]!;
-            for (var n = 0; n < 9; n++)
-            {
-                var x = -TileWidth / 2 + (n + 0.5f) * TileWidth / 9 + (dice.Value() - 0.5f) * 1.2f;
-                var mapX = TileWidth * (i + 0.5f) + x;
-                var roadY = RoadYNear(mapX);
-                var above = dice.Value() < 0.5f;
-                var y = above ? roadY + 1.4f + dice.Value() * 1.2f : roadY - 1.4f - dice.Value() * 1.0f;
-                if (y > 2.6f || y < -4.4f) continue;
-                var kind = kinds[(n + i) % kinds.Length];
-                var go = new GameObject(kind[4..], tile);
-                go.Transform.LocalPosition = new Vector2(x, y);
-                var sr = go.AddComponent<SpriteRenderer>();
-                sr.Sprite = game.Sprites.Get(kind);
-                var size = kind == "Map/House" ? 1.5f : 1.2f + dice.Value() * 0.5f;
-                sr.Size = new Vector2(size, size);
-                sr.SortingOrder = 1 + (int)(10 - y);
-            }
             for (var n = 0; n < 2; n++)
             {
                 var cloud = new GameObject("Cloud", tile);
@@ -185,13 +192,7 @@ public static class MapSceneLayout
         }
     }
 
-    private static float RoadYNear(float mapX)
-    {
-        var k = 1 + (mapX - 4f) * (Stops - 1) / (MapWidth - 8f);
-        return StopPosition((int)Math.Clamp(MathF.Round(k), 1, Stops)).Y;
-    }
-
-    /// <summary>A pool of stop labels (number and three stars) that follows the stops in view.</summary>
+    /// <summary>A pool of stop labels (number on the badge, three stars under it) that follows the stops in view.</summary>
     private static void Labels(GameObject canvas, List<(Transform Stop, int Level)> stops, GameObject content)
     {
         var layer = Ui.Stretch(canvas, "StopLabels");
@@ -200,15 +201,15 @@ public static class MapSceneLayout
         foreach (var (stop, _) in stops) labels.Stops.Add(stop);
         for (var n = 0; n < MapLabels.PoolSize; n++)
         {
-            var label = Ui.Element(layer, "Label", Ui.BottomLeft, Vector2.Zero, new Vector2(120, 80));
-            var number = Ui.Text(label, "txtLevelStars", "", Ui.Center, new Vector2(0, 62), new Vector2(90, 44), 30);
+            var label = Ui.Element(layer, "Label", Ui.BottomLeft, Vector2.Zero, new Vector2(120, 170));
+            var number = Ui.Text(label, "txtLevelStars", "", Ui.Center, new Vector2(0, 2), new Vector2(92, 50), 36);
             number.OutlineColor = Color.Hex("#7A4B2A");
             number.OutlineWidth = 3;
-            var row = Ui.Element(label, "Stars", Ui.Center, new Vector2(0, -6), new Vector2(120, 36));
+            var row = Ui.Element(label, "Stars", Ui.Center, MapLabels.StarsOffset, new Vector2(MapLabels.StarsWidth, 40));
             for (var i = 0; i < 3; i++)
-                Ui.Image(row, "Star" + (i + 1), "Map/StarSmallEmpty", Ui.Center, new Vector2((i - 1) * 32, i == 1 ? 6 : 0), new Vector2(32, 32)).RaycastTarget = false;
+                Ui.Image(row, "Star" + (i + 1), "Map/StarSmallEmpty", Ui.Center, new Vector2((i - 1) * 34, i == 1 ? 6 : 0), new Vector2(34, 34)).RaycastTarget = false;
             label.SetActive(false);
-            labels.Pool.Add(label.GetComponent<RectTransform>()!);
+            labels.Add(label.GetComponent<RectTransform>()!, number, row);
         }
         layer.AddComponent<MapStarsPainter>();
     }

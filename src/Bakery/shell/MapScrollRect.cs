@@ -6,8 +6,11 @@ namespace Bakery.Shell;
 /// <summary>
 /// The map's horizontal scroll: drags move the map content under the fixed camera, with a little glide after a
 /// flick. The position runs from 0 (the start of the road in view) to 1 (its end in view).
+/// A finger that comes down stops the glide. If it lifts again without having moved further than
+/// <see cref="TapSlop"/>, it was a tap: on a stop, the stop takes it; between stops it may still mean the stop
+/// that was under the finger a frame or two earlier, while the map was gliding and the picture lagged behind.
 /// </summary>
-public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
     /// <summary>The width of the whole map in world units.</summary>
     public float ContentWidth = 108f;
@@ -18,8 +21,23 @@ public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, 
     /// <summary>Manual scrolling is allowed (off while the truck drives).</summary>
     public bool bEnableDrag = true;
 
+    /// <summary>How far (screen pixels) a finger may wander between coming down and lifting for it to count as a tap.</summary>
+    public float TapSlop = 16f;
+
+    /// <summary>How many past frames a tap during a glide may look back for the stop the child aimed at.</summary>
+    public const int LagFrames = 4;
+
+    // A finger that stops and rests before lifting leaves the map where it is.
+    private const double RestSeconds = 0.06;
+
     private float _velocity;
+    private double _lastDragTime;
     private bool _dragging;
+    private bool _moved;
+    // Where the content stood at the end of each of the last frames, newest first, and a copy taken when the
+    // finger came down.
+    private readonly float[] _recent = new float[LagFrames + 1];
+    private readonly float[] _atPress = new float[LagFrames + 1];
 
     private float HalfView => Game.MainCamera?.HalfWidth ?? 9f;
     private float Range => MathF.Max(0.001f, ContentWidth * MathF.Abs(Transform.LocalScale.X) - 2 * HalfView);
@@ -30,14 +48,23 @@ public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, 
         set => Transform.LocalPosition = Transform.LocalPosition with { X = -(HalfView + Mathf.Clamp01(value) * Range) };
     }
 
+    /// <summary>The finger now down (or last lifted) moved too far to be a tap.</summary>
+    public bool WasDragged => _moved;
+
+    /// <summary>The glide after a flick is still under way.</summary>
+    public bool IsGliding => !_dragging && MathF.Abs(_velocity) >= 1e-4f;
+
     public void OnBeginDrag(PointerEvent e)
     {
         _dragging = bEnableDrag;
         _velocity = 0;
+        _moved = false;
+        Array.Copy(_recent, _atPress, _recent.Length);
     }
 
     public void OnDrag(PointerEvent e)
     {
+        if (Vector2.Distance(e.Position, e.PressPosition) > TapSlop) _moved = true;
         if (!_dragging || !bEnableDrag) return;
         var cam = Game.MainCamera;
         var worldDx = cam is null ? 0 : cam.ScreenToWorldPoint(e.Position).X - cam.ScreenToWorldPoint(e.Position - e.Delta).X;
@@ -45,19 +72,54 @@ public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, 
         HorizontalNormalizedPosition = before - worldDx / Range;
         var dt = MathF.Max(Time.UnscaledDeltaTime, 1e-3f);
         _velocity = (HorizontalNormalizedPosition - before) / dt;
+        _lastDragTime = Time.UnscaledTime;
     }
 
-    public void OnEndDrag(PointerEvent e) => _dragging = false;
+    public void OnEndDrag(PointerEvent e)
+    {
+        _dragging = false;
+        if (Time.UnscaledTime - _lastDragTime > RestSeconds) _velocity = 0;
+    }
 
-    protected internal override void Awake() => Cover();
+    /// <summary>A tap that landed on no stop: during a glide, the stop that was under the finger shortly before.</summary>
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (_moved || Game.MainCamera is not { } cam) return;
+        var finger = cam.ScreenToWorldPoint(e.PressPosition);
+        for (var lag = 1; lag <= LagFrames; lag++)
+        {
+            // The content stood this much further left or right then; so did every stop on it.
+            var shift = _atPress[0] - _atPress[lag];
+            if (MathF.Abs(shift) < 1e-4f) continue;
+            if (Game.Physics.TopmostAt(finger + new Vector2(shift, 0))?.GameObject.GetComponent<MapStop>() is { } stop)
+            {
+                stop.OnPointerClick(e);
+                return;
+            }
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        Cover();
+        Array.Fill(_recent, Transform.LocalPosition.X);
+    }
 
     protected internal override void Update()
     {
         Cover();
-        if (_dragging || MathF.Abs(_velocity) < 1e-4f) return;
-        if (!bEnableDrag) { _velocity = 0; return; }
-        HorizontalNormalizedPosition += _velocity * Time.DeltaTime;
-        _velocity *= MathF.Pow(0.05f, Time.DeltaTime);
+        if (!_dragging && MathF.Abs(_velocity) >= 1e-4f)
+        {
+            if (!bEnableDrag) _velocity = 0;
+            else
+            {
+                HorizontalNormalizedPosition += _velocity * Time.DeltaTime;
+                _velocity *= MathF.Pow(0.05f, Time.DeltaTime);
+            }
+        }
+        // Controllers move the map in their own updates too; what the frame shows is close enough for aiming.
+        for (var i = _recent.Length - 1; i > 0; i--) _recent[i] = _recent[i - 1];
+        _recent[0] = Transform.LocalPosition.X;
     }
 
     // Grows the map about its middle line so no band of background shows above or below it; keeps the scroll

@@ -11,6 +11,6 @@ public sealed class MapStarsPainter : Component
         var dm = DataManager.Instance;
         if (dm is null) return;
         if (Game.Find($"{MapScene.StopPrefix}{dm.LastLevel:00}")?.GetComponent<SpriteRenderer>() is { } sr)
-            sr.Sprite = Game.Sprites.Get("Map/StopCurrent");
+            MapSceneLayout.DressStop(sr, Game.Sprites.Get("Map/StopCurrent"));
     }
 }

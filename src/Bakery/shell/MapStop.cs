@@ -2,11 +2,18 @@ using Bakery.Platform;
 
 namespace Bakery.Shell;
 
-/// <summary>A stop on the map: a tap sends the scene its name, by the binding the controller gives it.</summary>
+/// <summary>
+/// A stop on the map: a tap sends the scene its name, by the binding the controller gives it. A finger that came
+/// down on the stop and then dragged the map along is a drag, not a tap, even when it lifts over the same stop.
+/// </summary>
 public sealed class MapStop : Component, IPointerClickHandler
 {
     public Action<string>? OnTap;
     public int Level;
 
-    public void OnPointerClick(PointerEvent e) => OnTap?.Invoke(Name);
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (GetComponentInParent<MapScrollRect>() is { WasDragged: true }) return;
+        OnTap?.Invoke(Name);
+    }
 }

@@ -4,22 +4,12 @@ using Bakery.Shell;
 using Bakery.State;
 using Bakery.Tests.Customers;
 using static Bakery.Tests.Customers.CustomerFixture;
+using static Bakery.Tests.Map.MapFixture;
 
 namespace Bakery.Tests.Map;
 
 public sealed class MapSceneTests
 {
-    private static (HeadlessHost Host, MapScene Map) MapAt(int lastLevel, int truckAt)
-    {
-        var host = Boot(Player(lastLevel));
-        Dm.SelectLevel(truckAt);
-        host.Game.Scenes.LoadNow("MapScene");
-        host.StepSeconds(1.6f);
-        return (host, host.Find("Main Camera").GetComponent<MapScene>()!);
-    }
-
-    private static string Stop(int level) => MapScene.StopPrefix + level.ToString("00");
-
     /// <summary>Seconds the truck spends with its driving animation on after a tap.</summary>
     private static float DriveSeconds(HeadlessHost host, MapScene map, int target)
     {
@@ -134,5 +124,161 @@ public sealed class MapSceneTests
         host.TapWorld(host.Find(Stop(1)));
         Assert.True(map.bLoadScene);
         host.StepUntilScene("CustomerScene", 100);
+    }
+
+    private static Vector2 StarsOf(HeadlessHost host, int level)
+    {
+        var row = host.Find("StopLabels").GetComponent<MapLabels>()!.LabelFor(level)!.Transform.Find("Stars")!.GameObject.GetComponent<RectTransform>()!;
+        return row.ScreenCenter();
+    }
+
+    /// <summary>Gestures on a map whose stops 1..13 are open, with the truck at stop 10.</summary>
+    [Theory]
+    [InlineData("tap the badge of an open stop", 11)]
+    [InlineData("tap the stars under an open stop", 11)]
+    [InlineData("tap the edge of an open stop's badge", 11)]
+    [InlineData("tap a locked stop", 0)]
+    [InlineData("tap between two stops", 0)]
+    [InlineData("drag the map starting on a stop and lift over it", 0)]
+    [InlineData("drag the map out past the window's edge", 0)]
+    public void Only_a_tap_on_an_open_stop_sends_the_truck(string gesture, int selected)
+    {
+        var (host, map) = MapAt(13, 10);
+        var centre = host.WorldToScreen(host.Find(Stop(11)).Transform.Position);
+        var next = host.WorldToScreen(host.Find(Stop(12)).Transform.Position);
+        switch (gesture)
+        {
+            case "tap the badge of an open stop": host.Tap(centre); break;
+            case "tap the stars under an open stop": host.Tap(StarsOf(host, 11)); break;
+            case "tap the edge of an open stop's badge": host.Tap(centre + new Vector2(-38, 14)); break;
+            case "tap a locked stop": host.TapWorld(host.Find(Stop(14))); break;
+            case "tap between two stops": host.Tap((centre + next) / 2); break;
+            case "drag the map starting on a stop and lift over it":
+                // The stop follows the finger, so the finger lifts over the same stop it came down on.
+                host.Press(centre);
+                for (var i = 1; i <= 6; i++) host.MoveTo(centre - new Vector2(25 * i, 0));
+                Assert.True(Vector2.Distance(host.WorldToScreen(host.Find(Stop(11)).Transform.Position), centre - new Vector2(150, 0)) < 10);
+                host.Release(centre - new Vector2(150, 0));
+                break;
+            case "drag the map out past the window's edge":
+                host.Drag(centre, new Vector2(-300, centre.Y), new Vector2(-600, -200));
+                break;
+        }
+        host.Step(2);
+        if (selected == 0)
+        {
+            Assert.False(map.bMoveTruck);
+            Assert.True(map.bEnabelMapClick, "the map still takes a tap");
+            Assert.Equal(10, map.SelectedLevel);
+            // And the next tap on a stop still counts.
+            host.TapWorld(host.Find(Stop(12)));
+            Assert.Equal(12, map.SelectedLevel);
+        }
+        else
+        {
+            Assert.True(map.bMoveTruck);
+            Assert.Equal(selected, map.SelectedLevel);
+        }
+    }
+
+    /// <summary>Flings the map towards the end of the road, the finger moving so many pixels a frame, and lets go.</summary>
+    private static void Fling(HeadlessHost host, MapScene map, int pixelsPerFrame)
+    {
+        host.Press(new Vector2(1000, 560));
+        for (var i = 1; i <= 6; i++) host.MoveTo(new Vector2(1000 - i * pixelsPerFrame, 560));
+        host.Release(new Vector2(1000 - 6 * pixelsPerFrame, 560));
+        Assert.True(map.mapScrollRect!.IsGliding);
+    }
+
+    private static bool OnAStop(HeadlessHost host, Vector2 screen) => host.Game.HitTest(screen, out _)?.GetComponent<MapStop>() is not null;
+
+    /// <summary>
+    /// A stop tapped while the map glides counts: where it is now, and also where the child saw it a frame or two
+    /// before (the picture lags the finger), when the finger comes down on the open grass the stop has just left.
+    /// </summary>
+    [Theory]
+    [InlineData(50, false)]
+    [InlineData(20, false)]
+    [InlineData(40, true)]
+    [InlineData(25, true)]
+    public void A_tap_on_a_stop_counts_while_the_map_glides(int flingSpeed, bool late)
+    {
+        var (host, map) = MapAt(40, 20);
+        Fling(host, map, flingSpeed);
+        host.Step(2);
+        // The open stop nearest the middle of the view, where the child sees it.
+        var cam = host.Game.MainCamera!;
+        var target = Enumerable.Range(1, 40).MinBy(k => MathF.Abs(host.Find(Stop(k)).Transform.Position.X - cam.Transform.Position.X));
+        var seen = host.WorldToScreen(host.Find(Stop(target)).Transform.Position);
+        if (late)
+        {
+            var frames = 0;
+            while (OnAStop(host, seen) && frames < MapScrollRect.LagFrames) { host.Step(); frames++; }
+            Assert.False(OnAStop(host, seen), "the stop never left the place it was seen at");
+            Assert.True(map.mapScrollRect!.IsGliding);
+        }
+        host.Tap(seen);
+        Assert.True(map.bMoveTruck, $"the tap missed stop {target}");
+        Assert.Equal(target, map.SelectedLevel);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.3f, false)]
+    public void A_flick_glides_on_but_a_finger_that_rests_before_lifting_leaves_the_map_there(float rest, bool glides)
+    {
+        var (host, map) = MapAt(40, 20);
+        host.Press(new Vector2(900, 560));
+        for (var i = 1; i <= 6; i++) host.MoveTo(new Vector2(900 - i * 40, 560));
+        host.StepSeconds(rest);
+        var lifted = map.mapScrollRect!.HorizontalNormalizedPosition;
+        host.Release(new Vector2(660, 560));
+        host.StepSeconds(1f);
+        var moved = map.mapScrollRect.HorizontalNormalizedPosition - lifted;
+        if (glides) Assert.True(moved > 0.02f, $"moved {moved:0.0000} after the flick");
+        else Assert.Equal(0f, moved, 4);
+    }
+
+    [Fact]
+    public void A_tap_between_stops_during_the_glide_stops_the_map_and_sends_nothing()
+    {
+        var (host, map) = MapAt(40, 20);
+        Fling(host, map, 40);
+        host.Step(2);
+        // High in the sky, far above the road.
+        host.Tap(new Vector2(640, 660));
+        var stopped = map.mapScrollRect!.HorizontalNormalizedPosition;
+        host.Step(10);
+        Assert.Equal(stopped, map.mapScrollRect.HorizontalNormalizedPosition, 5);
+        Assert.False(map.bMoveTruck);
+        Assert.True(map.bEnabelMapClick);
+    }
+
+    [Fact]
+    public void A_gliding_map_draws_frames_without_garbage()
+    {
+        var (host, map) = MapAt(60, 1);
+        host.BindStandInTextures();
+        var renderer = new CountingRenderer();
+        var scene = new SceneRenderer();
+        // Warm up over the whole road once, so every label has shown every kind of stop.
+        for (var at = 0f; at <= 1f; at += 0.01f)
+        {
+            map.mapScrollRect!.HorizontalNormalizedPosition = at;
+            host.Step();
+            scene.Render(host.Game, renderer);
+        }
+        map.mapScrollRect!.HorizontalNormalizedPosition = 0;
+        host.Step();
+        const int frames = 240;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            map.mapScrollRect.HorizontalNormalizedPosition = i / (float)frames;
+            host.Step();
+            scene.Render(host.Game, renderer);
+        }
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        Assert.True(perFrame < 1024, $"{perFrame:0} bytes allocated per frame while the map moves");
     }
 }
