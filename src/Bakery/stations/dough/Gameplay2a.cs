@@ -102,6 +102,7 @@ public sealed class Gameplay2a : StationController
 
     protected internal override void LateUpdate()
     {
+        base.LateUpdate();
         // The batter's top rises while its lower edge stays on the tin's floor: the picture is revealed downwards.
         if (_moldDoughSprite is null || MoldDough is null) return;
         var h = _moldDoughSprite.WorldSize.Y;

@@ -247,7 +247,7 @@ public abstract class StationController : SceneController
     }
 
     /// <summary>The hand's opacity as drawn (its own picture).</summary>
-    public float HandAlpha => HandPointer?.GetComponentInChildren<SpriteRenderer>(true)?.Alpha ?? 0;
+    public float HandAlpha => (HandPointer?.Find("Hand") ?? HandPointer)?.GetComponentInChildren<SpriteRenderer>(true)?.Alpha ?? 0;
 
     // ---------------------------------------------------------------- pause
 
@@ -351,10 +351,13 @@ public abstract class StationController : SceneController
         else Game.Scenes.LoadScene(leveName);
     }
 
-    /// <summary>The station is finished: no menu, the next station follows by itself.</summary>
+    /// <summary>
+    /// The station is finished: no menu, the next station follows by itself. The station stops being live at
+    /// once (when called, not a frame later), and the wait before the hand-over is the returned sequence.
+    /// </summary>
     public virtual IEnumerator ShowEndMenu()
     {
-        if (bLeaving) yield break;
+        if (bLeaving) return Nothing();
         bLeaving = true;
         bStartGame = false;
         StopHelp();
@@ -366,8 +369,24 @@ public abstract class StationController : SceneController
         StopGameplay();
         HidePointer();
         Block(true);
+        return HandOver();
+    }
+
+    private IEnumerator HandOver()
+    {
         yield return Wait.Seconds(EndWait);
         btnLoadNextClicked();
+    }
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        // Whatever else releases the blocker on the way out (the curtain does), the station stays shut.
+        if (bLeaving) Block(true);
     }
 
     private void StopHelp()
