@@ -120,17 +120,18 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         if (FillTime > gp2.FillStep * SecondsPerStep && gp2.FillStep <= TotalPourSeconds / SecondsPerStep)
         {
             gp2.FillStep++;
+            // From the last step on the bowl belongs to the station: it pours out where it is, even though the
+            // station's end takes moving away from the player.
+            if (gp2.FillStep >= Gameplay2a.LastStep && bDrag)
+            {
+                bDrag = false;
+                bPourOut = true;
+            }
             gp2.FillDough();
             if (Testo is { Transform.ChildCount: > 0 } t)
             {
                 var dough = t.Transform.GetChild(0);
                 dough.LocalScale *= 0.9f;
-            }
-            // From the last step on the bowl belongs to the station: it pours out where it is.
-            if (gp2.FillStep >= Gameplay2a.LastStep && bDrag)
-            {
-                bDrag = false;
-                bPourOut = true;
             }
         }
         if (FillTime > TotalPourSeconds && !bIskoriscen)
