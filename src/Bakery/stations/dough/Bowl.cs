@@ -156,8 +156,13 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         Testo.Transform.LocalRotation = -angle;
         var f = (float)gp2.FillStep;
         var end = endPosT + new Vector2(0.24f, 0.18f) * (f / (0.08f * f + 1));
-        Testo.Transform.LocalPosition = Vector2.Lerp(startPosT, end, Mathf.Clamp01(angle / -20f));
+        var tip = Mathf.Clamp01(angle / -20f);
+        Testo.Transform.LocalPosition = Vector2.Lerp(startPosT, end, tip);
+        Testo.Transform.LocalScale = new Vector2(SurfaceWidth(tip), 1);
     }
+
+    /// <summary>Seen from the side, the level surface of a tipped bowl is narrower than the full bowl's.</summary>
+    private static float SurfaceWidth(float tip) => 1f - 0.45f * tip;
 
     /// <summary>Tips further as the bowl empties: 1.2 at the first step, 2.2 at the sixth, smoothly (not in whole steps).</summary>
     public static float TiltFactor(int fillStep) => (fillStep + 5) / 5f;
@@ -228,6 +233,7 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
             {
                 Testo.Transform.LocalRotation = -a;
                 Testo.Transform.LocalPosition = Vector2.Lerp(startPosT, endPosT, Mathf.Clamp01(a / -20f));
+                Testo.Transform.LocalScale = new Vector2(SurfaceWidth(Mathf.Clamp01(a / -20f)), 1);
             }
             if (t >= 1f) break;
             yield return null;

@@ -13,7 +13,7 @@ public static class Gameplay2aLayout
     public static readonly Vector2 BowlAt = new(-3.6f, -1.35f);
     public static readonly Vector2 MoldAt = new(3.4f, -2.2f);
     /// <summary>The lip of the bowl, where the batter leaves it (relative to the bowl).</summary>
-    public static readonly Vector2 LipAt = new(1.95f, 0.9f);
+    public static readonly Vector2 LipAt = new(1.95f, 0.55f);
     /// <summary>The batter in the tin before the first step (relative to the tin), and the tin's floor.</summary>
     public static readonly Vector2 MoldDoughAt = new(0, -0.95f);
     public const float MoldFloor = -0.55f;
@@ -46,7 +46,7 @@ public static class Gameplay2aLayout
         var testo = new GameObject("Testo", bowlGo);
         Picture(testo, "Dough", "Kitchen/PourBowlDough", Vector2.Zero, BowlDoughOrder);
         bowl.startPosT = new Vector2(0, 0.62f);
-        bowl.endPosT = new Vector2(0.55f, 0.45f);
+        bowl.endPosT = new Vector2(0.49f, 0.12f);
         testo.Transform.LocalPosition = bowl.startPosT;
         bowl.Testo = testo;
         Picture(bowlGo, "Front", "Kitchen/PourBowlFront", Vector2.Zero, BowlFrontOrder);
