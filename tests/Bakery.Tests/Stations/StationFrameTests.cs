@@ -55,7 +55,8 @@ public sealed class StationFrameTests
         host.StepSeconds(1.3f);
         host.Tap("ButtonPlay");
         // The blocker of the resume lasts 1.2 s; the pause comes back before the 1.5 s timer ends.
-        host.StepSeconds(1.3f);
+        host.StepUntil(() => !Blocked(host), 120, "the blocker off");
+        Assert.False(station.bEnableMove);
         Pause(host);
         Assert.True(station.bPause);
         host.StepSeconds(3f);
@@ -120,6 +121,20 @@ public sealed class StationFrameTests
         host.StepSeconds(seconds);
         Assert.Equal(shown, station.HandPointer!.ActiveSelf && station.HandAlpha > 0.9f);
         if (shown) host.StepUntil(() => (station.HandPointer.Transform.Position - station.handPointerPosition).Length() < 0.01f, 70, "the hand at the bowl");
+    }
+
+    [Theory]
+    [InlineData(7.25f, 7.5f)]
+    [InlineData(4f, 4f)]
+    public void AnIdleThresholdBetweenHalfSecondsStillBringsTheHand(float threshold, float firesAfter)
+    {
+        var host = Live();
+        var station = Station(host);
+        station.TimeToShowHelp = threshold;
+        host.StepSeconds(firesAfter - 0.6f);
+        Assert.False(station.HandPointer!.ActiveSelf);
+        host.StepSeconds(1.2f);
+        Assert.True(station.HandPointer.ActiveSelf);
     }
 
     [Fact]
@@ -202,6 +217,7 @@ public sealed class StationFrameTests
         host.StepSeconds(2.1f);
         host.Back();
         host.StepSeconds(2f);
+        Assert.True(MenuManager.bPopUpVisible);
         Assert.True(station.bPause);
         Assert.False(station.bEnableMove);
         Assert.False(Blocked(host));
