@@ -272,4 +272,34 @@ public sealed class StationFrameTests
         Assert.Equal("Gameplay3", host.SceneName);
         Assert.InRange(host.Game.Clock.UnscaledTime - endAt, 2.5, 4.6);
     }
+
+    [Theory]
+    [InlineData(false, "Tap")]
+    [InlineData(true, "Circle")]
+    public void TheHelpHandTapsInPlaceOrDrawsCirclesWhileAskedTo(bool circle, string state)
+    {
+        var host = Live("100");
+        var station = Station(host);
+        station.animHandPointer!.SetBool("circle", circle);
+        var hand = station.HandPointer!.Find("Hand")!.Transform;
+        var seen = new List<System.Numerics.Vector2>();
+        for (var i = 0; i < 72; i++) { host.Step(); seen.Add(hand.LocalPosition); }
+        Assert.Equal(state, station.animHandPointer.CurrentState);
+        var spreadX = seen.Max(p => p.X) - seen.Min(p => p.X);
+        var spreadY = seen.Max(p => p.Y) - seen.Min(p => p.Y);
+        // Tapping only dips; circling goes round both ways.
+        Assert.Equal(circle, spreadX > 0.5f);
+        Assert.True(spreadY > 0.1f);
+    }
+
+    public static TheoryData<string> Touchable => new() { "ButtonPause", "CustomerOrder", "ButtonBuyCoins" };
+
+    [Theory]
+    [MemberData(nameof(Touchable))]
+    public void WhatAChildTouchesAtTheStationIsAtLeastEightyPixelsAcross(string name)
+    {
+        var host = Live();
+        var size = host.Find(name).GetComponent<RectTransform>()!.SizeDelta;
+        Assert.True(size.X >= 80 && size.Y >= 80, $"{name} is {size}");
+    }
 }

@@ -85,6 +85,8 @@ public static class StationLayout
     {
         var bar = StatusBarLayout.Build(canvas);
         if (bar.Coins?.GetComponent<RectTransform>() is { } coins) coins.AnchoredPosition = new Vector2(-300, -52);
+        // A finger-sized plus for the coin shop.
+        if (bar.Coins?.Find("ButtonBuyCoins")?.GetComponent<RectTransform>() is { } plus) plus.SizeDelta = new Vector2(84, 84);
         controller.statusBar = bar;
         controller.txtCoins = [bar.txtCoins];
         return bar;
