@@ -23,6 +23,8 @@ public sealed class StationFrameTests
         host.Back();
         Assert.Equal(live, station.bPause);
         Assert.Equal(live, host.Game.Find("PopUpPause") is not null);
+        // The status bar found every piece it places in a station.
+        Assert.DoesNotContain(host.Log!.Lines, l => l.Contains("GRESKA"));
     }
 
     [Fact]
