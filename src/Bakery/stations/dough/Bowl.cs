@@ -32,8 +32,9 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
     public GameObject? psPosition;
     public bool bTesto;
     public float FillTime;
-    /// <summary>The batter stream drawn from the lip to the tray.</summary>
+    /// <summary>The batter stream drawn from the lip to the tray, and the little splash where it lands.</summary>
     public Ribbon? stream;
+    public ParticleSystem? psSplash;
     /// <summary>The station is done: the bowl, no longer the player's, pours out the rest where it is.</summary>
     public bool bPourOut;
 
@@ -183,6 +184,7 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         {
             psTesto?.GameObject.SetActive(true);
             psTesto?.Play();
+            psSplash?.Play();
             if (stream is not null)
             {
                 stream.Reveal = 0;
@@ -194,6 +196,7 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         else
         {
             psTesto?.Stop();
+            psSplash?.Stop();
             stream?.GameObject.SetActive(false);
         }
     }
@@ -207,6 +210,7 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         stream.From = lip;
         stream.FromDirection = Mathf.Rotate(new Vector2(1f, -0.15f), angle);
         stream.To = gp2!.StreamLanding(lip);
+        if (psSplash is not null) psSplash.Transform.Position = stream.To;
     }
 
     private void StartMoveBack(float timeWait)

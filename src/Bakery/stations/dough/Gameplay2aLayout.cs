@@ -59,8 +59,8 @@ public static class Gameplay2aLayout
         stream.Sprite = game.Sprites.Get("Kitchen/Fx/BatterStream");
         stream.SortingOrder = StreamOrder;
         stream.Segments = 20;
-        stream.WidthStart = 0.34f;
-        stream.WidthEnd = 0.22f;
+        stream.WidthStart = 0.4f;
+        stream.WidthEnd = 0.26f;
         stream.Sag = 0.25f;
         stream.ScrollSpeed = 1.6f;
         stream.WobbleAmplitude = 0.035f;
@@ -76,10 +76,24 @@ public static class Gameplay2aLayout
         ps.Direction = -30;
         ps.Spread = 40;
         ps.Gravity = new Vector2(0, -9f);
-        ps.StartSize = 0.16f;
-        ps.EndSize = 0.1f;
+        ps.StartSize = 0.24f;
+        ps.EndSize = 0.14f;
         ps.SortingOrder = StreamOrder;
         bowl.psTesto = ps;
+
+        var splash = new GameObject("psSplash").AddComponent<ParticleSystem>();
+        splash.Sprite = game.Sprites.Get("Kitchen/Fx/BatterDrop");
+        splash.Looping = true;
+        splash.Rate = 16;
+        splash.Lifetime = 0.35f;
+        splash.Speed = 1.3f;
+        splash.Direction = 90;
+        splash.Spread = 120;
+        splash.Gravity = new Vector2(0, -8f);
+        splash.StartSize = 0.34f;
+        splash.EndSize = 0.14f;
+        splash.SortingOrder = StreamOrder;
+        bowl.psSplash = splash;
 
         c.bowl = bowl;
         c.handPointerPosition = BowlAt + new Vector2(0.3f, 0.3f);
