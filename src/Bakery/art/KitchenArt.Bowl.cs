@@ -101,6 +101,12 @@ public static partial class KitchenArt
         }
         using (var line = Stroke(Hex(0x7C93AE), 3.6f))
             c.DrawPath(crack, line);
+        // The chipped-off piece lies just beside the bowl, in the picture's free corner.
+        using var shard = UiKit.Polygon(3, new SKPoint(cx + 160, cy - 196), new SKPoint(cx + 196, cy - 206), new SKPoint(cx + 206, cy - 178), new SKPoint(cx + 188, cy - 170), new SKPoint(cx + 176, cy - 180));
+        Shadow(c, shard, 4, 3, new SKColor(110, 60, 20, 80));
+        Glossy(c, shard, BowlLight, BowlDeep, 0.5f, 0.4f);
+        using (var face = Stroke(Hex(0xFFF4E4), 3))
+            c.DrawLine(cx + 188, cy - 170, cx + 176, cy - 180, face);
         // The glaze looks a little greyer, the bowl a little sad.
         using var sad = new SKPaint { IsAntialias = true, Color = new SKColor(120, 130, 150, 26), BlendMode = SKBlendMode.SrcATop };
         c.DrawRect(0, 0, BowlSize, BowlSize, sad);

@@ -49,15 +49,22 @@ public static partial class KitchenArt
         Design(c, w, h, PourBowlWidth, PourBowlHeight);
         using var body = PourSilhouette();
         using var opening = PourOpening();
-        using var front = body.Op(opening, SKPathOp.Difference) ?? new SKPath(body);
-        c.Save();
-        c.ClipPath(front, SKClipOperation.Intersect, true);
-        OuterWall(c, body, PourCx - PourRimRadiusX, PourCx + PourRimRadiusX);
-        c.Restore();
+        AroundOpening(c, body, opening, () => OuterWall(c, body, PourCx - PourRimRadiusX, PourCx + PourRimRadiusX));
         RimRing(c, PourCx, PourRimCy, PourRimRadiusX, PourRimRadiusY, PourOpeningCy, PourOpeningRadiusX, PourOpeningRadiusY, Bowl, BowlLight);
         // A big sunny glint on the belly.
         Glint(c, PourCx - 110, PourRimCy + 70, 22, 34, 120);
         Glint(c, PourCx + 120, PourRimCy + 60, 8, 16, 80);
+    }
+
+    /// <summary>Paints the wall only outside the opening: the front pieces leave the opening free, so the batter
+    /// drawn under them shows through it.</summary>
+    private static void AroundOpening(SKCanvas c, SKPath body, SKPath opening, Action wall)
+    {
+        using var front = body.Op(opening, SKPathOp.Difference) ?? new SKPath(body);
+        c.Save();
+        c.ClipPath(front, SKClipOperation.Intersect, true);
+        wall();
+        c.Restore();
     }
 
     private static void OuterWall(SKCanvas c, SKPath body, float left, float right)
@@ -147,11 +154,7 @@ public static partial class KitchenArt
         Design(c, w, h, TrayWidth, TrayHeight);
         using var body = TraySilhouette();
         using var opening = TrayOpening();
-        using var front = body.Op(opening, SKPathOp.Difference) ?? new SKPath(body);
-        c.Save();
-        c.ClipPath(front, SKClipOperation.Intersect, true);
-        TinWall(c, body);
-        c.Restore();
+        AroundOpening(c, body, opening, () => TinWall(c, body));
         RimRing(c, TrayCx, TrayRimCy, TrayRimRadiusX, TrayRimRadiusY, TrayRimCy, TrayOpeningRadiusX, TrayOpeningRadiusY, Tin, TinLight);
         Glint(c, TrayCx - 150, TrayBottomCy + 10, 30, 10, 110);
     }

@@ -14,9 +14,15 @@ public static partial class KitchenArt
         Design(c, w, h, 1280, 720);
         Wall(c);
         Window(c, new SKRect(470, 50, 810, 300));
-        Bunting(c);
-        Shelf(c, 70, 350, 206, onLeft: true);
-        Shelf(c, 930, 1210, 206, onLeft: false);
+        // The garland and the shelves sit a little back in the warm air, softer than what is on the table.
+        using (var soft = new SKPaint { Color = new SKColor(255, 255, 255, 215) })
+        {
+            c.SaveLayer(soft);
+            Bunting(c);
+            Shelf(c, 70, 350, 206, onLeft: true);
+            Shelf(c, 930, 1210, 206, onLeft: false);
+            c.Restore();
+        }
         Table(c);
     }
 

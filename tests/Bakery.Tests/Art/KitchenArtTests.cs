@@ -233,6 +233,44 @@ public class KitchenArtTests
         return pieces;
     }
 
+    [Theory]
+    [InlineData("Egg")]
+    [InlineData("Milk")]
+    [InlineData("Sugar")]
+    [InlineData("BakingPowder")]
+    [InlineData("Flour")]
+    [InlineData("Salt")]
+    [InlineData("Oil")]
+    public void Each_ingredient_stands_on_its_foot(string ingredient)
+    {
+        // The lowest solid row (the soft ground shadow is not solid) is where the layout stands it on the table.
+        var p = Baked("Kitchen/Ingredient/" + ingredient);
+        int lowest = Enumerable.Range(0, p.Height).Last(y => Enumerable.Range(0, p.Width).Any(x => p.Alpha(x, y) > 200));
+        Assert.InRange(lowest + 1 - p.Height / 2f, KitchenArt.FootBelowPivot(ingredient) - 3, KitchenArt.FootBelowPivot(ingredient) + 3);
+    }
+
+    [Fact]
+    public void Egg_shell_halves_are_the_cups_egg_and_close_without_a_gap()
+    {
+        var cup = Baked("Kitchen/Ingredient/Egg");
+        var top = Baked("Kitchen/Ingredient/EggShellTop");
+        var bottom = Baked("Kitchen/Ingredient/EggShellBottom");
+        int Widest(Picture p, int fromRow, int toRow) => Enumerable.Range(fromRow, toRow - fromRow)
+            .Max(y => Enumerable.Range(0, p.Width).Count(x => p.Alpha(x, y) > 200));
+        // Above the cup's lip only the egg shows.
+        int egg = Widest(cup, 20, (int)(cup.Height / 2f - KitchenArt.EggInCupY + KitchenArt.EggRadiusY * 0.3f));
+        Assert.InRange(egg, 2 * KitchenArt.EggRadiusX - 4, 2 * KitchenArt.EggRadiusX + 2);
+        Assert.InRange(Widest(top, 0, top.Height), egg - 4, egg + 4);
+        Assert.InRange(Widest(bottom, 0, bottom.Height), egg - 4, egg + 4);
+        // Top half over the bottom half, ShellGap apart: down the middle there is shell all the way.
+        int x = top.Width / 2, offset = (int)KitchenArt.ShellGap;
+        int first = Enumerable.Range(0, top.Height).First(y => top.Alpha(x, y) > 200);
+        int last = Enumerable.Range(0, bottom.Height).Last(y => bottom.Alpha(x, y) > 200) + offset;
+        var holes = Enumerable.Range(first, last - first)
+            .Where(y => top.Alpha(x, y) <= 200 && (y - offset < 0 || bottom.Alpha(x, y - offset) <= 200)).ToList();
+        Assert.Empty(holes);
+    }
+
     // The batter pictures sit at the same pivot as their container's back and front: whatever of the batter
     // shows must lie in the container's opening or be hidden behind the front wall, never hang outside.
     public static TheoryData<string, string, string, float, float, float, float> Containers() => new()
