@@ -56,7 +56,13 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (!CanHold || bDrag) return;
+        if (bDrag) return;
+        if (!CanHold)
+        {
+            // Not yet (or no longer) the player's: it still answers the tap with a little wiggle.
+            if (!bIskoriscen && !bPourOut && _moveBack is null && gp2 is { bLeaving: false }) Wiggle();
+            return;
+        }
         _moveBack?.Stop();
         _moveBack = null;
         bDrag = true;
@@ -68,6 +74,14 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         // A little lift as the hand takes it.
         Transform.LocalScale = new Vector2(1.06f, 1.06f);
         Game.Tweens.ScaleTo(GameObject, Vector2.One, 0.18f, ease: Ease.OutQuad);
+    }
+
+    private void Wiggle()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        Game.Tweens.Kill(GameObject);
+        Transform.LocalRotation = 0;
+        Game.Tweens.RotateTo(GameObject, 4f, 0.08f, onComplete: () => Game.Tweens.RotateTo(GameObject, 0f, 0.12f));
     }
 
     public void OnDrag(PointerEvent e)
