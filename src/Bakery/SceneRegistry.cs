@@ -2,7 +2,8 @@ using Bakery.Customers;
 using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.State;
-using Bakery.Stations.Frame;
+using Bakery.Stations.Dough;
+using Bakery.Stations.Oven;
 
 namespace Bakery;
 
@@ -16,7 +17,10 @@ public static class SceneRegistry
         scenes.Register(SceneNames.MainScene, MainSceneLayout.Build);
         scenes.Register(SceneNames.MapScene, MapSceneLayout.Build);
         scenes.Register(SceneNames.CustomerScene, CustomerSceneLayout.Build);
-        // An empty stand-in for the kitchen until the stations exist.
-        scenes.Register(SceneNames.Gameplay1, KitchenPlaceholderLayout.Build);
+        // The stand-in serves here too until the mixing station is registered in its place.
+        scenes.Register(SceneNames.Gameplay1, OvenStandInLayout.Build);
+        scenes.Register(SceneNames.Gameplay2a, Gameplay2aLayout.Build);
+        // A plainly labelled stand-in until the oven exists: it bakes and serves the order as asked.
+        scenes.Register(SceneNames.Gameplay3, OvenStandInLayout.Build);
     }
 }
