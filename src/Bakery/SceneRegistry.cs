@@ -2,7 +2,7 @@ using Bakery.Customers;
 using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.State;
-using Bakery.Stations.Frame;
+using Bakery.Stations.Dough;
 
 namespace Bakery;
 
@@ -16,7 +16,6 @@ public static class SceneRegistry
         scenes.Register(SceneNames.MainScene, MainSceneLayout.Build);
         scenes.Register(SceneNames.MapScene, MapSceneLayout.Build);
         scenes.Register(SceneNames.CustomerScene, CustomerSceneLayout.Build);
-        // An empty stand-in for the kitchen until the stations exist.
-        scenes.Register(SceneNames.Gameplay1, KitchenPlaceholderLayout.Build);
+        scenes.Register(SceneNames.Gameplay1, Gameplay1Layout.Build);
     }
 }

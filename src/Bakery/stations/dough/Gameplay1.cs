@@ -1,0 +1,904 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Bakery.Customers;
+using Bakery.Economy;
+using Bakery.Platform;
+using Bakery.Shell;
+using Bakery.State;
+
+namespace Bakery.Stations.Dough;
+
+/// <summary>
+/// The mixing station: seven ingredients go into the bowl in their order, then the spoon stirs the dough through
+/// its phases, and the filling station follows. A broken bowl, a broken spoon or an empty ingredient is bought
+/// here for coins or a video. Everything is driven by the step number <see cref="NextIngerdientNo"/>:
+/// 0..6 the next ingredient, 7 stirring begins, 8..13 phases passed, 14 done.
+/// </summary>
+public sealed class Gameplay1 : SceneController
+{
+    public const string DropZoneName = "BowlDropZone";
+    public const int StepsDone = 14;
+
+    // ------------------------------------------------------------ frame members
+    public MenuManager? menuManager;
+    public GameObject? PopUpPause;
+    public GameObject? PopUpShop;
+    public GameObject? HandPointer;
+    public Animator? animHandPointer;
+    public SpriteRenderer? handSprite;
+    public Vector2[] handPointerPositions = [];
+    public Vector2 dishPointerPosition;
+    public float TimeToShowHelp = 10f;
+    public float CurrentTimeToShowHelp;
+    public bool bShowHelp;
+    public bool bStartGame;
+    public StatusBar? statusBar;
+    public Text?[] txtCoins = [];
+
+    // ------------------------------------------------------------ the station
+    public int NextIngerdientNo;
+    public SpriteRenderer? bowlF1, bowlF3, bowlF3b, bowlF4;
+    public GameObject? bowlF2, bowlF5, bowlF6;
+    public Animator? AnimBowl6;
+    public float NextRotatrion;
+    public SpriteRenderer? BrokenBowlSpriteRenderer, NewBowlSpriteRenderer;
+    public Button? btnBowl;
+    public Spoon? spoon;
+    public bool bSpoonEneabled;
+    public bool bMenuVisible;
+    public bool bPause;
+    public GameObject? PopUpBuySpoon, PopUpBuyBowl, PopUpBuyIngredients;
+    public Text? txtSpoonPrice, txtBowlPrice, txtIngredientPrice;
+    public Image? ImageIngredient;
+    public Sprite?[] IngredientsSprites = new Sprite?[IngredientStock.Count];
+    public IngredientBar? ingBar;
+    public string PrethodniMeni = "";
+    public string watchVideoPopupName = "";
+    public Button?[] WatchVideoButtons = [];
+    public ParticleSystem? MilkParticleSysytem, SugarParticleSysytem, BalingPowderParticleSysytem, FlourParticleSysytem,
+        SaltParticleSysytem, OilParticleSysytem;
+    public ParticleSystem? MixPuff;
+    public Ingredient?[] ingredients = new Ingredient?[IngredientStock.Count];
+    public DisplayCustomerOrder? orderPanel;
+
+    /// <summary>An ingredient is on its way into the bowl (cracking or pouring).</summary>
+    public int bAdding;
+
+    private Coroutine? _helpTimer;
+    private readonly HashSet<GameObject> _closing = new();
+    private bool _ending, _leaving;
+
+    private static DataManager Dm => DataManager.Instance!;
+    private LevelData Row => Dm.SelectedLevelData ?? Dm.LevelsList[Math.Clamp(Dm.SelectedLevel, 1, Dm.LevelsList.Count)];
+    public bool BowlWhole => Dm.PolomljenaCinija > 0;
+    public bool SpoonWhole => Dm.PolomljenaVarjaca > 0;
+    public bool Ending => _ending || _leaving;
+
+    // ------------------------------------------------------------ creation
+
+    protected internal override void Awake()
+    {
+        Block(true);
+        DataManager.InitDataManager();
+        var dm = Dm;
+        dm.GetTutorialProgress();
+        dm.PopulateGameplay1Data();
+        dm.GetPriceData();
+        Shop.InitShop();
+        dm.GetCustomerAndOrder();
+        ShopManager.bShowShop = false;
+        if (dm.SelectedLevelData is null) dm.SelectLevel(dm.SelectedLevel);
+
+        if (dm.RaiseIngredientPriceFor(dm.SelectedLevel))
+        {
+            dm.SavePriceData();
+            Game.Settings.Save();
+        }
+        ShowBowlButton(false);
+        SetSpoon();
+        SetBowl();
+        SetIngredients();
+        MenuManager.bPopUpVisible = false;
+
+        Handle("btnPauseClicked", btnPauseClicked);
+        Handle("btnPlayClicked", btnPlayClicked);
+        Handle("btnHomeClicked", btnHomeClicked);
+        Handle("btnReplyClicked", btnReplyClicked);
+        Handle("ClosePopUpSpoon", ClosePopUpSpoon);
+        Handle("ClosePopUpBowl", ClosePopUpBowl);
+        Handle("ClosePopUpIngredients", ClosePopUpIngredients);
+        Handle("ClosePopUpShop", ClosePopUpShop);
+        Handle("PopUpOpened", o => PopUpOpened(o as GameObject));
+        Handle("PopUpClosed", o => PopUpClosed(o as GameObject));
+        Handle("EndWatchingVideo", o => EndWatchingVideo(o as bool? ?? true));
+        Handle("CancelWatchingVideo", CancelWatchingVideo);
+        Handle("SetWatchVideoButtons", SetWatchVideoButtons);
+        Handle("BuySpoon", BuySpoon);
+        Handle("ShowBuyIngredientsMenu", o => ShowBuyIngredientsMenu(o as IngredientBar));
+        Handle("btnShowHideBanner", btnShowHideBanner);
+    }
+
+    public void SetSpoon() => spoon?.Init();
+
+    public void SetBowl()
+    {
+        var dm = Dm;
+        if (Row.ExpItem.BreaksBowl() && dm.NivoPoslednjegLomljenjaCinije < dm.SelectedLevel)
+        {
+            dm.PolomljenaCinija = 0;
+            dm.NivoPoslednjegLomljenjaCinije = dm.SelectedLevel;
+            dm.SetGameplay1Data();
+            Game.Settings.Save();
+        }
+        ShowBowl();
+        if (PrethodniMeni.Length > 0)
+        {
+            Ingredient.bEnableMove = true;
+            bSpoonEneabled = false;
+            PrethodniMeni = "";
+        }
+    }
+
+    private void ShowBowl()
+    {
+        var whole = BowlWhole;
+        if (NewBowlSpriteRenderer is not null) NewBowlSpriteRenderer.Enabled = whole;
+        if (BrokenBowlSpriteRenderer is not null) BrokenBowlSpriteRenderer.Enabled = !whole;
+        ShowBowlButton(!whole);
+    }
+
+    private void ShowBowlButton(bool on)
+    {
+        if (btnBowl is null) return;
+        btnBowl.Interactable = on;
+        btnBowl.GameObject.SetActive(on);
+    }
+
+    public void SetIngredients()
+    {
+        for (var i = 0; i < IngredientStock.Count; i++)
+            Game.Find("IngredientBar" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<IngredientBar>()?.SetData();
+    }
+
+    protected internal override void Start()
+    {
+        Time.TimeScale = 1f;
+        // Nothing animates yet: a flag left over from a visit that ended with a popup open must not refuse input.
+        PopUpEvents.bMenuVisible = false;
+        Ingredient.SelectedIngredientNo = -1;
+        Ingredient.bEnableMove = false;
+        IngredientBar.bButtonEnabled = true;
+        Game.Input.MultiTouchEnabled = false;
+        menuManager ??= Game.Find("Canvas")?.GetComponent<MenuManager>();
+        if (Dm.Tutorial > 0)
+        {
+            _helpTimer = StartCoroutine(HelpTimer());
+            HideHandAtOnce();
+        }
+        statusBar ??= Game.Find("StatusBar")?.GetComponent<StatusBar>();
+        statusBar?.Init(Dm.SelectedLevel, Dm.SelectedLevelCoinsEarned, Dm.SelectedLevelCustomersServed, Row.CustomersPerLevel, Shop.Coins);
+        statusBar?.SetPosition();
+        Shop.SetSceneCoinTexts(txtCoins);
+        if (Shop.Instance is { } shop) shop.txtFields = null;
+        SoundManager.Instance.SwitchToGameplayMusic();
+        menuManager?.EscapeButonFunctionStack.Push("btnPauseClicked");
+        if (orderPanel is not null) orderPanel.MoveObjectsChanged = EnableMoveObjects;
+
+        foreach (var layer in new[] { bowlF1, bowlF3, bowlF3b, bowlF4 }) if (layer is not null) layer.Enabled = false;
+        bowlF2?.SetActive(false);
+        bowlF5?.SetActive(false);
+        bowlF6?.SetActive(false);
+        foreach (var ps in new[] { MilkParticleSysytem, SugarParticleSysytem, BalingPowderParticleSysytem, FlourParticleSysytem })
+            if (ps is not null) ps.SortingOrder = 9;
+        foreach (var ps in new[] { SaltParticleSysytem, OilParticleSysytem })
+            if (ps is not null) ps.SortingOrder = 11;
+        SetWatchVideoButtons();
+        StartCoroutine(StartGame());
+    }
+
+    protected internal override void OnDestroy()
+    {
+        Game.Input.MultiTouchEnabled = true;
+        Spoon.bDrag = false;
+    }
+
+    public IEnumerator StartGame()
+    {
+        // Whatever happens below, input never stays blocked once the popup (if any) is up.
+        StartCoroutine(SetBlockAll(1.5f, false));
+        if (!BowlWhole)
+        {
+            yield return Wait.Seconds(0.1f);
+            BuyBowl();
+        }
+        else if (!SpoonWhole)
+        {
+            yield return Wait.Seconds(0.1f);
+            BuySpoon();
+        }
+        else
+        {
+            Block(false);
+            yield return Wait.Seconds(0.3f);
+        }
+        ShowPointer();
+        NextPointer();
+        Ingredient.bEnableMove = BowlWhole;
+        bStartGame = true;
+    }
+
+    // ------------------------------------------------------------ play
+
+    protected internal override void Update()
+    {
+        if (bowlF6 is null || NextIngerdientNo < 7 || NextIngerdientNo > 13) return;
+        var t = bowlF6.Transform;
+        t.LocalRotation = LerpAngle(t.LocalRotation, NextRotatrion, Time.DeltaTime);
+    }
+
+    private static float LerpAngle(float a, float b, float t)
+    {
+        var d = (b - a) % 360f;
+        if (d > 180) d -= 360;
+        if (d < -180) d += 360;
+        return a + d * Mathf.Clamp01(t);
+    }
+
+    /// <summary>Stores where the dough turns to: 45 degrees further, clockwise for the rising zone order.</summary>
+    public void AddDoughRotation(int direction)
+    {
+        var current = bowlF6?.Transform.LocalRotation ?? NextRotatrion;
+        NextRotatrion = current - direction * 45f;
+    }
+
+    /// <summary>A little creamy puff where the spoon stirs.</summary>
+    public void StirPuff(Vector2 at)
+    {
+        if (MixPuff is null) return;
+        MixPuff.Transform.Position = at;
+        MixPuff.Play();
+    }
+
+    public void PlayPourEffect(Ingredients kind)
+    {
+        var ps = kind switch
+        {
+            Ingredients.Milk => MilkParticleSysytem,
+            Ingredients.Sugar => SugarParticleSysytem,
+            Ingredients.BakiungPowder => BalingPowderParticleSysytem,
+            Ingredients.Flour => FlourParticleSysytem,
+            Ingredients.Oil => OilParticleSysytem,
+            _ => null,
+        };
+        ps?.Play();
+    }
+
+    /// <summary>What the bowl shows after the step number rose.</summary>
+    public void SetIngredient()
+    {
+        CurrentTimeToShowHelp = 0;
+        switch (NextIngerdientNo)
+        {
+            case 1: Show(bowlF1); break;
+            case 2:
+                bowlF2?.SetActive(true);
+                bowlF2?.GetComponent<Animator>()?.SetTrigger("insertMilk");
+                break;
+            case 3: Show(bowlF3); break;
+            case 4: Show(bowlF3b); break;
+            case 5: Show(bowlF4); break;
+            case 6: break;
+            case 7:
+                bowlF5?.SetActive(true);
+                Dm.SetGameplay1Data();
+                Game.Settings.Save();
+                StartCoroutine(WaitGoalPointer());
+                break;
+            case 8: break;
+            case 9:
+                StartCoroutine(HideMix());
+                bowlF6?.SetActive(true);
+                AnimBowl6?.SetTrigger("phase01");
+                break;
+            case 10: AnimBowl6?.SetTrigger("phase02"); break;
+            case 11: AnimBowl6?.SetTrigger("phase03"); break;
+            case 12: AnimBowl6?.SetTrigger("phase04"); break;
+            case 13: AnimBowl6?.SetTrigger("phase05"); break;
+            default:
+                if (NextIngerdientNo < StepsDone) break;
+                bSpoonEneabled = false;
+                if (spoon is not null && Spoon.bDrag) spoon.Drop();
+                else spoon?.ReturnSpoonToStartPlace();
+                if (!_ending) StartCoroutine(ShowEndMenu());
+                break;
+        }
+
+        static void Show(SpriteRenderer? sr) { if (sr is not null) sr.Enabled = true; }
+    }
+
+    public IEnumerator HideMix()
+    {
+        yield return Wait.Seconds(0.31f);
+        foreach (var layer in new[] { bowlF1, bowlF3, bowlF3b, bowlF4 }) if (layer is not null) layer.Enabled = false;
+        bowlF2?.SetActive(false);
+        bowlF5?.SetActive(false);
+    }
+
+    public IEnumerator WaitGoalPointer()
+    {
+        animHandPointer?.SetBool("circle", true);
+        yield return Wait.Seconds(2f);
+        // A broken spoon never stirs; pressing it asks to buy one.
+        bSpoonEneabled = SpoonWhole && !bMenuVisible && !bPause;
+    }
+
+    /// <summary>What may be dragged after a popup.</summary>
+    public void SetMoveElements()
+    {
+        if (Ending) return;
+        if (NextIngerdientNo < 7)
+        {
+            bSpoonEneabled = false;
+            Ingredient.bEnableMove = BowlWhole && bAdding == 0;
+        }
+        else
+        {
+            bSpoonEneabled = SpoonWhole && NextIngerdientNo < StepsDone;
+            Ingredient.bEnableMove = false;
+        }
+    }
+
+    public IEnumerator WaitToSetMoveElements(float timeToWait)
+    {
+        yield return Wait.Seconds(timeToWait);
+        SetMoveElements();
+    }
+
+    /// <summary>The order panel stops the player's hands while it is open.</summary>
+    public void EnableMoveObjects(bool value)
+    {
+        if (Ending) return;
+        bMenuVisible = !value;
+    }
+
+    private void DropEverything()
+    {
+        foreach (var i in ingredients) i?.CancelDrag();
+        spoon?.Drop();
+    }
+
+    // ------------------------------------------------------------ help hand
+
+    private IEnumerator HelpTimer()
+    {
+        yield return Wait.Seconds(4f);
+        while (true)
+        {
+            TestHelpNeeded();
+            yield return Wait.Seconds(0.5f);
+        }
+    }
+
+    public void TestHelpNeeded()
+    {
+        if (!bStartGame || Ending) return;
+        if (CurrentTimeToShowHelp == 0) bShowHelp = false;
+        // The counter stands still while anything covers the station: the hand never shows over a popup.
+        if (!ShopManager.bShowShop && !MenuManager.bPopUpVisible && !bPause && !bMenuVisible && !PopUpEvents.bMenuVisible)
+            CurrentTimeToShowHelp += 0.5f;
+        if (CurrentTimeToShowHelp >= TimeToShowHelp)
+        {
+            bShowHelp = true;
+            NextPointer();
+            CurrentTimeToShowHelp = 0;
+        }
+    }
+
+    public void NextPointer()
+    {
+        if (NextIngerdientNo >= handPointerPositions.Length)
+        {
+            HidePointer();
+            return;
+        }
+        CurrentTimeToShowHelp = 0;
+        ShowPointer();
+        if (bShowHelp && (Ingredient.SelectedIngredientNo == NextIngerdientNo || Spoon.bDrag))
+        {
+            GoalPointer();
+            return;
+        }
+        if (NextIngerdientNo > 12 && HandPointer is { ActiveSelf: true }) animHandPointer?.SetBool("circle", false);
+        if (NextIngerdientNo < 7) animHandPointer?.SetBool("circle", false);
+        MoveHand(BowlWhole ? handPointerPositions[NextIngerdientNo] : dishPointerPosition);
+    }
+
+    public void GoalPointer()
+    {
+        MoveHand(dishPointerPosition);
+        if (NextIngerdientNo > 6)
+        {
+            animHandPointer?.SetBool("circle", true);
+            bSpoonEneabled = SpoonWhole && NextIngerdientNo < StepsDone;
+        }
+        CurrentTimeToShowHelp = -1;
+    }
+
+    private void MoveHand(Vector2 to)
+    {
+        if (HandPointer is null) return;
+        Game.Tweens.Kill(HandPointer);
+        Game.Tweens.MoveTo(HandPointer, to, 1f);
+    }
+
+    public void ShowPointer()
+    {
+        if (HandPointer is null || (Dm.Tutorial > 0 && !bShowHelp) || Ending) return;
+        HandPointer.SetActive(true);
+        FadeHand(1f, null);
+    }
+
+    public void HidePointer()
+    {
+        if (HandPointer is null || !HandPointer.ActiveSelf) return;
+        FadeHand(0f, () => { if (handSprite is { Alpha: <= 0.01f }) HandPointer.SetActive(false); });
+    }
+
+    private Tween? _handFade;
+
+    private void FadeHand(float to, Action? done)
+    {
+        if (handSprite is null) return;
+        _handFade?.Kill();
+        var from = handSprite.Alpha;
+        _handFade = Game.Tweens.Value(from, to, 0.3f, a => handSprite.Alpha = a, onComplete: done);
+    }
+
+    private void HideHandAtOnce()
+    {
+        if (handSprite is not null) handSprite.Alpha = 0;
+        HandPointer?.SetActive(false);
+    }
+
+    // ------------------------------------------------------------ own popups
+
+    public IEnumerator ShowPopup(GameObject? popup, float time)
+    {
+        if (popup is null) yield break;
+        popup.SetActive(true);
+        bMenuVisible = true;
+        _closing.Remove(popup);
+        yield return Wait.Seconds(time);
+        // Another popup still animating would make this one refuse to open and stay as an invisible wall.
+        var limit = 120;
+        while (PopUpEvents.bMenuVisible && limit-- > 0) yield return null;
+        PopUpEvents.bMenuVisible = false;
+        popup.GetComponent<PopUpEvents>()?.Open();
+    }
+
+    public IEnumerator ClosePopUp(GameObject? popup, float time)
+    {
+        if (popup is null) yield break;
+        _closing.Add(popup);
+        yield return Wait.Seconds(time);
+        popup.GetComponent<PopUpEvents>()?.Close();
+        // A popup asked to close before it finished opening must not be left half-open.
+        yield return Wait.Seconds(1f);
+        if (popup.ActiveSelf && _closing.Contains(popup)) PopUpClosed(popup);
+    }
+
+    private bool IsOpen(GameObject? popup) => popup is { ActiveSelf: true } && !_closing.Contains(popup);
+
+    public void PopUpOpened(GameObject? popup)
+    {
+        if (!Ending) Block(false);
+    }
+
+    public void PopUpClosed(GameObject? popup)
+    {
+        if (!Ending) Block(false);
+        PopUpEvents.bMenuVisible = false;
+        if (popup is null) return;
+        _closing.Remove(popup);
+        popup.SetActive(false);
+        // Only the last of the station's popups to close frees the hands.
+        if (!IsOpen(PopUpPause) && !IsOpen(PopUpBuySpoon) && !IsOpen(PopUpBuyBowl) && !IsOpen(PopUpBuyIngredients)) bMenuVisible = false;
+    }
+
+    public IEnumerator SetBMenuVisible(float timeW, bool valueMV)
+    {
+        yield return Wait.Seconds(timeW);
+        if (!valueMV && (IsOpen(PopUpPause) || IsOpen(PopUpBuySpoon) || IsOpen(PopUpBuyBowl) || IsOpen(PopUpBuyIngredients))) yield break;
+        bMenuVisible = valueMV;
+    }
+
+    public IEnumerator SetBShowShop(float timeW, bool valueMV)
+    {
+        yield return Wait.Seconds(timeW);
+        ShopManager.bShowShop = valueMV;
+    }
+
+    private void PopEscape(string command) => menuManager?.PopEscapeIf(command);
+
+    // ------------------------------------------------------------ pause and leaving
+
+    public void btnPauseClicked()
+    {
+        if (!bStartGame || Ending || bMenuVisible || bPause || ShopManager.bShowShop || PopUpEvents.bMenuVisible) return;
+        Block(true);
+        StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
+        DropEverything();
+        StartCoroutine(ShowPopup(PopUpPause, 0.1f));
+        bPause = true;
+        bSpoonEneabled = false;
+        Ingredient.bEnableMove = false;
+        SoundManager.Instance.Play_ButtonClick();
+    }
+
+    public void btnPlayClicked()
+    {
+        if (!bPause || !IsOpen(PopUpPause) || Ending) return;
+        Block(true);
+        StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
+        StartCoroutine(ClosePopUp(PopUpPause, 0.1f));
+        bPause = false;
+        // Hands come back once the card has gone.
+        StartCoroutine(WaitToSetMoveElements(0.5f));
+        SoundManager.Instance.Play_ButtonClick();
+    }
+
+    public void StopGameplay()
+    {
+        bSpoonEneabled = false;
+        Ingredient.bEnableMove = false;
+    }
+
+    public void btnHomeClicked()
+    {
+        if (_leaving || _ending) return;
+        _leaving = true;
+        bStartGame = false;
+        Dm.SelectLevel(Dm.LastLevel);
+        Leave(SceneNames.MainScene, ad: true);
+    }
+
+    public void btnReplyClicked()
+    {
+        if (_leaving || _ending) return;
+        _leaving = true;
+        bStartGame = false;
+        Leave(SceneNames.CustomerScene, ad: true);
+    }
+
+    public void btnLoadNextClicked()
+    {
+        _leaving = true;
+        Leave(SceneNames.Gameplay2a, ad: false);
+    }
+
+    private void Leave(string scene, bool ad)
+    {
+        // Once leaving, nothing in the station answers until the next scene has started.
+        Block(true);
+        StopGameplay();
+        DropEverything();
+        _helpTimer?.Stop();
+        StartCoroutine(WaitToLoadLevel(scene, ad ? 1f : 0.2f));
+        if (ad)
+        {
+            SoundManager.Instance.Play_ButtonClick();
+            AdsManager.Instance.ShowInterstitial();
+        }
+    }
+
+    public IEnumerator WaitToLoadLevel(string leveName, float timeW)
+    {
+        yield return Wait.Seconds(timeW);
+        if (LevelTransition.Instance is { } curtain) curtain.HideScene(leveName);
+        else
+        {
+            try { Game.Scenes.LoadScene(leveName); }
+            catch (ArgumentException e) { Game.Log.Line("Can't load scene: " + e.Message); }
+        }
+    }
+
+    public IEnumerator ShowEndMenu()
+    {
+        _ending = true;
+        bStartGame = false;
+        Block(true);
+        _helpTimer?.Stop();
+        if (Dm.Tutorial < 1)
+        {
+            Dm.Tutorial = 1;
+            Dm.SaveTutorialProgress();
+            Game.Settings.Save();
+        }
+        Ingredient.bEnableMove = false;
+        HidePointer();
+        yield return Wait.Seconds(0.2f);
+        btnLoadNextClicked();
+    }
+
+    public void PodesiNovcice()
+    {
+        var shown = Shop.Coins.ToString(CultureInfo.InvariantCulture);
+        foreach (var t in txtCoins) if (t is not null) t.Value = shown;
+    }
+
+    public void btnShowHideBanner() => Game.Find("StatusBar")?.GetComponent<StatusBar>()?.SetPosition();
+
+    // ------------------------------------------------------------ buying
+
+    private bool AnyPopupShowing => bMenuVisible || ShopManager.bShowShop || PopUpEvents.bMenuVisible;
+
+    private int FixedPrice => Row.FixedPrice;
+
+    private void OpenCoinShop()
+    {
+        var shop = statusBar?.shopManager ?? PopUpShop?.GetComponent<ShopManager>();
+        shop?.ShowPopUpShop();
+    }
+
+    private void Pay(int price)
+    {
+        Shop.SetSceneCoinTexts(txtCoins);
+        Shop.Instance!.AnimiranjeDodavanjaNovcica(-price, null, "");
+    }
+
+    public void BuySpoon()
+    {
+        if (bMenuVisible || bPause || SpoonWhole || Ending) return;
+        PodesiNovcice();
+        if (txtSpoonPrice is not null) txtSpoonPrice.Value = FixedPrice.ToString(CultureInfo.InvariantCulture);
+        StartCoroutine(ShowMenuBuySpoon());
+    }
+
+    public IEnumerator ShowMenuBuySpoon()
+    {
+        yield return Wait.Seconds(0.1f);
+        if (AnyPopupShowing || SpoonWhole || Ending) yield break;
+        Block(true);
+        bSpoonEneabled = false;
+        bMenuVisible = true;
+        StartCoroutine(ShowPopup(PopUpBuySpoon, 0.1f));
+        menuManager?.EscapeButonFunctionStack.Push("ClosePopUpSpoon");
+    }
+
+    public void btnBuySpoonClicked()
+    {
+        if (!IsOpen(PopUpBuySpoon)) return;
+        if (SpoonWhole) { ClosePopUpSpoon(); return; }
+        Block(true);
+        SoundManager.Instance.Play_ButtonClick();
+        PopEscape("ClosePopUpSpoon");
+        if (Shop.Coins < FixedPrice)
+        {
+            SoundManager.Instance.Play_Sound("NoMoney");
+            OpenCoinShop();
+            PrethodniMeni = "Spoon";
+            StartCoroutine(ClosePopUp(PopUpBuySpoon, 0.1f));
+            return;
+        }
+        PrethodniMeni = "";
+        Pay(FixedPrice);
+        StartCoroutine(ClosePopUp(PopUpBuySpoon, 2f));
+        spoon?.NewSpoon();
+        HidePointer();
+        SetMoveElements();
+    }
+
+    public void BuyBowl()
+    {
+        if (BowlWhole || Ending) return;
+        Block(true);
+        StartCoroutine(SetBlockAll(1.5f, false));
+        PodesiNovcice();
+        if (txtBowlPrice is not null) txtBowlPrice.Value = FixedPrice.ToString(CultureInfo.InvariantCulture);
+        StartCoroutine(ShowMenuBuyBowl());
+    }
+
+    public IEnumerator ShowMenuBuyBowl()
+    {
+        yield return Wait.Seconds(0.1f);
+        if (AnyPopupShowing || BowlWhole || Ending) yield break;
+        bMenuVisible = true;
+        Block(true);
+        bSpoonEneabled = false;
+        StartCoroutine(ShowPopup(PopUpBuyBowl, 0.1f));
+        menuManager?.EscapeButonFunctionStack.Push("ClosePopUpBowl");
+    }
+
+    public void btnBuyNewBowlClicked()
+    {
+        if (!IsOpen(PopUpBuyBowl)) return;
+        if (BowlWhole) { ClosePopUpBowl(); return; }
+        SoundManager.Instance.Play_ButtonClick();
+        Block(true);
+        PopEscape("ClosePopUpBowl");
+        if (Shop.Coins < FixedPrice)
+        {
+            SoundManager.Instance.Play_Sound("NoMoney");
+            OpenCoinShop();
+            PrethodniMeni = "Bowl";
+            StartCoroutine(ClosePopUp(PopUpBuyBowl, 0.1f));
+            return;
+        }
+        bSpoonEneabled = false;
+        PrethodniMeni = "";
+        Pay(FixedPrice);
+        StartCoroutine(ClosePopUp(PopUpBuyBowl, 2f));
+        NewBowl();
+        SetMoveElements();
+    }
+
+    /// <summary>Replaces the broken bowl. The record of the last replacement never moves back to an earlier level.</summary>
+    public void NewBowl()
+    {
+        var dm = Dm;
+        dm.PolomljenaCinija = 1;
+        dm.NivoPoslednjegLomljenjaCinije = Math.Max(dm.NivoPoslednjegLomljenjaCinije, dm.SelectedLevel);
+        dm.SetGameplay1Data();
+        Game.Settings.Save();
+        ShowBowl();
+        HidePointer();
+        if (bStartGame) NextPointer();
+    }
+
+    public void ShowBuyIngredientsMenu(IngredientBar? ingB)
+    {
+        if (ingB is null || AnyPopupShowing || Ending || ingB.quantityOfIngredients > 0) return;
+        PodesiNovcice();
+        bSpoonEneabled = false;
+        bMenuVisible = true;
+        ingBar = ingB;
+        var index = (int)ingB.ingType;
+        if (ImageIngredient is not null && index >= 0 && index < IngredientsSprites.Length) ImageIngredient.Sprite = IngredientsSprites[index];
+        Block(true);
+        StartCoroutine(ShowPopup(PopUpBuyIngredients, 0.1f));
+        menuManager?.EscapeButonFunctionStack.Push("ClosePopUpIngredients");
+        if (txtIngredientPrice is not null) txtIngredientPrice.Value = Dm.IngredientPrice.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void btnBuyIngredientClicked()
+    {
+        if (!IsOpen(PopUpBuyIngredients)) return;
+        if (ingBar is null || ingBar.quantityOfIngredients > 0) { ClosePopUpIngredients(); return; }
+        SoundManager.Instance.Play_ButtonClick();
+        Block(true);
+        PopEscape("ClosePopUpIngredients");
+        var price = Dm.IngredientPrice;
+        if (Shop.Coins < price)
+        {
+            StartCoroutine(SetBMenuVisible(DataManager.animInactiveTime, false));
+            SoundManager.Instance.Play_Sound("NoMoney");
+            OpenCoinShop();
+            PrethodniMeni = "Ingredients";
+            StartCoroutine(ClosePopUp(PopUpBuyIngredients, 0.1f));
+            return;
+        }
+        Pay(price);
+        ingBar.AddIngredients(false);
+        StartCoroutine(ClosePopUp(PopUpBuyIngredients, 1.5f));
+        StartCoroutine(WaitToSetMoveElements(2f));
+    }
+
+    public void ClosePopUpSpoon() => CloseBuyPopup(PopUpBuySpoon, "ClosePopUpSpoon");
+
+    public void ClosePopUpBowl()
+    {
+        if (!IsOpen(PopUpBuyBowl)) { PopEscape("ClosePopUpBowl"); return; }
+        ShowBowlButton(!BowlWhole);
+        CloseBuyPopup(PopUpBuyBowl, "ClosePopUpBowl");
+    }
+
+    public void ClosePopUpIngredients() => CloseBuyPopup(PopUpBuyIngredients, "ClosePopUpIngredients");
+
+    // A close command acts only on its own open popup; a stale one from the back key does nothing.
+    private void CloseBuyPopup(GameObject? popup, string command)
+    {
+        PopEscape(command);
+        if (!IsOpen(popup) || Ending) return;
+        PrethodniMeni = "";
+        SoundManager.Instance.Play_ButtonClick();
+        Block(true);
+        StartCoroutine(ClosePopUp(popup, 0.1f));
+        SetMoveElements();
+        CurrentTimeToShowHelp = 0;
+        StartCoroutine(SetBMenuVisible(0.7f, false));
+    }
+
+    public void ClosePopUpShop()
+    {
+        PopEscape("ClosePopUpShop");
+        if (!ShopManager.bShowShop) return;
+        SoundManager.Instance.Play_ButtonClick();
+        Block(true);
+        var shop = PopUpShop ?? Game.Find("PopUpShop");
+        if (shop is not null) menuManager?.ClosePopUpMenu(shop);
+        ShopManager.bShowShop = false;
+        // The shop's request is used once: a later shop opened from the status bar reopens nothing.
+        var from = PrethodniMeni;
+        PrethodniMeni = "";
+        StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
+        switch (from)
+        {
+            case "Ingredients" when ingBar is { quantityOfIngredients: 0 }:
+                ShowBuyIngredientsMenu(ingBar);
+                break;
+            case "Bowl" when !BowlWhole:
+                StartCoroutine(ShowMenuBuyBowl());
+                break;
+            case "Spoon" when !SpoonWhole:
+                StartCoroutine(ShowMenuBuySpoon());
+                break;
+            default:
+                StartCoroutine(SetBMenuVisible(DataManager.animInactiveTime, false));
+                StartCoroutine(WaitToSetMoveElements(DataManager.animInactiveTime));
+                break;
+        }
+    }
+
+    // ------------------------------------------------------------ videos
+
+    public void SetWatchVideoButtons()
+    {
+        var ads = AdsManager.Instance;
+        var ready = ads.bVideoRewardReady || (ads.Service?.RewardedVideo.IsLoaded() ?? false);
+        foreach (var b in WatchVideoButtons)
+        {
+            if (b is null) continue;
+            b.Interactable = ready;
+            if (b.GetComponent<Image>() is { } img) img.Color = new Color(1, 1, 1, ready ? 1 : 0.5f);
+        }
+    }
+
+    public void btnWatchVideo(string popupName)
+    {
+        if (watchVideoPopupName.Length > 0 || Ending) return;
+        watchVideoPopupName = popupName;
+        Block(true);
+        SoundManager.Instance.Play_ButtonClick();
+        Shop.InitShop();
+        Shop.Instance!.WatchVideo();
+        StartCoroutine(SetBlockAll(1.5f, false));
+    }
+
+    /// <summary>A video paid out: a whole bowl or spoon, or one unit of the empty ingredient.</summary>
+    public void EndWatchingVideo(bool bFinishWatching)
+    {
+        var what = watchVideoPopupName;
+        watchVideoPopupName = "";
+        PrethodniMeni = "";
+        switch (what)
+        {
+            case "ingredient":
+                PopEscape("ClosePopUpIngredients");
+                if (ingBar is { quantityOfIngredients: 0 }) ingBar.AddIngredients(true);
+                StartCoroutine(ClosePopUp(PopUpBuyIngredients, 0.1f));
+                break;
+            case "bowl":
+                PopEscape("ClosePopUpBowl");
+                StartCoroutine(ClosePopUp(PopUpBuyBowl, 0.1f));
+                if (!BowlWhole) NewBowl();
+                break;
+            case "spoon":
+                PopEscape("ClosePopUpSpoon");
+                StartCoroutine(ClosePopUp(PopUpBuySpoon, 0.1f));
+                if (!SpoonWhole) spoon?.NewSpoon();
+                HidePointer();
+                break;
+            default:
+                return;
+        }
+        SetMoveElements();
+    }
+
+    /// <summary>No video will pay out: forget what it was for.</summary>
+    public void CancelWatchingVideo()
+    {
+        watchVideoPopupName = "";
+        if (!ShopManager.bShowShop) PrethodniMeni = "";
+    }
+}
