@@ -22,6 +22,19 @@ public static class MixingFixture
         return host;
     }
 
+    /// <summary>A "GP1" value: tool records and states and the seven stocks (full unless given).</summary>
+    public static string Gp1(int spoonLevel = 0, int spoon = 1, int bowlLevel = 0, int bowl = 1,
+        int eggs = 10, int milk = 5, int sugar = 8, int powder = 11, int flour = 7, int salt = 9, int oil = 10) =>
+        $"{spoonLevel:00}{spoon}{eggs:00}{milk}{sugar}{powder:00}{flour}{salt}{oil:00}{bowlLevel:00}{bowl}0";
+
+    /// <summary>A player at a level with the tutorial over, the given coins and "GP1".</summary>
+    public static MemorySettingsStore Player(int level, int coins = 100, string? gp1 = null, string tut = "400")
+    {
+        var store = CustomerFixture.Player(level, coins: coins, tut: tut);
+        if (gp1 is not null) store.SetString("GP1", gp1);
+        return store;
+    }
+
     public static Gameplay1 Station(HeadlessHost host) => host.Find("Main Camera").GetComponent<Gameplay1>()!;
 
     public static Vector2 Screen(HeadlessHost host, Vector2 world) => host.WorldToScreen(world);

@@ -310,7 +310,14 @@ public sealed class Gameplay1 : SceneController
                 bSpoonEneabled = false;
                 if (spoon is not null && Spoon.bDrag) spoon.Drop();
                 else spoon?.ReturnSpoonToStartPlace();
-                if (!_ending) StartCoroutine(ShowEndMenu());
+                if (!_ending)
+                {
+                    // Finished from this moment: nothing may pause or leave while the curtain comes.
+                    _ending = true;
+                    bStartGame = false;
+                    Block(true);
+                    StartCoroutine(ShowEndMenu());
+                }
                 break;
         }
 

@@ -39,6 +39,9 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
     public CircleCollider2D? dragCollider;
 
     private Coroutine? _moveBack;
+    // The zone touched last, counted or not: a step counts only when the spoon goes straight from the last counted
+    // zone into the next one, so circling the wrong way round never creeps forward a zone at a time.
+    private int _lastZone = -1;
 
     static Spoon() => GameStatics.Register(() => bDrag = false);
 
@@ -209,7 +212,9 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
             else if (k == Next(j)) { RotationDirection = 1; startColliderNo = -10; }
         }
 
-        if (k != Next(colliderNo)) return;
+        var previous = _lastZone;
+        _lastZone = k;
+        if (k != Next(colliderNo) || previous != colliderNo) return;
         colliderNo = k;
         counter++;
         gp1.StirPuff(Transform.Position);
