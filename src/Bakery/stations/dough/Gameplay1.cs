@@ -178,7 +178,7 @@ public sealed class Gameplay1 : SceneController
         }
         statusBar ??= Game.Find("StatusBar")?.GetComponent<StatusBar>();
         statusBar?.Init(Dm.SelectedLevel, Dm.SelectedLevelCoinsEarned, Dm.SelectedLevelCustomersServed, Row.CustomersPerLevel, Shop.Coins);
-        statusBar?.SetPosition();
+        // The bar is laid out for this kitchen already; the shell's banner correction would move the camera off it.
         Shop.SetSceneCoinTexts(txtCoins);
         if (Shop.Instance is { } shop) shop.txtFields = null;
         SoundManager.Instance.SwitchToGameplayMusic();
