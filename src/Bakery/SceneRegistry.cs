@@ -3,6 +3,7 @@ using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.State;
 using Bakery.Stations.Dough;
+using Bakery.Stations.Oven;
 
 namespace Bakery;
 
@@ -17,5 +18,8 @@ public static class SceneRegistry
         scenes.Register(SceneNames.MapScene, MapSceneLayout.Build);
         scenes.Register(SceneNames.CustomerScene, CustomerSceneLayout.Build);
         scenes.Register(SceneNames.Gameplay1, Gameplay1Layout.Build);
+        scenes.Register(SceneNames.Gameplay2a, Gameplay2aLayout.Build);
+        // A plainly labelled stand-in until the oven exists: it bakes and serves the order as asked.
+        scenes.Register(SceneNames.Gameplay3, OvenStandInLayout.Build);
     }
 }

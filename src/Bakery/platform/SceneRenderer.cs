@@ -10,6 +10,7 @@ public sealed class SceneRenderer
 {
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<ParticleSystem> _particles = new();
+    private readonly List<Ribbon> _ribbons = new();
     private readonly List<Canvas> _canvases = new();
     private readonly Comparison<SpriteRenderer> _bySorting = static (a, b) =>
     {
@@ -39,26 +40,56 @@ public sealed class SceneRenderer
     private void DrawWorld(Game game, Camera cam, IRenderer r)
     {
         game.Collect(_sprites);
-        _sprites.RemoveAll(static s => !s.IsActiveAndEnabled || s.Sprite is not { IsReady: true } || s.Color.A <= 0.002f);
+        _sprites.RemoveAll(static s => !s.IsActiveAndEnabled || s.Sprite is not { IsReady: true } || s.Color.A <= 0.002f || s.ClampedFill <= 0);
         _sprites.Sort(_bySorting);
         game.Collect(_particles);
         _particles.RemoveAll(static p => !p.IsActiveAndEnabled || p.LiveCount == 0);
-        var pi = 0;
-        _particles.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        _particles.Sort(static (a, b) => Compare(a.SortingLayer, a.SortingOrder, b.SortingLayer, b.SortingOrder));
+        game.Collect(_ribbons);
+        _ribbons.RemoveAll(static rb => !rb.IsActiveAndEnabled);
+        _ribbons.Sort(static (a, b) => Compare(a.SortingLayer, a.SortingOrder, b.SortingLayer, b.SortingOrder));
+        int pi = 0, ri = 0;
+        // Effects and ribbons go in before the sprites of their own layer and order, so a sprite of the same
+        // order covers them and one of a lower order lies behind them.
         foreach (var s in _sprites)
         {
-            while (pi < _particles.Count && (_particles[pi].SortingLayer < s.SortingLayer ||
-                   _particles[pi].SortingLayer == s.SortingLayer && _particles[pi].SortingOrder <= s.SortingOrder))
-                DrawParticles(_particles[pi++], cam, r);
+            DrawEffectsUpTo(s.SortingLayer, s.SortingOrder, ref pi, ref ri, cam, r);
             s.WorldCorners(out var tl, out var tr, out var br, out var bl);
             var sprite = s.Sprite!;
             var src = sprite.Source;
             if (s.TextureOffset != Vector2.Zero)
                 src = (src.X + (int)(s.TextureOffset.X * src.W), src.Y - (int)(s.TextureOffset.Y * src.H), src.W, src.H);
+            src = s.FilledSource(src);
             r.DrawQuad(sprite.Texture, src, cam.WorldToPixels(tl), cam.WorldToPixels(tr), cam.WorldToPixels(br), cam.WorldToPixels(bl), s.Color);
             LastQuadCount++;
         }
-        while (pi < _particles.Count) DrawParticles(_particles[pi++], cam, r);
+        DrawEffectsUpTo(int.MaxValue, int.MaxValue, ref pi, ref ri, cam, r);
+    }
+
+    private static int Compare(int layerA, int orderA, int layerB, int orderB)
+    {
+        var c = layerA.CompareTo(layerB);
+        return c != 0 ? c : orderA.CompareTo(orderB);
+    }
+
+    private void DrawEffectsUpTo(int layer, int order, ref int pi, ref int ri, Camera cam, IRenderer r)
+    {
+        while (true)
+        {
+            var p = pi < _particles.Count && Compare(_particles[pi].SortingLayer, _particles[pi].SortingOrder, layer, order) <= 0 ? _particles[pi] : null;
+            var rb = ri < _ribbons.Count && Compare(_ribbons[ri].SortingLayer, _ribbons[ri].SortingOrder, layer, order) <= 0 ? _ribbons[ri] : null;
+            if (p is null && rb is null) return;
+            if (rb is null || p is not null && Compare(p.SortingLayer, p.SortingOrder, rb.SortingLayer, rb.SortingOrder) <= 0)
+            {
+                DrawParticles(p!, cam, r);
+                pi++;
+            }
+            else
+            {
+                LastQuadCount += rb.Draw(cam, r);
+                ri++;
+            }
+        }
     }
 
     private void DrawParticles(ParticleSystem p, Camera cam, IRenderer r)

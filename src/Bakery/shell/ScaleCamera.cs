@@ -8,6 +8,8 @@ public sealed class ScaleCamera : Component
     public float xCorner = 9f;
     public float ortSize = 5f;
     public float consta = 1.25f, constb = 1.25f, const3a = 3f, const3b = 1.51f;
+    /// <summary>The dough stations' half width at the aspect <see cref="constb"/>, and the aspect at which their camera sits at the centre.</summary>
+    public float stationCorner = 9f, stationCentreAspect = 1.33f;
 
     private Camera? Cam => GetComponent<Camera>() ?? Game.MainCamera;
 
@@ -40,8 +42,8 @@ public sealed class ScaleCamera : Component
         var cam = Cam;
         if (scene is SceneNames.Gameplay1 or SceneNames.Gameplay2a)
         {
-            if (cam is not null) cam.Transform.Position = new System.Numerics.Vector2(0, 1.5f * (aspect - 1.33f));
-            xCorner = consta * (aspect - constb) + 9;
+            if (cam is not null) cam.Transform.Position = new System.Numerics.Vector2(0, 1.5f * (aspect - stationCentreAspect));
+            xCorner = consta * (aspect - constb) + stationCorner;
         }
         else if (scene == SceneNames.Gameplay3)
         {

@@ -24,7 +24,7 @@ public abstract class SceneController : Component
     }
 
     /// <summary>After <paramref name="time"/> seconds of game time, sets whether the blocker catches input.</summary>
-    public IEnumerator SetBlockAll(float time, bool blockRays)
+    public virtual IEnumerator SetBlockAll(float time, bool blockRays)
     {
         yield return Wait.Seconds(time);
         Block(blockRays);

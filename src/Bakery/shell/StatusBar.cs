@@ -60,9 +60,10 @@ public sealed class StatusBar : Component
                     break;
                 case SceneNames.Gameplay1 or SceneNames.Gameplay2a or SceneNames.Gameplay3:
                     Game.SendToMainCamera("BannerCorrection");
-                    Rect("Canvas/CustomerOrder").AnchoredPosition = new Vector2(94, -37);
-                    Rect("Canvas/StatusBar/ImageBackground").AnchoredPosition = new Vector2(-25, 2);
-                    Rect("ButtonPause").AnchoredPosition = new Vector2(-65, -60);
+                    // The order button hangs under the bar's level badge, the pause button in the top corner.
+                    Rect("Canvas/CustomerOrder").AnchoredPosition = new Vector2(94, -180);
+                    Rect("Canvas/StatusBar/ImageBackground").AnchoredPosition = new Vector2(0, 2);
+                    Rect("ButtonPause").AnchoredPosition = new Vector2(-75, -62);
                     if (SceneName == SceneNames.Gameplay3)
                     {
                         var p = Rect("ProgressBG");

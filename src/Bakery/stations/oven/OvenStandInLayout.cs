@@ -4,24 +4,24 @@ using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.State;
 
-namespace Bakery.Stations.Frame;
+namespace Bakery.Stations.Oven;
 
 /// <summary>
-/// Stands in for the mixing station until the kitchen is built: an empty room with the order panel and one
-/// button that serves exactly the ordered cake and returns to the customer.
+/// Stands in for the oven and the decorating table until they are built: a plainly labelled room with the order
+/// panel and one big button that bakes and serves exactly the ordered cake and returns to the customer.
 /// </summary>
-public static class KitchenPlaceholderLayout
+public static class OvenStandInLayout
 {
     public static void Build(Scene scene)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>().BackgroundColor = Color.Hex("#F7E1C8");
         cam.AddComponent<ScaleCamera>();
-        var controller = cam.AddComponent<KitchenPlaceholder>();
+        var controller = cam.AddComponent<OvenStandIn>();
         var canvas = Ui.Canvas();
         canvas.AddComponent<MenuManager>();
-        Ui.Text(canvas, "Soon", "Kitchen coming soon: serve the order", Ui.Center, new Vector2(230, 120), new Vector2(700, 80), 38, Color.Hex("#7A4B2A"));
-        PopupLayout.LabelButton(canvas, "ButtonFinishCake", "UI/ButtonGreen", "Serve the cake", Ui.Center, new Vector2(230, -60), new Vector2(360, 110),
+        Ui.Text(canvas, "Soon", "The oven is coming soon", Ui.Center, new Vector2(0, 120), new Vector2(760, 80), 42, Color.Hex("#7A4B2A"));
+        PopupLayout.LabelButton(canvas, "ButtonFinishCake", "UI/ButtonGreen", "Bake and serve", Ui.Center, new Vector2(0, -60), new Vector2(420, 130),
             controller.btnFinishCakeClicked);
         var header = Ui.Element(canvas, "HeaderBar", Ui.Top, new Vector2(0, -40), new Vector2(900, 60));
         Ui.Text(header, "txtDay", "", Ui.Left, new Vector2(150, 0), new Vector2(300, 50), 30, Color.Hex("#7A4B2A"));
@@ -35,7 +35,7 @@ public static class KitchenPlaceholderLayout
     }
 
     /// <summary>The stand-in's controller: the finished cake is the order, then back to the customer through the curtain.</summary>
-    public sealed class KitchenPlaceholder : Component
+    public sealed class OvenStandIn : Component
     {
         private bool _leaving;
 
@@ -52,6 +52,7 @@ public static class KitchenPlaceholderLayout
         {
             if (_leaving) return;
             _leaving = true;
+            SoundManager.Instance?.Play_ButtonClick();
             var dm = DataManager.Instance!;
             dm.FinishedCakeDecorations = dm.CustomerOrder;
             LevelTransition.Instance?.HideScene(SceneNames.CustomerScene);
