@@ -1,0 +1,50 @@
+using Bakery.Art;
+
+namespace Bakery.Tests.Art;
+
+/// <summary>One baked picture cut out of its atlas page, for reading its pixels (top row first, premultiplied RGBA).</summary>
+internal sealed class Picture
+{
+    private readonly byte[] _rgba;
+
+    private Picture(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        _rgba = rgba;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public static Picture Cut(AtlasPage page, AtlasRegion r)
+    {
+        var rgba = new byte[r.Width * r.Height * 4];
+        for (int y = 0; y < r.Height; y++)
+            Array.Copy(page.Pixels, ((r.Y + y) * page.Width + r.X) * 4, rgba, y * r.Width * 4, r.Width * 4);
+        return new Picture(r.Width, r.Height, rgba);
+    }
+
+    /// <summary>Bakes the named pictures and cuts each out.</summary>
+    public static Dictionary<string, Picture> Bake(IReadOnlyList<string> names)
+    {
+        var page = ArtBaker.BakeNow(names);
+        return page.Regions.ToDictionary(r => r.Name, r => Cut(page, r));
+    }
+
+    public bool Inside(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
+
+    /// <summary>Alpha at a pixel; 0 outside the picture.</summary>
+    public byte Alpha(int x, int y) => Inside(x, y) ? _rgba[(y * Width + x) * 4 + 3] : (byte)0;
+
+    /// <summary>Colour channel k (0 red, 1 green, 2 blue, 3 alpha) at a pixel.</summary>
+    public byte Channel(int x, int y, int k) => _rgba[(y * Width + x) * 4 + k];
+
+    /// <summary>Brightness of an opaque-ish pixel, un-premultiplied, 0..255.</summary>
+    public float Luma(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        float a = Math.Max(1, (int)_rgba[i + 3]) / 255f;
+        return (0.3f * _rgba[i] + 0.59f * _rgba[i + 1] + 0.11f * _rgba[i + 2]) / a;
+    }
+}
