@@ -26,7 +26,7 @@ public sealed class MixingPlaythroughTests
         Assert.Equal(Gameplay1.StepsDone, gp.NextIngerdientNo);
         Assert.Equal(28, gp.spoon!.counter);
 
-        host.StepUntil(() => host.Game.Scenes.PendingLoad == "Gameplay2a" || host.Log!.Lines.Any(l => l.Contains("Gameplay2a")), 60 * 6, "the load of the filling station");
+        host.StepUntilScene("Gameplay2a", 60 * 6);
         Assert.Equal("100", store.GetString("TUT"));
         Assert.Equal("00109471068090010", store.GetString("GP1"));
     }

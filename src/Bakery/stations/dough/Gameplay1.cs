@@ -6,6 +6,7 @@ using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.State;
+using Bakery.Stations.Frame;
 
 namespace Bakery.Stations.Dough;
 
@@ -15,26 +16,17 @@ namespace Bakery.Stations.Dough;
 /// here for coins or a video. Everything is driven by the step number <see cref="NextIngerdientNo"/>:
 /// 0..6 the next ingredient, 7 stirring begins, 8..13 phases passed, 14 done.
 /// </summary>
-public sealed class Gameplay1 : SceneController
+public sealed class Gameplay1 : StationController
 {
     public const string DropZoneName = "BowlDropZone";
     public const int StepsDone = 14;
 
-    // ------------------------------------------------------------ frame members
-    public MenuManager? menuManager;
-    public GameObject? PopUpPause;
-    public GameObject? PopUpShop;
-    public GameObject? HandPointer;
-    public Animator? animHandPointer;
-    public SpriteRenderer? handSprite;
+    // ------------------------------------------------------------ the help hand's points
     public Vector2[] handPointerPositions = [];
     public Vector2 dishPointerPosition;
-    public float TimeToShowHelp = 10f;
-    public float CurrentTimeToShowHelp;
-    public bool bShowHelp;
-    public bool bStartGame;
-    public StatusBar? statusBar;
-    public Text?[] txtCoins = [];
+
+    /// <summary>The coin shop popup, by the name this station has always used.</summary>
+    public GameObject? PopUpShop => popUpShop;
 
     // ------------------------------------------------------------ the station
     public int NextIngerdientNo;
@@ -47,7 +39,6 @@ public sealed class Gameplay1 : SceneController
     public Spoon? spoon;
     public bool bSpoonEneabled;
     public bool bMenuVisible;
-    public bool bPause;
     public GameObject? PopUpBuySpoon, PopUpBuyBowl, PopUpBuyIngredients;
     public Text? txtSpoonPrice, txtBowlPrice, txtIngredientPrice;
     public Image? ImageIngredient;
@@ -61,31 +52,48 @@ public sealed class Gameplay1 : SceneController
     public ParticleSystem? MixPuff;
     public Ingredient?[] ingredients = new Ingredient?[IngredientStock.Count];
     public DisplayCustomerOrder? orderPanel;
+    public Collider2D?[] rimZones = [];
+    public Collider2D? dropZone;
 
     /// <summary>An ingredient is on its way into the bowl (cracking or pouring).</summary>
     public int bAdding;
 
-    private Coroutine? _helpTimer;
     private readonly HashSet<GameObject> _closing = new();
-    private bool _ending, _leaving;
-
-    private static DataManager Dm => DataManager.Instance!;
     private LevelData Row => Dm.SelectedLevelData ?? Dm.LevelsList[Math.Clamp(Dm.SelectedLevel, 1, Dm.LevelsList.Count)];
     public bool BowlWhole => Dm.PolomljenaCinija > 0;
     public bool SpoonWhole => Dm.PolomljenaVarjaca > 0;
-    public bool Ending => _ending || _leaving;
+    public bool Ending => bLeaving;
+
+    /// <summary>Something covers the station: one of its popups, the pause, the shop or a popup animating.</summary>
+    public bool PopupShowing => bMenuVisible || bPause || ShopManager.bShowShop || PopUpEvents.bMenuVisible;
+
+    // ------------------------------------------------------------ how the mixing station differs from the frame
+
+    protected override string NextScene => SceneNames.Gameplay2a;
+    protected override int TutorialStep => 1;
+    protected override float FirstHelpTest => 4f;
+    protected override float EndWait => 0.2f;
+    protected override bool HelpCounterHeld => base.HelpCounterHeld || bMenuVisible;
+    protected override bool PauseAllowed => base.PauseAllowed && !bMenuVisible;
+    protected override void BeginStartSequence() => StartCoroutine(StartGame());
+    protected override void ShowHelpHint() => NextPointer();
+    protected override void OnPlayStopped()
+    {
+        bSpoonEneabled = false;
+        Ingredient.bEnableMove = false;
+        DropEverything();
+    }
 
     // ------------------------------------------------------------ creation
 
     protected internal override void Awake()
     {
+        base.Awake();
+        // Input waits until the start sequence has decided what comes first.
         Block(true);
-        DataManager.InitDataManager();
         var dm = Dm;
-        dm.GetTutorialProgress();
         dm.PopulateGameplay1Data();
         dm.GetPriceData();
-        Shop.InitShop();
         dm.GetCustomerAndOrder();
         ShopManager.bShowShop = false;
         if (dm.SelectedLevelData is null) dm.SelectLevel(dm.SelectedLevel);
@@ -101,22 +109,14 @@ public sealed class Gameplay1 : SceneController
         SetIngredients();
         MenuManager.bPopUpVisible = false;
 
-        Handle("btnPauseClicked", btnPauseClicked);
-        Handle("btnPlayClicked", btnPlayClicked);
-        Handle("btnHomeClicked", btnHomeClicked);
-        Handle("btnReplyClicked", btnReplyClicked);
         Handle("ClosePopUpSpoon", ClosePopUpSpoon);
         Handle("ClosePopUpBowl", ClosePopUpBowl);
         Handle("ClosePopUpIngredients", ClosePopUpIngredients);
-        Handle("ClosePopUpShop", ClosePopUpShop);
-        Handle("PopUpOpened", o => PopUpOpened(o as GameObject));
-        Handle("PopUpClosed", o => PopUpClosed(o as GameObject));
         Handle("EndWatchingVideo", o => EndWatchingVideo(o as bool? ?? true));
         Handle("CancelWatchingVideo", CancelWatchingVideo);
         Handle("SetWatchVideoButtons", SetWatchVideoButtons);
         Handle("BuySpoon", BuySpoon);
         Handle("ShowBuyIngredientsMenu", o => ShowBuyIngredientsMenu(o as IngredientBar));
-        Handle("btnShowHideBanner", btnShowHideBanner);
     }
 
     public void SetSpoon() => spoon?.Init();
@@ -163,26 +163,11 @@ public sealed class Gameplay1 : SceneController
 
     protected internal override void Start()
     {
-        Time.TimeScale = 1f;
-        // Nothing animates yet: a flag left over from a visit that ended with a popup open must not refuse input.
-        PopUpEvents.bMenuVisible = false;
         Ingredient.SelectedIngredientNo = -1;
         Ingredient.bEnableMove = false;
         IngredientBar.bButtonEnabled = true;
-        Game.Input.MultiTouchEnabled = false;
-        menuManager ??= Game.Find("Canvas")?.GetComponent<MenuManager>();
-        if (Dm.Tutorial > 0)
-        {
-            _helpTimer = StartCoroutine(HelpTimer());
-            HideHandAtOnce();
-        }
-        statusBar ??= Game.Find("StatusBar")?.GetComponent<StatusBar>();
-        statusBar?.Init(Dm.SelectedLevel, Dm.SelectedLevelCoinsEarned, Dm.SelectedLevelCustomersServed, Row.CustomersPerLevel, Shop.Coins);
-        // The bar is laid out for this kitchen already; the shell's banner correction would move the camera off it.
-        Shop.SetSceneCoinTexts(txtCoins);
-        if (Shop.Instance is { } shop) shop.txtFields = null;
-        SoundManager.Instance.SwitchToGameplayMusic();
-        menuManager?.EscapeButonFunctionStack.Push("btnPauseClicked");
+        MoldPointerPosition = dishPointerPosition;
+        base.Start();
         if (orderPanel is not null) orderPanel.MoveObjectsChanged = EnableMoveObjects;
 
         foreach (var layer in new[] { bowlF1, bowlF3, bowlF3b, bowlF4 }) if (layer is not null) layer.Enabled = false;
@@ -194,7 +179,7 @@ public sealed class Gameplay1 : SceneController
         foreach (var ps in new[] { SaltParticleSysytem, OilParticleSysytem })
             if (ps is not null) ps.SortingOrder = 11;
         SetWatchVideoButtons();
-        StartCoroutine(StartGame());
+        SetZones(stirring: false);
     }
 
     protected internal override void OnDestroy()
@@ -203,7 +188,7 @@ public sealed class Gameplay1 : SceneController
         Spoon.bDrag = false;
     }
 
-    public IEnumerator StartGame()
+    public override IEnumerator StartGame()
     {
         // Whatever happens below, input never stays blocked once the popup (if any) is up.
         StartCoroutine(SetBlockAll(1.5f, false));
@@ -222,10 +207,12 @@ public sealed class Gameplay1 : SceneController
             Block(false);
             yield return Wait.Seconds(0.3f);
         }
+        if (bLeaving) yield break;
         ShowPointer();
         NextPointer();
-        Ingredient.bEnableMove = BowlWhole;
+        Ingredient.bEnableMove = BowlWhole && !PopupShowing;
         bStartGame = true;
+        bEnableMove = true;
     }
 
     // ------------------------------------------------------------ play
@@ -250,6 +237,16 @@ public sealed class Gameplay1 : SceneController
     {
         var current = bowlF6?.Transform.LocalRotation ?? NextRotatrion;
         NextRotatrion = current - direction * 45f;
+    }
+
+    /// <summary>
+    /// The rim's zones listen only while the spoon is in the hand, and the drop zone only while ingredients go in:
+    /// what cannot be touched costs no contact tests.
+    /// </summary>
+    public void SetZones(bool stirring)
+    {
+        foreach (var z in rimZones) if (z is not null) z.Enabled = stirring;
+        if (dropZone is not null) dropZone.Enabled = NextIngerdientNo < 7;
     }
 
     /// <summary>A little creamy puff where the spoon stirs.</summary>
@@ -290,6 +287,7 @@ public sealed class Gameplay1 : SceneController
             case 5: Show(bowlF4); break;
             case 6: break;
             case 7:
+                SetZones(stirring: false);
                 bowlF5?.SetActive(true);
                 Dm.SetGameplay1Data();
                 Game.Settings.Save();
@@ -310,14 +308,8 @@ public sealed class Gameplay1 : SceneController
                 bSpoonEneabled = false;
                 if (spoon is not null && Spoon.bDrag) spoon.Drop();
                 else spoon?.ReturnSpoonToStartPlace();
-                if (!_ending)
-                {
-                    // Finished from this moment: nothing may pause or leave while the curtain comes.
-                    _ending = true;
-                    bStartGame = false;
-                    Block(true);
-                    StartCoroutine(ShowEndMenu());
-                }
+                // Finished from this moment: nothing may pause or leave while the curtain comes.
+                if (!bLeaving) StartCoroutine(ShowEndMenu());
                 break;
         }
 
@@ -377,31 +369,6 @@ public sealed class Gameplay1 : SceneController
 
     // ------------------------------------------------------------ help hand
 
-    private IEnumerator HelpTimer()
-    {
-        yield return Wait.Seconds(4f);
-        while (true)
-        {
-            TestHelpNeeded();
-            yield return Wait.Seconds(0.5f);
-        }
-    }
-
-    public void TestHelpNeeded()
-    {
-        if (!bStartGame || Ending) return;
-        if (CurrentTimeToShowHelp == 0) bShowHelp = false;
-        // The counter stands still while anything covers the station: the hand never shows over a popup.
-        if (!ShopManager.bShowShop && !MenuManager.bPopUpVisible && !bPause && !bMenuVisible && !PopUpEvents.bMenuVisible)
-            CurrentTimeToShowHelp += 0.5f;
-        if (CurrentTimeToShowHelp >= TimeToShowHelp)
-        {
-            bShowHelp = true;
-            NextPointer();
-            CurrentTimeToShowHelp = 0;
-        }
-    }
-
     public void NextPointer()
     {
         if (NextIngerdientNo >= handPointerPositions.Length)
@@ -418,54 +385,18 @@ public sealed class Gameplay1 : SceneController
         }
         if (NextIngerdientNo > 12 && HandPointer is { ActiveSelf: true }) animHandPointer?.SetBool("circle", false);
         if (NextIngerdientNo < 7) animHandPointer?.SetBool("circle", false);
-        MoveHand(BowlWhole ? handPointerPositions[NextIngerdientNo] : dishPointerPosition);
+        MoveHand(BowlWhole ? handPointerPositions[NextIngerdientNo] : dishPointerPosition, 1f);
     }
 
-    public void GoalPointer()
+    public override void GoalPointer()
     {
-        MoveHand(dishPointerPosition);
+        MoveHand(dishPointerPosition, 1f);
         if (NextIngerdientNo > 6)
         {
             animHandPointer?.SetBool("circle", true);
             bSpoonEneabled = SpoonWhole && NextIngerdientNo < StepsDone;
         }
         CurrentTimeToShowHelp = -1;
-    }
-
-    private void MoveHand(Vector2 to)
-    {
-        if (HandPointer is null) return;
-        Game.Tweens.Kill(HandPointer);
-        Game.Tweens.MoveTo(HandPointer, to, 1f);
-    }
-
-    public void ShowPointer()
-    {
-        if (HandPointer is null || (Dm.Tutorial > 0 && !bShowHelp) || Ending) return;
-        HandPointer.SetActive(true);
-        FadeHand(1f, null);
-    }
-
-    public void HidePointer()
-    {
-        if (HandPointer is null || !HandPointer.ActiveSelf) return;
-        FadeHand(0f, () => { if (handSprite is { Alpha: <= 0.01f }) HandPointer.SetActive(false); });
-    }
-
-    private Tween? _handFade;
-
-    private void FadeHand(float to, Action? done)
-    {
-        if (handSprite is null) return;
-        _handFade?.Kill();
-        var from = handSprite.Alpha;
-        _handFade = Game.Tweens.Value(from, to, 0.3f, a => handSprite.Alpha = a, onComplete: done);
-    }
-
-    private void HideHandAtOnce()
-    {
-        if (handSprite is not null) handSprite.Alpha = 0;
-        HandPointer?.SetActive(false);
     }
 
     // ------------------------------------------------------------ own popups
@@ -497,16 +428,16 @@ public sealed class Gameplay1 : SceneController
 
     private bool IsOpen(GameObject? popup) => popup is { ActiveSelf: true } && !_closing.Contains(popup);
 
-    public void PopUpOpened(GameObject? popup)
+    public override void PopUpOpened(object? popup)
     {
         if (!Ending) Block(false);
     }
 
-    public void PopUpClosed(GameObject? popup)
+    public override void PopUpClosed(object? arg)
     {
         if (!Ending) Block(false);
         PopUpEvents.bMenuVisible = false;
-        if (popup is null) return;
+        if (arg is not GameObject popup) return;
         _closing.Remove(popup);
         popup.SetActive(false);
         // Only the last of the station's popups to close frees the hands.
@@ -530,111 +461,15 @@ public sealed class Gameplay1 : SceneController
 
     // ------------------------------------------------------------ pause and leaving
 
-    public void btnPauseClicked()
+    /// <summary>Hands come back after the resume wait as the step number allows.</summary>
+    public override IEnumerator ContinueGameplay()
     {
-        if (!bStartGame || Ending || bMenuVisible || bPause || ShopManager.bShowShop || PopUpEvents.bMenuVisible) return;
-        Block(true);
-        StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
-        DropEverything();
-        StartCoroutine(ShowPopup(PopUpPause, 0.1f));
-        bPause = true;
-        bSpoonEneabled = false;
-        Ingredient.bEnableMove = false;
-        SoundManager.Instance.Play_ButtonClick();
+        yield return Wait.Seconds(1.5f);
+        if (bPause || bLeaving || !bStartGame || ShopManager.bShowShop) yield break;
+        bEnableMove = true;
+        SetMoveElements();
     }
 
-    public void btnPlayClicked()
-    {
-        if (!bPause || !IsOpen(PopUpPause) || Ending) return;
-        Block(true);
-        StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
-        StartCoroutine(ClosePopUp(PopUpPause, 0.1f));
-        bPause = false;
-        // Hands come back once the card has gone.
-        StartCoroutine(WaitToSetMoveElements(0.5f));
-        SoundManager.Instance.Play_ButtonClick();
-    }
-
-    public void StopGameplay()
-    {
-        bSpoonEneabled = false;
-        Ingredient.bEnableMove = false;
-    }
-
-    public void btnHomeClicked()
-    {
-        if (_leaving || _ending) return;
-        _leaving = true;
-        bStartGame = false;
-        Dm.SelectLevel(Dm.LastLevel);
-        Leave(SceneNames.MainScene, ad: true);
-    }
-
-    public void btnReplyClicked()
-    {
-        if (_leaving || _ending) return;
-        _leaving = true;
-        bStartGame = false;
-        Leave(SceneNames.CustomerScene, ad: true);
-    }
-
-    public void btnLoadNextClicked()
-    {
-        _leaving = true;
-        Leave(SceneNames.Gameplay2a, ad: false);
-    }
-
-    private void Leave(string scene, bool ad)
-    {
-        // Once leaving, nothing in the station answers until the next scene has started.
-        Block(true);
-        StopGameplay();
-        DropEverything();
-        _helpTimer?.Stop();
-        StartCoroutine(WaitToLoadLevel(scene, ad ? 1f : 0.2f));
-        if (ad)
-        {
-            SoundManager.Instance.Play_ButtonClick();
-            AdsManager.Instance.ShowInterstitial();
-        }
-    }
-
-    public IEnumerator WaitToLoadLevel(string leveName, float timeW)
-    {
-        yield return Wait.Seconds(timeW);
-        if (LevelTransition.Instance is { } curtain) curtain.HideScene(leveName);
-        else
-        {
-            try { Game.Scenes.LoadScene(leveName); }
-            catch (ArgumentException e) { Game.Log.Line("Can't load scene: " + e.Message); }
-        }
-    }
-
-    public IEnumerator ShowEndMenu()
-    {
-        _ending = true;
-        bStartGame = false;
-        Block(true);
-        _helpTimer?.Stop();
-        if (Dm.Tutorial < 1)
-        {
-            Dm.Tutorial = 1;
-            Dm.SaveTutorialProgress();
-            Game.Settings.Save();
-        }
-        Ingredient.bEnableMove = false;
-        HidePointer();
-        yield return Wait.Seconds(0.2f);
-        btnLoadNextClicked();
-    }
-
-    public void PodesiNovcice()
-    {
-        var shown = Shop.Coins.ToString(CultureInfo.InvariantCulture);
-        foreach (var t in txtCoins) if (t is not null) t.Value = shown;
-    }
-
-    public void btnShowHideBanner() => Game.Find("StatusBar")?.GetComponent<StatusBar>()?.SetPosition();
 
     // ------------------------------------------------------------ buying
 
@@ -816,13 +651,13 @@ public sealed class Gameplay1 : SceneController
         StartCoroutine(SetBMenuVisible(0.7f, false));
     }
 
-    public void ClosePopUpShop()
+    public override void ClosePopUpShop()
     {
         PopEscape("ClosePopUpShop");
         if (!ShopManager.bShowShop) return;
         SoundManager.Instance.Play_ButtonClick();
         Block(true);
-        var shop = PopUpShop ?? Game.Find("PopUpShop");
+        var shop = popUpShop ?? Game.Find("PopUpShop");
         if (shop is not null) menuManager?.ClosePopUpMenu(shop);
         ShopManager.bShowShop = false;
         // The shop's request is used once: a later shop opened from the status bar reopens nothing.

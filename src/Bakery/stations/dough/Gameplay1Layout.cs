@@ -3,6 +3,7 @@ using Bakery.Customers;
 using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.Shell;
+using Bakery.Stations.Frame;
 
 namespace Bakery.Stations.Dough;
 
@@ -48,43 +49,24 @@ public static class Gameplay1Layout
     public static void Build(Scene scene)
     {
         var game = scene.Game;
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.AddComponent<Camera>().BackgroundColor = Color.Hex("#F7E1C8");
-        // The kitchen spans 12.8 units across whatever the window's shape.
-        cam.AddComponent<ScaleCamera>().xCorner = 6.4f;
-        var gp = cam.AddComponent<Gameplay1>();
-
-        var bg = new GameObject("Background");
-        var bgSr = bg.AddComponent<SpriteRenderer>();
-        bgSr.Sprite = game.Sprites.Get("Kitchen/Background");
-        bgSr.Size = new Vector2(12.8f, 7.2f);
-        bgSr.SortingOrder = -100;
-        bg.AddComponent<CoverCamera>();
+        var gp = StationLayout.Camera<Gameplay1>(Color.Hex("#F7E1C8"));
+        StationLayout.Background(game).Size = new Vector2(12.8f, 7.2f);
 
         BuildBowl(game, gp);
         var anchors = BuildIngredients(game, gp);
         BuildSpoon(game, gp);
-        BuildHand(game, gp);
         BuildEffects(game, gp);
 
-        var canvas = Ui.Canvas();
-        var mm = canvas.AddComponent<MenuManager>();
-        gp.menuManager = mm;
+        var canvas = StationLayout.Canvas(gp);
         BuildBars(canvas, anchors);
         gp.btnBowl = BuildBowlButton(canvas, gp);
-        gp.statusBar = StatusBarLayout.Build(canvas);
-        gp.txtCoins = [gp.statusBar.txtCoins];
-        BuildHeader(canvas);
-        gp.orderPanel = OrderPanelLayout.Build(canvas);
-        var pause = Ui.Button(canvas, "ButtonPause", "UI/RoundButton", Ui.TopRight, new Vector2(-80, -180), new Vector2(110, 110), () => gp.btnPauseClicked());
-        Ui.Image(pause.GameObject, "Icon", "UI/IconPause", Ui.Center, Vector2.Zero, new Vector2(64, 64)).RaycastTarget = false;
-
-        var popUps = Ui.Stretch(canvas, "PopUps");
-        BuildPopups(popUps, gp);
-        gp.statusBar.shopManager = EconomyLayout.ShopPopup(popUps);
-        gp.PopUpShop = gp.statusBar.shopManager.GameObject;
-        CurtainLayout.Build(canvas);
-        gp.BlockAll = Ui.Blocker(canvas, "ForegroundBlockAll", blocking: true);
+        var parts = StationLayout.Finish(canvas, gp);
+        gp.orderPanel = parts.OrderPanel;
+        OrderHeader(parts.OrderPanel);
+        SetUpHand(gp);
+        BuildPopups(parts.PopUps, gp);
+        // The station starts with input held; the start sequence lets go.
+        parts.Blocker.BlocksRaycasts = true;
     }
 
     private static SpriteRenderer Sprite(GameObject parent, string name, Game game, string sprite, Vector2 at, Vector2 sizePx, int order, float scale = 1)
@@ -125,14 +107,19 @@ public static class Gameplay1Layout
         gp.AnimBowl6 = anim;
 
         var drop = new GameObject(Gameplay1.DropZoneName, bowl);
-        drop.AddComponent<CircleCollider2D>().Radius = DropZoneRadius;
+        gp.dropZone = drop.AddComponent<CircleCollider2D>();
+        ((CircleCollider2D)gp.dropZone).Radius = DropZoneRadius;
+        var zones = new Collider2D[4];
         for (var k = 1; k <= 4; k++)
         {
             var a = MathF.PI / 2 - (k - 1) * MathF.PI / 2;
             var zone = new GameObject(Spoon.ZonePrefix + (char)('0' + k), bowl);
             zone.Transform.LocalPosition = new Vector2(MathF.Cos(a), MathF.Sin(a)) * ZoneDistance;
-            zone.AddComponent<CircleCollider2D>().Radius = ZoneRadius;
+            var c = zone.AddComponent<CircleCollider2D>();
+            c.Radius = ZoneRadius;
+            zones[k - 1] = c;
         }
+        gp.rimZones = zones;
         new GameObject("e1").Transform.LocalPosition = E1;
         new GameObject("e3").Transform.LocalPosition = E3;
     }
@@ -201,25 +188,15 @@ public static class Gameplay1Layout
         gp.spoon = spoon;
     }
 
-    private static void BuildHand(Game game, Gameplay1 gp)
+    private static void SetUpHand(Gameplay1 gp)
     {
-        var hand = new GameObject("HandPointer");
-        hand.Transform.LocalPosition = IngredientAt[0];
-        var art = new GameObject("Hand", hand);
-        var sr = art.AddComponent<SpriteRenderer>();
-        sr.Sprite = game.Sprites.Get("UI/HandPointer");
-        sr.Size = new Vector2(1.3f, 1.3f);
-        sr.SortingOrder = 60;
-        sr.Alpha = 0;
-        gp.HandPointer = hand;
-        gp.handSprite = sr;
-        gp.animHandPointer = hand.AddComponent<Animator>();
-        gp.animHandPointer.Controller = Gameplay1Animations.Hand();
+        if (gp.HandPointer is { } hand) hand.Transform.LocalPosition = IngredientAt[0];
         var points = new Vector2[Gameplay1.StepsDone];
-        for (var i = 0; i < IngredientStock.Count; i++) points[i] = IngredientAt[i] + new Vector2(0.35f, -0.45f);
-        for (var i = IngredientStock.Count; i < points.Length; i++) points[i] = SpoonAt + new Vector2(0.3f, 0.4f);
+        for (var i = 0; i < IngredientStock.Count; i++) points[i] = IngredientAt[i] + new Vector2(0.2f, -0.35f);
+        for (var i = IngredientStock.Count; i < points.Length; i++) points[i] = SpoonAt + new Vector2(0.1f, 0.5f);
         gp.handPointerPositions = points;
         gp.dishPointerPosition = BowlAt;
+        gp.MoldPointerPosition = BowlAt;
     }
 
     private static ParticleSystem Effect(GameObject go, Game game, string sprite, int order, float rate, float life, float speed, float size,
@@ -299,26 +276,19 @@ public static class Gameplay1Layout
         return b;
     }
 
-    private static void BuildHeader(GameObject canvas)
+    /// <summary>The day, the coins earned today and the customer count, along the top and foot of the order window.</summary>
+    private static void OrderHeader(DisplayCustomerOrder panel)
     {
-        var header = Ui.Element(canvas, "HeaderBar", Ui.Top, new Vector2(0, -40), new Vector2(900, 60));
-        Ui.Text(header, "txtDay", "", Ui.Left, new Vector2(150, 0), new Vector2(300, 50), 30, Ink);
-        Ui.Text(header, "txtCoinsHeader", "", Ui.Center, Vector2.Zero, new Vector2(200, 50), 30, Ink);
-        Ui.Text(header, "txtCustomerHeader", "", Ui.Right, new Vector2(-170, 0), new Vector2(340, 50), 30, Ink);
+        if (panel.CustomerOrderWindow is not { } window) return;
+        var header = Ui.Stretch(window, "HeaderBar");
+        Ui.Text(header, "txtDay", "", Ui.Top, new Vector2(-60, -22), new Vector2(190, 36), 24, Ink);
+        Ui.Text(header, "txtCoinsHeader", "", Ui.Top, new Vector2(100, -22), new Vector2(110, 36), 24, Ink);
+        Ui.Text(header, "txtCustomerHeader", "", Ui.Bottom, new Vector2(0, 20), new Vector2(300, 32), 20, Ink);
         header.AddComponent<HeaderBar>();
     }
 
     private static void BuildPopups(GameObject popUps, Gameplay1 gp)
     {
-        // The pause card.
-        var pause = Popup(popUps, "PopUpPause", "Paused", new Vector2(620, 440), null);
-        PopupLayout.LabelButton(pause.Content, "ButtonPlay", "UI/ButtonGreen", "Play", Ui.Center, new Vector2(0, 40), new Vector2(320, 120), gp.btnPlayClicked, 44);
-        var home = Ui.Button(pause.Content, "ButtonHome", "UI/RoundButton", Ui.Bottom, new Vector2(-110, 70), new Vector2(120, 120), gp.btnHomeClicked);
-        Ui.Image(home.GameObject, "Icon", "UI/IconHome", Ui.Center, Vector2.Zero, new Vector2(72, 72)).RaycastTarget = false;
-        var replay = Ui.Button(pause.Content, "ButtonReplay", "UI/RoundButton", Ui.Bottom, new Vector2(110, 70), new Vector2(120, 120), gp.btnReplyClicked);
-        Ui.Image(replay.GameObject, "Icon", "UI/IconReplay", Ui.Center, Vector2.Zero, new Vector2(72, 72)).RaycastTarget = false;
-        gp.PopUpPause = pause.Root;
-
         var videos = new List<Button?>();
         gp.PopUpBuySpoon = BuyPopup(popUps, "PopUpBuySpoon", "New spoon", "Kitchen/Spoon", new Vector2(90, 290), gp.btnBuySpoonClicked,
             gp.ClosePopUpSpoon, () => gp.btnWatchVideo("spoon"), "ButtonBuySpoon", out gp.txtSpoonPrice, out _, videos);

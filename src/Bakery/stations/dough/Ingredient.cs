@@ -60,7 +60,7 @@ public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandl
         ingB = Game.Find("IngredientBar" + IngredientNo)?.GetComponent<IngredientBar>();
     }
 
-    private bool PopupShowing => (gp1?.bMenuVisible ?? false) || ShopManager.bShowShop || PopUpEvents.bMenuVisible;
+    private bool PopupShowing => gp1?.PopupShowing ?? (ShopManager.bShowShop || PopUpEvents.bMenuVisible);
 
     private int Units => ingB?.quantityOfIngredients ?? 0;
 

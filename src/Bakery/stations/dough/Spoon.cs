@@ -62,6 +62,7 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
 
     private void SetColliders(bool dragging)
     {
+        gp1?.SetZones(dragging);
         if (dragCollider is not null) dragCollider.Enabled = dragging;
         if (restCollider is not null) restCollider.Enabled = !dragging;
     }
@@ -70,7 +71,7 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
 
     public static bool IsWhole => (DataManager.Instance?.PolomljenaVarjaca ?? 1) != 0;
 
-    private bool PopupShowing => (gp1?.bMenuVisible ?? false) || ShopManager.bShowShop || PopUpEvents.bMenuVisible;
+    private bool PopupShowing => gp1?.PopupShowing ?? (ShopManager.bShowShop || PopUpEvents.bMenuVisible);
 
     public void Init()
     {
