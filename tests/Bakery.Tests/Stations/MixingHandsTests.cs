@@ -66,7 +66,7 @@ public sealed class MixingHandsTests
     [InlineData("ClosePopUpShop")]
     public void AStaleBackKeyEntryForAClosedPopupDoesNothingAndThePauseStillComes(string stale)
     {
-        var host = AtMixing(Player(3), 3);
+        var host = AtMixing(Player(3), 3, settle: 2.5f);
         var gp = Station(host);
         gp.menuManager!.EscapeButonFunctionStack.Push(stale);
         host.Back();
