@@ -404,6 +404,8 @@ public sealed class Gameplay1 : StationController
     public IEnumerator ShowPopup(GameObject? popup, float time)
     {
         if (popup is null) yield break;
+        // A video may have loaded since the station started.
+        SetWatchVideoButtons();
         popup.SetActive(true);
         bMenuVisible = true;
         _closing.Remove(popup);

@@ -24,6 +24,8 @@ public static class Gameplay1Layout
     public const float IngredientScale = 0.78f;
     public static readonly Vector2 SpoonAt = new(5.35f, -3.0f);
     public const float SpoonRestScale = 0.55f;
+    /// <summary>In the hand the spoon is shown larger, in scale with the bowl.</summary>
+    public const float SpoonStirScale = 0.75f;
 
     /// <summary>Where each ingredient stands (its holder), by <see cref="Ingredients"/> value.</summary>
     public static readonly Vector2[] IngredientAt =
@@ -176,6 +178,8 @@ public static class Gameplay1Layout
         var spoon = go.AddComponent<Spoon>();
         spoon.gp1 = gp;
         spoon.spr = sr;
+        spoon.RestScale = SpoonRestScale;
+        spoon.StirScale = SpoonStirScale;
         spoon.NormalSpoon = game.Sprites.Get("Kitchen/Spoon");
         spoon.BrokenSpoon = game.Sprites.Get("Kitchen/SpoonBroken");
         // Resting: the whole spoon is the handle a finger grabs (at least 100 px wide). Stirring: only the head counts.
@@ -281,9 +285,9 @@ public static class Gameplay1Layout
     {
         if (panel.CustomerOrderWindow is not { } window) return;
         var header = Ui.Stretch(window, "HeaderBar");
-        Ui.Text(header, "txtDay", "", Ui.Top, new Vector2(-60, -22), new Vector2(190, 36), 24, Ink);
-        Ui.Text(header, "txtCoinsHeader", "", Ui.Top, new Vector2(100, -22), new Vector2(110, 36), 24, Ink);
-        Ui.Text(header, "txtCustomerHeader", "", Ui.Bottom, new Vector2(0, 20), new Vector2(300, 32), 20, Ink);
+        Ui.Text(header, "txtDay", "", Ui.Top, new Vector2(0, -46), new Vector2(220, 36), 26, Ink);
+        Ui.Text(header, "txtCustomerHeader", "", Ui.Bottom, new Vector2(-40, 20), new Vector2(220, 30), 20, Ink);
+        Ui.Text(header, "txtCoinsHeader", "", Ui.Bottom, new Vector2(110, 20), new Vector2(80, 30), 20, Ink);
         header.AddComponent<HeaderBar>();
     }
 

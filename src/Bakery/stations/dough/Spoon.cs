@@ -35,6 +35,7 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
     public float mixingSoundStopTime;
     public bool bStopCR;
 
+    public float RestScale = 1f, StirScale = 1f;
     public PolygonCollider2D? restCollider;
     public CircleCollider2D? dragCollider;
 
@@ -63,6 +64,8 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
     private void SetColliders(bool dragging)
     {
         gp1?.SetZones(dragging);
+        var k = dragging ? StirScale : RestScale;
+        Transform.LocalScale = new Vector2(k, k);
         if (dragCollider is not null) dragCollider.Enabled = dragging;
         if (restCollider is not null) restCollider.Enabled = !dragging;
     }
