@@ -123,4 +123,18 @@ public sealed class StirringTests
         }
         host.Release(host.Game.Input.PointerPosition);
     }
+
+    [Fact]
+    public void StirringInSeveralGoesCarriesOnWhereTheLastOneStopped()
+    {
+        var (host, gp) = ReadyToStir();
+        Stir(host, Circle(3.5f));
+        var first = gp.spoon!.counter;
+        Assert.Equal(14, first);
+        host.StepSeconds(4f);
+        // The next go starts anywhere on the rim, here at the top, after the last one ended at the bottom.
+        Stir(host, Circle(4.5f));
+        Assert.Equal(28, gp.spoon.counter);
+        Assert.Equal(Gameplay1.StepsDone, gp.NextIngerdientNo);
+    }
 }

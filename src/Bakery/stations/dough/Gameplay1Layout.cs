@@ -197,7 +197,8 @@ public static class Gameplay1Layout
         if (gp.HandPointer is { } hand) hand.Transform.LocalPosition = IngredientAt[0];
         var points = new Vector2[Gameplay1.StepsDone];
         for (var i = 0; i < IngredientStock.Count; i++) points[i] = IngredientAt[i] + new Vector2(0.2f, -0.35f);
-        for (var i = IngredientStock.Count; i < points.Length; i++) points[i] = SpoonAt + new Vector2(0.1f, 0.5f);
+        // The finger taps the spoon's handle, so the hand stays on screen beside it.
+        for (var i = IngredientStock.Count; i < points.Length; i++) points[i] = SpoonAt + new Vector2(-0.15f, 1.1f);
         gp.handPointerPositions = points;
         gp.dishPointerPosition = BowlAt;
         gp.MoldPointerPosition = BowlAt;
@@ -285,9 +286,11 @@ public static class Gameplay1Layout
     {
         if (panel.CustomerOrderWindow is not { } window) return;
         var header = Ui.Stretch(window, "HeaderBar");
-        Ui.Text(header, "txtDay", "", Ui.Top, new Vector2(0, -46), new Vector2(220, 36), 26, Ink);
-        Ui.Text(header, "txtCustomerHeader", "", Ui.Bottom, new Vector2(-40, 20), new Vector2(220, 30), 20, Ink);
-        Ui.Text(header, "txtCoinsHeader", "", Ui.Bottom, new Vector2(110, 20), new Vector2(80, 30), 20, Ink);
+        // The ribbon band at the top carries the day and today's coins; the customer count sits just below it.
+        Ui.Text(header, "txtDay", "", Ui.Top, new Vector2(-55, -46), new Vector2(170, 36), 26, Ink);
+        Ui.Image(header, "CoinIcon", "UI/CoinIcon", Ui.Top, new Vector2(62, -46), new Vector2(34, 34)).RaycastTarget = false;
+        Ui.Text(header, "txtCoinsHeader", "", Ui.Top, new Vector2(110, -46), new Vector2(70, 36), 26, Ink);
+        Ui.Text(header, "txtCustomerHeader", "", Ui.Top, new Vector2(0, -86), new Vector2(260, 26), 18, Ink);
         header.AddComponent<HeaderBar>();
     }
 
