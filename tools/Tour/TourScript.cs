@@ -94,7 +94,14 @@ public sealed class TourScript(string folder)
             .Tap("ButtonFinishCake").WaitForScene("CustomerScene").Wait(3.4).Screenshot("CustomerScene-Paid.png")
             .Do("finish the day with three stars", h => Win(h, 3)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-3Stars.png")
             .Do("reload the customer", h => h.Game.Scenes.LoadScene("CustomerScene")).WaitForScene("CustomerScene").Wait(3)
-            .Do("finish the day with no stars", h => Win(h, 0)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-0Stars.png")
+            .Do("finish the day with no stars", h => Win(h, 0)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-0Stars.png");
+        script.Do("open the filling station", h => h.Game.Scenes.LoadScene("Gameplay2a")).WaitForScene("Gameplay2a").Wait(2.6)
+            .Screenshot("Gameplay2a.png")
+            .Do("tip the bowl over the tray", TipBowl).Wait(3.4).Screenshot("Gameplay2a-Pouring.png")
+            .Wait(5.9).Screenshot("Gameplay2a-Full.png")
+            .WaitForScene("Gameplay3").Wait(2.5).Screenshot("Gameplay3.png")
+            .Do("open the filling station again", h => h.Game.Scenes.LoadScene("Gameplay2a")).WaitForScene("Gameplay2a").Wait(2.6)
+            .Tap("ButtonPause").Wait(1.5).Screenshot("Gameplay2a-PopUpPause.png")
             // A level that marks the bowl: it arrives broken and asks to be bought.
             .Do("open the mixing station at a bowl level", h => OpenMixingAt(h, 47)).WaitForScene("Gameplay1").Wait(2.6)
             .Screenshot("Gameplay1-BrokenBowl-PopUpBuyBowl.png")
@@ -154,6 +161,18 @@ public sealed class TourScript(string folder)
     {
         var stars = string.Join(";", Enumerable.Range(1, SeededLevel).Select(i => i == SeededLevel ? 0 : 1 + i * 7 % 3));
         return "{\"TUT\":\"400\",\"LevelProgress\":\"" + stars + "\",\"Data2\":\"" + SeededLevel + ";0;0;120\"}";
+    }
+
+    /// <summary>Takes the bowl by its middle and carries it over the tray; the finger stays down.</summary>
+    private static void TipBowl(DesktopHost h)
+    {
+        var cam = h.Game.MainCamera;
+        var bowl = h.Game.Find("Bowl");
+        if (cam is null || bowl is null) return;
+        var from = bowl.Transform.Position;
+        var to = new System.Numerics.Vector2(0.6f, 1.4f);
+        h.Game.Input.QueuePointerDown(cam.WorldToScreenPoint(from));
+        for (var k = 1; k <= 8; k++) h.Game.Input.QueuePointerMove(cam.WorldToScreenPoint(System.Numerics.Vector2.Lerp(from, to, k / 8f)));
     }
 
     private static void SendCustomer(DesktopHost h, int slot)

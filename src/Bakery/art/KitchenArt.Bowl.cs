@@ -43,11 +43,14 @@ public static partial class KitchenArt
 
         // The inner wall falls from the rim to the floor; the far (top) side lies in the rim's shade.
         using (var wall = Radial(new SKPoint(cx, cy + 14), BowlOpening + 14,
-            [GlazeLight, Glaze, Glaze, GlazeDeep], [0f, BowlFloor / (BowlOpening + 14f), 0.8f, 1f]))
+            [GlazeLight, GlazeLight, Glaze, GlazeDeep], [0f, (BowlFloor - 20) / (BowlOpening + 14f), (BowlFloor + 10) / (BowlOpening + 14f), 1f]))
             c.DrawPath(opening, wall);
-        using (var floorEdge = Stroke(new SKColor(150, 185, 215, 60), 10, 8))
-            c.DrawCircle(cx, cy + 4, BowlFloor, floorEdge);
-        InnerShade(c, opening, 40, new SKColor(60, 110, 160, 95), 16, 16);
+        using (var floorEdge = Stroke(new SKColor(120, 170, 210, 70), 8, 6))
+            c.DrawCircle(cx, cy + 6, BowlFloor, floorEdge);
+        InnerShade(c, opening, 48, new SKColor(50, 100, 160, 110), 18, 20);
+        // The glazed lip where the rim turns down into the bowl.
+        using (var lip = Stroke(new SKColor(255, 255, 255, 150), 2.5f, 0.8f))
+            c.DrawCircle(cx, cy, BowlOpening - 1, lip);
         // The lit near side of the wall.
         using (var sheen = Stroke(new SKColor(255, 255, 255, 170), 12, 7))
             c.DrawArc(new SKRect(cx - 150, cy - 150, cx + 150, cy + 150), 40, 100, false, sheen);
@@ -98,6 +101,12 @@ public static partial class KitchenArt
         }
         using (var line = Stroke(Hex(0x7C93AE), 3.6f))
             c.DrawPath(crack, line);
+        // The chipped-off piece lies just beside the bowl, in the picture's free corner.
+        using var shard = UiKit.Polygon(3, new SKPoint(cx + 160, cy - 196), new SKPoint(cx + 196, cy - 206), new SKPoint(cx + 206, cy - 178), new SKPoint(cx + 188, cy - 170), new SKPoint(cx + 176, cy - 180));
+        Shadow(c, shard, 4, 3, new SKColor(110, 60, 20, 80));
+        Glossy(c, shard, BowlLight, BowlDeep, 0.5f, 0.4f);
+        using (var face = Stroke(Hex(0xFFF4E4), 3))
+            c.DrawLine(cx + 188, cy - 170, cx + 176, cy - 180, face);
         // The glaze looks a little greyer, the bowl a little sad.
         using var sad = new SKPaint { IsAntialias = true, Color = new SKColor(120, 130, 150, 26), BlendMode = SKBlendMode.SrcATop };
         c.DrawRect(0, 0, BowlSize, BowlSize, sad);

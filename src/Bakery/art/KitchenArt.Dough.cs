@@ -32,8 +32,8 @@ public static partial class KitchenArt
         {
             // The white: a glossy, slightly see-through puddle around the yolk.
             using var white = Blob(at.X, at.Y, 50, 9, 0.14f, ref dice, 0.9f);
-            Shadow(c, white, 3, 4, new SKColor(120, 140, 160, 40));
-            using (var p = Radial(new SKPoint(at.X - 8, at.Y - 8), 60, new SKColor(255, 255, 255, 250), new SKColor(246, 248, 240, 225), new SKColor(232, 236, 226, 210)))
+            Shadow(c, white, 4, 4, new SKColor(90, 120, 150, 90));
+            using (var p = Radial(new SKPoint(at.X - 8, at.Y - 8), 60, new SKColor(255, 255, 255, 252), new SKColor(250, 250, 244, 240), new SKColor(236, 238, 228, 225)))
                 c.DrawPath(white, p);
             using (var edge = Stroke(new SKColor(255, 255, 255, 200), 3, 1.5f))
                 c.DrawPath(white, edge);
@@ -82,10 +82,7 @@ public static partial class KitchenArt
     {
         InBowl(c, w, h);
         var dice = new ArtDice(23);
-        using var heap = Blob(SugarAt.X, SugarAt.Y, 52, 11, 0.1f, ref dice);
-        Shadow(c, heap, 6, 6, new SKColor(110, 110, 130, 110));
-        using (var p = Radial(new SKPoint(SugarAt.X - 10, SugarAt.Y - 12), 60, [Hex(0xFFFFFF), Hex(0xF2F0F6), Hex(0xD2D0DE)], [0f, 0.55f, 1f]))
-            c.DrawPath(heap, p);
+        using var heap = Heap(c, SugarAt, 52, 11, 0.1f, ref dice, new SKColor(110, 110, 130, 110), [Hex(0xFFFFFF), Hex(0xF2F0F6), Hex(0xD2D0DE)], 0.55f);
         c.Save();
         c.ClipPath(heap, SKClipOperation.Intersect, true);
         // Crystals: little tilted cubes, each with a lit face and a shaded one.
@@ -97,8 +94,8 @@ public static partial class KitchenArt
             float x = SugarAt.X + MathF.Cos(a) * d, y = SugarAt.Y + MathF.Sin(a) * d, s = dice.Range(2.2f, 4f);
             c.Save();
             c.RotateDegrees(dice.Range(0, 90), x, y);
-            c.DrawRect(x - s + 1, y - s + 1, s * 2, s * 2, shade);
-            c.DrawRect(x - s, y - s, s * 2 - 1, s * 2 - 1, lit);
+            c.DrawRect(x - s, y - s, s * 2, s * 2, shade);
+            c.DrawRect(x - s, y - s, s * 1.4f, s * 1.4f, lit);
             c.Restore();
         }
         c.Restore();
@@ -110,11 +107,8 @@ public static partial class KitchenArt
     {
         InBowl(c, w, h);
         var dice = new ArtDice(31);
-        using var heap = Blob(PowderAt.X, PowderAt.Y, 36, 9, 0.08f, ref dice);
-        Shadow(c, heap, 6, 5, new SKColor(90, 110, 160, 110));
         // Finer and cooler than flour: a small snow-white cone with a bluish shade.
-        using (var p = Radial(new SKPoint(PowderAt.X - 6, PowderAt.Y - 8), 42, [Hex(0xFFFFFF), Hex(0xF4F8FF), Hex(0xC9D8F0)], [0f, 0.4f, 1f]))
-            c.DrawPath(heap, p);
+        using var heap = Heap(c, PowderAt, 36, 9, 0.08f, ref dice, new SKColor(90, 110, 160, 110), [Hex(0xFFFFFF), Hex(0xF4F8FF), Hex(0xC9D8F0)], 0.4f);
         using (var dots = Fill(new SKColor(200, 212, 235, 160)))
             for (int i = 0; i < 24; i++)
             {
@@ -129,23 +123,43 @@ public static partial class KitchenArt
     {
         InBowl(c, w, h);
         var dice = new ArtDice(47);
-        // A big soft heap with a powdery edge and a dusting around it.
-        using (var dust = Blurred(new SKColor(255, 246, 228, 170), 9))
-            c.DrawCircle(FlourAt.X, FlourAt.Y, 68, dust);
-        using var heap = Blob(FlourAt.X, FlourAt.Y - 2, 62, 12, 0.08f, ref dice);
+        // A big soft mound: a fluffy, cloud-like outline, matte, with a powdery haze around it.
+        float x0 = FlourAt.X, y0 = FlourAt.Y;
+        using (var dust = Blurred(new SKColor(255, 246, 228, 170), 10))
+            c.DrawCircle(x0, y0, 68, dust);
+        using var b = new SKPathBuilder();
+        b.AddCircle(x0, y0, 50);
+        for (int i = 0; i < 9; i++)
+        {
+            float a = i * MathF.Tau / 9 + 0.2f, d = dice.Range(40, 46);
+            b.AddCircle(x0 + MathF.Cos(a) * d, y0 + MathF.Sin(a) * d, dice.Range(17, 22));
+        }
+        using var raw = b.Detach();
+        using var heap = raw.Simplify() ?? new SKPath(raw);
         Shadow(c, heap, 7, 8, new SKColor(150, 110, 60, 110));
-        using (var p = Radial(new SKPoint(FlourAt.X - 12, FlourAt.Y - 18), 76, [Hex(0xFFFFFF), Hex(0xFFF6E4), Hex(0xEBD8B6)], [0f, 0.45f, 1f]))
+        using (var soft = Blurred(Hex(0xF3E6CC), 2.5f))
+            c.DrawPath(heap, soft);
+        using (var p = Radial(new SKPoint(x0 - 14, y0 - 20), 78, [Hex(0xFFFFFF), Hex(0xFFF7E8), Hex(0xEEDDBF)], [0f, 0.4f, 1f]))
             c.DrawPath(heap, p);
-        // A dimple on the top where it landed.
-        using (var dimple = Blurred(new SKColor(215, 190, 150, 60), 6))
-            c.DrawOval(new SKRect(FlourAt.X - 20, FlourAt.Y - 8, FlourAt.X + 16, FlourAt.Y + 14), dimple);
-        using (var puff = Blurred(new SKColor(255, 255, 255, 220), 5))
-            c.DrawOval(new SKRect(FlourAt.X - 34, FlourAt.Y - 40, FlourAt.X + 4, FlourAt.Y - 18), puff);
+        c.Save();
+        c.ClipPath(heap, SKClipOperation.Intersect, true);
+        // The mound's slopes: shade low on the right, a peak lit on the upper left.
+        using (var slope = Blurred(new SKColor(210, 180, 135, 70), 12))
+            c.DrawOval(new SKRect(x0 - 10, y0 + 4, x0 + 62, y0 + 58), slope);
+        using (var peak = Blurred(new SKColor(255, 255, 255, 230), 7))
+            c.DrawOval(new SKRect(x0 - 30, y0 - 34, x0 + 6, y0 - 8), peak);
+        using var grain = Fill(new SKColor(215, 190, 150, 70));
+        for (int i = 0; i < 60; i++)
+        {
+            float a = dice.Range(0, 6.283f), d = 58 * MathF.Sqrt(dice.Next());
+            c.DrawCircle(x0 + MathF.Cos(a) * d, y0 + MathF.Sin(a) * d, dice.Range(0.8f, 1.5f), grain);
+        }
+        c.Restore();
         using var speck = Fill(new SKColor(255, 255, 255, 220));
         for (int i = 0; i < 26; i++)
         {
-            float a = dice.Range(0, 6.283f), d = dice.Range(62, 76);
-            c.DrawCircle(FlourAt.X + MathF.Cos(a) * d, FlourAt.Y + MathF.Sin(a) * d, dice.Range(1.2f, 2.6f), speck);
+            float a = dice.Range(0, 6.283f), d = dice.Range(64, 76);
+            c.DrawCircle(x0 + MathF.Cos(a) * d, y0 + MathF.Sin(a) * d, dice.Range(1.2f, 2.6f), speck);
         }
     }
 
@@ -160,7 +174,7 @@ public static partial class KitchenArt
             c.DrawPath(pool, edge);
         // The glossy swirl the pour left behind.
         using var swirl = Spiral(OilAt.X, OilAt.Y, 4, 30, 2.2f, 0.3f);
-        using (var s = Stroke(new SKColor(255, 250, 210, 220), 4, 1))
+        using (var s = Stroke(new SKColor(255, 250, 210, 160), 4, 1.2f))
             c.DrawPath(swirl, s);
         Glint(c, OilAt.X - 14, OilAt.Y - 16, 10, 6, 240);
         // A couple of stray drops.
@@ -170,6 +184,16 @@ public static partial class KitchenArt
                 c.DrawCircle(OilAt.X + dx, OilAt.Y + dy, r, p);
             Glint(c, OilAt.X + dx - 1.5f, OilAt.Y + dy - 1.5f, r * 0.4f, r * 0.3f, 230);
         }
+    }
+
+    /// <summary>A heap lying in the bowl: a rounded blob with its shadow, lit from the upper left.</summary>
+    private static SKPath Heap(SKCanvas c, SKPoint at, float r, int bumps, float wobble, ref ArtDice dice, SKColor shadow, SKColor[] colours, float middle)
+    {
+        var heap = Blob(at.X, at.Y, r, bumps, wobble, ref dice);
+        Shadow(c, heap, 6, r * 0.13f, shadow);
+        using (var p = Radial(new SKPoint(at.X - r * 0.18f, at.Y - r * 0.22f), r * 1.16f, colours, [0f, middle, 1f]))
+            c.DrawPath(heap, p);
+        return heap;
     }
 
     /// <summary>A four-pointed sparkle.</summary>
@@ -215,10 +239,10 @@ public static partial class KitchenArt
         var dice = new ArtDice((ulong)(60 + phase));
         using var disc = Circle(cx, cy, r);
 
-        var baseLight = Mix(Hex(0xFBEFD0), BatterLight, t);
-        var baseMid = Mix(Hex(0xF4DC9C), Batter, t);
+        var baseLight = Mix(Hex(0xFDF5E2), BatterLight, t);
+        var baseMid = Mix(Hex(0xF6E6BC), Batter, t);
         var baseDeep = Mix(Hex(0xE2C27E), BatterDeep, t);
-        using (var p = Radial(new SKPoint(cx - 26, cy - 30), r * 1.15f, [baseLight, baseMid, baseDeep], [0f, 0.62f, 1f]))
+        using (var p = Radial(new SKPoint(cx, cy), r * 1.05f, [baseLight, baseMid, baseDeep], [0f, 0.7f, 1f]))
             c.DrawPath(disc, p);
 
         c.Save();
@@ -238,18 +262,18 @@ public static partial class KitchenArt
         for (int i = 0; i < streaks; i++)
         {
             bool yolk = i % 2 == 0;
-            var colour = yolk ? Hex(0xFFC02E) : Hex(0xFFFCF2);
+            var colour = yolk ? Hex(0xFFB61E) : Hex(0xFFFCF2);
             float r0 = dice.Range(14, 60), r1 = r0 + dice.Range(40, 80);
             using var streak = Spiral(cx, cy, r0, Math.Min(r1, r - 8), dice.Range(0.35f, 0.6f), dice.Range(0, 6.283f));
             using var s = Stroke(colour.WithAlpha((byte)(230 * MathF.Sqrt(rough))), dice.Range(8, 15) * (0.6f + 0.4f * rough), 2.5f);
             c.DrawPath(streak, s);
         }
         // Flour lumps: little soft balls with a lit top and a shadow.
-        int lumps = (int)MathF.Round(18 * MathF.Pow(rough, 1.4f));
+        int lumps = (int)MathF.Round(24 * MathF.Pow(rough, 1.4f));
         for (int i = 0; i < lumps; i++)
         {
             float a = dice.Range(0, 6.283f), d = (r - 18) * MathF.Sqrt(dice.Next());
-            float x = cx + MathF.Cos(a) * d, y = cy + MathF.Sin(a) * d, s = dice.Range(5, 11) * (0.5f + 0.5f * rough);
+            float x = cx + MathF.Cos(a) * d, y = cy + MathF.Sin(a) * d, s = dice.Range(6, 13) * (0.5f + 0.5f * rough);
             // Knobbly, matte clumps, not beads.
             using var lump = Blob(x, y, s, 6, 0.28f, ref dice);
             using (var sh = Blurred(new SKColor(170, 120, 50, 80), 2))
@@ -276,15 +300,30 @@ public static partial class KitchenArt
         using (var tail = Stroke(baseDeep.WithAlpha(90), 6, 2.5f))
             c.DrawArc(new SKRect(cx - 110, cy - 100, cx + 90, cy + 120), 300, 60, false, tail);
 
-        // The rim's shade on the far edge, and a gloss that grows as the batter turns smooth.
-        InnerShade(c, disc, 22, new SKColor(150, 100, 30, 90), 9, 9);
-        using (var gloss = Radial(new SKPoint(cx - 46, cy - 56), 70, new SKColor(255, 255, 255, (byte)(40 + 130 * t)), new SKColor(255, 255, 255, 0)))
+        // Lit the same from every side, so the picture can turn with the spoon without the light turning too:
+        // an even shade where it meets the bowl's wall and a ring of sheen that grows as the batter turns smooth.
+        InnerShade(c, disc, 20, new SKColor(150, 100, 30, 90), 8, 0);
+        using (var sheen = Stroke(new SKColor(255, 255, 255, (byte)(20 + 70 * t)), 16, 10))
+            c.DrawCircle(cx, cy, r * 0.62f, sheen);
+        c.Restore();
+    }
+
+    /// <summary>
+    /// The light on the batter, to lay over whichever stirred phase shows without turning with it: the bowl rim's
+    /// shade on the far side and a soft gloss with a glint near it.
+    /// </summary>
+    private static void PaintDoughShine(SKCanvas c, int w, int h)
+    {
+        InBowl(c, w, h);
+        const float cx = DoughSize / 2f, cy = DoughSize / 2f, r = DoughRadius - 2;
+        using var disc = Circle(cx, cy, r);
+        c.Save();
+        c.ClipPath(disc, SKClipOperation.Intersect, true);
+        InnerShade(c, disc, 22, new SKColor(150, 100, 30, 80), 9, 10);
+        using (var gloss = Radial(new SKPoint(cx - 46, cy - 56), 70, new SKColor(255, 255, 255, 130), new SKColor(255, 255, 255, 0)))
             c.DrawOval(new SKRect(cx - 116, cy - 100, cx + 24, cy - 12), gloss);
         c.Restore();
-        if (t > 0.4f)
-        {
-            Glint(c, cx - 52, cy - 60, 20, 9, (byte)(120 + 120 * t));
-            Glint(c, cx + 60, cy + 58, 9, 5, (byte)(80 + 120 * t));
-        }
+        Glint(c, cx - 52, cy - 60, 20, 9, 210);
+        Glint(c, cx + 60, cy + 58, 9, 5, 150);
     }
 }

@@ -49,15 +49,22 @@ public static partial class KitchenArt
         Design(c, w, h, PourBowlWidth, PourBowlHeight);
         using var body = PourSilhouette();
         using var opening = PourOpening();
-        using var front = body.Op(opening, SKPathOp.Difference) ?? new SKPath(body);
-        c.Save();
-        c.ClipPath(front, SKClipOperation.Intersect, true);
-        OuterWall(c, body, PourCx - PourRimRadiusX, PourCx + PourRimRadiusX);
-        c.Restore();
+        AroundOpening(c, body, opening, () => OuterWall(c, body, PourCx - PourRimRadiusX, PourCx + PourRimRadiusX));
         RimRing(c, PourCx, PourRimCy, PourRimRadiusX, PourRimRadiusY, PourOpeningCy, PourOpeningRadiusX, PourOpeningRadiusY, Bowl, BowlLight);
         // A big sunny glint on the belly.
         Glint(c, PourCx - 110, PourRimCy + 70, 22, 34, 120);
         Glint(c, PourCx + 120, PourRimCy + 60, 8, 16, 80);
+    }
+
+    /// <summary>Paints the wall only outside the opening: the front pieces leave the opening free, so the batter
+    /// drawn under them shows through it.</summary>
+    private static void AroundOpening(SKCanvas c, SKPath body, SKPath opening, Action wall)
+    {
+        using var front = body.Op(opening, SKPathOp.Difference) ?? new SKPath(body);
+        c.Save();
+        c.ClipPath(front, SKClipOperation.Intersect, true);
+        wall();
+        c.Restore();
     }
 
     private static void OuterWall(SKCanvas c, SKPath body, float left, float right)
@@ -147,11 +154,7 @@ public static partial class KitchenArt
         Design(c, w, h, TrayWidth, TrayHeight);
         using var body = TraySilhouette();
         using var opening = TrayOpening();
-        using var front = body.Op(opening, SKPathOp.Difference) ?? new SKPath(body);
-        c.Save();
-        c.ClipPath(front, SKClipOperation.Intersect, true);
-        TinWall(c, body);
-        c.Restore();
+        AroundOpening(c, body, opening, () => TinWall(c, body));
         RimRing(c, TrayCx, TrayRimCy, TrayRimRadiusX, TrayRimRadiusY, TrayRimCy, TrayOpeningRadiusX, TrayOpeningRadiusY, Tin, TinLight);
         Glint(c, TrayCx - 150, TrayBottomCy + 10, 30, 10, 110);
     }
@@ -249,14 +252,18 @@ public static partial class KitchenArt
         static float Wave(float y, float cycles, float phase) => MathF.Sin((y / period * cycles + phase) * MathF.Tau);
 
         using var stream = Ribbon(y => 32 + 1.5f * Wave(y, 2, 0.1f), y => 19 + 1.5f * Wave(y, 3, 0.4f), -64, period + 64);
-        using (var p = Horizontal(10, 54, [BatterDeep.WithAlpha(0), BatterDeep, Batter, BatterLight, Batter, BatterDeep, BatterDeep.WithAlpha(0)], [0f, 0.1f, 0.3f, 0.45f, 0.65f, 0.9f, 1f]))
+        var edge = Darker(BatterDeep, 0.12f);
+        using (var p = Horizontal(11, 53, [edge.WithAlpha(0), edge, Batter, BatterLight, Batter, BatterDeep, edge, edge.WithAlpha(0)], [0f, 0.08f, 0.28f, 0.42f, 0.6f, 0.8f, 0.93f, 1f]))
             c.DrawPath(stream, p);
-        // Long lit streaks flowing down, and a softer shade along the right.
-        using var streak = Ribbon(y => 27 + 2.5f * Wave(y, 2, 0.3f), y => 3 + 1.5f * Wave(y, 4, 0f), -64, period + 64);
-        using (var lit = Blurred(new SKColor(255, 255, 255, 170), 1.5f))
+        // A long lit streak flowing down the middle, a finer one beside it, and a shade along the right.
+        using var streak = Ribbon(y => 27 + 2.5f * Wave(y, 2, 0.3f), y => 3.2f + 1.4f * Wave(y, 4, 0f), -64, period + 64);
+        using (var lit = Blurred(new SKColor(255, 255, 255, 200), 1.4f))
             c.DrawPath(streak, lit);
-        using var shade = Ribbon(y => 41 + 1.5f * Wave(y, 3, 0.6f), y => 3, -64, period + 64);
-        using (var dark = Blurred(Darker(BatterDeep, 0.2f).WithAlpha(90), 2))
+        using var fine = Ribbon(y => 35 + 2f * Wave(y, 3, 0.7f), y => 1.1f + 0.6f * Wave(y, 5, 0.2f), -64, period + 64);
+        using (var lit = Blurred(new SKColor(255, 255, 255, 140), 0.8f))
+            c.DrawPath(fine, lit);
+        using var shade = Ribbon(y => 43 + 1.5f * Wave(y, 3, 0.6f), y => 3, -64, period + 64);
+        using (var dark = Blurred(Darker(BatterDeep, 0.3f).WithAlpha(90), 2))
             c.DrawPath(shade, dark);
     }
 

@@ -63,7 +63,7 @@ public static partial class KitchenArt
     {
         Design(c, w, h, 170, 210);
         GroundShadow(c, 85, 198, 58, 9);
-        using var egg = EggShape(85, 82, 50, 64);
+        using var egg = EggShape(85, 82, EggRadiusX, EggRadiusY);
         Shadow(c, egg, 4, 5, new SKColor(140, 80, 30, 60));
         EggBody(c, egg);
         Face(c, 85, 86, 1.4f);
@@ -102,14 +102,15 @@ public static partial class KitchenArt
     private static void PaintShellHalf(SKCanvas c, int w, int h, bool top)
     {
         Design(c, w, h, 170, 110);
-        // The whole egg is 140 wide and 180 tall; the top half shows its dome, the bottom half its cup.
-        const float rx = 70, ry = 90;
-        float cy = top ? 98 : 10;
-        float crack = top ? 96 : 30;
+        // The same egg as in the egg cup (100 wide, 128 tall), broken a little below its middle. The halves fit
+        // back together when the bottom picture sits ShellGap pixels below the top one.
+        const float rx = EggRadiusX, ry = EggRadiusY;
+        float cy = top ? 84 : 84 - ShellGap;
+        float crack = cy + 6;
         using var egg = EggShape(85, cy, rx, ry);
         var zig = new List<SKPoint>();
-        for (int i = 0; i <= 12; i++)
-            zig.Add(new SKPoint(85 - rx - 4 + i * (rx * 2 + 8) / 12f, crack + (i % 2 == 0 ? -6 : 6)));
+        for (int i = 0; i <= 10; i++)
+            zig.Add(new SKPoint(85 - rx - 4 + i * (rx * 2 + 8) / 10f, crack + (i % 2 == 0 ? -6 : 6)));
         var region = new List<SKPoint>(zig) { new(180, top ? -20 : 130), new(-10, top ? -20 : 130) };
         using var keep = Polygon(0, region.ToArray());
         using var half = egg.Op(keep, SKPathOp.Intersect) ?? new SKPath();
@@ -122,10 +123,10 @@ public static partial class KitchenArt
             {
                 double a = Math.PI + i * Math.PI / 16;
                 float jag = i % 2 == 0 ? 0 : 5;
-                rim.Add(new SKPoint(85 + (float)Math.Cos(a) * (rx - 5), crack + (float)Math.Sin(a) * (20 - jag)));
+                rim.Add(new SKPoint(85 + (float)Math.Cos(a) * (rx - 4), crack + (float)Math.Sin(a) * (17 - jag)));
             }
-            rim.Add(new SKPoint(85 + rx - 5, crack + 8));
-            rim.Add(new SKPoint(85 - rx + 5, crack + 8));
+            rim.Add(new SKPoint(85 + rx - 4, crack + 8));
+            rim.Add(new SKPoint(85 - rx + 4, crack + 8));
             using var inside = Polygon(1.5f, rim.ToArray());
             using (var p = Vertical(inside.Bounds, Hex(0xD9BC96), Hex(0xFFF4E2)))
                 c.DrawPath(inside, p);
@@ -152,18 +153,7 @@ public static partial class KitchenArt
         Design(c, w, h, 190, 300);
         GroundShadow(c, 95, 286, 70, 10);
         // A round-shouldered glass bottle full of milk, with a blue cap and a blue label with a drop.
-        using var b = new SKPathBuilder();
-        b.MoveTo(64, 40);
-        b.LineTo(126, 40);
-        b.CubicTo(126, 78, 166, 96, 166, 140);
-        b.LineTo(166, 256);
-        b.CubicTo(166, 276, 154, 286, 134, 286);
-        b.LineTo(56, 286);
-        b.CubicTo(36, 286, 24, 276, 24, 256);
-        b.LineTo(24, 140);
-        b.CubicTo(24, 96, 64, 78, 64, 40);
-        b.Close();
-        using var bottle = b.Detach();
+        using var bottle = Bottle(64, 126, 40, 40, 24, 166, 140, 286, 30);
         Shadow(c, bottle, 4, 5, new SKColor(80, 100, 140, 60));
         using (var milk = Horizontal(24, 166, [Hex(0xE4ECF6), Hex(0xFFFFFF), Hex(0xFBFCFF), Hex(0xD8E2EF)], [0f, 0.3f, 0.62f, 1f]))
             c.DrawPath(bottle, milk);
@@ -194,6 +184,26 @@ public static partial class KitchenArt
             for (float x = 70; x < 126; x += 9) c.DrawLine(x, 22, x, 40, ridge);
     }
 
+    /// <summary>A bottle: a straight neck from <paramref name="neckTop"/> to <paramref name="neckBottom"/>, round
+    /// shoulders widening to the body by <paramref name="shoulder"/>, a flat bottom with rounded corners.</summary>
+    private static SKPath Bottle(float neckLeft, float neckRight, float neckTop, float neckBottom, float left, float right, float shoulder, float bottom, float corner)
+    {
+        float drop = shoulder - neckBottom;
+        using var b = new SKPathBuilder();
+        b.MoveTo(neckLeft, neckTop);
+        b.LineTo(neckRight, neckTop);
+        b.LineTo(neckRight, neckBottom);
+        b.CubicTo(neckRight, neckBottom + drop * 0.36f, right, neckBottom + drop * 0.54f, right, shoulder);
+        b.LineTo(right, bottom - corner);
+        b.CubicTo(right, bottom - corner / 3, right - corner * 0.4f, bottom, right - corner, bottom);
+        b.LineTo(left + corner, bottom);
+        b.CubicTo(left + corner * 0.4f, bottom, left, bottom - corner / 3, left, bottom - corner);
+        b.LineTo(left, shoulder);
+        b.CubicTo(left, neckBottom + drop * 0.54f, neckLeft, neckBottom + drop * 0.36f, neckLeft, neckBottom);
+        b.Close();
+        return b.Detach();
+    }
+
     /// <summary>A drop pointing up: round at the bottom, with its tip above.</summary>
     private static SKPath DropShape(float cx, float cy, float r)
     {
@@ -214,22 +224,7 @@ public static partial class KitchenArt
         // A glass jar of sparkling sugar, a pink lid, a label with a sugar cube.
         using var jar = RoundRect(new SKRect(24, 66, 196, 236), 36);
         Shadow(c, jar, 4, 5, new SKColor(120, 80, 60, 60));
-        using (var glass = Horizontal(24, 196, [Hex(0xD9EEF8), Hex(0xF4FBFF), Hex(0xE6F4FB), Hex(0xC9E2F0)], [0f, 0.3f, 0.65f, 1f]))
-            c.DrawPath(jar, glass);
-        c.Save();
-        c.ClipPath(jar, SKClipOperation.Intersect, true);
-        var sugar = new SKRect(24, 98, 196, 236);
-        using (var fill = Vertical(sugar, Hex(0xFFFFFF), Hex(0xEDEAF2)))
-            c.DrawRect(sugar, fill);
-        using (var top = Fill(Hex(0xFFFFFF)))
-            c.DrawOval(new SKRect(26, 90, 194, 106), top);
-        var dice = new ArtDice(5);
-        using (var grain = Fill(new SKColor(205, 212, 230, 200)))
-            for (int i = 0; i < 90; i++)
-                c.DrawRect(dice.Range(28, 192), dice.Range(100, 232), 2.6f, 2.6f, grain);
-        using (var shade = Stroke(new SKColor(120, 160, 190, 70), 16, 8))
-            c.DrawPath(jar, shade);
-        c.Restore();
+        GlassOfGrains(c, jar, [Hex(0xD9EEF8), Hex(0xF4FBFF), Hex(0xE6F4FB), Hex(0xC9E2F0)], 98, 8, Hex(0xEDEAF2), new SKColor(205, 212, 230, 200), 2.6f, 90, 5);
         Twinkle(c, 50, 112, 8);
         Twinkle(c, 170, 206, 6);
         using (var sheen = Stroke(new SKColor(255, 255, 255, 210), 8, 2))
@@ -245,6 +240,30 @@ public static partial class KitchenArt
         Glossy(c, lid, Hex(0xFFB0CF), Hex(0xE94F8B), 0.5f, 0.5f);
         using var knob = RoundRect(new SKRect(92, 24, 128, 48), 12);
         Glossy(c, knob, Hex(0xFFC4DD), Hex(0xE94F8B), 0.5f, 0.4f);
+    }
+
+    /// <summary>Clear glass filled with white grains up to <paramref name="fillTop"/>: the glass lit across, the
+    /// grains' flat top, little grains speckled through, a shade inside the glass's edge.</summary>
+    private static void GlassOfGrains(SKCanvas c, SKPath glass, SKColor[] glassColours, float fillTop, float topHalfHeight, SKColor deep, SKColor grainColour, float grain, int grains, ulong seed)
+    {
+        var b = glass.Bounds;
+        using (var p = Horizontal(b.Left, b.Right, glassColours, [0f, 0.3f, 0.65f, 1f]))
+            c.DrawPath(glass, p);
+        c.Save();
+        c.ClipPath(glass, SKClipOperation.Intersect, true);
+        var fill = new SKRect(b.Left, fillTop, b.Right, b.Bottom);
+        using (var p = Vertical(fill, Hex(0xFFFFFF), deep))
+            c.DrawRect(fill, p);
+        using (var top = Fill(Hex(0xFFFFFF)))
+            c.DrawOval(new SKRect(b.Left + 2, fillTop - topHalfHeight, b.Right - 2, fillTop + topHalfHeight), top);
+        var dice = new ArtDice(seed);
+        using (var p = Fill(grainColour))
+            for (int i = 0; i < grains; i++)
+                c.DrawRect(dice.Range(b.Left + 2, b.Right - 4), dice.Range(fillTop + 2, b.Bottom - 4), grain, grain, p);
+        float edge = Math.Min(16, b.Width * 0.12f);
+        using (var shade = Stroke(new SKColor(115, 155, 190, 70), edge, edge / 2))
+            c.DrawPath(glass, shade);
+        c.Restore();
     }
 
     /// <summary>A sugar cube drawn as three lit faces.</summary>
@@ -399,22 +418,7 @@ public static partial class KitchenArt
         b.Close();
         using var body = b.Detach();
         Shadow(c, body, 4, 4, new SKColor(80, 100, 140, 60));
-        using (var glass = Horizontal(20, 120, [Hex(0xCFE6F3), Hex(0xF2FAFF), Hex(0xE3F1F9), Hex(0xBFDAEA)], [0f, 0.3f, 0.65f, 1f]))
-            c.DrawPath(body, glass);
-        c.Save();
-        c.ClipPath(body, SKClipOperation.Intersect, true);
-        var salt = new SKRect(0, 110, 140, 228);
-        using (var fill = Vertical(salt, Hex(0xFFFFFF), Hex(0xE8ECF2)))
-            c.DrawRect(salt, fill);
-        using (var top = Fill(Hex(0xFFFFFF)))
-            c.DrawOval(new SKRect(22, 104, 118, 116), top);
-        var dice = new ArtDice(9);
-        using (var grain = Fill(new SKColor(190, 200, 220, 200)))
-            for (int i = 0; i < 60; i++)
-                c.DrawRect(dice.Range(22, 118), dice.Range(112, 226), 2.2f, 2.2f, grain);
-        using (var shade = Stroke(new SKColor(110, 150, 190, 70), 12, 6))
-            c.DrawPath(body, shade);
-        c.Restore();
+        GlassOfGrains(c, body, [Hex(0xCFE6F3), Hex(0xF2FAFF), Hex(0xE3F1F9), Hex(0xBFDAEA)], 110, 6, Hex(0xE8ECF2), new SKColor(190, 200, 220, 200), 2.2f, 60, 9);
         using (var sheen = Stroke(new SKColor(255, 255, 255, 210), 7, 2))
             c.DrawLine(34, 100, 30, 200, sheen);
         Face(c, 70, 128, 1.15f);
@@ -453,19 +457,7 @@ public static partial class KitchenArt
         Design(c, w, h, 140, 320);
         GroundShadow(c, 70, 308, 54, 9);
         // A tall bottle of golden oil with a green cap and a label with a drop.
-        using var b = new SKPathBuilder();
-        b.MoveTo(54, 46);
-        b.LineTo(86, 46);
-        b.LineTo(86, 82);
-        b.CubicTo(86, 104, 120, 116, 120, 150);
-        b.LineTo(120, 284);
-        b.CubicTo(120, 300, 110, 308, 94, 308);
-        b.LineTo(46, 308);
-        b.CubicTo(30, 308, 20, 300, 20, 284);
-        b.LineTo(20, 150);
-        b.CubicTo(20, 116, 54, 104, 54, 82);
-        b.Close();
-        using var bottle = b.Detach();
+        using var bottle = Bottle(54, 86, 46, 82, 20, 120, 150, 308, 24);
         Shadow(c, bottle, 4, 4, new SKColor(150, 90, 10, 70));
         using (var oil = Horizontal(20, 120, [Hex(0xE9A21A), Hex(0xFFE27A), Hex(0xFFD04A), Hex(0xD98E10)], [0f, 0.3f, 0.65f, 1f]))
             c.DrawPath(bottle, oil);

@@ -14,9 +14,15 @@ public static partial class KitchenArt
         Design(c, w, h, 1280, 720);
         Wall(c);
         Window(c, new SKRect(470, 50, 810, 300));
-        Bunting(c);
-        Shelf(c, 70, 350, 206, onLeft: true);
-        Shelf(c, 930, 1210, 206, onLeft: false);
+        // The garland and the shelves sit a little back in the warm air, softer than what is on the table.
+        using (var soft = new SKPaint { Color = new SKColor(255, 255, 255, 215) })
+        {
+            c.SaveLayer(soft);
+            Bunting(c);
+            Shelf(c, 70, 350, 206, onLeft: true);
+            Shelf(c, 930, 1210, 206, onLeft: false);
+            c.Restore();
+        }
         Table(c);
     }
 
@@ -120,8 +126,8 @@ public static partial class KitchenArt
         using var b = new SKPathBuilder();
         b.MoveTo(outer, top);
         b.LineTo(inner, top);
-        b.CubicTo(inner, waist - 90, outer + tuck * 2.2f, waist - 30, outer + tuck * 1.4f, waist);
-        b.CubicTo(outer + tuck * 2, waist + 40, inner - tuck * 0.5f, bottom - 20, inner - tuck, bottom);
+        b.CubicTo(inner, waist - 90, outer + tuck * 2.6f, waist - 30, outer + tuck * 2, waist);
+        b.CubicTo(outer + tuck * 2.6f, waist + 40, inner - tuck * 0.5f, bottom - 20, inner - tuck, bottom);
         b.LineTo(outer, bottom);
         b.Close();
         using var path = b.Detach();
@@ -139,7 +145,7 @@ public static partial class KitchenArt
                 c.DrawLine(x, top, x + tuck * 0.6f, waist, fold);
             }
         c.Restore();
-        using var tie = RoundRect(new SKRect(outer + tuck * 0.9f - 20, waist - 7, outer + tuck * 0.9f + 20, waist + 7), 7);
+        using var tie = RoundRect(new SKRect(outer + tuck - 20, waist - 7, outer + tuck + 20, waist + 7), 7);
         Glossy(c, tie, Hex(0xFFE58A), Hex(0xF6B93B), 0.5f, 0.4f);
     }
 

@@ -35,6 +35,29 @@ public static partial class KitchenArt
     public const float SpoonPivotY = 0.16f;
     public const float SpoonHeadRadiusX = 54, SpoonHeadRadiusY = 60;
 
+    /// <summary>
+    /// How far below its pivot an ingredient standing on the table touches it (its foot), in pixels, by its short
+    /// name ("Egg", "Milk", "Sugar", "BakingPowder", "Flour", "Salt", "Oil"); 0 for any other name. Placing every
+    /// ingredient's pivot this far above the table line stands them all on it.
+    /// </summary>
+    public static float FootBelowPivot(string ingredient) => ingredient switch
+    {
+        "Egg" => 93,
+        "Milk" => 136,
+        "Sugar" => 111,
+        "BakingPowder" => 94,
+        "Flour" => 126,
+        "Salt" => 108,
+        "Oil" => 148,
+        _ => 0,
+    };
+
+    // The egg: in its cup (170x210) the egg's centre sits EggInCupY above the pivot. The shell halves (170x110)
+    // paint the same egg at the same size, the top half's egg centre EggShellTopY above its pivot; the bottom
+    // half fits under it when drawn ShellGap pixels lower.
+    public const float EggRadiusX = 50, EggRadiusY = 64;
+    public const float EggInCupY = 23, EggShellTopY = -29, ShellGap = 60;
+
     // The bowl seen from the side (420x260, pivot at the centre): the rim's ellipse and its lip.
     public const int PourBowlWidth = 420, PourBowlHeight = 260;
     /// <summary>Centre of the rim ellipse above the pivot, and its half sizes.</summary>
@@ -68,6 +91,7 @@ public static partial class KitchenArt
         new(Prefix + "Dough/Phase3", DoughSize, DoughSize, (c, w, h) => PaintPhase(c, w, h, 3)),
         new(Prefix + "Dough/Phase4", DoughSize, DoughSize, (c, w, h) => PaintPhase(c, w, h, 4)),
         new(Prefix + "Dough/Phase5", DoughSize, DoughSize, (c, w, h) => PaintPhase(c, w, h, 5)),
+        new(Prefix + "Dough/Shine", DoughSize, DoughSize, PaintDoughShine),
         new(Prefix + "Spoon", SpoonWidth, SpoonHeight, (c, w, h) => PaintSpoon(c, w, h, broken: false), PivotY: SpoonPivotY),
         new(Prefix + "SpoonBroken", SpoonWidth, SpoonHeight, (c, w, h) => PaintSpoon(c, w, h, broken: true), PivotY: SpoonPivotY),
         new(Prefix + "Ingredient/Egg", 170, 210, PaintEggInCup),

@@ -118,7 +118,8 @@ public class KitchenArtTests
 
     public static TheoryData<string> DoughInTheBowl() => new(
         "Kitchen/Dough/Egg", "Kitchen/Dough/Milk", "Kitchen/Dough/Sugar", "Kitchen/Dough/BakingPowder", "Kitchen/Dough/Flour", "Kitchen/Dough/Oil",
-        "Kitchen/Dough/Phase1", "Kitchen/Dough/Phase2", "Kitchen/Dough/Phase3", "Kitchen/Dough/Phase4", "Kitchen/Dough/Phase5");
+        "Kitchen/Dough/Phase1", "Kitchen/Dough/Phase2", "Kitchen/Dough/Phase3", "Kitchen/Dough/Phase4", "Kitchen/Dough/Phase5",
+        "Kitchen/Dough/Shine");
 
     [Theory]
     [MemberData(nameof(DoughInTheBowl))]
@@ -232,6 +233,44 @@ public class KitchenArtTests
         return pieces;
     }
 
+    [Theory]
+    [InlineData("Egg")]
+    [InlineData("Milk")]
+    [InlineData("Sugar")]
+    [InlineData("BakingPowder")]
+    [InlineData("Flour")]
+    [InlineData("Salt")]
+    [InlineData("Oil")]
+    public void Each_ingredient_stands_on_its_foot(string ingredient)
+    {
+        // The lowest solid row (the soft ground shadow is not solid) is where the layout stands it on the table.
+        var p = Baked("Kitchen/Ingredient/" + ingredient);
+        int lowest = Enumerable.Range(0, p.Height).Last(y => Enumerable.Range(0, p.Width).Any(x => p.Alpha(x, y) > 200));
+        Assert.InRange(lowest + 1 - p.Height / 2f, KitchenArt.FootBelowPivot(ingredient) - 3, KitchenArt.FootBelowPivot(ingredient) + 3);
+    }
+
+    [Fact]
+    public void Egg_shell_halves_are_the_cups_egg_and_close_without_a_gap()
+    {
+        var cup = Baked("Kitchen/Ingredient/Egg");
+        var top = Baked("Kitchen/Ingredient/EggShellTop");
+        var bottom = Baked("Kitchen/Ingredient/EggShellBottom");
+        int Widest(Picture p, int fromRow, int toRow) => Enumerable.Range(fromRow, toRow - fromRow)
+            .Max(y => Enumerable.Range(0, p.Width).Count(x => p.Alpha(x, y) > 200));
+        // Above the cup's lip only the egg shows.
+        int egg = Widest(cup, 20, (int)(cup.Height / 2f - KitchenArt.EggInCupY + KitchenArt.EggRadiusY * 0.3f));
+        Assert.InRange(egg, 2 * KitchenArt.EggRadiusX - 4, 2 * KitchenArt.EggRadiusX + 2);
+        Assert.InRange(Widest(top, 0, top.Height), egg - 4, egg + 4);
+        Assert.InRange(Widest(bottom, 0, bottom.Height), egg - 4, egg + 4);
+        // Top half over the bottom half, ShellGap apart: down the middle there is shell all the way.
+        int x = top.Width / 2, offset = (int)KitchenArt.ShellGap;
+        int first = Enumerable.Range(0, top.Height).First(y => top.Alpha(x, y) > 200);
+        int last = Enumerable.Range(0, bottom.Height).Last(y => bottom.Alpha(x, y) > 200) + offset;
+        var holes = Enumerable.Range(first, last - first)
+            .Where(y => top.Alpha(x, y) <= 200 && (y - offset < 0 || bottom.Alpha(x, y - offset) <= 200)).ToList();
+        Assert.Empty(holes);
+    }
+
     // The batter pictures sit at the same pivot as their container's back and front: whatever of the batter
     // shows must lie in the container's opening or be hidden behind the front wall, never hang outside.
     public static TheoryData<string, string, string, float, float, float, float> Containers() => new()
@@ -323,6 +362,32 @@ public class KitchenArtTests
         }).ToList();
         for (int i = 1; i < roughness.Count; i++)
             Assert.True(roughness[i] < roughness[i - 1], $"phase {i + 1} is not smoother than phase {i}: {string.Join(", ", roughness.Select(r => r.ToString("0.00")))}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Stirred_phase_is_lit_evenly_so_it_can_turn_with_the_spoon(int phase)
+    {
+        // The phase turns while stirring; light baked in from one side would turn with it. Compare the
+        // outer band (where a rim shade or a gloss would sit) on opposite sides.
+        var p = Baked($"Kitchen/Dough/Phase{phase}");
+        float c = p.Width / 2f;
+        var sums = new float[4];
+        var counts = new int[4];
+        for (int y = 0; y < p.Height; y++)
+            for (int x = 0; x < p.Width; x++)
+            {
+                float dx = x + 0.5f - c, dy = y + 0.5f - c, d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d < 118 || d > 138) continue;
+                int side = Math.Abs(dx) > Math.Abs(dy) ? (dx < 0 ? 0 : 1) : (dy < 0 ? 2 : 3);
+                sums[side] += p.Luma(x, y);
+                counts[side]++;
+            }
+        var mean = sums.Zip(counts, (s, n) => s / n).ToArray();
+        Assert.True(Math.Abs(mean[0] - mean[1]) < 8 && Math.Abs(mean[2] - mean[3]) < 8,
+            $"left {mean[0]:0}, right {mean[1]:0}, top {mean[2]:0}, bottom {mean[3]:0}");
     }
 
     [Fact]

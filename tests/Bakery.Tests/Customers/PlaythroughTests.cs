@@ -102,4 +102,31 @@ public sealed class PlaythroughTests
         Assert.False(DisplayCustomerOrder.bVisible);
         Assert.False(window.ActiveSelf);
     }
+
+    [Fact]
+    public void TheFillingStationPouredByHandHandsTheCakeToTheOvenAndTheCustomerJudgesIt()
+    {
+        var host = Bakery.Tests.Stations.FillingFixture.Open(tut: "100", level: 3);
+        var store = host.Store!;
+        var dm = DataManager.Instance!;
+        var coins = Shop.Coins;
+        host.StepUntil(() => Bakery.Tests.Stations.FillingFixture.Station(host).bStartGame, 60 * 5, "live");
+        // Two short pours with a release between them, then held to the end.
+        Bakery.Tests.Stations.FillingFixture.TipOverTray(host);
+        host.StepSeconds(1f);
+        Bakery.Tests.Stations.FillingFixture.Release(host);
+        host.StepSeconds(0.5f);
+        Bakery.Tests.Stations.FillingFixture.TipOverTray(host);
+        host.StepUntil(() => host.SceneName == "Gameplay3", 60 * 20, "the oven");
+        Assert.Equal("200", store.GetString("TUT"));
+
+        host.StepSeconds(1.6f);
+        host.Tap("ButtonFinishCake");
+        host.StepUntilScene("CustomerScene");
+        CustomerFixture.WaitForBubble(host);
+        host.StepSeconds(2f);
+        Assert.Equal("", dm.FinishedCakeDecorations);
+        Assert.True(Shop.Coins > coins, "the served cake was paid");
+        Assert.Equal("", store.GetString("CustomerOrder"));
+    }
 }

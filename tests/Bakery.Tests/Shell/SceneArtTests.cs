@@ -12,6 +12,8 @@ public sealed class SceneArtTests
     [InlineData("MapScene")]
     [InlineData("CustomerScene")]
     [InlineData("Gameplay1")]
+    [InlineData("Gameplay2a")]
+    [InlineData("Gameplay3")]
     public void EveryPictureASceneAsksForIsPainted(string scene)
     {
         var missing = new List<string>();
@@ -20,7 +22,7 @@ public sealed class SceneArtTests
         host.Game.Scenes.LoadNow(BakeryGame.FirstScene);
         host.StepUntilScene("MainScene");
         host.StepSeconds(6.5f);
-        if (scene == "CustomerScene" || scene == "Gameplay1") Bakery.State.DataManager.Instance!.SelectLevel(1);
+        if (scene is "CustomerScene" or "Gameplay1" or "Gameplay2a" or "Gameplay3") Bakery.State.DataManager.Instance!.SelectLevel(1);
         host.Game.Scenes.LoadNow(scene);
         host.StepSeconds(4f);
         // The popups and ad cards are built hidden; opening them asks for their pictures too.

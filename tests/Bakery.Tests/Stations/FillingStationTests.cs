@@ -158,4 +158,20 @@ public sealed class FillingStationTests
         Release(host);
         Assert.False(stream.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ATapOnTheBowlBeforeItIsTakeableAnswersWithAWiggleAndNothingElse()
+    {
+        var host = Open();
+        host.StepSeconds(0.8f);
+        var bowl = Bowl(host);
+        host.Tap(host.WorldToScreen(bowl.Transform.Position));
+        var turned = 0f;
+        for (var i = 0; i < 6; i++) { host.Step(); turned = MathF.Max(turned, MathF.Abs(bowl.Transform.LocalRotation)); }
+        Assert.True(turned > 1f, $"turned {turned} degrees");
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, bowl.Transform.LocalRotation, 3);
+        Assert.False(bowl.bDrag);
+        Assert.Equal(bowl.StartPosition, bowl.Transform.Position);
+    }
 }

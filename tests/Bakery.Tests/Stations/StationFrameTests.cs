@@ -23,6 +23,8 @@ public sealed class StationFrameTests
         host.Back();
         Assert.Equal(live, station.bPause);
         Assert.Equal(live, host.Game.Find("PopUpPause") is not null);
+        // The status bar found every piece it places in a station.
+        Assert.DoesNotContain(host.Log!.Lines, l => l.Contains("GRESKA"));
     }
 
     [Fact]
@@ -55,7 +57,8 @@ public sealed class StationFrameTests
         host.StepSeconds(1.3f);
         host.Tap("ButtonPlay");
         // The blocker of the resume lasts 1.2 s; the pause comes back before the 1.5 s timer ends.
-        host.StepSeconds(1.3f);
+        host.StepUntil(() => !Blocked(host), 120, "the blocker off");
+        Assert.False(station.bEnableMove);
         Pause(host);
         Assert.True(station.bPause);
         host.StepSeconds(3f);
@@ -120,6 +123,20 @@ public sealed class StationFrameTests
         host.StepSeconds(seconds);
         Assert.Equal(shown, station.HandPointer!.ActiveSelf && station.HandAlpha > 0.9f);
         if (shown) host.StepUntil(() => (station.HandPointer.Transform.Position - station.handPointerPosition).Length() < 0.01f, 70, "the hand at the bowl");
+    }
+
+    [Theory]
+    [InlineData(7.25f, 7.5f)]
+    [InlineData(4f, 4f)]
+    public void AnIdleThresholdBetweenHalfSecondsStillBringsTheHand(float threshold, float firesAfter)
+    {
+        var host = Live();
+        var station = Station(host);
+        station.TimeToShowHelp = threshold;
+        host.StepSeconds(firesAfter - 0.6f);
+        Assert.False(station.HandPointer!.ActiveSelf);
+        host.StepSeconds(1.2f);
+        Assert.True(station.HandPointer.ActiveSelf);
     }
 
     [Fact]
@@ -202,6 +219,7 @@ public sealed class StationFrameTests
         host.StepSeconds(2.1f);
         host.Back();
         host.StepSeconds(2f);
+        Assert.True(MenuManager.bPopUpVisible);
         Assert.True(station.bPause);
         Assert.False(station.bEnableMove);
         Assert.False(Blocked(host));
@@ -255,5 +273,35 @@ public sealed class StationFrameTests
         }
         Assert.Equal("Gameplay3", host.SceneName);
         Assert.InRange(host.Game.Clock.UnscaledTime - endAt, 2.5, 4.6);
+    }
+
+    [Theory]
+    [InlineData(false, "Tap")]
+    [InlineData(true, "Circle")]
+    public void TheHelpHandTapsInPlaceOrDrawsCirclesWhileAskedTo(bool circle, string state)
+    {
+        var host = Live("100");
+        var station = Station(host);
+        station.animHandPointer!.SetBool("circle", circle);
+        var hand = station.HandPointer!.Find("Hand")!.Transform;
+        var seen = new List<System.Numerics.Vector2>();
+        for (var i = 0; i < 72; i++) { host.Step(); seen.Add(hand.LocalPosition); }
+        Assert.Equal(state, station.animHandPointer.CurrentState);
+        var spreadX = seen.Max(p => p.X) - seen.Min(p => p.X);
+        var spreadY = seen.Max(p => p.Y) - seen.Min(p => p.Y);
+        // Tapping only dips; circling goes round both ways.
+        Assert.Equal(circle, spreadX > 0.5f);
+        Assert.True(spreadY > 0.1f);
+    }
+
+    public static TheoryData<string> Touchable => new() { "ButtonPause", "CustomerOrder", "ButtonBuyCoins" };
+
+    [Theory]
+    [MemberData(nameof(Touchable))]
+    public void WhatAChildTouchesAtTheStationIsAtLeastEightyPixelsAcross(string name)
+    {
+        var host = Live();
+        var size = host.Find(name).GetComponent<RectTransform>()!.SizeDelta;
+        Assert.True(size.X >= 80 && size.Y >= 80, $"{name} is {size}");
     }
 }

@@ -32,8 +32,9 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
     public GameObject? psPosition;
     public bool bTesto;
     public float FillTime;
-    /// <summary>The batter stream drawn from the lip to the tray.</summary>
+    /// <summary>The batter stream drawn from the lip to the tray, and the little splash where it lands.</summary>
     public Ribbon? stream;
+    public ParticleSystem? psSplash;
     /// <summary>The station is done: the bowl, no longer the player's, pours out the rest where it is.</summary>
     public bool bPourOut;
 
@@ -55,7 +56,13 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (!CanHold || bDrag) return;
+        if (bDrag) return;
+        if (!CanHold)
+        {
+            // Not yet (or no longer) the player's: it still answers the tap with a little wiggle.
+            if (!bIskoriscen && !bPourOut && _moveBack is null && gp2 is { bLeaving: false }) Wiggle();
+            return;
+        }
         _moveBack?.Stop();
         _moveBack = null;
         bDrag = true;
@@ -67,6 +74,14 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         // A little lift as the hand takes it.
         Transform.LocalScale = new Vector2(1.06f, 1.06f);
         Game.Tweens.ScaleTo(GameObject, Vector2.One, 0.18f, ease: Ease.OutQuad);
+    }
+
+    private void Wiggle()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        Game.Tweens.Kill(GameObject);
+        Transform.LocalRotation = 0;
+        Game.Tweens.RotateTo(GameObject, 4f, 0.08f, onComplete: () => Game.Tweens.RotateTo(GameObject, 0f, 0.12f));
     }
 
     public void OnDrag(PointerEvent e)
@@ -156,8 +171,13 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         Testo.Transform.LocalRotation = -angle;
         var f = (float)gp2.FillStep;
         var end = endPosT + new Vector2(0.24f, 0.18f) * (f / (0.08f * f + 1));
-        Testo.Transform.LocalPosition = Vector2.Lerp(startPosT, end, Mathf.Clamp01(angle / -20f));
+        var tip = Mathf.Clamp01(angle / -20f);
+        Testo.Transform.LocalPosition = Vector2.Lerp(startPosT, end, tip);
+        Testo.Transform.LocalScale = new Vector2(SurfaceWidth(tip), 1);
     }
+
+    /// <summary>Seen from the side, the level surface of a tipped bowl is narrower than the full bowl's.</summary>
+    private static float SurfaceWidth(float tip) => 1f - 0.45f * tip;
 
     /// <summary>Tips further as the bowl empties: 1.2 at the first step, 2.2 at the sixth, smoothly (not in whole steps).</summary>
     public static float TiltFactor(int fillStep) => (fillStep + 5) / 5f;
@@ -178,6 +198,7 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         {
             psTesto?.GameObject.SetActive(true);
             psTesto?.Play();
+            psSplash?.Play();
             if (stream is not null)
             {
                 stream.Reveal = 0;
@@ -189,6 +210,7 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         else
         {
             psTesto?.Stop();
+            psSplash?.Stop();
             stream?.GameObject.SetActive(false);
         }
     }
@@ -202,6 +224,7 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         stream.From = lip;
         stream.FromDirection = Mathf.Rotate(new Vector2(1f, -0.15f), angle);
         stream.To = gp2!.StreamLanding(lip);
+        if (psSplash is not null) psSplash.Transform.Position = stream.To;
     }
 
     private void StartMoveBack(float timeWait)
@@ -228,6 +251,7 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
             {
                 Testo.Transform.LocalRotation = -a;
                 Testo.Transform.LocalPosition = Vector2.Lerp(startPosT, endPosT, Mathf.Clamp01(a / -20f));
+                Testo.Transform.LocalScale = new Vector2(SurfaceWidth(Mathf.Clamp01(a / -20f)), 1);
             }
             if (t >= 1f) break;
             yield return null;

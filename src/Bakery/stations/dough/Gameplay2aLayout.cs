@@ -13,7 +13,7 @@ public static class Gameplay2aLayout
     public static readonly Vector2 BowlAt = new(-3.6f, -1.35f);
     public static readonly Vector2 MoldAt = new(3.4f, -2.2f);
     /// <summary>The lip of the bowl, where the batter leaves it (relative to the bowl).</summary>
-    public static readonly Vector2 LipAt = new(1.95f, 0.9f);
+    public static readonly Vector2 LipAt = new(1.95f, 0.55f);
     /// <summary>The batter in the tin before the first step (relative to the tin), and the tin's floor.</summary>
     public static readonly Vector2 MoldDoughAt = new(0, -0.95f);
     public const float MoldFloor = -0.55f;
@@ -46,7 +46,7 @@ public static class Gameplay2aLayout
         var testo = new GameObject("Testo", bowlGo);
         Picture(testo, "Dough", "Kitchen/PourBowlDough", Vector2.Zero, BowlDoughOrder);
         bowl.startPosT = new Vector2(0, 0.62f);
-        bowl.endPosT = new Vector2(0.55f, 0.45f);
+        bowl.endPosT = new Vector2(0.49f, 0.12f);
         testo.Transform.LocalPosition = bowl.startPosT;
         bowl.Testo = testo;
         Picture(bowlGo, "Front", "Kitchen/PourBowlFront", Vector2.Zero, BowlFrontOrder);
@@ -59,8 +59,8 @@ public static class Gameplay2aLayout
         stream.Sprite = game.Sprites.Get("Kitchen/Fx/BatterStream");
         stream.SortingOrder = StreamOrder;
         stream.Segments = 20;
-        stream.WidthStart = 0.34f;
-        stream.WidthEnd = 0.22f;
+        stream.WidthStart = 0.4f;
+        stream.WidthEnd = 0.26f;
         stream.Sag = 0.25f;
         stream.ScrollSpeed = 1.6f;
         stream.WobbleAmplitude = 0.035f;
@@ -76,10 +76,24 @@ public static class Gameplay2aLayout
         ps.Direction = -30;
         ps.Spread = 40;
         ps.Gravity = new Vector2(0, -9f);
-        ps.StartSize = 0.16f;
-        ps.EndSize = 0.1f;
+        ps.StartSize = 0.24f;
+        ps.EndSize = 0.14f;
         ps.SortingOrder = StreamOrder;
         bowl.psTesto = ps;
+
+        var splash = new GameObject("psSplash").AddComponent<ParticleSystem>();
+        splash.Sprite = game.Sprites.Get("Kitchen/Fx/BatterDrop");
+        splash.Looping = true;
+        splash.Rate = 16;
+        splash.Lifetime = 0.35f;
+        splash.Speed = 1.3f;
+        splash.Direction = 90;
+        splash.Spread = 120;
+        splash.Gravity = new Vector2(0, -8f);
+        splash.StartSize = 0.34f;
+        splash.EndSize = 0.14f;
+        splash.SortingOrder = StreamOrder;
+        bowl.psSplash = splash;
 
         c.bowl = bowl;
         c.handPointerPosition = BowlAt + new Vector2(0.3f, 0.3f);

@@ -85,6 +85,8 @@ public static class StationLayout
     {
         var bar = StatusBarLayout.Build(canvas);
         if (bar.Coins?.GetComponent<RectTransform>() is { } coins) coins.AnchoredPosition = new Vector2(-300, -52);
+        // A finger-sized plus for the coin shop.
+        if (bar.Coins?.Find("ButtonBuyCoins")?.GetComponent<RectTransform>() is { } plus) plus.SizeDelta = new Vector2(84, 84);
         controller.statusBar = bar;
         controller.txtCoins = [bar.txtCoins];
         return bar;
@@ -101,10 +103,10 @@ public static class StationLayout
     public static GameObject PausePopup(GameObject popUps, StationController controller)
     {
         var p = PopupLayout.Create(popUps, "PopUpPause", "Paused", new Vector2(640, 420), onClose: null);
-        var play = Ui.Button(p.Content, "ButtonPlay", "UI/ButtonGreen", Ui.Center, new Vector2(0, -20), new Vector2(220, 130), controller.btnPlayClicked);
+        var play = Ui.Button(p.Content, "ButtonPlay", "UI/ButtonGreen", Ui.Center, new Vector2(0, 10), new Vector2(220, 130), controller.btnPlayClicked);
         Ui.Image(play.GameObject, "Icon", "UI/IconNext", Ui.Center, new Vector2(0, 4), new Vector2(86, 86)).RaycastTarget = false;
-        RoundIconButton(p.Content, "ButtonHome", "UI/IconHome", new Vector2(-200, -20), controller.btnHomeClicked);
-        RoundIconButton(p.Content, "ButtonReplay", "UI/IconReplay", new Vector2(200, -20), controller.btnReplyClicked);
+        RoundIconButton(p.Content, "ButtonHome", "UI/IconHome", new Vector2(-200, 10), controller.btnHomeClicked);
+        RoundIconButton(p.Content, "ButtonReplay", "UI/IconReplay", new Vector2(200, 10), controller.btnReplyClicked);
         controller.PopUpPause = p.Root;
         return p.Root;
     }
