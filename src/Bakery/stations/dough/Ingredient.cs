@@ -100,8 +100,12 @@ public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandl
         else
         {
             if (PopupShowing) ingB?.anim?.SetTrigger("tStop");
-            // A tap that cannot pick anything up still answers with a wiggle.
-            else _holderAnim?.SetTrigger("tNo");
+            // A tap that cannot pick anything up still answers with a wiggle and a sound.
+            else
+            {
+                _holderAnim?.SetTrigger("tNo");
+                SoundManager.Instance.Play_Sound("WrongIngredient");
+            }
         }
     }
 

@@ -134,6 +134,7 @@ public sealed class IngredientBar : Component
         {
             // A full plate still answers the tap with a little nudge.
             anim?.SetTrigger("tStop");
+            SoundManager.Instance.Play_ButtonClick();
             return;
         }
         SoundManager.Instance.Play_ButtonClick();

@@ -112,6 +112,8 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
                 return;
             }
             _moveBack?.Stop();
+            Game.Tweens.Kill(GameObject);
+            Transform.LocalRotation = 0;
             bDrag = true;
             deltaPos = Transform.Position - e.WorldPosition;
             if (spr is not null) spr.SortingOrder = 15;
@@ -125,6 +127,15 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
         {
             SoundManager.Instance.Play_Sound("NoMoney");
             Game.SendToMainCamera("BuySpoon");
+        }
+        else if (!bDrag)
+        {
+            // Not its turn yet: a little wobble and a sound say so at once.
+            SoundManager.Instance.Play_Sound("WrongIngredient");
+            Game.Tweens.Kill(GameObject);
+            Transform.LocalRotation = 0;
+            Game.Tweens.RotateTo(GameObject, 8f, 0.08f, onComplete: () => Game.Tweens.RotateTo(GameObject, -6f, 0.1f,
+                onComplete: () => Game.Tweens.RotateTo(GameObject, 0f, 0.08f)));
         }
     }
 
