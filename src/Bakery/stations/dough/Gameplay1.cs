@@ -503,11 +503,28 @@ public sealed class Gameplay1 : StationController
     {
         yield return Wait.Seconds(0.1f);
         if (AnyPopupShowing || SpoonWhole || Ending) yield break;
+        OpenBuyPopup(PopUpBuySpoon, "ClosePopUpSpoon");
+    }
+
+    // Shows one of the buy popups over a still station, with its entry for the back key.
+    private void OpenBuyPopup(GameObject? popup, string closeCommand)
+    {
+        bMenuVisible = true;
         Block(true);
         bSpoonEneabled = false;
-        bMenuVisible = true;
-        StartCoroutine(ShowPopup(PopUpBuySpoon, 0.1f));
-        menuManager?.EscapeButonFunctionStack.Push("ClosePopUpSpoon");
+        StartCoroutine(ShowPopup(popup, 0.1f));
+        menuManager?.EscapeButonFunctionStack.Push(closeCommand);
+    }
+
+    // Too few coins: the coin shop opens, and closing it brings this buy popup back.
+    private bool SentToShop(int price, string from, GameObject? popup)
+    {
+        if (Shop.Coins >= price) return false;
+        SoundManager.Instance.Play_Sound("NoMoney");
+        OpenCoinShop();
+        PrethodniMeni = from;
+        StartCoroutine(ClosePopUp(popup, 0.1f));
+        return true;
     }
 
     public void btnBuySpoonClicked()
@@ -517,14 +534,7 @@ public sealed class Gameplay1 : StationController
         Block(true);
         SoundManager.Instance.Play_ButtonClick();
         PopEscape("ClosePopUpSpoon");
-        if (Shop.Coins < FixedPrice)
-        {
-            SoundManager.Instance.Play_Sound("NoMoney");
-            OpenCoinShop();
-            PrethodniMeni = "Spoon";
-            StartCoroutine(ClosePopUp(PopUpBuySpoon, 0.1f));
-            return;
-        }
+        if (SentToShop(FixedPrice, "Spoon", PopUpBuySpoon)) return;
         PrethodniMeni = "";
         Pay(FixedPrice);
         StartCoroutine(ClosePopUp(PopUpBuySpoon, 2f));
@@ -547,11 +557,7 @@ public sealed class Gameplay1 : StationController
     {
         yield return Wait.Seconds(0.1f);
         if (AnyPopupShowing || BowlWhole || Ending) yield break;
-        bMenuVisible = true;
-        Block(true);
-        bSpoonEneabled = false;
-        StartCoroutine(ShowPopup(PopUpBuyBowl, 0.1f));
-        menuManager?.EscapeButonFunctionStack.Push("ClosePopUpBowl");
+        OpenBuyPopup(PopUpBuyBowl, "ClosePopUpBowl");
     }
 
     public void btnBuyNewBowlClicked()
@@ -561,14 +567,7 @@ public sealed class Gameplay1 : StationController
         SoundManager.Instance.Play_ButtonClick();
         Block(true);
         PopEscape("ClosePopUpBowl");
-        if (Shop.Coins < FixedPrice)
-        {
-            SoundManager.Instance.Play_Sound("NoMoney");
-            OpenCoinShop();
-            PrethodniMeni = "Bowl";
-            StartCoroutine(ClosePopUp(PopUpBuyBowl, 0.1f));
-            return;
-        }
+        if (SentToShop(FixedPrice, "Bowl", PopUpBuyBowl)) return;
         bSpoonEneabled = false;
         PrethodniMeni = "";
         Pay(FixedPrice);
@@ -594,14 +593,10 @@ public sealed class Gameplay1 : StationController
     {
         if (ingB is null || AnyPopupShowing || Ending || ingB.quantityOfIngredients > 0) return;
         PodesiNovcice();
-        bSpoonEneabled = false;
-        bMenuVisible = true;
         ingBar = ingB;
         var index = (int)ingB.ingType;
         if (ImageIngredient is not null && index >= 0 && index < IngredientsSprites.Length) ImageIngredient.Sprite = IngredientsSprites[index];
-        Block(true);
-        StartCoroutine(ShowPopup(PopUpBuyIngredients, 0.1f));
-        menuManager?.EscapeButonFunctionStack.Push("ClosePopUpIngredients");
+        OpenBuyPopup(PopUpBuyIngredients, "ClosePopUpIngredients");
         if (txtIngredientPrice is not null) txtIngredientPrice.Value = Dm.IngredientPrice.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -613,13 +608,9 @@ public sealed class Gameplay1 : StationController
         Block(true);
         PopEscape("ClosePopUpIngredients");
         var price = Dm.IngredientPrice;
-        if (Shop.Coins < price)
+        if (SentToShop(price, "Ingredients", PopUpBuyIngredients))
         {
             StartCoroutine(SetBMenuVisible(DataManager.animInactiveTime, false));
-            SoundManager.Instance.Play_Sound("NoMoney");
-            OpenCoinShop();
-            PrethodniMeni = "Ingredients";
-            StartCoroutine(ClosePopUp(PopUpBuyIngredients, 0.1f));
             return;
         }
         Pay(price);
