@@ -17,8 +17,7 @@ public static class SceneRegistry
         scenes.Register(SceneNames.MainScene, MainSceneLayout.Build);
         scenes.Register(SceneNames.MapScene, MapSceneLayout.Build);
         scenes.Register(SceneNames.CustomerScene, CustomerSceneLayout.Build);
-        // The stand-in serves here too until the mixing station is registered in its place.
-        scenes.Register(SceneNames.Gameplay1, OvenStandInLayout.Build);
+        scenes.Register(SceneNames.Gameplay1, Gameplay1Layout.Build);
         scenes.Register(SceneNames.Gameplay2a, Gameplay2aLayout.Build);
         // A plainly labelled stand-in until the oven exists: it bakes and serves the order as asked.
         scenes.Register(SceneNames.Gameplay3, OvenStandInLayout.Build);

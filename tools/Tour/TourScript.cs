@@ -2,6 +2,7 @@ using Bakery.Desktop;
 using Bakery.Economy;
 using Bakery.Customers;
 using Bakery.Shell;
+using Bakery.Stations.Dough;
 
 namespace Bakery.Tour;
 
@@ -74,9 +75,28 @@ public sealed class TourScript(string folder)
             script.Do($"send customer slot {s}", h => SendCustomer(h, s)).WaitForScene("CustomerScene").Wait(4.5)
                 .Screenshot($"CustomerScene-Character{Bakery.State.DataManager.Customers[s]}.png");
         }
-        script.Tap("ButtonAccept").WaitForScene("Gameplay1").Wait(2.5)
+        script.Tap("ButtonAccept").WaitForScene("Gameplay1").Wait(2.5).Screenshot("Gameplay1-Start.png")
+            // Idle long enough and the hand shows the next ingredient.
+            .Wait(12).Screenshot("Gameplay1-IdleHand.png")
             .Tap("CustomerOrder").Wait(1.5).Screenshot("Gameplay1-OrderPanel.png")
             .Tap("CustomerOrder").Wait(1.5)
+            .Back().Wait(1.5).Screenshot("Gameplay1-PopUpPause.png")
+            .Tap("ButtonPlay").Wait(2);
+        MixIngredients(script, 0, 3);
+        script.Add(new PointerPathStep("drag the baking powder in", h => IngredientPath(3), release: false)).Wait(0.4)
+            .Screenshot("Gameplay1-IngredientsHalfIn.png").Add(new PointerUpStep()).Wait(4.5);
+        MixIngredients(script, 4, 7);
+        // The tour's stop marks the spoon: it snaps at the first pick-up and is bought.
+        script.Wait(1.5).Add(new PointerPathStep("pick up the spoon", _ => [Gameplay1Layout.SpoonAt]))
+            .Wait(1.5).Screenshot("Gameplay1-BrokenSpoon-PopUpBuySpoon.png")
+            .Tap("ButtonBuySpoon").Wait(3)
+            .Add(new PointerPathStep("stir three and a half turns", h => StirPath(3.6f), release: false))
+            .Screenshot("Gameplay1-MidStir.png")
+            .Add(new PointerPathStep("stir to the end", h => StirPath(4f, 0.6f)))
+            .WaitForScene("Gameplay2a").Wait(2.5)
+            .Add(new PointerPathStep("tip the bowl over the tray", h => PourPath(h), release: false, framesPerPoint: 4))
+            .Wait(10.5).Add(new PointerUpStep())
+            .WaitForScene("Gameplay3").Wait(2)
             .Tap("ButtonFinishCake").WaitForScene("CustomerScene").Wait(3.4).Screenshot("CustomerScene-Paid.png")
             .Do("finish the day with three stars", h => Win(h, 3)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-3Stars.png")
             .Do("reload the customer", h => h.Game.Scenes.LoadScene("CustomerScene")).WaitForScene("CustomerScene").Wait(3)
@@ -98,7 +118,11 @@ public sealed class TourScript(string folder)
             .Wait(5.9).Screenshot("Gameplay2a-Full.png")
             .WaitForScene("Gameplay3").Wait(2.5).Screenshot("Gameplay3.png")
             .Do("open the filling station again", h => h.Game.Scenes.LoadScene("Gameplay2a")).WaitForScene("Gameplay2a").Wait(2.6)
-            .Tap("ButtonPause").Wait(1.5).Screenshot("Gameplay2a-PopUpPause.png");
+            .Tap("ButtonPause").Wait(1.5).Screenshot("Gameplay2a-PopUpPause.png")
+            // A level that marks the bowl: it arrives broken and asks to be bought.
+            .Do("open the mixing station at a bowl level", h => OpenMixingAt(h, 47)).WaitForScene("Gameplay1").Wait(2.6)
+            .Screenshot("Gameplay1-BrokenBowl-PopUpBuyBowl.png")
+            .Back().Wait(1.6).Screenshot("Gameplay1-BrokenBowl.png");
         return script;
     }
 
@@ -107,6 +131,51 @@ public sealed class TourScript(string folder)
 
     private static void ScrollMap(DesktopHost h, float position) =>
         h.Game.Find("Main Camera")?.GetComponent<MapScene>()?.mapScrollRect?.SetHorizontalPosition(position);
+
+    private static void MixIngredients(TourScript script, int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            var n = i;
+            // The egg cracks in about two seconds; the others pour for about four.
+            script.Add(new PointerPathStep($"drag ingredient {n} into the bowl", _ => IngredientPath(n))).Wait(n == 0 ? 2.5 : 4.6);
+        }
+    }
+
+    private static System.Numerics.Vector2[] IngredientPath(int ingredient)
+    {
+        var from = Gameplay1Layout.IngredientAt[ingredient];
+        var to = Gameplay1Layout.BowlAt;
+        return Enumerable.Range(0, 40).Select(k => System.Numerics.Vector2.Lerp(from, to, MathF.Min(1, k / 12f))).ToArray();
+    }
+
+    /// <summary>Picks the spoon up (when starting) and circles clockwise in the bowl.</summary>
+    private static System.Numerics.Vector2[] StirPath(float turns, float start = 0)
+    {
+        var points = new List<System.Numerics.Vector2>();
+        if (start == 0) points.Add(Gameplay1Layout.SpoonAt);
+        for (var i = 0; i <= (int)(turns * 16); i++)
+        {
+            var a = (start + i / 16f) * MathF.Tau;
+            points.Add(Gameplay1Layout.BowlAt + Gameplay1Layout.ZoneDistance * new System.Numerics.Vector2(MathF.Sin(a), MathF.Cos(a)));
+        }
+        return points.ToArray();
+    }
+
+    private static System.Numerics.Vector2[] PourPath(DesktopHost h)
+    {
+        var bowl = h.Game.Find("Bowl")?.Transform.Position ?? System.Numerics.Vector2.Zero;
+        var to = new System.Numerics.Vector2(0.5f, 1.4f);
+        return Enumerable.Range(0, 8).Select(k => System.Numerics.Vector2.Lerp(bowl, to, k / 7f)).ToArray();
+    }
+
+    private static void OpenMixingAt(DesktopHost h, int level)
+    {
+        var dm = Bakery.State.DataManager.Instance!;
+        dm.SelectLevel(level);
+        h.Game.Settings.SetString("CustomerOrder", "2*m1_02;m2_01;m4_03;");
+        h.Game.Scenes.LoadScene("Gameplay1");
+    }
 
     /// <summary>The tour plays on a save well into the game, so the map has stars and all eight customers come.</summary>
     public const int SeededLevel = 50;

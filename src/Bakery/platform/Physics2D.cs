@@ -112,13 +112,26 @@ public sealed class Physics2D
         _game.Collect(_active);
         _active.RemoveAll(static c => !c.IsActiveAndEnabled);
         _now.Clear();
+        // Each collider's outline and bounds once a step, so a pair costs a bounds test before any polygon work.
+        while (_outlines.Count < _active.Count) _outlines.Add(new List<Vector2>());
+        if (_bounds.Length < _active.Count) Array.Resize(ref _bounds, Math.Max(_active.Count, _bounds.Length * 2));
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var outline = _outlines[i];
+            outline.Clear();
+            _active[i].WorldPolygon(outline);
+            _bounds[i] = Bounds(_active[i], outline);
+        }
         for (var i = 0; i < _active.Count; i++)
             for (var j = i + 1; j < _active.Count; j++)
             {
                 var a = _active[i]; var b = _active[j];
                 if (!a.IsTrigger && !b.IsTrigger) continue;
                 if (a.GameObject == b.GameObject) continue;
-                if (!Overlap(a, b)) continue;
+                var (aMin, aMax) = _bounds[i];
+                var (bMin, bMax) = _bounds[j];
+                if (aMax.X < bMin.X || bMax.X < aMin.X || aMax.Y < bMin.Y || bMax.Y < aMin.Y) continue;
+                if (!Overlap(a, b, _outlines[i], _outlines[j])) continue;
                 var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
                 _now.Add(key);
                 _byId[a.Id] = a; _byId[b.Id] = b;
@@ -132,6 +145,24 @@ public sealed class Physics2D
             if (!_now.Contains(key)) Notify(key, 2);
         _contacts.Clear();
         foreach (var k in _now) _contacts.Add(k);
+    }
+
+    private readonly List<List<Vector2>> _outlines = new();
+    private (Vector2 Min, Vector2 Max)[] _bounds = new (Vector2, Vector2)[16];
+
+    // A circle's bounds come from its true radius: its outline polygon lies a little inside the circle.
+    private static (Vector2, Vector2) Bounds(Collider2D c, List<Vector2> outline)
+    {
+        if (c is CircleCollider2D circle)
+        {
+            var centre = circle.Transform.TransformPoint(circle.Offset);
+            var r = circle.Radius * MathF.Max(MathF.Abs(circle.Transform.LossyScale.X), MathF.Abs(circle.Transform.LossyScale.Y));
+            return (centre - new Vector2(r, r), centre + new Vector2(r, r));
+        }
+        var min = new Vector2(float.MaxValue, float.MaxValue);
+        var max = new Vector2(float.MinValue, float.MinValue);
+        foreach (var p in outline) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+        return (min, max);
     }
 
     private void Notify((int A, int B) key, int kind)
@@ -153,7 +184,7 @@ public sealed class Physics2D
         }
     }
 
-    private bool Overlap(Collider2D a, Collider2D b)
+    private static bool Overlap(Collider2D a, Collider2D b, List<Vector2> polyA, List<Vector2> polyB)
     {
         if (a is CircleCollider2D ca && b is CircleCollider2D cb)
         {
@@ -161,10 +192,7 @@ public sealed class Physics2D
             var rb = cb.Radius * MathF.Abs(cb.Transform.LossyScale.X);
             return Vector2.DistanceSquared(ca.Transform.TransformPoint(ca.Offset), cb.Transform.TransformPoint(cb.Offset)) <= (ra + rb) * (ra + rb);
         }
-        _polyA.Clear(); _polyB.Clear();
-        a.WorldPolygon(_polyA);
-        b.WorldPolygon(_polyB);
-        return !Separated(_polyA, _polyB) && !Separated(_polyB, _polyA);
+        return !Separated(polyA, polyB) && !Separated(polyB, polyA);
     }
 
     // Separating-axis test over the edges of the first polygon.

@@ -76,6 +76,17 @@ public sealed class MenuManager : Component
         StartCoroutine(DisableEsc());
     }
 
+    /// <summary>
+    /// A popup closed by its own button takes its back-key entry off when it is on top, so a later back press never
+    /// runs a command for a popup that has gone.
+    /// </summary>
+    public bool PopEscapeIf(string command)
+    {
+        if (EscapeButonFunctionStack.Count == 0 || EscapeButonFunctionStack.Peek() != command) return false;
+        EscapeButonFunctionStack.Pop();
+        return true;
+    }
+
     private IEnumerator DisableEsc()
     {
         yield return Wait.Seconds(2f);

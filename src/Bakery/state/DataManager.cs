@@ -348,16 +348,16 @@ public sealed class DataManager : Component
         }
         var damaged = false;
         NivoPoslednjegLomljenjaVarjace = Field(s, 0, 2, NivoPoslednjegLomljenjaVarjace, ref damaged);
-        PolomljenaVarjaca = Field(s, 2, 1, PolomljenaVarjaca, ref damaged);
-        RemainingEggs = Field(s, 3, 2, RemainingEggs, ref damaged);
-        RemainingMilk = Field(s, 5, 1, RemainingMilk, ref damaged);
-        RemainingSugar = Field(s, 6, 1, RemainingSugar, ref damaged);
-        RemainingBakiungPowder = Field(s, 7, 2, RemainingBakiungPowder, ref damaged);
-        RemainingFlour = Field(s, 9, 1, RemainingFlour, ref damaged);
-        RemainingSalt = Field(s, 10, 1, RemainingSalt, ref damaged);
-        RemainingOil = Field(s, 11, 2, RemainingOil, ref damaged);
+        PolomljenaVarjaca = Field(s, 2, 1, PolomljenaVarjaca, 1, ref damaged);
+        RemainingEggs = Field(s, 3, 2, RemainingEggs, MaxEggs, ref damaged);
+        RemainingMilk = Field(s, 5, 1, RemainingMilk, MaxMilk, ref damaged);
+        RemainingSugar = Field(s, 6, 1, RemainingSugar, MaxSugar, ref damaged);
+        RemainingBakiungPowder = Field(s, 7, 2, RemainingBakiungPowder, MaxBakiungPowder, ref damaged);
+        RemainingFlour = Field(s, 9, 1, RemainingFlour, MaxFlour, ref damaged);
+        RemainingSalt = Field(s, 10, 1, RemainingSalt, MaxSalt, ref damaged);
+        RemainingOil = Field(s, 11, 2, RemainingOil, MaxOil, ref damaged);
         NivoPoslednjegLomljenjaCinije = Field(s, 13, 2, NivoPoslednjegLomljenjaCinije, ref damaged);
-        PolomljenaCinija = Field(s, 15, 1, PolomljenaCinija, ref damaged);
+        PolomljenaCinija = Field(s, 15, 1, PolomljenaCinija, 1, ref damaged);
         // A damaged field was read as missing; write the healed value back like a missing key.
         if (damaged) SetGameplay1Data();
     }
@@ -402,6 +402,16 @@ public sealed class DataManager : Component
         Fixed(sb, PokvarenaPec, 1);
         Fixed(sb, PreostaliBrojUpotrebaPeci, 2);
         Store.SetString(KeyGameplay3, sb.ToString());
+    }
+
+    // A stock above its full amount (or a tool state other than 0 or 1) was never written by the game: damage,
+    // read as missing like an unreadable digit.
+    private static int Field(string s, int start, int width, int current, int max, ref bool damaged)
+    {
+        var value = Field(s, start, width, current, ref damaged);
+        if (value <= max) return value;
+        damaged = true;
+        return Math.Clamp(current, 0, max);
     }
 
     private static int Field(string s, int start, int width, int current, ref bool damaged)

@@ -25,8 +25,8 @@ public static class MessageNames
 
     // Popups and the back key. The two popup ends are animation events answered by the popup's PopUpEvents,
     // which passes them on to the main camera, where the mixing station will listen.
-    [AnsweredLater] public const string PopUpOpened = "PopUpOpened";
-    [AnsweredLater] public const string PopUpClosed = "PopUpClosed";
+    public const string PopUpOpened = "PopUpOpened";
+    public const string PopUpClosed = "PopUpClosed";
     public const string ClosePopUpByName = "ClosePopUpByName";
     public const string ClosePopUpShop = "ClosePopUpShop";
     public const string ClosePopUpRate = "ClosePopUpRate";
@@ -36,23 +36,23 @@ public static class MessageNames
     public const string BannerCorrection = "BannerCorrection";
 
     // Coins and videos: the stations' buy popups answer these.
-    [AnsweredLater] public const string SetPauseOn = "SetPauseOn";
-    [AnsweredLater] public const string EndWatchingVideo = "EndWatchingVideo";
-    [AnsweredLater] public const string CancelWatchingVideo = "CancelWatchingVideo";
-    [AnsweredLater] public const string SetWatchVideoButtons = "SetWatchVideoButtons";
+    public const string SetPauseOn = "SetPauseOn";
+    public const string EndWatchingVideo = "EndWatchingVideo";
+    public const string CancelWatchingVideo = "CancelWatchingVideo";
+    public const string SetWatchVideoButtons = "SetWatchVideoButtons";
 
     // The station frame.
-    [AnsweredLater] public const string btnPauseClicked = "btnPauseClicked";
+    public const string btnPauseClicked = "btnPauseClicked";
     [AnsweredLater] public const string TutorialSteps = "TutorialSteps";
     [AnsweredLater] public const string NextPhase = "NextPhase";
     [AnsweredLater] public const string ShowHelpCloseCustomerOrder = "ShowHelpCloseCustomerOrder";
 
     // Mixing and filling.
-    [AnsweredLater] public const string BuySpoon = "BuySpoon";
-    [AnsweredLater] public const string ShowBuyIngredientsMenu = "ShowBuyIngredientsMenu";
-    [AnsweredLater] public const string ClosePopUpIngredients = "ClosePopUpIngredients";
-    [AnsweredLater] public const string ClosePopUpBowl = "ClosePopUpBowl";
-    [AnsweredLater] public const string ClosePopUpSpoon = "ClosePopUpSpoon";
+    public const string BuySpoon = "BuySpoon";
+    public const string ShowBuyIngredientsMenu = "ShowBuyIngredientsMenu";
+    public const string ClosePopUpIngredients = "ClosePopUpIngredients";
+    public const string ClosePopUpBowl = "ClosePopUpBowl";
+    public const string ClosePopUpSpoon = "ClosePopUpSpoon";
 
     // Baking and the repairs.
     [AnsweredLater] public const string ClosePopUpOwen = "ClosePopUpOwen";

@@ -3,6 +3,7 @@ using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.State;
 using Bakery.Tests.Shell;
+using Bakery.Tests.Stations;
 
 namespace Bakery.Tests.Customers;
 
@@ -28,6 +29,21 @@ public sealed class PlaythroughTests
         host.StepSeconds(1f);
         host.Tap("ButtonAccept");
         host.StepUntilScene("Gameplay1");
+        host.StepSeconds(1.6f);
+        // Mixing: the seven ingredients in their order, then seven turns of the spoon.
+        MixingFixture.AddAllIngredients(host);
+        MixingFixture.WaitSpoonEnabled(host);
+        MixingFixture.Stir(host, MixingFixture.Circle(7.2f));
+        host.StepUntilScene("Gameplay2a");
+        Assert.Equal(1, dm.Tutorial);
+        Assert.Equal("00109471068090010", host.Store.GetString("GP1"));
+        // Filling: the bowl tipped over the tray until it has poured everything.
+        host.StepUntil(() => FillingFixture.Station(host).bStartGame, 60 * 5, "the filling station to go live");
+        FillingFixture.TipOverTray(host);
+        FillingFixture.PourUntil(host, 9.1f);
+        FillingFixture.Release(host);
+        host.StepUntilScene("Gameplay3", 60 * 8);
+        Assert.Equal(2, dm.Tutorial);
         host.StepSeconds(1.6f);
         host.Tap("ButtonFinishCake");
         host.StepUntilScene("CustomerScene");

@@ -71,6 +71,9 @@ public sealed class MessageNamesTests
             var toCamera = sentAs.Length == 0 || sentAs.Any(s => s.ToMainCamera);
             if (toCamera && !camera.Contains(name) && !MessageSends.AnsweredLater.Contains(name))
                 broken.Add($"\"{name}\" goes to the main camera, whose controller answers it in no scene (mark it [AnsweredLater] if a station to come answers it)");
+            // A mark left on a name that a scene now answers would hide that name being misspelt there later.
+            if (camera.Contains(name) && MessageSends.AnsweredLater.Contains(name))
+                broken.Add($"\"{name}\" is answered now: take its [AnsweredLater] mark off");
             foreach (var s in sentAs.Where(s => s.Kind == SendKind.ObjectMessage && !anywhere.Contains(name)))
                 broken.Add($"{s.Where} sends \"{name}\" to an object, and no object of any scene answers it");
         }

@@ -26,6 +26,22 @@ public sealed class MenuManagerTests
         Assert.Contains("EXIT", host.Log!.Lines);
     }
 
+    [Theory]
+    [InlineData(new[] { "btnPauseClicked", "ClosePopUpSpoon" }, "ClosePopUpSpoon", true, new[] { "btnPauseClicked" })]
+    // Not on top: another popup opened over it still needs its own entry.
+    [InlineData(new[] { "btnPauseClicked", "ClosePopUpSpoon", "ClosePopUpShop" }, "ClosePopUpSpoon", false, new[] { "btnPauseClicked", "ClosePopUpSpoon", "ClosePopUpShop" })]
+    [InlineData(new[] { "btnPauseClicked" }, "ClosePopUpBowl", false, new[] { "btnPauseClicked" })]
+    [InlineData(new string[0], "ClosePopUpShop", false, new string[0])]
+    public void APopupClosedByItsButtonTakesOffItsEntryOnlyWhenOnTop(string[] pushed, string command, bool popped, string[] left)
+    {
+        var host = TestGame.AtHome();
+        var mm = Manager(host);
+        mm.EscapeButonFunctionStack.Clear();
+        foreach (var p in pushed) mm.EscapeButonFunctionStack.Push(p);
+        Assert.Equal(popped, mm.PopEscapeIf(command));
+        Assert.Equal(left, mm.EscapeButonFunctionStack.Reverse().ToArray());
+    }
+
     [Fact]
     public void ASecondBackWithinTwoSecondsDoesNothing()
     {

@@ -38,4 +38,40 @@ public sealed class SteadyStateTests
         Assert.True(perFrame < 1024, $"{perFrame:0} bytes allocated per frame while pouring");
         Assert.True(renderer.Quads > 20, $"only {renderer.Quads} quads drawn");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMixingStationWaitsAndStirsWithFramesThatMakeAlmostNoGarbage(bool stirring)
+    {
+        var store = Bakery.Tests.Stations.MixingFixture.Player(3);
+        var host = Bakery.Tests.Stations.MixingFixture.AtMixing(store, 3);
+        var gp = Bakery.Tests.Stations.MixingFixture.Station(host);
+        if (stirring)
+        {
+            Bakery.Tests.Stations.MixingFixture.AddAllIngredients(host);
+            Bakery.Tests.Stations.MixingFixture.WaitSpoonEnabled(host);
+            host.Press(host.WorldToScreen(Bakery.Stations.Dough.Gameplay1Layout.SpoonAt));
+        }
+        host.BindStandInTextures();
+        var renderer = new CountingRenderer();
+        var scene = new SceneRenderer();
+        // Points around the rim made up front, so the hand itself makes no garbage.
+        var path = Enumerable.Range(0, 640).Select(i => host.WorldToScreen(Bakery.Tests.Stations.MixingFixture.OnCircle(i / 64f))).ToArray();
+        var step = 0;
+        void Frame()
+        {
+            if (stirring) host.Game.Input.QueuePointerMove(path[step++ % path.Length]);
+            host.Step();
+            scene.Render(host.Game, renderer);
+        }
+        for (var i = 0; i < 60; i++) Frame();
+        const int frames = 240;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) Frame();
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        Assert.True(perFrame < 1024, $"{perFrame:0} bytes allocated per frame ({(stirring ? "stirring" : "waiting")})");
+        Assert.True(renderer.Quads > 20, $"only {renderer.Quads} quads drawn");
+        if (stirring) Assert.True(gp.spoon!.counter > 8, $"counted {gp.spoon.counter}");
+    }
 }

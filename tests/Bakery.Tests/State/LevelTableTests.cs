@@ -75,6 +75,8 @@ public class LevelTableTests : StateFixture
     [InlineData(42, 20, 51)]
     [InlineData(50, 0, 50)]
     [InlineData(10, 50, 15)]
+    [InlineData(20, 10, 22)]
+    [InlineData(20, 15, 23)]
     public void PriceRiseRoundsUpInSinglePrecision(int old, int percent, int expected) =>
         Assert.Equal(expected, PriceRise.Apply(old, percent));
 

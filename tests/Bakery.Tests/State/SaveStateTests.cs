@@ -104,6 +104,11 @@ public class SaveStateTests : StateFixture
         { "GP1", "06-07360954080810", "PolomljenaVarjaca=1 RemainingEggs=7", "06107360954080810" },
         { "GP1", "06007360954080 10", "NivoPoslednjegLomljenjaCinije=0 RemainingOil=8", "06007360954080010" },
         { "GP1", 12345, "RemainingEggs=10 PolomljenaVarjaca=1", "00110581179100010" },
+        // A stock above its full amount, or a tool state other than 0 and 1, is damage too.
+        { "GP1", "06012360954080810", "RemainingEggs=10 RemainingMilk=3 PolomljenaVarjaca=0", "06010360954080810" },
+        { "GP1", "06007960954080810", "RemainingMilk=5 RemainingEggs=7", "06007560954080810" },
+        { "GP1", "06007360954120810", "RemainingOil=10 NivoPoslednjegLomljenjaCinije=8", "06007360954100810" },
+        { "GP1", "06707360954080870", "PolomljenaVarjaca=1 PolomljenaCinija=1 RemainingEggs=7", "06107360954080810" },
         // Oven.
         { "GP3", "1x003", "NivoPoslednjegKvaraPeci=0 PokvarenaPec=0 PreostaliBrojUpotrebaPeci=3", "00003" },
         { "GP3", "150+3", "NivoPoslednjegKvaraPeci=15 PreostaliBrojUpotrebaPeci=5", "15005" },

@@ -253,7 +253,8 @@ public abstract class StationController : SceneController
 
     public virtual void btnPauseClicked()
     {
-        if (!bStartGame || bLeaving || bPause || !PauseAllowed) return;
+        // A tap that cannot pause now still answers with the click, so the button never feels dead.
+        if (!bStartGame || bLeaving || bPause || !PauseAllowed) { SoundManager.Instance?.Play_ButtonClick(); return; }
         BlockFor(DataManager.animInactiveTime);
         bPause = true;
         StopGameplay();
@@ -263,7 +264,7 @@ public abstract class StationController : SceneController
 
     public virtual void btnPlayClicked()
     {
-        if (!bPause || bLeaving) return;
+        if (!bPause || bLeaving) { SoundManager.Instance?.Play_ButtonClick(); return; }
         BlockFor(DataManager.animInactiveTime);
         bPause = false;
         StartResume();

@@ -1,0 +1,741 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Bakery.Customers;
+using Bakery.Economy;
+using Bakery.Platform;
+using Bakery.Shell;
+using Bakery.State;
+using Bakery.Stations.Frame;
+
+namespace Bakery.Stations.Dough;
+
+/// <summary>
+/// The mixing station: seven ingredients go into the bowl in their order, then the spoon stirs the dough through
+/// its phases, and the filling station follows. A broken bowl, a broken spoon or an empty ingredient is bought
+/// here for coins or a video. Everything is driven by the step number <see cref="NextIngerdientNo"/>:
+/// 0..6 the next ingredient, 7 stirring begins, 8..13 phases passed, 14 done.
+/// </summary>
+public sealed class Gameplay1 : StationController
+{
+    public const string DropZoneName = "BowlDropZone";
+    public const int StepsDone = 14;
+
+    // ------------------------------------------------------------ the help hand's points
+    public Vector2[] handPointerPositions = [];
+    public Vector2 dishPointerPosition;
+
+    /// <summary>The coin shop popup, by the name this station has always used.</summary>
+    public GameObject? PopUpShop => popUpShop;
+
+    // ------------------------------------------------------------ the station
+    public int NextIngerdientNo;
+    public SpriteRenderer? bowlF1, bowlF3, bowlF3b, bowlF4;
+    public GameObject? bowlF2, bowlF5, bowlF6;
+    public Animator? AnimBowl6;
+    public float NextRotatrion;
+    public SpriteRenderer? BrokenBowlSpriteRenderer, NewBowlSpriteRenderer;
+    public Button? btnBowl;
+    public Spoon? spoon;
+    public bool bSpoonEneabled;
+    public bool bMenuVisible;
+    public GameObject? PopUpBuySpoon, PopUpBuyBowl, PopUpBuyIngredients;
+    public Text? txtSpoonPrice, txtBowlPrice, txtIngredientPrice;
+    public Image? ImageIngredient;
+    public Sprite?[] IngredientsSprites = new Sprite?[IngredientStock.Count];
+    public IngredientBar? ingBar;
+    public string PrethodniMeni = "";
+    public string watchVideoPopupName = "";
+    public Button?[] WatchVideoButtons = [];
+    public ParticleSystem? MilkParticleSysytem, SugarParticleSysytem, BalingPowderParticleSysytem, FlourParticleSysytem,
+        SaltParticleSysytem, OilParticleSysytem;
+    public ParticleSystem? MixPuff;
+    public Ingredient?[] ingredients = new Ingredient?[IngredientStock.Count];
+    public DisplayCustomerOrder? orderPanel;
+    public Collider2D?[] rimZones = [];
+    public Collider2D? dropZone;
+
+    /// <summary>An ingredient is on its way into the bowl (cracking or pouring).</summary>
+    public int bAdding;
+
+    private readonly HashSet<GameObject> _closing = new();
+    private LevelData Row => Dm.SelectedLevelData ?? Dm.LevelsList[Math.Clamp(Dm.SelectedLevel, 1, Dm.LevelsList.Count)];
+    public bool BowlWhole => Dm.PolomljenaCinija > 0;
+    public bool SpoonWhole => Dm.PolomljenaVarjaca > 0;
+    public bool Ending => bLeaving;
+
+    /// <summary>Something covers the station: one of its popups, the pause, the shop or a popup animating.</summary>
+    public bool PopupShowing => bMenuVisible || bPause || ShopManager.bShowShop || PopUpEvents.bMenuVisible;
+
+    // ------------------------------------------------------------ how the mixing station differs from the frame
+
+    protected override string NextScene => SceneNames.Gameplay2a;
+    protected override int TutorialStep => 1;
+    protected override float FirstHelpTest => 4f;
+    protected override float EndWait => 0.2f;
+    protected override bool HelpCounterHeld => base.HelpCounterHeld || bMenuVisible;
+    protected override bool PauseAllowed => base.PauseAllowed && !bMenuVisible;
+    protected override void BeginStartSequence() => StartCoroutine(StartGame());
+    protected override void ShowHelpHint() => NextPointer();
+    protected override void OnPlayStopped()
+    {
+        bSpoonEneabled = false;
+        Ingredient.bEnableMove = false;
+        DropEverything();
+    }
+
+    // ------------------------------------------------------------ creation
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        // Input waits until the start sequence has decided what comes first.
+        Block(true);
+        var dm = Dm;
+        dm.PopulateGameplay1Data();
+        dm.GetPriceData();
+        dm.GetCustomerAndOrder();
+        ShopManager.bShowShop = false;
+        if (dm.SelectedLevelData is null) dm.SelectLevel(dm.SelectedLevel);
+
+        if (dm.RaiseIngredientPriceFor(dm.SelectedLevel))
+        {
+            dm.SavePriceData();
+            Game.Settings.Save();
+        }
+        ShowBowlButton(false);
+        SetSpoon();
+        SetBowl();
+        SetIngredients();
+        MenuManager.bPopUpVisible = false;
+
+        Handle("ClosePopUpSpoon", ClosePopUpSpoon);
+        Handle("ClosePopUpBowl", ClosePopUpBowl);
+        Handle("ClosePopUpIngredients", ClosePopUpIngredients);
+        Handle("EndWatchingVideo", o => EndWatchingVideo(o as bool? ?? true));
+        Handle("CancelWatchingVideo", CancelWatchingVideo);
+        Handle("SetWatchVideoButtons", SetWatchVideoButtons);
+        Handle("BuySpoon", BuySpoon);
+        Handle("ShowBuyIngredientsMenu", o => ShowBuyIngredientsMenu(o as IngredientBar));
+    }
+
+    public void SetSpoon() => spoon?.Init();
+
+    public void SetBowl()
+    {
+        var dm = Dm;
+        if (Row.ExpItem.BreaksBowl() && dm.NivoPoslednjegLomljenjaCinije < dm.SelectedLevel)
+        {
+            dm.PolomljenaCinija = 0;
+            dm.NivoPoslednjegLomljenjaCinije = dm.SelectedLevel;
+            dm.SetGameplay1Data();
+            Game.Settings.Save();
+        }
+        ShowBowl();
+        if (PrethodniMeni.Length > 0)
+        {
+            Ingredient.bEnableMove = true;
+            bSpoonEneabled = false;
+            PrethodniMeni = "";
+        }
+    }
+
+    private void ShowBowl()
+    {
+        var whole = BowlWhole;
+        if (NewBowlSpriteRenderer is not null) NewBowlSpriteRenderer.Enabled = whole;
+        if (BrokenBowlSpriteRenderer is not null) BrokenBowlSpriteRenderer.Enabled = !whole;
+        ShowBowlButton(!whole);
+    }
+
+    private void ShowBowlButton(bool on)
+    {
+        if (btnBowl is null) return;
+        btnBowl.Interactable = on;
+        btnBowl.GameObject.SetActive(on);
+    }
+
+    public void SetIngredients()
+    {
+        for (var i = 0; i < IngredientStock.Count; i++)
+            Game.Find("IngredientBar" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<IngredientBar>()?.SetData();
+    }
+
+    protected internal override void Start()
+    {
+        Ingredient.SelectedIngredientNo = -1;
+        Ingredient.bEnableMove = false;
+        IngredientBar.bButtonEnabled = true;
+        MoldPointerPosition = dishPointerPosition;
+        base.Start();
+        if (orderPanel is not null) orderPanel.MoveObjectsChanged = EnableMoveObjects;
+
+        foreach (var layer in new[] { bowlF1, bowlF3, bowlF3b, bowlF4 }) if (layer is not null) layer.Enabled = false;
+        bowlF2?.SetActive(false);
+        bowlF5?.SetActive(false);
+        bowlF6?.SetActive(false);
+        foreach (var ps in new[] { MilkParticleSysytem, SugarParticleSysytem, BalingPowderParticleSysytem, FlourParticleSysytem })
+            if (ps is not null) ps.SortingOrder = 9;
+        foreach (var ps in new[] { SaltParticleSysytem, OilParticleSysytem })
+            if (ps is not null) ps.SortingOrder = 11;
+        SetWatchVideoButtons();
+        SetZones(stirring: false);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        Game.Input.MultiTouchEnabled = true;
+        Spoon.bDrag = false;
+    }
+
+    public override IEnumerator StartGame()
+    {
+        // Whatever happens below, input never stays blocked once the popup (if any) is up.
+        StartCoroutine(SetBlockAll(1.5f, false));
+        if (!BowlWhole)
+        {
+            yield return Wait.Seconds(0.1f);
+            BuyBowl();
+        }
+        else if (!SpoonWhole)
+        {
+            yield return Wait.Seconds(0.1f);
+            BuySpoon();
+        }
+        else
+        {
+            Block(false);
+            yield return Wait.Seconds(0.3f);
+        }
+        if (bLeaving) yield break;
+        ShowPointer();
+        NextPointer();
+        Ingredient.bEnableMove = BowlWhole && !PopupShowing;
+        bStartGame = true;
+        bEnableMove = true;
+    }
+
+    // ------------------------------------------------------------ play
+
+    protected internal override void Update()
+    {
+        if (bowlF6 is null || NextIngerdientNo < 7 || NextIngerdientNo > 13) return;
+        var t = bowlF6.Transform;
+        t.LocalRotation = LerpAngle(t.LocalRotation, NextRotatrion, Time.DeltaTime);
+    }
+
+    private static float LerpAngle(float a, float b, float t)
+    {
+        var d = (b - a) % 360f;
+        if (d > 180) d -= 360;
+        if (d < -180) d += 360;
+        return a + d * Mathf.Clamp01(t);
+    }
+
+    /// <summary>Stores where the dough turns to: 45 degrees further, clockwise for the rising zone order.</summary>
+    public void AddDoughRotation(int direction)
+    {
+        var current = bowlF6?.Transform.LocalRotation ?? NextRotatrion;
+        NextRotatrion = current - direction * 45f;
+    }
+
+    /// <summary>
+    /// The rim's zones listen only while the spoon is in the hand, and the drop zone only while ingredients go in:
+    /// what cannot be touched costs no contact tests.
+    /// </summary>
+    public void SetZones(bool stirring)
+    {
+        foreach (var z in rimZones) if (z is not null) z.Enabled = stirring;
+        if (dropZone is not null) dropZone.Enabled = NextIngerdientNo < 7;
+    }
+
+    /// <summary>A little creamy puff where the spoon stirs.</summary>
+    public void StirPuff(Vector2 at)
+    {
+        if (MixPuff is null) return;
+        MixPuff.Transform.Position = at;
+        MixPuff.Play();
+    }
+
+    public void PlayPourEffect(Ingredients kind)
+    {
+        var ps = kind switch
+        {
+            Ingredients.Milk => MilkParticleSysytem,
+            Ingredients.Sugar => SugarParticleSysytem,
+            Ingredients.BakiungPowder => BalingPowderParticleSysytem,
+            Ingredients.Flour => FlourParticleSysytem,
+            Ingredients.Oil => OilParticleSysytem,
+            _ => null,
+        };
+        ps?.Play();
+    }
+
+    /// <summary>What the bowl shows after the step number rose.</summary>
+    public void SetIngredient()
+    {
+        CurrentTimeToShowHelp = 0;
+        switch (NextIngerdientNo)
+        {
+            case 1: Show(bowlF1); break;
+            case 2:
+                bowlF2?.SetActive(true);
+                bowlF2?.GetComponent<Animator>()?.SetTrigger("insertMilk");
+                break;
+            case 3: Show(bowlF3); break;
+            case 4: Show(bowlF3b); break;
+            case 5: Show(bowlF4); break;
+            case 6: break;
+            case 7:
+                SetZones(stirring: false);
+                bowlF5?.SetActive(true);
+                Dm.SetGameplay1Data();
+                Game.Settings.Save();
+                StartCoroutine(WaitGoalPointer());
+                break;
+            case 8: break;
+            case 9:
+                StartCoroutine(HideMix());
+                bowlF6?.SetActive(true);
+                AnimBowl6?.SetTrigger("phase01");
+                break;
+            case 10: AnimBowl6?.SetTrigger("phase02"); break;
+            case 11: AnimBowl6?.SetTrigger("phase03"); break;
+            case 12: AnimBowl6?.SetTrigger("phase04"); break;
+            case 13: AnimBowl6?.SetTrigger("phase05"); break;
+            default:
+                if (NextIngerdientNo < StepsDone) break;
+                bSpoonEneabled = false;
+                if (spoon is not null && Spoon.bDrag) spoon.Drop();
+                else spoon?.ReturnSpoonToStartPlace();
+                // Finished from this moment: nothing may pause or leave while the curtain comes.
+                if (!bLeaving) StartCoroutine(ShowEndMenu());
+                break;
+        }
+
+        static void Show(SpriteRenderer? sr) { if (sr is not null) sr.Enabled = true; }
+    }
+
+    public IEnumerator HideMix()
+    {
+        yield return Wait.Seconds(0.31f);
+        foreach (var layer in new[] { bowlF1, bowlF3, bowlF3b, bowlF4 }) if (layer is not null) layer.Enabled = false;
+        bowlF2?.SetActive(false);
+        bowlF5?.SetActive(false);
+    }
+
+    public IEnumerator WaitGoalPointer()
+    {
+        animHandPointer?.SetBool("circle", true);
+        yield return Wait.Seconds(2f);
+        // A broken spoon never stirs; pressing it asks to buy one.
+        bSpoonEneabled = SpoonWhole && !bMenuVisible && !bPause;
+    }
+
+    /// <summary>What may be dragged after a popup.</summary>
+    public void SetMoveElements()
+    {
+        if (Ending) return;
+        if (NextIngerdientNo < 7)
+        {
+            bSpoonEneabled = false;
+            Ingredient.bEnableMove = BowlWhole && bAdding == 0;
+        }
+        else
+        {
+            bSpoonEneabled = SpoonWhole && NextIngerdientNo < StepsDone;
+            Ingredient.bEnableMove = false;
+        }
+    }
+
+    public IEnumerator WaitToSetMoveElements(float timeToWait)
+    {
+        yield return Wait.Seconds(timeToWait);
+        SetMoveElements();
+    }
+
+    /// <summary>The order panel stops the player's hands while it is open.</summary>
+    public void EnableMoveObjects(bool value)
+    {
+        if (Ending) return;
+        bMenuVisible = !value;
+    }
+
+    private void DropEverything()
+    {
+        foreach (var i in ingredients) i?.CancelDrag();
+        spoon?.Drop();
+    }
+
+    // ------------------------------------------------------------ help hand
+
+    public void NextPointer()
+    {
+        if (NextIngerdientNo >= handPointerPositions.Length)
+        {
+            HidePointer();
+            return;
+        }
+        CurrentTimeToShowHelp = 0;
+        ShowPointer();
+        if (bShowHelp && (Ingredient.SelectedIngredientNo == NextIngerdientNo || Spoon.bDrag))
+        {
+            GoalPointer();
+            return;
+        }
+        if (NextIngerdientNo > 12 && HandPointer is { ActiveSelf: true }) animHandPointer?.SetBool("circle", false);
+        if (NextIngerdientNo < 7) animHandPointer?.SetBool("circle", false);
+        MoveHand(BowlWhole ? handPointerPositions[NextIngerdientNo] : dishPointerPosition, 1f);
+    }
+
+    public override void GoalPointer()
+    {
+        MoveHand(dishPointerPosition, 1f);
+        if (NextIngerdientNo > 6)
+        {
+            animHandPointer?.SetBool("circle", true);
+            bSpoonEneabled = SpoonWhole && NextIngerdientNo < StepsDone;
+        }
+        CurrentTimeToShowHelp = -1;
+    }
+
+    // ------------------------------------------------------------ own popups
+
+    public IEnumerator ShowPopup(GameObject? popup, float time)
+    {
+        if (popup is null) yield break;
+        // A video may have loaded since the station started.
+        SetWatchVideoButtons();
+        popup.SetActive(true);
+        bMenuVisible = true;
+        _closing.Remove(popup);
+        yield return Wait.Seconds(time);
+        // Another popup still animating would make this one refuse to open and stay as an invisible wall.
+        var limit = 120;
+        while (PopUpEvents.bMenuVisible && limit-- > 0) yield return null;
+        PopUpEvents.bMenuVisible = false;
+        popup.GetComponent<PopUpEvents>()?.Open();
+    }
+
+    public IEnumerator ClosePopUp(GameObject? popup, float time)
+    {
+        if (popup is null) yield break;
+        _closing.Add(popup);
+        yield return Wait.Seconds(time);
+        popup.GetComponent<PopUpEvents>()?.Close();
+        // A popup asked to close before it finished opening must not be left half-open.
+        yield return Wait.Seconds(1f);
+        if (popup.ActiveSelf && _closing.Contains(popup)) PopUpClosed(popup);
+    }
+
+    private bool IsOpen(GameObject? popup) => popup is { ActiveSelf: true } && !_closing.Contains(popup);
+
+    public override void PopUpOpened(object? popup)
+    {
+        if (!Ending) Block(false);
+    }
+
+    public override void PopUpClosed(object? arg)
+    {
+        if (!Ending) Block(false);
+        PopUpEvents.bMenuVisible = false;
+        if (arg is not GameObject popup) return;
+        _closing.Remove(popup);
+        popup.SetActive(false);
+        // Only the last of the station's popups to close frees the hands.
+        if (!IsOpen(PopUpPause) && !IsOpen(PopUpBuySpoon) && !IsOpen(PopUpBuyBowl) && !IsOpen(PopUpBuyIngredients)) bMenuVisible = false;
+    }
+
+    public IEnumerator SetBMenuVisible(float timeW, bool valueMV)
+    {
+        yield return Wait.Seconds(timeW);
+        if (!valueMV && (IsOpen(PopUpPause) || IsOpen(PopUpBuySpoon) || IsOpen(PopUpBuyBowl) || IsOpen(PopUpBuyIngredients))) yield break;
+        bMenuVisible = valueMV;
+    }
+
+    public IEnumerator SetBShowShop(float timeW, bool valueMV)
+    {
+        yield return Wait.Seconds(timeW);
+        ShopManager.bShowShop = valueMV;
+    }
+
+    private void PopEscape(string command) => menuManager?.PopEscapeIf(command);
+
+    // ------------------------------------------------------------ pause and leaving
+
+    /// <summary>Hands come back after the resume wait as the step number allows.</summary>
+    public override IEnumerator ContinueGameplay()
+    {
+        yield return Wait.Seconds(1.5f);
+        if (bPause || bLeaving || !bStartGame || ShopManager.bShowShop) yield break;
+        bEnableMove = true;
+        SetMoveElements();
+    }
+
+
+    // ------------------------------------------------------------ buying
+
+    private bool AnyPopupShowing => bMenuVisible || ShopManager.bShowShop || PopUpEvents.bMenuVisible;
+
+    private int FixedPrice => Row.FixedPrice;
+
+    private void OpenCoinShop()
+    {
+        var shop = statusBar?.shopManager ?? PopUpShop?.GetComponent<ShopManager>();
+        shop?.ShowPopUpShop();
+    }
+
+    private void Pay(int price)
+    {
+        Shop.SetSceneCoinTexts(txtCoins);
+        Shop.Instance!.AnimiranjeDodavanjaNovcica(-price, null, "");
+    }
+
+    public void BuySpoon()
+    {
+        if (bMenuVisible || bPause || SpoonWhole || Ending) return;
+        PodesiNovcice();
+        if (txtSpoonPrice is not null) txtSpoonPrice.Value = FixedPrice.ToString(CultureInfo.InvariantCulture);
+        StartCoroutine(ShowMenuBuySpoon());
+    }
+
+    public IEnumerator ShowMenuBuySpoon()
+    {
+        yield return Wait.Seconds(0.1f);
+        if (AnyPopupShowing || SpoonWhole || Ending) yield break;
+        OpenBuyPopup(PopUpBuySpoon);
+        menuManager?.EscapeButonFunctionStack.Push(MessageNames.ClosePopUpSpoon);
+    }
+
+    // Shows one of the buy popups over a still station, with its entry for the back key.
+    private void OpenBuyPopup(GameObject? popup)
+    {
+        bMenuVisible = true;
+        Block(true);
+        bSpoonEneabled = false;
+        StartCoroutine(ShowPopup(popup, 0.1f));
+    }
+
+    // Too few coins: the coin shop opens, and closing it brings this buy popup back.
+    private bool SentToShop(int price, string from, GameObject? popup)
+    {
+        if (Shop.Coins >= price) return false;
+        SoundManager.Instance.Play_Sound("NoMoney");
+        OpenCoinShop();
+        PrethodniMeni = from;
+        StartCoroutine(ClosePopUp(popup, 0.1f));
+        return true;
+    }
+
+    public void btnBuySpoonClicked()
+    {
+        if (!IsOpen(PopUpBuySpoon)) { SoundManager.Instance.Play_ButtonClick(); return; }
+        if (SpoonWhole) { ClosePopUpSpoon(); return; }
+        Block(true);
+        SoundManager.Instance.Play_ButtonClick();
+        PopEscape("ClosePopUpSpoon");
+        if (SentToShop(FixedPrice, "Spoon", PopUpBuySpoon)) return;
+        PrethodniMeni = "";
+        Pay(FixedPrice);
+        StartCoroutine(ClosePopUp(PopUpBuySpoon, 2f));
+        spoon?.NewSpoon();
+        HidePointer();
+        SetMoveElements();
+    }
+
+    public void BuyBowl()
+    {
+        if (BowlWhole || Ending) return;
+        Block(true);
+        StartCoroutine(SetBlockAll(1.5f, false));
+        PodesiNovcice();
+        if (txtBowlPrice is not null) txtBowlPrice.Value = FixedPrice.ToString(CultureInfo.InvariantCulture);
+        StartCoroutine(ShowMenuBuyBowl());
+    }
+
+    public IEnumerator ShowMenuBuyBowl()
+    {
+        yield return Wait.Seconds(0.1f);
+        if (AnyPopupShowing || BowlWhole || Ending) yield break;
+        OpenBuyPopup(PopUpBuyBowl);
+        menuManager?.EscapeButonFunctionStack.Push(MessageNames.ClosePopUpBowl);
+    }
+
+    public void btnBuyNewBowlClicked()
+    {
+        if (!IsOpen(PopUpBuyBowl)) { SoundManager.Instance.Play_ButtonClick(); return; }
+        if (BowlWhole) { ClosePopUpBowl(); return; }
+        SoundManager.Instance.Play_ButtonClick();
+        Block(true);
+        PopEscape("ClosePopUpBowl");
+        if (SentToShop(FixedPrice, "Bowl", PopUpBuyBowl)) return;
+        bSpoonEneabled = false;
+        PrethodniMeni = "";
+        Pay(FixedPrice);
+        StartCoroutine(ClosePopUp(PopUpBuyBowl, 2f));
+        NewBowl();
+        SetMoveElements();
+    }
+
+    /// <summary>Replaces the broken bowl. The record of the last replacement never moves back to an earlier level.</summary>
+    public void NewBowl()
+    {
+        var dm = Dm;
+        dm.PolomljenaCinija = 1;
+        dm.NivoPoslednjegLomljenjaCinije = Math.Max(dm.NivoPoslednjegLomljenjaCinije, dm.SelectedLevel);
+        dm.SetGameplay1Data();
+        Game.Settings.Save();
+        ShowBowl();
+        HidePointer();
+        if (bStartGame) NextPointer();
+    }
+
+    public void ShowBuyIngredientsMenu(IngredientBar? ingB)
+    {
+        if (ingB is null || AnyPopupShowing || Ending || ingB.quantityOfIngredients > 0) return;
+        PodesiNovcice();
+        ingBar = ingB;
+        var index = (int)ingB.ingType;
+        if (ImageIngredient is not null && index >= 0 && index < IngredientsSprites.Length) ImageIngredient.Sprite = IngredientsSprites[index];
+        OpenBuyPopup(PopUpBuyIngredients);
+        menuManager?.EscapeButonFunctionStack.Push(MessageNames.ClosePopUpIngredients);
+        if (txtIngredientPrice is not null) txtIngredientPrice.Value = Dm.IngredientPrice.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void btnBuyIngredientClicked()
+    {
+        if (!IsOpen(PopUpBuyIngredients)) { SoundManager.Instance.Play_ButtonClick(); return; }
+        if (ingBar is null || ingBar.quantityOfIngredients > 0) { ClosePopUpIngredients(); return; }
+        SoundManager.Instance.Play_ButtonClick();
+        Block(true);
+        PopEscape("ClosePopUpIngredients");
+        var price = Dm.IngredientPrice;
+        if (SentToShop(price, "Ingredients", PopUpBuyIngredients))
+        {
+            StartCoroutine(SetBMenuVisible(DataManager.animInactiveTime, false));
+            return;
+        }
+        Pay(price);
+        ingBar.AddIngredients(false);
+        StartCoroutine(ClosePopUp(PopUpBuyIngredients, 1.5f));
+        StartCoroutine(WaitToSetMoveElements(2f));
+    }
+
+    public void ClosePopUpSpoon() => CloseBuyPopup(PopUpBuySpoon, "ClosePopUpSpoon");
+
+    public void ClosePopUpBowl()
+    {
+        if (!IsOpen(PopUpBuyBowl)) { PopEscape("ClosePopUpBowl"); return; }
+        ShowBowlButton(!BowlWhole);
+        CloseBuyPopup(PopUpBuyBowl, "ClosePopUpBowl");
+    }
+
+    public void ClosePopUpIngredients() => CloseBuyPopup(PopUpBuyIngredients, "ClosePopUpIngredients");
+
+    // A close command acts only on its own open popup; a stale one from the back key does nothing.
+    private void CloseBuyPopup(GameObject? popup, string command)
+    {
+        PopEscape(command);
+        if (!IsOpen(popup) || Ending) return;
+        PrethodniMeni = "";
+        SoundManager.Instance.Play_ButtonClick();
+        Block(true);
+        StartCoroutine(ClosePopUp(popup, 0.1f));
+        SetMoveElements();
+        CurrentTimeToShowHelp = 0;
+        StartCoroutine(SetBMenuVisible(0.7f, false));
+    }
+
+    public override void ClosePopUpShop()
+    {
+        PopEscape("ClosePopUpShop");
+        if (!ShopManager.bShowShop) return;
+        SoundManager.Instance.Play_ButtonClick();
+        Block(true);
+        var shop = popUpShop ?? Game.Find("PopUpShop");
+        if (shop is not null) menuManager?.ClosePopUpMenu(shop);
+        ShopManager.bShowShop = false;
+        // The shop's request is used once: a later shop opened from the status bar reopens nothing.
+        var from = PrethodniMeni;
+        PrethodniMeni = "";
+        StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
+        switch (from)
+        {
+            case "Ingredients" when ingBar is { quantityOfIngredients: 0 }:
+                ShowBuyIngredientsMenu(ingBar);
+                break;
+            case "Bowl" when !BowlWhole:
+                StartCoroutine(ShowMenuBuyBowl());
+                break;
+            case "Spoon" when !SpoonWhole:
+                StartCoroutine(ShowMenuBuySpoon());
+                break;
+            default:
+                StartCoroutine(SetBMenuVisible(DataManager.animInactiveTime, false));
+                StartCoroutine(WaitToSetMoveElements(DataManager.animInactiveTime));
+                break;
+        }
+    }
+
+    // ------------------------------------------------------------ videos
+
+    public void SetWatchVideoButtons()
+    {
+        var ads = AdsManager.Instance;
+        var ready = ads.bVideoRewardReady || (ads.Service?.RewardedVideo.IsLoaded() ?? false);
+        foreach (var b in WatchVideoButtons)
+        {
+            if (b is null) continue;
+            b.Interactable = ready;
+            if (b.GetComponent<Image>() is { } img) img.Color = new Color(1, 1, 1, ready ? 1 : 0.5f);
+        }
+    }
+
+    public void btnWatchVideo(string popupName)
+    {
+        if (watchVideoPopupName.Length > 0 || Ending) return;
+        watchVideoPopupName = popupName;
+        Block(true);
+        SoundManager.Instance.Play_ButtonClick();
+        Shop.InitShop();
+        Shop.Instance!.WatchVideo();
+        StartCoroutine(SetBlockAll(1.5f, false));
+    }
+
+    /// <summary>A video paid out: a whole bowl or spoon, or one unit of the empty ingredient.</summary>
+    public void EndWatchingVideo(bool bFinishWatching)
+    {
+        var what = watchVideoPopupName;
+        watchVideoPopupName = "";
+        PrethodniMeni = "";
+        switch (what)
+        {
+            case "ingredient":
+                PopEscape("ClosePopUpIngredients");
+                if (ingBar is { quantityOfIngredients: 0 }) ingBar.AddIngredients(true);
+                StartCoroutine(ClosePopUp(PopUpBuyIngredients, 0.1f));
+                break;
+            case "bowl":
+                PopEscape("ClosePopUpBowl");
+                StartCoroutine(ClosePopUp(PopUpBuyBowl, 0.1f));
+                if (!BowlWhole) NewBowl();
+                break;
+            case "spoon":
+                PopEscape("ClosePopUpSpoon");
+                StartCoroutine(ClosePopUp(PopUpBuySpoon, 0.1f));
+                if (!SpoonWhole) spoon?.NewSpoon();
+                HidePointer();
+                break;
+            default:
+                return;
+        }
+        SetMoveElements();
+    }
+
+    /// <summary>No video will pay out: forget what it was for.</summary>
+    public void CancelWatchingVideo()
+    {
+        watchVideoPopupName = "";
+        if (!ShopManager.bShowShop) PrethodniMeni = "";
+    }
+}
