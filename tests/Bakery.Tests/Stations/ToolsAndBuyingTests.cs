@@ -241,6 +241,32 @@ public sealed class ToolsAndBuyingTests
         Assert.Equal(0, Shop.Coins);
     }
 
+    [Fact]
+    public void AVideoClosedEarlyGivesNothingAndForgetsWhatItWasFor()
+    {
+        var host = AtMixing(Player(4, coins: 0), 4);
+        var gp = Station(host);
+        host.StepSeconds(1f);
+        gp.btnWatchVideo("bowl");
+        host.StepSeconds(1f);
+        host.Tap("ButtonCloseVideo");
+        host.StepSeconds(1f);
+        Assert.Equal("", gp.watchVideoPopupName);
+        Assert.Equal("", gp.PrethodniMeni);
+        Assert.Equal(0, Dm.PolomljenaCinija);
+        // A video the shop asks for later pays the shop's coins and never a bowl.
+        host.Tap("Canvas/PopUps/PopUpBuyBowl/AnimationHolder/Body/ButtonClose");
+        host.StepSeconds(2.5f);
+        host.Tap("Canvas/StatusBar/ImageBackground/Coins/ButtonBuyCoins");
+        host.StepSeconds(1.5f);
+        host.Tap("Canvas/PopUps/PopUpShop/AnimationHolder/Body/ContentHolder/WatchVideo");
+        host.StepSeconds(HouseAds.VideoSeconds + 0.5f);
+        host.Tap("ButtonCloseVideo");
+        host.StepSeconds(2f);
+        Assert.Equal(Shop.ShopVideoCoins, Shop.Coins);
+        Assert.Equal(0, Dm.PolomljenaCinija);
+    }
+
     public static TheoryData<int, string, string> PriceCases => new()
     {
         // Level 11 raises the refill price by 20 %, on the first visit only; earlier levels never touch it.
