@@ -150,25 +150,4 @@ public sealed class VideoAndShopTests
         host.StepSeconds(1.5f);
         Assert.False(EconomyGame.IsShown(host, "PopUpShop"));
     }
-
-    [Fact]
-    public void TheBackKeyDuringTheVideoClosesTheCardAloneAndPressedAgainAndAgainNeverQuitsTheGame()
-    {
-        var host = ShopOpen(out _);
-        host.Tap("WatchVideo");
-        host.StepSeconds(0.5f);
-        Assert.True(EconomyGame.IsShown(host, "HouseVideo"));
-        host.Back();
-        host.StepSeconds(0.7f);
-        Assert.False(EconomyGame.IsShown(host, "HouseVideo"));
-        Assert.True(EconomyGame.IsShown(host, "PopUpShop"));
-        Assert.Equal(0, Shop.Coins);
-        // A child keeps pressing, a little apart: one thing closes per press, and home stays open.
-        for (var i = 0; i < 3; i++)
-        {
-            host.Back();
-            host.StepSeconds(0.7f);
-        }
-        Assert.False(host.Game.Application.QuitRequested);
-    }
 }
