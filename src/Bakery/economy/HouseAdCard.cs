@@ -39,6 +39,7 @@ public sealed class HouseAdCard : Component
         _elapsed = 0;
         _onClose = onClose;
         GameObject.SetActive(true);
+        Game.Input.BackKeyOwner = this;
         closeButton?.GameObject.SetActive(closeDelay <= 0);
         if (progressFill is not null) progressFill.FillAmount = 0;
         if (txtMessage is not null) txtMessage.Value = messageWhileRunning;
@@ -49,10 +50,20 @@ public sealed class HouseAdCard : Component
     {
         _onClose = null;
         GameObject.SetActive(false);
+        ReleaseBackKey();
+    }
+
+    protected internal override void OnDisable() => ReleaseBackKey();
+
+    private void ReleaseBackKey()
+    {
+        if (Game.Input.BackKeyOwner == this) Game.Input.BackKeyOwner = null;
     }
 
     protected internal override void Update()
     {
+        // The back key works the close button once it shows; before that a press does nothing at all.
+        if (Game.Input.BackKeyOwner == this && Game.Input.TakeBack() && closeButton is { GameObject.ActiveSelf: true }) CloseTapped();
         _elapsed += Time.UnscaledDeltaTime;
         Refresh();
         if (cake is not null)

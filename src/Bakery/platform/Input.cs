@@ -64,6 +64,19 @@ public sealed class InputSystem
     public int DragThreshold { get; set; } = 10;
     /// <summary>True for one step per back press; two presses before one step show in two steps.</summary>
     public bool BackPressed { get; private set; }
+    /// <summary>
+    /// A card shown above every scene that the back key belongs to while it shows (null: none): the screens beneath
+    /// leave the key alone meanwhile, so a press meant for the card never closes or quits what lies under it.
+    /// </summary>
+    public object? BackKeyOwner { get; set; }
+
+    /// <summary>Takes this step's back press, so nothing else acts on it; false when there was none.</summary>
+    public bool TakeBack()
+    {
+        if (!BackPressed) return false;
+        BackPressed = false;
+        return true;
+    }
     public bool PointerHeld { get; private set; }
     public Vector2 PointerPosition { get; private set; }
     public bool PointerDownThisFrame { get; private set; }

@@ -206,6 +206,10 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            // A copy cut short by a full disk is no copy: it would only take the space and pile up at every retry.
+            // The name was free before the copy, so what stands there now is that piece.
+            if (_keepAside == KeepAside.Copy)
+                try { File.Delete(target); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             if (e.Message != _asideFailure) _log.Line($"Could not keep the damaged settings file aside: {e.Message}");
             _asideFailure = e.Message;
             return null;

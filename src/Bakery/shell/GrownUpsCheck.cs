@@ -61,6 +61,7 @@ public sealed class GrownUpsCheck : Component
         if (popUp is null) return;
         holdButton?.ResetHold();
         popUp.SetActive(true);
+        Game.Input.BackKeyOwner = this;
         if (popUp.GetComponent<Menu>() is { } m) m.IsOpen = true;
         popUp.GetComponent<Animator>()?.SetBool("IsOpen", true);
     }
@@ -86,7 +87,17 @@ public sealed class GrownUpsCheck : Component
         _done = null;
         popUp?.GetComponent<Animator>()?.SetBool("IsOpen", false);
         popUp?.SetActive(false);
+        if (Game.Input.BackKeyOwner == this) Game.Input.BackKeyOwner = null;
         done?.Invoke(opened);
+    }
+
+    /// <summary>The back key answers the card while it shows, as its close button does, and nothing under it.</summary>
+    protected internal override void Update()
+    {
+        if (Game.Input.BackKeyOwner != this) return;
+        // Hidden some other way: the key goes back to the screens, never stays held by a card no one sees.
+        if (!IsOpen) Game.Input.BackKeyOwner = null;
+        else if (Game.Input.TakeBack()) Cancel();
     }
 
     private static GrownUpsCheck Build(Game game)

@@ -63,7 +63,7 @@ public sealed class MenuManager : Component
 
     protected internal override void Update()
     {
-        if (bDisableEsc || !Game.Input.BackPressed) return;
+        if (bDisableEsc || Game.Input.BackKeyOwner is not null || !Game.Input.BackPressed) return;
         if (EscapeButonFunctionStack.Count == 0) return;
         bDisableEsc = true;
         var top = EscapeButonFunctionStack.Peek();

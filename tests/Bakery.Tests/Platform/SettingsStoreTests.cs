@@ -302,4 +302,23 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(store.SaveFailing);
         Assert.Equal("4;0;0;260", new JsonFileSettingsStore(FilePath, new MemoryLog(), Now).GetString("Data2"));
     }
+
+    [SmallDiskFact]
+    public void ACopyOfADamagedFileThatDoesNotFitLeavesNoPieceBehindHoweverOftenItIsTried()
+    {
+        using var disk = new SmallDisk(16);
+        var path = Path.Combine(disk.Path, "settings.json");
+        // The readable keys fit on the disk; the damaged entry makes the file too big to copy beside itself.
+        File.WriteAllText(path, "{\"Data2\": \"7;0;0;900\", \"LevelProgress\": \"" + SixtyLevels + "\", \"Big\": \"\\ud800" + new string('x', 9000) + "\"}");
+        var store = new JsonFileSettingsStore(path, new MemoryLog(), Now);
+        for (var change = 0; change < 5; change++)
+        {
+            store.SetInt("MusicOn", change % 2);
+            store.EndOfFrame();
+        }
+        Assert.True(store.SaveFailing);
+        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(disk.Path).Select(Path.GetFileName));
+        Assert.Contains("\\ud800", File.ReadAllText(path));
+        Assert.Equal("7;0;0;900", store.GetString("Data2"));
+    }
 }
