@@ -49,6 +49,25 @@ public sealed class StationFrameTests
     }
 
     [Fact]
+    public void TheBackKeyPressedAgainOnThePausePopupResumesAndAThirdPausesAgain()
+    {
+        var host = Live();
+        var station = Station(host);
+        host.Back();
+        Assert.True(station.bPause);
+        // The back key answers at most once every two seconds.
+        host.StepSeconds(2.1f);
+        host.Back();
+        Assert.False(station.bPause);
+        host.StepUntil(() => station.bEnableMove, 60 * 3, "moving again");
+        host.StepSeconds(2.1f);
+        Assert.Null(host.Game.Find("PopUpPause"));
+        host.Back();
+        Assert.True(station.bPause);
+        Assert.NotNull(host.Game.Find("PopUpPause"));
+    }
+
+    [Fact]
     public void AResumeTimerNeverUndoesAPauseThatBeganAfterIt()
     {
         var host = Live();

@@ -253,6 +253,9 @@ public abstract class StationController : SceneController
 
     public virtual void btnPauseClicked()
     {
+        // The back key pressed again on the pause popup resumes, as a child expects (the pause button itself is under
+        // the popup then, so only the back key gets here).
+        if (bPause && !bLeaving && PopUpPause is { ActiveSelf: true }) { btnPlayClicked(); return; }
         // A tap that cannot pause now still answers with the click, so the button never feels dead.
         if (!bStartGame || bLeaving || bPause || !PauseAllowed) { SoundManager.Instance?.Play_ButtonClick(); return; }
         BlockFor(DataManager.animInactiveTime);
