@@ -30,7 +30,11 @@ public static partial class OvenArt
         using var outer = RoundRect(BodyRect, 64);
         using var hole = RoundRect(open, OpeningCorner);
         using var body = outer.Op(hole, SKPathOp.Difference) ?? new SKPath(outer);
+        // The body's shadow falls on the counter, never into the hole (what is behind it shows there).
+        c.Save();
+        c.ClipPath(hole, SKClipOperation.Difference, true);
         Shadow(c, body, 8, 10, new SKColor(40, 110, 90, 70));
+        c.Restore();
         Glossy(c, body, MintLight, MintDeep, 0.45f, 0.6f);
 
         // A deeper frame just round the hole: the cavity's edge, seen when the door is open.

@@ -16,9 +16,10 @@ public static partial class OvenArt
         float cx = SwitchSize / 2f, cy = SwitchSize / 2f - SwitchFaceY, r = SwitchRadius;
         if (on)
         {
-            using var halo = Radial(new SKPoint(cx, cy), r * 1.28f,
-                [new SKColor(255, 190, 80, 170), new SKColor(255, 170, 60, 90), new SKColor(255, 150, 40, 0)], [0.6f, 0.8f, 1f]);
-            c.DrawCircle(cx, cy, r * 1.28f, halo);
+            const float reach = SwitchSize / 2f - 1;
+            using var halo = Radial(new SKPoint(cx, cy), reach,
+                [new SKColor(255, 190, 80, 200), new SKColor(255, 170, 60, 120), new SKColor(255, 150, 40, 0)], [0.7f, 0.86f, 1f]);
+            c.DrawCircle(cx, cy, reach, halo);
         }
         // A ring the button sits in, then the button itself.
         using var collar = Circle(cx, cy + 4, r + 8);

@@ -366,7 +366,7 @@ public static partial class RepairArt
         c.DrawLine(14, 4 + radius, 14, H - 4 - radius, lit);
         using var shade = Stroke(new SKColor(60, 70, 90, 90), 4);
         shade.StrokeCap = SKStrokeCap.Butt;
-        c.DrawLine(6 + border + 2, 4 + border + radius, 6 + border + 2, H - 4 - border - radius, shade);
+        c.DrawLine(6 + border + 2, ColumnSlice, 6 + border + 2, H - ColumnSlice, shade);
     }
 
     private static void PaintGrille(SKCanvas c, int w, int h)

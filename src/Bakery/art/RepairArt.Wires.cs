@@ -165,7 +165,7 @@ public static partial class RepairArt
     {
         using var emblem = Emblem(colour, x, y, s);
         Shadow(c, emblem, s * 0.12f, s * 0.08f, Darker(deep, 0.6f).WithAlpha(150));
-        using (var p = Vertical(emblem.Bounds, Hex(0xFFFFFF), Lighter(deep, 0.72f)))
+        using (var p = Vertical(emblem.Bounds, Hex(0xFFFFFF), Lighter(deep, 0.88f)))
             c.DrawPath(emblem, p);
         InnerShade(c, emblem, s * 0.2f, deep.WithAlpha(110), s * 0.06f, -s * 0.06f);
     }

@@ -37,14 +37,14 @@ public static partial class RepairArt
     /// <summary>The eight parts: picture size and where its outline's centre lies on the board (from its centre, y up).</summary>
     public static readonly (int Width, int Height, float X, float Y)[] Parts =
     [
-        (200, 150, 250, 190),   // Part1: the coil
-        (240, 140, -260, 190),  // Part2: the bar element
-        (160, 160, -260, 0),    // Part3: the ring element
-        (160, 160, 0, 190),     // Part4: the fan
+        (200, 150, 250, 175),   // Part1: the coil
+        (240, 140, -260, 175),  // Part2: the bar element
+        (160, 160, -270, 0),    // Part3: the ring element
+        (160, 160, 0, 175),     // Part4: the fan
         (140, 140, 250, 0),     // Part5: the thermostat knob
-        (200, 140, 150, -190),  // Part6: the connector block
+        (200, 140, 160, -175),  // Part6: the connector block
         (220, 140, 0, 0),       // Part7: the glowing tube
-        (180, 160, -140, -190), // Part8: the grille
+        (180, 160, -80, -175), // Part8: the grille
     ];
 
     public const int ColumnWidth = 220, ColumnHeight = 720, ColumnSlice = 40;
