@@ -54,7 +54,7 @@ public static partial class OvenArt
         if (stage == CakeStage.Burned)
         {
             // A couple of thin grey wisps curling up: it is burnt, not on fire.
-            using var wisp = Stroke(new SKColor(120, 110, 110, 110), 9, 4);
+            using var wisp = Stroke(new SKColor(150, 145, 150, 130), 12, 5);
             foreach (var (x, lean) in new[] { (170f, -1f), (300f, 1f) })
             {
                 using var b = new SKPathBuilder();
@@ -92,22 +92,20 @@ public static partial class OvenArt
             Cracks(c, top);
         else
         {
-            using (var top2 = Blurred(Lighter(look.Light, 0.5f).WithAlpha(170), 16))
-                c.DrawOval(new SKRect(TinCx - 130, top + 4, TinCx + 60, top + 10 + look.Rise * 0.8f + 20), top2);
+            using (var bloom = Blurred(Lighter(look.Light, 0.45f).WithAlpha(120), 18))
+                c.DrawOval(new SKRect(TinCx - 140, top + 6, TinCx + 70, top + 16 + look.Rise * 0.7f + 16), bloom);
             if (stage == CakeStage.Baked)
             {
-                // The split along the top where a well-risen cake opens, showing the lighter crumb.
-                using var split = new SKPathBuilder();
-                split.MoveTo(TinCx - 120, top + 30);
-                split.CubicTo(TinCx - 60, top + 14, TinCx + 40, top + 20, TinCx + 110, top + 32);
-                using var s = split.Detach();
-                using (var crumb = Stroke(Hex(0xFFE3A6), 10, 2.5f))
-                    c.DrawPath(s, crumb);
-                using (var edge = Stroke(new SKColor(150, 80, 30, 120), 3, 1.5f))
+                // The split along the top where a well-risen cake opens, showing the soft yellow crumb.
+                using var split = Lens(new SKPoint(TinCx - 112, top + 30), new SKPoint(TinCx + 104, top + 30), 8, -6);
+                using (var crumb = Vertical(split.Bounds, Hex(0xF6C978), Hex(0xFFEDB4)))
+                    c.DrawPath(split, crumb);
+                InnerShade(c, split, 6, new SKColor(140, 70, 20, 140), 2, 2.5f);
+                using (var lip = Stroke(new SKColor(255, 236, 190, 140), 2.5f, 1))
                 {
                     c.Save();
-                    c.Translate(0, 6);
-                    c.DrawPath(s, edge);
+                    c.Translate(0, 9);
+                    c.DrawArc(new SKRect(TinCx - 110, top + 18, TinCx + 102, top + 34), 20, 140, false, lip);
                     c.Restore();
                 }
             }
@@ -122,27 +120,46 @@ public static partial class OvenArt
             Glint(c, TinCx - 90, top + 16 + look.Rise * 0.2f, 34, 9, 150);
     }
 
+    /// <summary>A pointed opening between two points, bulging up and down by the given amounts.</summary>
+    private static SKPath Lens(SKPoint a, SKPoint b, float up, float down)
+    {
+        var mid = Lerp(a, b, 0.5f);
+        using var p = new SKPathBuilder();
+        p.MoveTo(a);
+        p.QuadTo(mid.X, mid.Y - up * 2, b.X, b.Y);
+        p.QuadTo(mid.X, mid.Y - down * 2, a.X, a.Y);
+        p.Close();
+        return p.Detach();
+    }
+
     private static void Cracks(SKCanvas c, float top)
     {
-        // Dark crazed crust: a few jagged cracks with a faint ember-brown edge, and dull patches of soot.
-        using (var soot = Blurred(new SKColor(20, 10, 10, 110), 14))
+        // Dark crazed crust: a few soft cracks showing a deeper brown, dull patches of soot, no black lines.
+        using (var soot = Blurred(new SKColor(30, 16, 12, 110), 14))
             c.DrawOval(new SKRect(TinCx - 60, top + 10, TinCx + 150, top + 60), soot);
-        var lines = new[]
+        foreach (var (a, b, bulge) in new[]
         {
-            new SKPoint[] { new(TinCx - 150, top + 40), new(TinCx - 110, top + 28), new(TinCx - 80, top + 40), new(TinCx - 40, top + 22) },
-            new SKPoint[] { new(TinCx - 10, top + 14), new(TinCx + 20, top + 34), new(TinCx + 60, top + 26), new(TinCx + 90, top + 48), new(TinCx + 140, top + 40) },
-            new SKPoint[] { new(TinCx - 60, top + 62), new(TinCx - 20, top + 54), new(TinCx + 10, top + 70) },
-        };
-        using var edge = Stroke(new SKColor(150, 80, 40, 130), 7, 1.5f);
-        using var crack = Stroke(Hex(0x1A0E0A), 3.5f);
-        foreach (var pts in lines)
+            (new SKPoint(TinCx - 150, top + 42), new SKPoint(TinCx - 40, top + 24), 4f),
+            (new SKPoint(TinCx - 10, top + 18), new SKPoint(TinCx + 140, top + 40), 5f),
+            (new SKPoint(TinCx - 70, top + 64), new SKPoint(TinCx + 20, top + 66), 3.5f),
+        })
         {
-            using var b = new SKPathBuilder();
-            b.AddPoly(pts, false);
-            using var open = b.Detach();
-            c.DrawPath(open, edge);
-            c.DrawPath(open, crack);
+            using var crack = Lens(a, b, bulge, -bulge);
+            using (var edge = Blurred(new SKColor(150, 90, 60, 120), 2))
+            {
+                c.Save();
+                c.Translate(0, 2.5f);
+                c.DrawPath(crack, edge);
+                c.Restore();
+            }
+            using var p = Blurred(Hex(0x24130E), 0.8f);
+            c.DrawPath(crack, p);
         }
+        // A little grey ash dusting the top.
+        var dice = new ArtDice(7);
+        using var ash = Fill(new SKColor(160, 150, 145, 90));
+        for (int i = 0; i < 30; i++)
+            c.DrawCircle(dice.Range(TinCx - 160, TinCx + 160), dice.Range(top + 10, top + 70), dice.Range(1.5f, 3.5f), ash);
     }
 
     // ---- Effects -------------------------------------------------------------------------------------------
