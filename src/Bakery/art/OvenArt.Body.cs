@@ -50,7 +50,7 @@ public static partial class OvenArt
         using var plate = RoundRect(new SKRect(BodyCx + OpeningX - 90, 52, BodyCx + OpeningX + 90, 96), 22);
         Shadow(c, plate, 3, 3, new SKColor(30, 100, 80, 70));
         Glossy(c, plate, CreamLight, CreamDeep, 0.5f, 0.4f);
-        using (var heart = Heart(BodyCx + OpeningX, 75, 13))
+        using (var heart = KitchenArt.Heart(BodyCx + OpeningX, 75, 13))
         {
             Shadow(c, heart, 2, 1.5f, new SKColor(180, 40, 90, 80));
             Glossy(c, heart, Hex(0xFFA6C8), Hex(0xF2508F), 0.5f, 0.3f);
@@ -110,16 +110,6 @@ public static partial class OvenArt
     }
 
     private static SKRect Inflate(SKRect r, float by) => new(r.Left - by, r.Top - by, r.Right + by, r.Bottom + by);
-
-    private static SKPath Heart(float x, float y, float s)
-    {
-        using var b = new SKPathBuilder();
-        b.MoveTo(x, y + s);
-        b.CubicTo(x - s * 1.6f, y - s * 0.1f, x - s * 0.8f, y - s * 1.3f, x, y - s * 0.45f);
-        b.CubicTo(x + s * 0.8f, y - s * 1.3f, x + s * 1.6f, y - s * 0.1f, x, y + s);
-        b.Close();
-        return b.Detach();
-    }
 
     // ---- The inside of the cavity -----------------------------------------------------------------
 
