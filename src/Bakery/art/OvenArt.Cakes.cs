@@ -36,7 +36,7 @@ public static partial class OvenArt
     {
         CakeStage.Rising1 => new(22, Hex(0xFFF3C8), Hex(0xF9DD92), Hex(0xE9BD66)),
         CakeStage.Rising2 => new(42, Hex(0xFFE49A), Hex(0xF5BE5A), Hex(0xDC953E)),
-        CakeStage.Baked => new(60, Hex(0xF0B060), Hex(0xD28236), Hex(0xA85A24)),
+        CakeStage.Baked => new(60, Hex(0xF7B852), Hex(0xE08A2C), Hex(0xB25E1E)),
         _ => new(50, Hex(0x7A4C38), Hex(0x553224), Hex(0x331D16)),
     };
 
