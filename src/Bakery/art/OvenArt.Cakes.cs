@@ -170,7 +170,7 @@ public static partial class OvenArt
         foreach (var (x, y, r) in new[] { (36f, 56f, 22f), (60f, 58f, 20f), (48f, 38f, 22f), (66f, 38f, 14f), (28f, 38f, 13f) })
         {
             using var p = Radial(new SKPoint(x - r * 0.3f, y - r * 0.4f), r * 1.4f,
-                [new SKColor(250, 250, 252, 220), new SKColor(215, 215, 222, 190), new SKColor(170, 170, 182, 120)], [0f, 0.5f, 1f]);
+                [new SKColor(246, 246, 250, 230), new SKColor(200, 200, 210, 200), new SKColor(150, 150, 165, 130)], [0f, 0.5f, 1f]);
             p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3.5f);
             c.DrawCircle(x, y, r, p);
         }
