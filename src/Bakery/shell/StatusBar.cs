@@ -110,7 +110,8 @@ public sealed class StatusBar : Component
                     if (SceneName == SceneNames.Gameplay1)
                     {
                         var k = 1 + 0.25f * (w / h - 1.33f);
-                        Find("BackgroundTable").Transform.LocalScale = new Vector2(k, k);
+                        // Only a station whose table is a picture of its own has one to widen; ours may paint it into the background.
+                        if (Game.Find("BackgroundTable") is { } table) table.Transform.LocalScale = new Vector2(k, k);
                     }
                     break;
                 case SceneNames.CustomerScene:

@@ -79,6 +79,8 @@ public sealed class BannerAdjustmentTests
     [Theory]
     [InlineData("MapScene")]
     [InlineData("CustomerScene")]
+    [InlineData("Gameplay1")]
+    [InlineData("Gameplay2a")]
     public void ASceneWithAllItsPartsMovesTheBarAndLogsNoError(string scene)
     {
         var host = Scene(scene);
@@ -92,6 +94,7 @@ public sealed class BannerAdjustmentTests
     [Theory]
     [InlineData("MapScene")]
     [InlineData("CustomerScene")]
+    [InlineData("Gameplay1")]
     public void AMissingPartIsStillReported(string scene)
     {
         var host = Scene(scene);

@@ -45,7 +45,8 @@ public static class Gameplay2aLayout
         Picture(bowlGo, "Back", "Kitchen/PourBowlBack", Vector2.Zero, BowlBackOrder);
         var testo = new GameObject("Testo", bowlGo);
         Picture(testo, "Dough", "Kitchen/PourBowlDough", Vector2.Zero, BowlDoughOrder);
-        bowl.startPosT = new Vector2(0, 0.62f);
+        // Level, the batter lies just under the rim, seen through the bowl's opening.
+        bowl.startPosT = new Vector2(0, 0.1f);
         bowl.endPosT = new Vector2(0.49f, 0.12f);
         testo.Transform.LocalPosition = bowl.startPosT;
         bowl.Testo = testo;
