@@ -52,14 +52,9 @@ public class KitchenArtTests
         { "Kitchen/Fx/BatterStream", 64, 256, 0.5f, 0.5f },
     };
 
-    private static readonly Lazy<Dictionary<string, Picture>> _baked = new(() =>
-        Picture.Bake(ArtBook.Entries.Where(e => e.Name.StartsWith(KitchenArt.Prefix, StringComparison.Ordinal)).Select(e => e.Name).ToList()));
+    private static readonly BakedRoom _room = new(KitchenArt.Prefix);
 
-    private static Picture Baked(string name)
-    {
-        Assert.True(_baked.Value.TryGetValue(name, out var p), $"{name} was not baked");
-        return p;
-    }
+    private static Picture Baked(string name) => _room[name];
 
     [Theory]
     [MemberData(nameof(Agreed))]

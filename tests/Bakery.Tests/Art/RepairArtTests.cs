@@ -29,14 +29,9 @@ public class RepairArtTests
         return data;
     }
 
-    private static readonly Lazy<Dictionary<string, Picture>> _baked = new(() =>
-        Picture.Bake(ArtBook.Entries.Where(e => e.Name.StartsWith(RepairArt.Prefix, StringComparison.Ordinal)).Select(e => e.Name).ToList()));
+    private static readonly BakedRoom _room = new(RepairArt.Prefix);
 
-    private static Picture Baked(string name)
-    {
-        Assert.True(_baked.Value.TryGetValue(name, out var p), $"{name} was not baked");
-        return p;
-    }
+    private static Picture Baked(string name) => _room[name];
 
     [Theory]
     [MemberData(nameof(Agreed))]
