@@ -86,6 +86,20 @@ public class WindowSmokeTests(SharedCache cache) : IClassFixture<SharedCache>, I
     }
 
     [Fact]
+    public void A_display_that_does_not_answer_is_said_in_one_line_too_and_exits_2()
+    {
+        var env = Env();
+        // A display number no X server listens on.
+        env["DISPLAY"] = ":4913";
+        env["WAYLAND_DISPLAY"] = null;
+        var r = Desktop.Run([], env, timeoutSeconds: 30);
+
+        Assert.True(r.ExitCode == 2, r.Transcript);
+        Assert.Equal(["Little Cake Truck needs a graphical display (none found: cannot open display :4913)."], r.Err);
+        Assert.False(File.Exists(SettingsFile), "nothing is written when the game cannot start");
+    }
+
+    [Fact]
     public void Unknown_arguments_are_refused_before_any_window_opens()
     {
         var r = Desktop.Run(["--explode"], Env(), timeoutSeconds: 30);
