@@ -235,6 +235,8 @@ public sealed class Physics2D
         foreach (var c in _game.FindAll<Collider2D>())
         {
             if (!c.IsActiveAndEnabled || !c.OverlapPoint(world)) continue;
+            // A collider clipped away where the point lies is hidden there, so it cannot be touched.
+            if (!ClipRect.AllowsWorld(c.GameObject, world)) continue;
             var key = c.SortKey();
             if (best is null || key.CompareTo(bestKey) >= 0) { best = c; bestKey = key; }
         }
