@@ -66,7 +66,13 @@ public sealed class SceneRenderer
             if (anyClip)
             {
                 var area = ClipRect.WorldClipOf(s.GameObject, cam);
-                if (area is { IsEmpty: true }) continue;
+                if (area is { } a)
+                {
+                    s.WorldCorners(out var ctl, out var ctr, out var cbr, out var cbl);
+                    // Wholly outside its clip: culled, not even sent to be cut away.
+                    var own = PixelRect.Around(cam.WorldToPixels(ctl), cam.WorldToPixels(ctr), cam.WorldToPixels(cbr), cam.WorldToPixels(cbl));
+                    if (a.Intersect(own).IsEmpty) continue;
+                }
                 Clip(area, r);
             }
             s.WorldCorners(out var tl, out var tr, out var br, out var bl);
