@@ -6,7 +6,8 @@ namespace Bakery.Platform;
 /// A column that scrolls up and down with the finger. It sits on the column's frame (give the frame a collider
 /// to be grabbed by and a <see cref="ClipRect"/> so the contents show only inside it) and moves its
 /// <see cref="Content"/> in the frame's space, from <see cref="StartPosition"/> up by at most
-/// <see cref="MaxScroll"/>. The contents follow the finger exactly while it is down.
+/// <see cref="MaxScroll"/>. The content may sit under a clipped child of the frame (its window); it is moved in
+/// the frame's own space. The contents follow the finger exactly while it is down.
 /// </summary>
 public sealed class ScrollColumn : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -28,11 +29,14 @@ public sealed class ScrollColumn : Component, IPointerDownHandler, IDragHandler,
     /// <summary>How far the content is scrolled up from its start.</summary>
     public float Scroll => (Content?.LocalPosition.Y ?? StartPosition.Y) - StartPosition.Y;
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPointerDown(PointerEvent e) => Grab(e.WorldPosition);
+
+    /// <summary>Takes the column at a world point (a finger that went down there on one of its items).</summary>
+    public void Grab(Vector2 world)
     {
         if (Dragging || !Interactable || Content is null) return;
         Dragging = true;
-        _grab = Content.LocalPosition.Y - Transform.InverseTransformPoint(e.WorldPosition).Y;
+        _grab = Content.LocalPosition.Y - Transform.InverseTransformPoint(world).Y;
     }
 
     public void OnDrag(PointerEvent e)

@@ -59,10 +59,12 @@ public static class MiniGame2Layout
 
         var sliderGo = new GameObject("PCS_Slider", holder);
         sliderGo.AddComponent<BoxCollider2D>().Size = new Vector2(RepairArt.ColumnWidth * Px, RepairArt.ColumnHeight * Px);
-        var clip = sliderGo.AddComponent<ClipRect>();
-        clip.Size = ColumnWindow;
         var scroll = sliderGo.AddComponent<ScrollColumn>();
-        var content = new GameObject("Content", sliderGo);
+        // The window clips the parts, not the column's own grip: its ends scroll it too.
+        var window = new GameObject("Window", sliderGo);
+        var clip = window.AddComponent<ClipRect>();
+        clip.Size = ColumnWindow;
+        var content = new GameObject("Content", window);
         scroll.Content = content.Transform;
         scroll.StartPosition = Vector2.Zero;
         var slider = sliderGo.AddComponent<PCS_Slider>();

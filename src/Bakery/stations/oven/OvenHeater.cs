@@ -119,7 +119,9 @@ public sealed class OvenHeater : Component, IPointerDownHandler, IDragHandler, I
         bDrag = false;
         _scrolling = true;
         PutInColumn();
-        mg2?.column?.OnPointerDown(e);
+        // Grabbed where the finger went down, so the column moves the whole way the finger has.
+        if (Game.MainCamera is { } cam) mg2?.column?.Grab(cam.ScreenToWorldPoint(_pressAt));
+        mg2?.column?.OnDrag(e);
     }
 
     private void Follow(Vector2 screen)
