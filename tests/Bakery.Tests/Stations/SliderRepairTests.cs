@@ -325,5 +325,45 @@ public sealed class SliderRepairTests
         var curtain = Bakery.Shell.LevelTransition.Instance!.GetComponent<Animator>()!;
         host.StepUntil(() => curtain.CurrentState is "Closing" or "Closed" && host.SceneName == "MiniGame2", 60 * 3, "the curtain to close");
         host.StepUntilScene("Gameplay3", 60 * 6);
+        // The oven the baking station reads is the repaired one.
+        Dm.PopulateGameplay3Data();
+        Assert.Equal((1, 4), (Dm.PokvarenaPec, Dm.PreostaliBrojUpotrebaPeci));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ScrollingTheColumnOrDraggingAPartMakesAlmostNoGarbage(bool dragPart)
+    {
+        var host = Live();
+        var repair = Repair(host);
+        host.BindStandInTextures();
+        var renderer = new CountingRenderer();
+        var scene = new SceneRenderer();
+        var part = Part(host, 2);
+        BringIntoView(host, part);
+        var from = part.Transform.Position;
+        // Points made up front, so the hand itself makes no garbage: up and down the column, or round the board.
+        var path = Enumerable.Range(0, 240).Select(i => host.WorldToScreen(dragPart
+            ? new Vector2(-1.5f + 2.5f * MathF.Cos(i / 20f), 2.5f * MathF.Sin(i / 20f))
+            : from + new Vector2(0, 2f * MathF.Sin(i / 15f)))).ToArray();
+        if (dragPart) DragPart(host, part, PathTo(part, new Vector2(-1.5f, 0)), release: false);
+        else host.Press(host.WorldToScreen(from));
+        var step = 0;
+        void Frame()
+        {
+            host.Game.Input.QueuePointerMove(path[step++ % path.Length]);
+            host.Step();
+            scene.Render(host.Game, renderer);
+        }
+        for (var i = 0; i < 60; i++) Frame();
+        const int frames = 240;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) Frame();
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        Assert.True(perFrame < 1024, $"{perFrame:0} bytes allocated per frame");
+        Assert.True(renderer.ClippedQuads > 2, $"only {renderer.ClippedQuads} clipped quads drawn");
+        Assert.Equal(dragPart, part.bDrag);
+        Assert.Equal(!dragPart, Column(host).Dragging);
     }
 }
