@@ -26,7 +26,19 @@ public sealed class SliderRepairTests
         Assert.False(part.bDrag);
     }
 
-    public enum Drop { ShortPullAside, ShortPullOnOtherPlace, FarPullOnBoard, FarPullOnOtherPlace, FarPullBackOverColumn }
+    [Theory]
+    [MemberData(nameof(EveryPart))]
+    public void EveryPartIsAtLeastAFingerAcrossEvenShrunkInTheColumn(int id)
+    {
+        var host = Live();
+        var part = Part(host, id);
+        Assert.True(part.InColumn);
+        var box = part.GetComponent<BoxCollider2D>()!;
+        var px = box.Size * part.Transform.LossyScale * host.Game.MainCamera!.PixelsPerUnit;
+        Assert.True(px.X >= 80 && px.Y >= 80, $"Part{id} is {px.X:0} x {px.Y:0} px in the column");
+    }
+
+    public enum Drop { ShortPullAside, ShortPullOnOtherPlace, FarPullOnBoard, FarPullOnOtherPlace, FarPullBackOverColumn, FarPullOutOfWindow }
 
     public static TheoryData<Drop, bool> Refusals => new()
     {
@@ -36,6 +48,7 @@ public sealed class SliderRepairTests
         { Drop.FarPullOnBoard, false },
         { Drop.FarPullOnOtherPlace, false },
         { Drop.FarPullBackOverColumn, false },
+        { Drop.FarPullOutOfWindow, false },
     };
 
     [Theory]
@@ -57,6 +70,7 @@ public sealed class SliderRepairTests
             Drop.ShortPullOnOtherPlace => [from + new Vector2(-0.6f, 0), from + new Vector2(-1.2f, 0), new Vector2(from.X - 1.2f, other.Y)],
             Drop.FarPullOnBoard => PathTo(part, new Vector2(-4.5f, -2.5f)),
             Drop.FarPullOnOtherPlace => PathTo(part, other),
+            Drop.FarPullOutOfWindow => [.. PathTo(part, new Vector2(-1, 0)), new Vector2(-9, -6), new Vector2(-14, 8)],
             _ => [.. PathTo(part, new Vector2(-1, 0)), from],
         };
         DragPart(host, part, path);
@@ -77,6 +91,9 @@ public sealed class SliderRepairTests
         {
             Assert.True(part.bFree);
             Assert.Equal(dropped, part.Transform.Position);
+            // Wholly in sight, wherever the finger went.
+            var (min, max) = part.GetComponent<SpriteRenderer>()!.Bounds;
+            Assert.True(min.X >= -6.401f && max.X <= 6.401f && min.Y >= -3.601f && max.Y <= 3.601f, $"{part.GameObject.Name} lies at {min}..{max}");
             Assert.Equal(Vector2.One, part.Transform.LocalScale);
             // Its slot is gone and the column closed up.
             Assert.Equal(7, Repair(host).StartPos.Count);
@@ -159,15 +176,18 @@ public sealed class SliderRepairTests
     {
         var host = Live();
         var repair = Repair(host);
-        // Every part pulled out and left high up at the top edge, out of the hint's view; one a little lower.
+        // Every part pulled out onto the board; then (as no finger can: a dragged part stays in sight) they are put
+        // half out of the view at the top and bottom edges, one a little nearer the middle than the others.
         var parts = repair.pcs;
         for (var i = 0; i < parts.Length; i++)
         {
             var p = parts[i];
             if (p.InColumn) BringIntoView(host, p);
-            DragPart(host, p, PathTo(p, new Vector2(-5.5f + i * 0.9f, i == 5 ? 3.0f : 3.5f)));
+            DragPart(host, p, PathTo(p, new Vector2(-5.3f, -2.9f)));
         }
         host.StepSeconds(0.5f);
+        for (var i = 0; i < parts.Length; i++)
+            parts[i].Transform.Position = new Vector2(-5f + i * 0.9f, i == 5 ? 3.0f : i % 2 == 0 ? 3.5f : -3.5f);
         Assert.All(parts, p => Assert.False(repair.InView(p)));
         var chosen = repair.ChooseHintPart();
         Assert.Same(parts[5], repair.HelpList[chosen]);

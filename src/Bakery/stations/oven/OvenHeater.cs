@@ -131,9 +131,12 @@ public sealed class OvenHeater : Component, IPointerDownHandler, IDragHandler, I
         var cam = Game.MainCamera;
         if (cam is null) return;
         var p = cam.ScreenToWorldPoint(screen);
-        // Kept inside the view, so a part dragged out of the window can still be reached.
-        var half = new Vector2(cam.HalfWidth, cam.OrthographicSize);
-        p = new Vector2(Math.Clamp(p.X, -half.X + 0.3f, half.X - 0.3f), Math.Clamp(p.Y, -half.Y + 0.3f, MathF.Min(MaxDragY, half.Y - 0.1f)));
+        // Wholly inside the view, so a part dragged out of the window stays in sight and within reach.
+        var view = new Vector2(cam.HalfWidth, cam.OrthographicSize);
+        var size = _collider is BoxCollider2D box ? box.Size * Transform.LocalScale / 2 : Vector2.Zero;
+        var lo = -view + size;
+        var hi = new Vector2(view.X - size.X, MathF.Min(MaxDragY, view.Y - size.Y));
+        p = new Vector2(Math.Clamp(p.X, lo.X, MathF.Max(lo.X, hi.X)), Math.Clamp(p.Y, lo.Y, MathF.Max(lo.Y, hi.Y)));
         Transform.Position = p;
         if (!bFree && Holder is not null && p.X < Holder.Position.X - FreeDistance)
         {
