@@ -140,12 +140,12 @@ public sealed class TourScript(string folder)
                 dm.SetGameplay3Data();
                 h.Game.Scenes.LoadScene("MiniGame2");
             })
-            .WaitForScene("MiniGame2").Wait(1.5).Screenshot("MiniGame2-Start.png");
+            .WaitForScene("MiniGame2").Wait(1.5).Screenshot("MiniGame2-Start.png")
+            .Add(new PointerPathStep("scroll the column up with a finger on a part", h => ScrollPath(h, 2.5f), framesPerPoint: 2)).Wait(0.3)
+            .Screenshot("MiniGame2-Scrolled.png");
         for (var i = 0; i < 4; i++)
             script.Add(new PointerPathStep("put a part in view home", PlacePath, framesPerPoint: 2)).Wait(0.6);
         script.Screenshot("MiniGame2-HalfDone.png")
-            .Add(new PointerPathStep("scroll the column up by a part", h => ScrollPath(h, 2.5f), framesPerPoint: 2)).Wait(0.3)
-            .Screenshot("MiniGame2-Scrolled.png")
             .Add(new PointerPathStep("pull a part clear and leave it on the board", h => LeavePath(h), framesPerPoint: 2)).Wait(0.5)
             .Screenshot("MiniGame2-PartLeftOnBoard.png");
         for (var i = 0; i < 4; i++)
@@ -178,7 +178,7 @@ public sealed class TourScript(string folder)
     {
         var mg = Slider(h);
         if (mg?.PCS_Holder is null) return [];
-        var at = mg.PCS_Holder.Transform.Position + new Vector2(0, -1.5f);
+        var at = mg.PCS_Holder.Transform.Position + new Vector2(0, -2.2f);
         var path = new Vector2[10];
         for (var k = 0; k < path.Length; k++) path[k] = at + new Vector2(0, up * k / (path.Length - 1));
         return path;
