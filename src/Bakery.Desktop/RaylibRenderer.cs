@@ -38,8 +38,28 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
 
     public void End()
     {
+        SetClip(null);
         Raylib.EndBlendMode();
         Rlgl.SetTexture(0);
+    }
+
+    private bool _scissor;
+
+    /// <summary>Raylib's scissor test: it flushes the batch drawn so far, then limits what follows to whole pixels.</summary>
+    public void SetClip(PixelRect? clip)
+    {
+        if (_scissor)
+        {
+            Raylib.EndScissorMode();
+            _scissor = false;
+        }
+        if (clip is not { } c) return;
+        var x = (int)MathF.Floor(c.X);
+        var y = (int)MathF.Floor(c.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(c.Right) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(c.Bottom) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+        _scissor = true;
     }
 
     public void DrawQuad(ITexture? texture, (int X, int Y, int W, int H) source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, GameColor tint)

@@ -3,6 +3,8 @@ using Bakery.Economy;
 using Bakery.Customers;
 using Bakery.Shell;
 using Bakery.Stations.Dough;
+using Bakery.Stations.Oven;
+using System.Numerics;
 
 namespace Bakery.Tour;
 
@@ -123,7 +125,75 @@ public sealed class TourScript(string folder)
             .Do("open the mixing station at a bowl level", h => OpenMixingAt(h, 47)).WaitForScene("Gameplay1").Wait(2.6)
             .Screenshot("Gameplay1-BrokenBowl-PopUpBuyBowl.png")
             .Back().Wait(1.6).Screenshot("Gameplay1-BrokenBowl.png");
+        SliderRepair(script);
         return script;
+    }
+
+    /// <summary>The slider repair with a broken oven: at its start, half done, scrolled, solved, and back at the oven.</summary>
+    private static void SliderRepair(TourScript script)
+    {
+        script.Do("open the slider repair with a broken oven", h =>
+            {
+                var dm = Bakery.State.DataManager.Instance!;
+                dm.PokvarenaPec = 0;
+                dm.PreostaliBrojUpotrebaPeci = 0;
+                dm.SetGameplay3Data();
+                h.Game.Scenes.LoadScene("MiniGame2");
+            })
+            .WaitForScene("MiniGame2").Wait(1.5).Screenshot("MiniGame2-Start.png")
+            .Add(new PointerPathStep("scroll the column up with a finger on a part", h => ScrollPath(h, 2.5f), framesPerPoint: 2)).Wait(0.3)
+            .Screenshot("MiniGame2-Scrolled.png");
+        for (var i = 0; i < 4; i++)
+            script.Add(new PointerPathStep("put a part in view home", PlacePath, framesPerPoint: 2)).Wait(0.6);
+        script.Screenshot("MiniGame2-HalfDone.png")
+            .Add(new PointerPathStep("pull a part clear and leave it on the board", h => LeavePath(h), framesPerPoint: 2)).Wait(0.5)
+            .Screenshot("MiniGame2-PartLeftOnBoard.png");
+        for (var i = 0; i < 4; i++)
+            script.Add(new PointerPathStep("put a part home", PlacePath, framesPerPoint: 2)).Wait(0.6);
+        script.Screenshot("MiniGame2-Solved.png").WaitForScene("Gameplay3").Wait(1);
+    }
+
+    private static MiniGame2? Slider(DesktopHost h) => h.Game.Find("Main Camera")?.GetComponent<MiniGame2>();
+
+    // A part not yet home, one in view first; pulled left first so the column does not take the drag.
+    private static Vector2[] PlacePath(DesktopHost h)
+    {
+        var mg = Slider(h);
+        if (mg is null) return [];
+        OvenHeater? pick = null;
+        foreach (var p in mg.HelpList)
+            if (mg.InView(p)) { pick = p; break; }
+        pick ??= mg.HelpList.Count > 0 ? mg.HelpList[0] : null;
+        if (pick is null) return [];
+        var from = pick.Transform.Position;
+        var path = new List<Vector2> { from };
+        for (var k = 1; k <= 4; k++) path.Add(from + new Vector2(-0.5f * k, 0));
+        var start = path[^1];
+        for (var k = 1; k <= 8; k++) path.Add(Vector2.Lerp(start, pick.ConnectedPosition, k / 8f));
+        path.Add(pick.ConnectedPosition);
+        return path.ToArray();
+    }
+
+    private static Vector2[] ScrollPath(DesktopHost h, float up)
+    {
+        var mg = Slider(h);
+        if (mg?.PCS_Holder is null) return [];
+        var at = mg.PCS_Holder.Transform.Position + new Vector2(0, -2.2f);
+        var path = new Vector2[10];
+        for (var k = 0; k < path.Length; k++) path[k] = at + new Vector2(0, up * k / (path.Length - 1));
+        return path;
+    }
+
+    private static Vector2[] LeavePath(DesktopHost h)
+    {
+        var mg = Slider(h);
+        OvenHeater? pick = null;
+        if (mg is not null)
+            foreach (var p in mg.HelpList)
+                if (p.InColumn && mg.InView(p)) { pick = p; break; }
+        if (pick is null) return [];
+        var from = pick.Transform.Position;
+        return [from, from + new Vector2(-1, 0), from + new Vector2(-2.2f, -0.5f), new Vector2(1.6f, -2.9f)];
     }
 
     // Map positions that put the join after tile n at screen x 430, 505 or 1030.

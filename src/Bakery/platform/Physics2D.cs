@@ -172,10 +172,15 @@ public sealed class Physics2D
         Send(b, a, kind);
     }
 
-    private static void Send(Collider2D self, Collider2D other, int kind)
+    private readonly List<Component> _receivers = new();
+
+    private void Send(Collider2D self, Collider2D other, int kind)
     {
         if (self.GameObject.IsDestroyed) return;
-        foreach (var c in self.GameObject.Components.ToArray())
+        // A copy, as a handler may add or remove components; reused, as contacts that stay are sent every step.
+        _receivers.Clear();
+        foreach (var c in self.GameObject.Components) _receivers.Add(c);
+        foreach (var c in _receivers)
         {
             if (c is not ITriggerHandler h || !c.IsActiveAndEnabled) continue;
             if (kind == 0) h.OnTriggerEnter2D(other);
@@ -235,6 +240,8 @@ public sealed class Physics2D
         foreach (var c in _game.FindAll<Collider2D>())
         {
             if (!c.IsActiveAndEnabled || !c.OverlapPoint(world)) continue;
+            // A collider clipped away where the point lies is hidden there, so it cannot be touched.
+            if (!ClipRect.AllowsWorld(c.GameObject, world)) continue;
             var key = c.SortKey();
             if (best is null || key.CompareTo(bestKey) >= 0) { best = c; bestKey = key; }
         }

@@ -15,6 +15,8 @@ public interface IRenderer
     void Begin(int width, int height, Color clear);
     void DrawQuad(ITexture? texture, (int X, int Y, int W, int H) source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint);
     void DrawText(string text, float sizePx, Vector2 topLeft, Vector2 size, TextAnchor anchor, Color color, bool bold, float outlinePx, Color outline);
+    /// <summary>Limits what is drawn from now on to a rectangle (null: the whole screen) until the next call.</summary>
+    void SetClip(PixelRect? clip) { }
     void End();
 }
 
@@ -32,12 +34,20 @@ public sealed class CountingRenderer : IRenderer
     public List<string> TextsDrawn { get; } = new();
     public bool RecordTexts { get; set; }
 
-    public void Begin(int width, int height, Color clear) { Quads = 0; Texts = 0; TextsDrawn.Clear(); }
-    public void DrawQuad(ITexture? texture, (int X, int Y, int W, int H) source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint) => Quads++;
+    public void Begin(int width, int height, Color clear) { Quads = 0; Texts = 0; ClippedQuads = 0; TextsDrawn.Clear(); }
+    public void DrawQuad(ITexture? texture, (int X, int Y, int W, int H) source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint)
+    {
+        Quads++;
+        if (_clipped) ClippedQuads++;
+    }
     public void DrawText(string text, float sizePx, Vector2 topLeft, Vector2 size, TextAnchor anchor, Color color, bool bold, float outlinePx, Color outline)
     {
         Texts++;
         if (RecordTexts) TextsDrawn.Add(text);
     }
-    public void End() { }
+    /// <summary>Quads drawn while a clip was set.</summary>
+    public int ClippedQuads { get; private set; }
+    private bool _clipped;
+    public void SetClip(PixelRect? clip) => _clipped = clip is not null;
+    public void End() { _clipped = false; }
 }

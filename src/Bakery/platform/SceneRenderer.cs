@@ -12,6 +12,9 @@ public sealed class SceneRenderer
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<Ribbon> _ribbons = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly List<ClipRect> _clips = new();
+    private readonly ClipStack _uiClips = new();
+    private PixelRect? _clipSet;
     private readonly Comparison<SpriteRenderer> _bySorting = static (a, b) =>
     {
         var c = a.SortingLayer.CompareTo(b.SortingLayer);
@@ -28,12 +31,15 @@ public sealed class SceneRenderer
         var cam = game.MainCamera;
         r.Begin(screen.Width, screen.Height, cam?.BackgroundColor ?? Color.Black);
         LastQuadCount = 0;
+        _clipSet = null;
+        _uiClips.Clear();
         if (!screen.HasArea) { r.End(); return; }
         if (cam is not null) DrawWorld(game, cam, r);
         game.Collect(_canvases);
         _canvases.RemoveAll(static c => !c.IsActiveAndEnabled || c.Transform.Parent is not null);
         _canvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var canvas in _canvases) DrawCanvas(canvas, r);
+        Clip(null, r);
         r.End();
     }
 
@@ -48,12 +54,27 @@ public sealed class SceneRenderer
         game.Collect(_ribbons);
         _ribbons.RemoveAll(static rb => !rb.IsActiveAndEnabled);
         _ribbons.Sort(static (a, b) => Compare(a.SortingLayer, a.SortingOrder, b.SortingLayer, b.SortingOrder));
+        game.Collect(_clips);
+        var anyClip = _clips.Count > 0;
         int pi = 0, ri = 0;
         // Effects and ribbons go in before the sprites of their own layer and order, so a sprite of the same
         // order covers them and one of a lower order lies behind them.
         foreach (var s in _sprites)
         {
             DrawEffectsUpTo(s.SortingLayer, s.SortingOrder, ref pi, ref ri, cam, r);
+            // Sprites are drawn in sorting order, not tree order, so each finds the clips above it.
+            if (anyClip)
+            {
+                var area = ClipRect.WorldClipOf(s.GameObject, cam);
+                if (area is { } a)
+                {
+                    s.WorldCorners(out var ctl, out var ctr, out var cbr, out var cbl);
+                    // Wholly outside its clip: culled, not even sent to be cut away.
+                    var own = PixelRect.Around(cam.WorldToPixels(ctl), cam.WorldToPixels(ctr), cam.WorldToPixels(cbr), cam.WorldToPixels(cbl));
+                    if (a.Intersect(own).IsEmpty) continue;
+                }
+                Clip(area, r);
+            }
             s.WorldCorners(out var tl, out var tr, out var br, out var bl);
             var sprite = s.Sprite!;
             var src = sprite.Source;
@@ -64,6 +85,15 @@ public sealed class SceneRenderer
             LastQuadCount++;
         }
         DrawEffectsUpTo(int.MaxValue, int.MaxValue, ref pi, ref ri, cam, r);
+        Clip(null, r);
+    }
+
+    /// <summary>Tells the renderer about a new clip only when it changes, so unclipped frames cost nothing.</summary>
+    private void Clip(PixelRect? area, IRenderer r)
+    {
+        if (area == _clipSet) return;
+        _clipSet = area;
+        r.SetClip(area);
     }
 
     private static int Compare(int layerA, int orderA, int layerB, int orderB)
@@ -79,6 +109,7 @@ public sealed class SceneRenderer
             var p = pi < _particles.Count && Compare(_particles[pi].SortingLayer, _particles[pi].SortingOrder, layer, order) <= 0 ? _particles[pi] : null;
             var rb = ri < _ribbons.Count && Compare(_ribbons[ri].SortingLayer, _ribbons[ri].SortingOrder, layer, order) <= 0 ? _ribbons[ri] : null;
             if (p is null && rb is null) return;
+            Clip(null, r);
             if (rb is null || p is not null && Compare(p.SortingLayer, p.SortingOrder, rb.SortingLayer, rb.SortingOrder) <= 0)
             {
                 DrawParticles(p!, cam, r);
@@ -129,6 +160,13 @@ public sealed class SceneRenderer
             else if (c is Button b) dim *= b.Dim;
         }
         if (alpha <= 0.002f) return;
+        var clip = ClipRect.FindOn(go);
+        if (clip is not null)
+        {
+            _uiClips.Push(UiRect(rect, toPixels));
+            if (_uiClips.Current is { IsEmpty: true }) { _uiClips.Pop(); return; }
+            Clip(_uiClips.Current, r);
+        }
         foreach (var c in go.Components)
         {
             if (!c.Enabled) continue;
@@ -148,7 +186,16 @@ public sealed class SceneRenderer
             var s = scale * MathF.Sqrt(MathF.Abs(child.Transform.LocalScale.X * child.Transform.LocalScale.Y));
             DrawUi(child, childRect, m, alpha, dim, s, r);
         }
+        if (clip is not null)
+        {
+            _uiClips.Pop();
+            Clip(_uiClips.Current, r);
+        }
     }
+
+    private static PixelRect UiRect((Vector2 Min, Vector2 Size) rect, Matrix3x2 m) =>
+        PixelRect.Around(Vector2.Transform(rect.Min, m), Vector2.Transform(rect.Min + new Vector2(rect.Size.X, 0), m),
+            Vector2.Transform(rect.Min + rect.Size, m), Vector2.Transform(rect.Min + new Vector2(0, rect.Size.Y), m));
 
     private void DrawImage(Image img, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, float alpha, float dim, IRenderer r)
     {
@@ -253,15 +300,22 @@ public sealed class SceneRenderer
         {
             var size = canvas.Size;
             var m = Matrix3x2.CreateTranslation(size * 0.5f) * canvas.CanvasToPixels();
-            var hit = HitUi(canvas.GameObject, (-size * 0.5f, size), m, pixel, true);
+            var hit = HitUi(canvas.GameObject, (-size * 0.5f, size), m, pixel, true, null);
             if (hit is not null) best = hit;
         }
         return best;
     }
 
     // Walks in drawing order and keeps the last hit, which is the one drawn on top.
-    private static GameObject? HitUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, Vector2 pixel, bool blocks)
+    private static GameObject? HitUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, Vector2 pixel, bool blocks, PixelRect? area)
     {
+        // What a clip hides cannot be touched either.
+        if (ClipRect.FindOn(go) is not null)
+        {
+            var own = UiRect(rect, m);
+            area = area is { } a ? a.Intersect(own) : own;
+        }
+        if (area is { } allowed && !allowed.Contains(pixel)) return null;
         foreach (var c in go.Components)
             if (c is CanvasGroup g && g.Enabled && !g.BlocksRaycasts) blocks = false;
         GameObject? hit = null;
@@ -285,7 +339,7 @@ public sealed class SceneRenderer
             var crt = cg.GetComponent<RectTransform>();
             if (crt is null) continue;
             var size = crt.ComputeSize(rect.Size);
-            var found = HitUi(cg, (-size * crt.Pivot, size), crt.LocalMatrix(rect) * m, pixel, blocks);
+            var found = HitUi(cg, (-size * crt.Pivot, size), crt.LocalMatrix(rect) * m, pixel, blocks, area);
             if (found is not null) hit = found;
         }
         return hit;

@@ -56,6 +56,8 @@ public static class MessageNames
 
     // Baking and the repairs.
     [AnsweredLater] public const string ClosePopUpOwen = "ClosePopUpOwen";
+    public const string btnFinishClicked = "btnFinishClicked";
+    public const string btnStartClick = "btnStartClick";
     [AnsweredLater] public const string ShowHelpRightWire = "ShowHelpRightWire";
     [AnsweredLater] public const string ShowLeftHelpAgain = "ShowLeftHelpAgain";
     [AnsweredLater] public const string ShortCircut = "ShortCircut";

@@ -224,12 +224,12 @@ public abstract class StationController : SceneController
 
     public virtual void GoalPointer() => MoveHand(MoldPointerPosition, 1f);
 
-    /// <summary>Glides the hand to a world point.</summary>
-    public void MoveHand(Vector2 target, float seconds)
+    /// <summary>Glides the hand to a world point, after an optional delay.</summary>
+    public void MoveHand(Vector2 target, float seconds, float delay = 0)
     {
         if (HandPointer is null) return;
         _handMove?.Kill();
-        _handMove = Game.Tweens.MoveTo(HandPointer, target, seconds);
+        _handMove = Game.Tweens.MoveTo(HandPointer, target, seconds, delay);
     }
 
     private void FadeHand(float alpha)
