@@ -56,10 +56,10 @@ public static class MessageNames
 
     // Baking and the repairs.
     [AnsweredLater] public const string ClosePopUpOwen = "ClosePopUpOwen";
-    [AnsweredLater] public const string ShowHelpRightWire = "ShowHelpRightWire";
-    [AnsweredLater] public const string ShowLeftHelpAgain = "ShowLeftHelpAgain";
-    [AnsweredLater] public const string ShortCircut = "ShortCircut";
-    [AnsweredLater] public const string TestEndGame = "TestEndGame";
+    public const string ShowHelpRightWire = "ShowHelpRightWire";
+    public const string ShowLeftHelpAgain = "ShowLeftHelpAgain";
+    public const string ShortCircut = "ShortCircut";
+    public const string TestEndGame = "TestEndGame";
 
     // Decorating.
     [AnsweredLater] public const string ClickItem = "ClickItem";

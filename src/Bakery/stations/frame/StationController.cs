@@ -225,14 +225,14 @@ public abstract class StationController : SceneController
     public virtual void GoalPointer() => MoveHand(MoldPointerPosition, 1f);
 
     /// <summary>Glides the hand to a world point.</summary>
-    public void MoveHand(Vector2 target, float seconds)
+    public void MoveHand(Vector2 target, float seconds, Action? onComplete = null)
     {
         if (HandPointer is null) return;
         _handMove?.Kill();
-        _handMove = Game.Tweens.MoveTo(HandPointer, target, seconds);
+        _handMove = Game.Tweens.MoveTo(HandPointer, target, seconds, onComplete: onComplete);
     }
 
-    private void FadeHand(float alpha)
+    protected void FadeHand(float alpha)
     {
         if (HandPointer is null) return;
         _handFade?.Kill();
