@@ -32,6 +32,8 @@ public sealed class Ribbon : Component
     public Vector2 ToDirection { get; set; } = new(0, -1);
     /// <summary>How far the curve keeps to its end directions, as a share of the distance (0: a straight line).</summary>
     public float Stiffness { get; set; } = 0.35f;
+    /// <summary>The shortest the end handles get, world units: a stiff wire pushed short loops instead of kinking.</summary>
+    public float MinReach { get; set; }
     /// <summary>How far the curve bows down below the straight line, as a share of the distance.</summary>
     public float Sag { get; set; } = 0.3f;
     public int Segments { get; set; } = 16;
@@ -79,7 +81,7 @@ public sealed class Ribbon : Component
         p3 = To;
         var dist = Vector2.Distance(p0, p3);
         var dir = Direction(FromDirection);
-        var reach = dist * Stiffness;
+        var reach = MathF.Max(dist * Stiffness, MinReach);
         p1 = p0 + dir * reach;
         // The last handle lies behind the end along the arrival; the sag pulls the middle down like a falling stream.
         p2 = p3 - Direction(ToDirection) * reach;

@@ -146,6 +146,7 @@ public static class MiniGame1Layout
         ribbon.Segments = 24;
         ribbon.Sag = 0.12f;
         ribbon.Stiffness = 0.4f;
+        ribbon.MinReach = 0.5f;
         ribbon.ScrollSpeed = 0;
         ribbon.WobbleAmplitude = 0;
         ribbon.TileLength = 1.28f;
