@@ -17,16 +17,16 @@ public static class MiniGame1Layout
     public static readonly float[] SeatY = [1.8f, 0.6f, -0.6f, -1.8f];
     /// <summary>Where a left plug rests, and where a right socket stands.</summary>
     public const float PlugRestX = -3.55f, SocketX = 3.45f;
-    /// <summary>A joined plug sits just left of its socket's mouth, prongs in; the sleeve covers the meeting.</summary>
+    /// <summary>A joined plug sits just left of its socket's mouth, prongs in; the sleeve bands the meeting under the plug, so its shape still shows.</summary>
     public static readonly Vector2 PlugHomeFromSocket = new(-0.62f, 0);
-    public static readonly Vector2 SleeveFromSocket = new(-0.42f, 0);
+    public static readonly Vector2 SleeveFromSocket = new(-0.2f, 0);
     /// <summary>Touch areas: the plugs' circles are 100 px across, the sockets' 90 px (a finger needs 80).</summary>
     public const float PlugTouchRadius = 0.5f, SocketRadius = 0.45f;
     /// <summary>Where the wire enters a plug (its collar) and leaves a socket (its back), from their centres.</summary>
     public static readonly Vector2 PlugWireAt = new(-0.46f, 0), SocketWireAt = new(0.42f, 0);
 
     // Sorting orders: wires under their ends, a carried plug above everything but the hand.
-    public const int WireOrder = 10, AnchorOrder = 12, SocketOrder = 14, PlugOrder = 16, SleeveOrder = 18, SparkOrder = 20, DragOrder = 30;
+    public const int WireOrder = 10, AnchorOrder = 12, SocketOrder = 14, SleeveOrder = 15, PlugOrder = 16, SparkOrder = 20, DragOrder = 30;
 
     public static string PlugSprite(CableColor c) => "Repair/Plug/" + c;
     public static string AnchorSprite(CableColor c) => "Repair/Anchor/" + c;
