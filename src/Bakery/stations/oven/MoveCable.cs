@@ -19,8 +19,8 @@ public sealed class MoveCable : Component, IPointerDownHandler, IDragHandler, IP
     public const string StartPrefix = "ColliderWireStart";
     public const string EndPrefix = "ColliderWireEnd";
 
-    /// <summary>Where the end may be carried: the view less a margin, so it can never leave the screen.</summary>
-    public static readonly Vector2 DragBounds = new(6.0f, 3.1f);
+    /// <summary>Where the end may be carried: the view less the plug's half size, so it never leaves the screen.</summary>
+    public static readonly Vector2 DragBounds = new(5.75f, 2.95f);
 
     public Vector2 StartPosition;
     public Vector2 posConnect;
