@@ -238,6 +238,11 @@ public sealed class WireRepairTests
         Assert.Equal("03104", host.Store!.GetString("GP3"));
         Assert.Equal("410", host.Store.GetString("TUT"));
         Assert.True(Blocked(host));
+        // Once won, the back key and the leave buttons change nothing: the way back to the oven is taken.
+        host.Back();
+        Game(host).btnHomeClicked();
+        Game(host).btnPauseClicked();
+        Assert.False(Game(host).bPause);
         host.StepUntilScene("Gameplay3", 60 * 5);
         // A fresh read of the store finds the oven working with four bakes left.
         var dm = DataManager.Instance!;
