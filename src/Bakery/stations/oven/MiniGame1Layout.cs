@@ -124,16 +124,10 @@ public static class MiniGame1Layout
         var p = PopupLayout.Create(popUps, "PopUpGameOver", "Oops!", new Vector2(640, 440), onClose: null);
         Ui.Text(p.Content, "txtGameOver", "Zap! Wrong colours sparked.\nThe oven is still broken.", Ui.Center, new Vector2(0, 80), new Vector2(560, 110), 30,
             StationLayout.Ink);
-        Round(p.Content, "ButtonHome", "UI/IconHome", new Vector2(-110, -70), c.btnHomeClicked);
-        Round(p.Content, "ButtonReplay", "UI/IconReplay", new Vector2(110, -70), c.btnReplyClicked);
+        StationLayout.RoundIconButton(p.Content, "ButtonHome", "UI/IconHome", new Vector2(-110, -70), c.btnHomeClicked);
+        StationLayout.RoundIconButton(p.Content, "ButtonReplay", "UI/IconReplay", new Vector2(110, -70), c.btnReplyClicked);
         c.PopUpGameOver = p.Root;
         return p.Root;
-    }
-
-    private static void Round(GameObject parent, string name, string icon, Vector2 at, Action onClick)
-    {
-        var b = Ui.Button(parent, name, "UI/RoundButton", Ui.Center, at, new Vector2(130, 130), onClick);
-        Ui.Image(b.GameObject, "Icon", icon, Ui.Center, Vector2.Zero, new Vector2(84, 84)).RaycastTarget = false;
     }
 
     private static Cable3d Wire(Game game, string name, Vector2 anchor, Sprite strip)
