@@ -267,7 +267,7 @@ public sealed class MiniGame1 : StationController
         yield return Wait.Seconds(0.5f);
         if (bLeaving) yield break;
         menuManager?.ShowPopUpMenu(PopUpGameOver);
-        SoundManager.Instance?.Play_Sound("NoMoney");
+        SoundManager.Instance?.Play_Sound("Lose");
     }
 
     // ---------------------------------------------------------------- the help hand

@@ -177,7 +177,7 @@ public sealed class MoveCable : Component, IPointerDownHandler, IDragHandler, IP
             sleeve.Transform.LocalScale = new Vector2(0.6f, 0.6f);
             Game.Tweens.ScaleTo(sleeve, Vector2.One, 0.2f, ease: Ease.OutBack);
         }
-        SoundManager.Instance?.Play_Sound("Coins");
+        SoundManager.Instance?.Play_Sound("OnOffSound");
         _slide = null;
     }
 
