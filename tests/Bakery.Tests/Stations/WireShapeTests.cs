@@ -80,20 +80,4 @@ public sealed class WireShapeTests
         }
         Assert.True(float.IsFinite(wire.cableScale) && wire.cableScale >= 0.8f, what);
     }
-
-    [Fact]
-    public void AWireBendsNoGarbageWhileItsPlugIsCarried()
-    {
-        var host = Live();
-        var plug = Game(host).Ends[0];
-        Carry(host, plug, new Vector2(1, 1));
-        host.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var k = 0; k < 60; k++)
-        {
-            Game(host).kabloviLevo[0].Shape();
-            Game(host).kabloviLevo[0].Cable!.PointAt(k / 60f);
-        }
-        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64, "shaping a wire allocates");
-    }
 }

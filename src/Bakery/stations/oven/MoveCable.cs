@@ -64,6 +64,7 @@ public sealed class MoveCable : Component, IPointerDownHandler, IDragHandler, IP
         {
             // Not now: a free plug still answers the tap with a little shake, so the tap never feels lost.
             if (!Used && !bDrag && game is { Over: false }) Shake();
+            else SoundManager.Instance?.Play_ButtonClick();
             return;
         }
         _slide?.Stop();
