@@ -224,12 +224,12 @@ public abstract class StationController : SceneController
 
     public virtual void GoalPointer() => MoveHand(MoldPointerPosition, 1f);
 
-    /// <summary>Glides the hand to a world point.</summary>
-    public void MoveHand(Vector2 target, float seconds, Action? onComplete = null)
+    /// <summary>Glides the hand to a world point, after an optional delay, and says when it is there.</summary>
+    public void MoveHand(Vector2 target, float seconds, float delay = 0, Action? onComplete = null)
     {
         if (HandPointer is null) return;
         _handMove?.Kill();
-        _handMove = Game.Tweens.MoveTo(HandPointer, target, seconds, onComplete: onComplete);
+        _handMove = Game.Tweens.MoveTo(HandPointer, target, seconds, delay, onComplete);
     }
 
     protected void FadeHand(float alpha)

@@ -324,7 +324,7 @@ public sealed class MiniGame1 : StationController
             var number = name.Length > 5 ? name[5] - '0' : 0;
             if (number < 1 || number > HelpPointerEndPositions.Length) return;
             ShowPointer();
-            MoveHand(HelpPointerEndPositions[number - 1], 1f, _pointerDone);
+            MoveHand(HelpPointerEndPositions[number - 1], 1f, onComplete: _pointerDone);
             return;
         }
     }
