@@ -21,6 +21,7 @@ public static class SceneRegistry
         scenes.Register(SceneNames.Gameplay2a, Gameplay2aLayout.Build);
         // A plainly labelled stand-in until the oven exists: it bakes and serves the order as asked.
         scenes.Register(SceneNames.Gameplay3, OvenStandInLayout.Build);
+        scenes.Register(SceneNames.MiniGame1, MiniGame1Layout.Build);
         scenes.Register(SceneNames.MiniGame2, MiniGame2Layout.Build);
     }
 }

@@ -26,7 +26,7 @@ var host = new DesktopHost(new DesktopHostOptions
     Audio = false,
     OnFrame = script.Tick,
     ExitWhen = _ => script.Finished,
-    MaxSeconds = 300,
+    MaxSeconds = 600,
 });
 
 int code;

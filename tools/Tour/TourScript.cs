@@ -126,6 +126,14 @@ public sealed class TourScript(string folder)
             .Screenshot("Gameplay1-BrokenBowl-PopUpBuyBowl.png")
             .Back().Wait(1.6).Screenshot("Gameplay1-BrokenBowl.png");
         SliderRepair(script);
+        // The wire repair with a broken oven: at rest, two wires joined and a third carried across, then a short.
+        script.Do("open the wire repair with a broken oven", OpenWires).WaitForScene("MiniGame1").Wait(3.4)
+            .Screenshot("MiniGame1.png")
+            .Do("join two wires", h => JoinWires(h, 2)).Wait(1.2)
+            .Add(new PointerPathStep("carry a plug towards a wrong socket", WrongSocketPath, release: false)).Wait(0.6)
+            .Screenshot("MiniGame1-HalfSolved.png")
+            .Add(new PointerUpStep()).Wait(0.2).Screenshot("MiniGame1-ShortCircuit.png")
+            .Wait(2.6).Screenshot("MiniGame1-ShortCircuit-PopUpGameOver.png");
         return script;
     }
 
@@ -285,6 +293,43 @@ public sealed class TourScript(string folder)
         Bakery.State.DataManager.Instance?.SelectLevel(level);
         h.Game.Settings.SetString("CustomerOrder", order);
         h.Game.Scenes.LoadScene("CustomerScene");
+    }
+
+    private static void OpenWires(DesktopHost h)
+    {
+        h.Game.Settings.SetString("GP3", "03000");
+        if (Bakery.State.DataManager.Instance is { } dm) dm.TutorialMiniGame1 = 0;
+        h.Game.Scenes.LoadScene("MiniGame1");
+    }
+
+    private static MiniGame1? Wires(DesktopHost h) => h.Game.Find("Main Camera")?.GetComponent<MiniGame1>();
+
+    /// <summary>Sets the first <paramref name="count"/> plugs on their own sockets as a drop there would.</summary>
+    private static void JoinWires(DesktopHost h, int count)
+    {
+        if (Wires(h) is not { } g) return;
+        for (var c = 0; c < count; c++)
+        {
+            var plug = g.Ends.First(e => e.IDBoje == c);
+            plug.Transform.Position = g.kabloviDesno[c].P1!.Position;
+            plug.ConnectionTest();
+        }
+    }
+
+    private static System.Numerics.Vector2[] WrongSocketPath(DesktopHost h)
+    {
+        if (Wires(h) is not { } g) return [];
+        var plug = g.Ends.First(e => e.IDBoje == 2);
+        var to = g.kabloviDesno[3].P1!.Position - plug.fingerOffset;
+        var from = plug.Transform.Position;
+        var path = new System.Numerics.Vector2[12];
+        for (var i = 0; i < path.Length; i++)
+        {
+            var t = i / (float)(path.Length - 1);
+            // A little arc upwards on the way, as a hand carries it.
+            path[i] = System.Numerics.Vector2.Lerp(from, to, t) + new System.Numerics.Vector2(0, 1.2f * MathF.Sin(MathF.PI * t));
+        }
+        return path;
     }
 
     private static void SetTutorial(int value)

@@ -4,7 +4,8 @@ namespace Bakery.Platform;
 
 /// <summary>
 /// A textured strip drawn along a smooth curve between two moving points: it leaves <see cref="From"/> along
-/// <see cref="FromDirection"/>, sags under gravity and arrives at <see cref="To"/> from above (a poured stream).
+/// <see cref="FromDirection"/>, sags under gravity and arrives at <see cref="To"/> travelling along
+/// <see cref="ToDirection"/> (straight down by default: a poured stream; a wire arrives at its plug sideways).
 /// The curve is a cubic Bézier cut into <see cref="Segments"/> pieces; each piece is one quad whose band of the
 /// picture scrolls along the strip so the stream seems to flow. A gentle sideways wobble grows from the start.
 /// Sorted with sprites by layer and order (drawn before a sprite of the same order). Makes no garbage per frame.
@@ -27,6 +28,12 @@ public sealed class Ribbon : Component
     public Vector2 To { get; set; }
     /// <summary>Which way the strip leaves the start (need not be normalised; zero means straight down).</summary>
     public Vector2 FromDirection { get; set; } = new(1, 0);
+    /// <summary>Which way the strip travels as it reaches the end (need not be normalised; zero means straight down).</summary>
+    public Vector2 ToDirection { get; set; } = new(0, -1);
+    /// <summary>How far the curve keeps to its end directions, as a share of the distance (0: a straight line).</summary>
+    public float Stiffness { get; set; } = 0.35f;
+    /// <summary>The shortest the end handles get, world units: a stiff wire pushed short loops instead of kinking.</summary>
+    public float MinReach { get; set; }
     /// <summary>How far the curve bows down below the straight line, as a share of the distance.</summary>
     public float Sag { get; set; } = 0.3f;
     public int Segments { get; set; } = 16;
@@ -73,14 +80,18 @@ public sealed class Ribbon : Component
         p0 = From;
         p3 = To;
         var dist = Vector2.Distance(p0, p3);
-        var dir = FromDirection.LengthSquared() > 1e-8f ? Vector2.Normalize(FromDirection) : new Vector2(0, -1);
-        p1 = p0 + dir * (dist * 0.35f);
-        // Arriving from straight above; the sag pulls the middle down like a falling stream.
-        p2 = p3 + new Vector2(0, dist * 0.35f);
+        var dir = Direction(FromDirection);
+        var reach = MathF.Max(dist * Stiffness, MinReach);
+        p1 = p0 + dir * reach;
+        // The last handle lies behind the end along the arrival; the sag pulls the middle down like a falling stream.
+        p2 = p3 - Direction(ToDirection) * reach;
         var sag = new Vector2(0, -dist * Sag);
         p1 += sag * 0.5f;
         p2 += sag * 0.25f;
     }
+
+    private static Vector2 Direction(Vector2 d) =>
+        d.LengthSquared() > 1e-8f && float.IsFinite(d.X) && float.IsFinite(d.Y) ? Vector2.Normalize(d) : new Vector2(0, -1);
 
     private static Vector2 Normal(Vector2 d)
     {

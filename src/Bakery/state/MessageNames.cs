@@ -58,10 +58,10 @@ public static class MessageNames
     [AnsweredLater] public const string ClosePopUpOwen = "ClosePopUpOwen";
     public const string btnFinishClicked = "btnFinishClicked";
     public const string btnStartClick = "btnStartClick";
-    [AnsweredLater] public const string ShowHelpRightWire = "ShowHelpRightWire";
-    [AnsweredLater] public const string ShowLeftHelpAgain = "ShowLeftHelpAgain";
-    [AnsweredLater] public const string ShortCircut = "ShortCircut";
-    [AnsweredLater] public const string TestEndGame = "TestEndGame";
+    public const string ShowHelpRightWire = "ShowHelpRightWire";
+    public const string ShowLeftHelpAgain = "ShowLeftHelpAgain";
+    public const string ShortCircut = "ShortCircut";
+    public const string TestEndGame = "TestEndGame";
 
     // Decorating.
     [AnsweredLater] public const string ClickItem = "ClickItem";

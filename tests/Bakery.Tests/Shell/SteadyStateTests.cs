@@ -74,4 +74,34 @@ public sealed class SteadyStateTests
         Assert.True(renderer.Quads > 20, $"only {renderer.Quads} quads drawn");
         if (stirring) Assert.True(gp.spoon!.counter > 8, $"counted {gp.spoon.counter}");
     }
+
+    [Fact]
+    public void TheWireRepairBendsACarriedWireWithFramesThatMakeAlmostNoGarbage()
+    {
+        var host = Bakery.Tests.Stations.WiresFixture.Live();
+        var plug = Bakery.Tests.Stations.WiresFixture.Game(host).Ends[0];
+        host.Press(host.WorldToScreen(plug.Transform.Position));
+        host.BindStandInTextures();
+        var renderer = new CountingRenderer();
+        var scene = new SceneRenderer();
+        // A loop across the board made up front, so the hand itself makes no garbage.
+        var path = Enumerable.Range(0, 240)
+            .Select(i => host.WorldToScreen(new System.Numerics.Vector2(3.5f * MathF.Cos(i / 38f), 2f * MathF.Sin(i / 38f))))
+            .ToArray();
+        var step = 0;
+        void Frame()
+        {
+            host.Game.Input.QueuePointerMove(path[step++ % path.Length]);
+            host.Step();
+            scene.Render(host.Game, renderer);
+        }
+        for (var i = 0; i < 60; i++) Frame();
+        const int frames = 240;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) Frame();
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        Assert.True(plug.bDrag, "the plug is still held");
+        Assert.True(perFrame < 1024, $"{perFrame:0} bytes allocated per frame while a wire is carried");
+        Assert.True(renderer.Quads > 100, $"only {renderer.Quads} quads drawn");
+    }
 }

@@ -224,15 +224,15 @@ public abstract class StationController : SceneController
 
     public virtual void GoalPointer() => MoveHand(MoldPointerPosition, 1f);
 
-    /// <summary>Glides the hand to a world point, after an optional delay.</summary>
-    public void MoveHand(Vector2 target, float seconds, float delay = 0)
+    /// <summary>Glides the hand to a world point, after an optional delay, and says when it is there.</summary>
+    public void MoveHand(Vector2 target, float seconds, float delay = 0, Action? onComplete = null)
     {
         if (HandPointer is null) return;
         _handMove?.Kill();
-        _handMove = Game.Tweens.MoveTo(HandPointer, target, seconds, delay);
+        _handMove = Game.Tweens.MoveTo(HandPointer, target, seconds, delay, onComplete);
     }
 
-    private void FadeHand(float alpha)
+    protected void FadeHand(float alpha)
     {
         if (HandPointer is null) return;
         _handFade?.Kill();

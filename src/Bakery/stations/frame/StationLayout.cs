@@ -111,7 +111,7 @@ public static class StationLayout
         return p.Root;
     }
 
-    private static Button RoundIconButton(GameObject parent, string name, string icon, Vector2 at, Action onClick)
+    public static Button RoundIconButton(GameObject parent, string name, string icon, Vector2 at, Action onClick)
     {
         var b = Ui.Button(parent, name, "UI/RoundButton", Ui.Center, at, new Vector2(130, 130), onClick);
         Ui.Image(b.GameObject, "Icon", icon, Ui.Center, Vector2.Zero, new Vector2(84, 84)).RaycastTarget = false;

@@ -1,0 +1,352 @@
+using System.Numerics;
+using Bakery.Platform;
+using Bakery.Shell;
+using Bakery.State;
+using Bakery.Stations.Oven;
+using static Bakery.Tests.Stations.WiresFixture;
+
+namespace Bakery.Tests.Stations;
+
+public sealed class WireRepairTests
+{
+    public enum Outcome { Joined, Shorted, SlidBack }
+
+    public static TheoryData<string, int, int, int, float, Outcome, int> Drops => new()
+    {
+        // case, plug colour, between the sockets of rows a and b (a fraction f of the way), outcome, row of the spark
+        { "own socket", 1, 1, 1, 0f, Outcome.Joined, -1 },
+        { "own socket above a wrong one", 1, 1, 2, 0.5f, Outcome.Joined, -1 },
+        { "own socket below a wrong one", 2, 1, 2, 0.5f, Outcome.Joined, -1 },
+        { "own socket, a wrong one nearer", 2, 1, 2, 0.4f, Outcome.Joined, -1 },
+        { "a wrong socket alone", 3, 2, 2, 0f, Outcome.Shorted, 2 },
+        { "two wrong sockets, the upper nearer", 0, 1, 2, 0.4f, Outcome.Shorted, 1 },
+        { "two wrong sockets, the lower nearer", 0, 1, 2, 0.6f, Outcome.Shorted, 2 },
+        { "nothing in reach", 0, -1, -1, 0f, Outcome.SlidBack, -1 },
+        { "just out of reach of the top socket", 1, 0, 0, -1f, Outcome.SlidBack, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void ADroppedPlugJoinsItsOwnColourShortsOnAnotherAndSlidesBackWithNothingInReach(
+        string what, int colour, int a, int b, float f, Outcome outcome, int sparkRow)
+    {
+        var host = Live();
+        var game = Game(host);
+        var plug = Plug(host, colour);
+        var rest = plug.Transform.Position;
+        var at = a < 0 ? Vector2.Zero
+            : f < 0 ? Socket(host, a) + new Vector2(0, 0.9f)
+            : Vector2.Lerp(Socket(host, a), Socket(host, b), f);
+        Drop(host, plug, at);
+        host.Step();
+        var sparked = game.psShortCircut!.LiveCount > 0;
+        host.StepSeconds(1.2f);
+        switch (outcome)
+        {
+            case Outcome.Joined:
+                Assert.True(game.ConnectedWires == 1, what);
+                Assert.True(plug.Used && game.kabloviDesno[colour].bIskoriscen, what);
+                Assert.Equal(Socket(host, colour) + MiniGame1Layout.PlugHomeFromSocket, plug.Transform.Position);
+                Assert.True(host.Find("Isolation0" + (colour + 1)).ActiveSelf, "the sleeve covers the join");
+                break;
+            case Outcome.Shorted:
+                Assert.True(game.ConnectedWires == -1, what);
+                Assert.True(plug.Used, what);
+                Assert.Equal(Socket(host, sparkRow), game.psShortCircut!.Transform.Position);
+                Assert.True(sparked, "sparks fly");
+                Assert.Contains("KRATAK SPOJ!!!", host.Log!.Lines);
+                Assert.False(game.kabloviDesno[sparkRow].bIskoriscen, "the socket that sparked is not joined");
+                Assert.True(Vector2.Distance(at, plug.Transform.Position) < 0.01f, "a shorted plug stays where it was dropped");
+                break;
+            default:
+                Assert.True(game.ConnectedWires == 0 && !plug.Used && !sparked, what);
+                Assert.Equal(rest, plug.Transform.Position);
+                // Tried again without penalty.
+                Drop(host, plug, Socket(host, colour));
+                host.StepSeconds(0.6f);
+                Assert.Equal(1, game.ConnectedWires);
+                break;
+        }
+    }
+
+    [Fact]
+    public void AJoinedSocketIsNoLongerACandidateSoAPlugDroppedOnItAloneSlidesBack()
+    {
+        var host = Live();
+        var game = Game(host);
+        JoinOwn(host, 1);
+        var other = Plug(host, 3);
+        var rest = other.Transform.Position;
+        Drop(host, other, Socket(host, 1));
+        host.StepSeconds(1.2f);
+        Assert.Equal(1, game.ConnectedWires);
+        Assert.False(other.Used);
+        Assert.Equal(rest, other.Transform.Position);
+    }
+
+    [Fact]
+    public void AfterAShortTheWiresStopAndAJoinNoLongerCountsAndTheFirstPlayEndsInThePopup()
+    {
+        // The first play: the help hand is on and would look for a free left wire after every join.
+        var host = Live(tut: "400");
+        var game = Game(host);
+        Assert.True(game.bTutorial);
+        JoinOwn(host, 0);
+        JoinOwn(host, 1);
+        // Plug 2 onto socket 3: a short. Plug 3 then goes at once to its own socket: it must not be taken.
+        Drop(host, Plug(host, 2), Socket(host, 3));
+        var last = Plug(host, 3);
+        var rest = last.Transform.Position;
+        Drop(host, last, Socket(host, 3));
+        host.Step();
+        Assert.Equal(-1, game.ConnectedWires);
+        Assert.False(last.Used);
+        Assert.False(last.bDrag);
+        // Calling it in by name (as a late join would) changes nothing either, and the game never hangs.
+        Assert.False(game.Join(last, host.Find(MoveCable.EndPrefix + 4), game.kabloviDesno[3], out _));
+        host.StepUntil(() => game.PopUpGameOver!.ActiveSelf, 60 * 4, "the game-over popup");
+        Assert.Equal(-1, game.ConnectedWires);
+        Assert.Equal(rest, last.Transform.Position);
+        Assert.Equal(BrokenOven, host.Store!.GetString("GP3"));
+    }
+
+    [Fact]
+    public void TheLeftWireHelpEndsWhenNoLeftWireIsFree()
+    {
+        var host = Live(tut: "400");
+        var game = Game(host);
+        host.StepSeconds(1.5f);
+        Assert.True(game.HandAlpha > 0.9f, "the first play shows the hand");
+        foreach (var w in game.kabloviLevo) w.bIskoriscen = true;
+        game.ClickedIdBoje = -1;
+        game.ShowLeftHelp();
+        game.ShowLeftHelpAgain();
+        host.StepSeconds(0.5f);
+        Assert.True(game.HandAlpha < 0.05f, "with no free wire the hand goes");
+        Assert.Equal(-1, game.ClickedIdBoje);
+    }
+
+    public static TheoryData<string, float, bool, bool> Grabs => new()
+    {
+        // case, seconds after the scene starts, paused first, the plug is taken
+        { "at once", 0.05f, false, false },
+        { "once live but still locked", 1.0f, false, false },
+        { "just before 1.7 s", 1.6f, false, false },
+        { "after 1.7 s", 1.8f, false, true },
+        { "paused", 2.5f, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grabs))]
+    public void GrabsAreIgnoredForTheFirstSecondsAndWhilePaused(string what, float seconds, bool paused, bool taken)
+    {
+        var host = Open();
+        var game = Game(host);
+        if (paused)
+        {
+            host.StepSeconds(1.8f);
+            game.btnPauseClicked();
+        }
+        host.StepSeconds(seconds - (paused ? 1.8f : 0) - 1 / 60f);
+        var plug = Plug(host, 0);
+        var rest = plug.Transform.Position;
+        Carry(host, plug, new Vector2(0, 0));
+        Assert.True(taken == plug.bDrag, what);
+        Assert.True(taken == (Vector2.Distance(rest, plug.Transform.Position) > 1f), what);
+    }
+
+    [Fact]
+    public void APauseDuringTheStartIsNotUndoneByTheStartTimer()
+    {
+        var host = Open();
+        var game = Game(host);
+        host.StepSeconds(0.5f);
+        Assert.True(game.bStartGame);
+        game.btnPauseClicked();
+        Assert.True(game.bPause);
+        host.StepSeconds(3f);
+        Assert.True(game.bPause, "still paused after the start's 1.7 s");
+        Assert.False(game.WiresLive);
+        var plug = Plug(host, 1);
+        Carry(host, plug, Vector2.Zero);
+        Assert.False(plug.bDrag);
+        host.Release(host.WorldToScreen(Vector2.Zero));
+        game.btnPlayClicked();
+        host.StepSeconds(1.5f);
+        Carry(host, plug, Vector2.Zero);
+        Assert.True(plug.bDrag);
+    }
+
+    [Fact]
+    public void APauseMidDragDropsThePlugBackAndNothingCounts()
+    {
+        var host = Live();
+        var game = Game(host);
+        var plug = Plug(host, 2);
+        var rest = plug.Transform.Position;
+        Carry(host, plug, Socket(host, 2));
+        game.btnPauseClicked();
+        host.Release(host.WorldToScreen(Socket(host, 2) - plug.fingerOffset));
+        host.StepSeconds(1.5f);
+        Assert.False(plug.Used);
+        Assert.Equal(0, game.ConnectedWires);
+        Assert.Equal(rest, plug.Transform.Position);
+    }
+
+    [Fact]
+    public void OnTheFirstPlayTheHandPointsAtAFreeLeftWireThenAtTheMatchingSocketThenAtAFreeWireAgain()
+    {
+        var host = Live(tut: "400");
+        var game = Game(host);
+        var hand = game.HandPointer!;
+        host.StepSeconds(1.3f);
+        Assert.True(game.HandAlpha > 0.9f);
+        Assert.Equal(game.HelpPointerStartPositions[game.test], hand.Transform.Position);
+        var pointed = game.Ends[game.test];
+        Assert.Equal(pointed.IDBoje, game.ClickedIdBoje);
+        // Holding a plug of another colour: the hand goes to that colour's socket.
+        var held = game.Ends.First(e => e != pointed);
+        Carry(host, held, Vector2.Zero);
+        host.StepSeconds(1.2f);
+        Assert.Equal(game.HelpPointerEndPositions[held.IDBoje], hand.Transform.Position);
+        host.Release(host.WorldToScreen(Socket(host, held.IDBoje) - held.fingerOffset));
+        host.StepSeconds(1.3f);
+        Assert.Equal(1, game.ConnectedWires);
+        Assert.False(game.kabloviLevo[game.test].bIskoriscen);
+        Assert.Equal(game.HelpPointerStartPositions[game.test], hand.Transform.Position);
+        Assert.True(game.HandAlpha > 0.9f);
+    }
+
+    [Fact]
+    public void AfterTheFirstWinTheHandWaitsForAnIdlePlayer()
+    {
+        var host = Live(tut: "410");
+        var game = Game(host);
+        Assert.False(game.bTutorial);
+        host.StepSeconds(1.5f);
+        Assert.True(game.HandAlpha < 0.05f, "no hand at the start");
+        host.StepSeconds(5f);
+        Assert.True(game.HandAlpha > 0.5f, "an idle player is shown a wire");
+        Assert.Equal(game.HelpPointerStartPositions[game.test], game.HandPointer!.Transform.Position);
+    }
+
+    [Fact]
+    public void FourJoinsRepairTheOvenAndGoBackToTheBakingStation()
+    {
+        var host = Live(tut: "400");
+        for (var c = 0; c < 4; c++) JoinOwn(host, c);
+        Assert.Equal("03104", host.Store!.GetString("GP3"));
+        Assert.Equal("410", host.Store.GetString("TUT"));
+        Assert.True(Blocked(host));
+        // Once won, the back key and the leave buttons change nothing: the way back to the oven is taken.
+        host.Back();
+        Game(host).btnHomeClicked();
+        Game(host).btnPauseClicked();
+        Assert.False(Game(host).bPause);
+        host.StepUntilScene("Gameplay3", 60 * 5);
+        // A fresh read of the store finds the oven working with four bakes left.
+        var dm = DataManager.Instance!;
+        dm.PokvarenaPec = 0;
+        dm.PreostaliBrojUpotrebaPeci = 0;
+        dm.PopulateGameplay3Data();
+        Assert.Equal((1, 4), (dm.PokvarenaPec, dm.PreostaliBrojUpotrebaPeci));
+    }
+
+    public static TheoryData<string, string> Leaves => new()
+    {
+        { "ButtonHome", "MainScene" },
+        { "ButtonReplay", "CustomerScene" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Leaves))]
+    public void ALostGameShowsItsPopupWhoseHomeAndReplayLeaveWithTheOvenStillBroken(string button, string scene)
+    {
+        var host = Live();
+        var game = Game(host);
+        JoinOwn(host, 0);
+        Drop(host, Plug(host, 1), Socket(host, 2));
+        host.StepUntil(() => game.PopUpGameOver!.ActiveSelf, 60 * 4, "the game-over popup");
+        host.StepSeconds(1.3f);
+        // The back key over the popup neither resumes nor repairs.
+        host.Back();
+        host.StepSeconds(0.5f);
+        Assert.True(game.PopUpGameOver!.ActiveSelf);
+        host.Tap(button);
+        host.StepUntilScene(scene, 60 * 5);
+        Assert.Equal(BrokenOven, host.Store!.GetString("GP3"));
+        Assert.Equal("410", host.Store.GetString("TUT"));
+    }
+
+    [Fact]
+    public void LeavingByTheBackKeyAndHomeMidwayGivesNoRepair()
+    {
+        var host = Live();
+        JoinOwn(host, 0);
+        JoinOwn(host, 1);
+        JoinOwn(host, 2);
+        host.Back();
+        host.StepSeconds(1.3f);
+        Assert.True(Game(host).bPause);
+        host.Back();
+        host.StepSeconds(2.1f);
+        // Pressed again on the pause popup, the back key resumes; once more, it pauses again.
+        host.Back();
+        Assert.False(Game(host).bPause);
+        host.StepSeconds(2.1f);
+        host.Back();
+        host.StepSeconds(1.3f);
+        Assert.True(Game(host).PopUpPause!.ActiveSelf);
+        host.Tap("ButtonHome");
+        host.StepUntilScene("MainScene", 60 * 5);
+        Assert.Equal(BrokenOven, host.Store!.GetString("GP3"));
+    }
+
+    [Fact]
+    public void TheDebugButtonsRepairNothing()
+    {
+        var host = Live();
+        var game = Game(host);
+        game.btnFinishClicked();
+        game.btnStartClick();
+        game.btnStartClick();
+        host.StepSeconds(3f);
+        Assert.Equal("MiniGame1", host.SceneName);
+        Assert.Equal(BrokenOven, host.Store!.GetString("GP3"));
+        // After a short a repeated start brings nothing back.
+        Drop(host, Plug(host, 0), Socket(host, 1));
+        game.btnStartClick();
+        host.StepSeconds(3f);
+        Assert.False(game.WiresLive);
+        Assert.Equal(-1, game.ConnectedWires);
+        Assert.Equal(BrokenOven, host.Store.GetString("GP3"));
+    }
+
+    [Fact]
+    public void APlugDraggedOutOfTheWindowStaysOnTheScreenAndSlidesBack()
+    {
+        var host = Live();
+        var plug = Plug(host, 0);
+        var rest = plug.Transform.Position;
+        host.Press(host.WorldToScreen(rest));
+        host.MoveTo(new Vector2(-300, -200));
+        Assert.InRange(plug.Transform.Position.X, -MoveCable.DragBounds.X, MoveCable.DragBounds.X);
+        Assert.InRange(plug.Transform.Position.Y, -MoveCable.DragBounds.Y, MoveCable.DragBounds.Y);
+        host.Release(new Vector2(-300, -200));
+        host.StepSeconds(1.2f);
+        Assert.Equal(rest, plug.Transform.Position);
+        Assert.False(plug.Used);
+    }
+
+    [Fact]
+    public void EveryPlugAndSocketIsAtLeastEightyPixelsAcross()
+    {
+        var host = Live();
+        foreach (var c in host.Game.Scenes.Active.Roots.SelectMany(r => r.GetComponentsInChildren<CircleCollider2D>(true)))
+        {
+            var a = host.WorldToScreen(c.Transform.Position - new Vector2(c.Radius, 0));
+            var b = host.WorldToScreen(c.Transform.Position + new Vector2(c.Radius, 0));
+            Assert.True(Vector2.Distance(a, b) >= 80, $"{c.GameObject.Name} is {Vector2.Distance(a, b)} px");
+        }
+    }
+}
