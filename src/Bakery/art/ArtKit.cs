@@ -51,6 +51,40 @@ public static class ArtKit
         Shader = SKShader.CreateRadialGradient(centre, radius, colors, stops, SKShaderTileMode.Clamp),
     };
 
+    public static SKPath Oval(float cx, float cy, float rx, float ry)
+    {
+        using var b = new SKPathBuilder();
+        b.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
+        return b.Detach();
+    }
+
+    /// <summary>A round-capped stroke, optionally blurred into a soft line.</summary>
+    public static SKPaint Stroke(SKColor color, float width, float blur = 0) => new()
+    {
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
+        Color = color,
+        MaskFilter = blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur) : null,
+    };
+
+    /// <summary>A fill softened by a blur.</summary>
+    public static SKPaint Blurred(SKColor color, float blur) => new()
+    {
+        IsAntialias = true,
+        Color = color,
+        MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur),
+    };
+
+    /// <summary>A left-to-right gradient.</summary>
+    public static SKPaint Horizontal(float left, float right, SKColor[] colors, float[]? stops = null) => new()
+    {
+        IsAntialias = true,
+        Shader = SKShader.CreateLinearGradient(new SKPoint(left, 0), new SKPoint(right, 0), colors, stops, SKShaderTileMode.Clamp),
+    };
+
     /// <summary>A soft shadow of the shape, offset downwards.</summary>
     public static void Shadow(SKCanvas canvas, SKPath path, float dy, float blur, SKColor color)
     {

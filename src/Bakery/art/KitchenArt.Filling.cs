@@ -130,6 +130,38 @@ public static partial class KitchenArt
     private static void PaintTrayBack(SKCanvas c, int w, int h)
     {
         Design(c, w, h, TrayWidth, TrayHeight);
+        TinBack(c);
+    }
+
+    private static void PaintTrayFront(SKCanvas c, int w, int h)
+    {
+        Design(c, w, h, TrayWidth, TrayHeight);
+        TinFront(c);
+    }
+
+    /// <summary>
+    /// The tin with something in it, painted in the tin pictures' own units (480x220, y down): its back, then
+    /// <paramref name="content"/>, then its front, so what lies in the tin shows through the opening and its lower
+    /// part goes behind the wall. Other stations draw the same tin this way, so it looks the same everywhere.
+    /// </summary>
+    internal static void TinWith(SKCanvas c, Action<SKCanvas> content)
+    {
+        TinBack(c);
+        content(c);
+        TinFront(c);
+    }
+
+    /// <summary>The raw batter as it lies in the tin, in the tin pictures' units.</summary>
+    internal static void TinBatter(SKCanvas c)
+    {
+        c.Save();
+        c.Translate(TrayDoughLeft, TrayDoughTop);
+        BatterBlock(c, 210, 84 - TrayDoughTop, 208, 50, 136 - TrayDoughTop, 208, 50);
+        c.Restore();
+    }
+
+    private static void TinBack(SKCanvas c)
+    {
         using var body = TraySilhouette();
         GroundShadow(c, TrayCx, TrayBottomCy + 46, TrayRimRadiusX - 10, 12, 70);
         TinWall(c, body);
@@ -149,9 +181,8 @@ public static partial class KitchenArt
         InnerShade(c, opening, 20, new SKColor(150, 60, 110, 90), 8, 7);
     }
 
-    private static void PaintTrayFront(SKCanvas c, int w, int h)
+    private static void TinFront(SKCanvas c)
     {
-        Design(c, w, h, TrayWidth, TrayHeight);
         using var body = TraySilhouette();
         using var opening = TrayOpening();
         AroundOpening(c, body, opening, () => TinWall(c, body));

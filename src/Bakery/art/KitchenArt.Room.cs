@@ -59,7 +59,7 @@ public static partial class KitchenArt
             c.DrawRect(wall, glow);
     }
 
-    private static void Window(SKCanvas c, SKRect r)
+    internal static void Window(SKCanvas c, SKRect r)
     {
         // Frame and its shadow on the wall.
         using var frame = RoundRect(new SKRect(r.Left - 16, r.Top - 16, r.Right + 16, r.Bottom + 16), 26);
@@ -158,7 +158,7 @@ public static partial class KitchenArt
         Glossy(c, rim, Hex(0xFFC08E), Hex(0xE77F48), 0.4f, 0.3f);
     }
 
-    private static void Bunting(SKCanvas c)
+    internal static void Bunting(SKCanvas c)
     {
         // A little garland of pastel flags across the top of the wall.
         var colours = new[] { Hex(0xFFB3C8), Hex(0xFFE08A), Hex(0xB8E8C8), Hex(0xB8DDFF), Hex(0xE2C8FF) };
@@ -179,7 +179,7 @@ public static partial class KitchenArt
         }
     }
 
-    private static void Shelf(SKCanvas c, float left, float right, float y, bool onLeft)
+    internal static void Shelf(SKCanvas c, float left, float right, float y, bool onLeft)
     {
         // Jars and a honey pot standing on a plank on two brackets.
         float width = right - left;

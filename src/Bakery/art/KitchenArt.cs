@@ -142,13 +142,6 @@ public static partial class KitchenArt
         c.DrawOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry), p);
     }
 
-    private static SKPath Oval(float cx, float cy, float rx, float ry)
-    {
-        using var b = new SKPathBuilder();
-        b.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
-        return b.Detach();
-    }
-
     /// <summary>A closed blob through points around a centre, smoothed with quadratic curves.</summary>
     private static SKPath Blob(float cx, float cy, float r, int bumps, float wobble, ref ArtDice dice, float squash = 1f)
     {
@@ -173,30 +166,6 @@ public static partial class KitchenArt
         b.Close();
         return b.Detach();
     }
-
-    private static SKPaint Stroke(SKColor color, float width, float blur = 0) => new()
-    {
-        IsAntialias = true,
-        Style = SKPaintStyle.Stroke,
-        StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round,
-        StrokeJoin = SKStrokeJoin.Round,
-        Color = color,
-        MaskFilter = blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur) : null,
-    };
-
-    private static SKPaint Blurred(SKColor color, float blur) => new()
-    {
-        IsAntialias = true,
-        Color = color,
-        MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur),
-    };
-
-    private static SKPaint Horizontal(float left, float right, SKColor[] colors, float[]? stops = null) => new()
-    {
-        IsAntialias = true,
-        Shader = SKShader.CreateLinearGradient(new SKPoint(left, 0), new SKPoint(right, 0), colors, stops, SKShaderTileMode.Clamp),
-    };
 }
 
 internal static partial class ArtRooms
