@@ -55,7 +55,7 @@ public static class MessageNames
     public const string ClosePopUpSpoon = "ClosePopUpSpoon";
 
     // Baking and the repairs.
-    [AnsweredLater] public const string ClosePopUpOwen = "ClosePopUpOwen";
+    public const string ClosePopUpOwen = "ClosePopUpOwen";
     [AnsweredLater] public const string ShowHelpRightWire = "ShowHelpRightWire";
     [AnsweredLater] public const string ShowLeftHelpAgain = "ShowLeftHelpAgain";
     [AnsweredLater] public const string ShortCircut = "ShortCircut";
