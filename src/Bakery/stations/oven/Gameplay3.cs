@@ -465,7 +465,7 @@ public sealed class Gameplay3 : StationController
         NextPositionNo++;
         StopTimerSound();
         if (bakingTime > WinFrom && bakingTime < WinUntil) Win();
-        else StartCoroutine(Lose());
+        else Lose();
         return true;
     }
 
@@ -491,7 +491,7 @@ public sealed class Gameplay3 : StationController
                 SetHeater(false);
                 StopTimerSound();
                 NextPositionNo = 4;
-                StartCoroutine(Lose());
+                Lose();
             }
         }
         if (bakingTime > SmokeAfter && psSmoke is { IsPlaying: false } && !_smoked)
@@ -622,10 +622,16 @@ public sealed class Gameplay3 : StationController
         else Game.Scenes.LoadScene(leveName);
     }
 
-    private IEnumerator Lose()
+    /// <summary>The bake is lost from this moment; the popup follows a second later.</summary>
+    private void Lose()
     {
-        if (Result != 0) yield break;
+        if (Result != 0) return;
         Result = -1;
+        StartCoroutine(LoseSequence());
+    }
+
+    private IEnumerator LoseSequence()
+    {
         BlockFor(1.5f);
         _timerHelp?.Stop();
         bEnableMove = false;
