@@ -47,6 +47,7 @@ public sealed class BakingStationTests
         Assert.True(host.Find("PopUpLostGame").ActiveSelf);
         Assert.Equal(burned, gp.Cake!.Sprite == gp.CakeBurned);
         Assert.Equal(burned ? Gameplay3.TooLateText : Gameplay3.TooEarlyText, gp.txtGameOver!.Value);
+        Assert.Same(burned ? gp.CakeBurned : gp.CakeRaw, gp.LostCake!.Sprite);
         host.StepSeconds(3f);
         Assert.Equal("Gameplay3", host.SceneName);
     }

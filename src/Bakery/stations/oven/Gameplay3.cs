@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Bakery.Art;
 using Bakery.Customers;
 using Bakery.Economy;
 using Bakery.Platform;
@@ -42,6 +43,8 @@ public sealed class Gameplay3 : StationController
     public Sprite? CakeBaked, CakeBurned, CakeRaw, CakeRising1, CakeRising2;
     public Tepsija? tepsija;
     public Text? txtOvenPrice, txtGameOver;
+    /// <summary>The lost popup's picture: the burnt cake, or the pale raw batter of a switch-off too early.</summary>
+    public Image? LostCake;
     public Button?[] WatchVideoButtons = [];
     /// <summary>The heater coils that glow while the oven is on.</summary>
     public SpriteRenderer?[] HeaterGlows = [];
@@ -534,8 +537,10 @@ public sealed class Gameplay3 : StationController
     {
         if (Cake is null) return;
         Cake.Sprite = sprite;
-        var raw = CakeRaw?.WorldHeight ?? sprite.WorldHeight;
-        Cake.Transform.LocalPosition = new Vector2(0, (sprite.WorldHeight - raw) / 2f);
+        var raw = sprite == CakeRaw;
+        var h = raw ? OvenArt.TrayRawHeight : OvenArt.CakeHeight;
+        Cake.Size = new Vector2(OvenArt.CakeWidth, h) / 100f;
+        Cake.Transform.LocalPosition = new Vector2(0, (h - OvenArt.TrayRawHeight) / 200f);
     }
 
     private void PulseHeater()
@@ -644,6 +649,7 @@ public sealed class Gameplay3 : StationController
             SoundManager.Instance?.Play_Sound("Lose");
         }
         if (txtGameOver is not null) txtGameOver.Value = burned ? TooLateText : TooEarlyText;
+        if (LostCake is not null) LostCake.Sprite = burned ? CakeBurned : CakeRaw;
         yield return Wait.Seconds(1f);
         if (bLeaving) yield break;
         LostOpen = true;

@@ -64,13 +64,15 @@ public static class Gameplay3Layout
         gp.HandPointer!.Transform.Position = gp.handPointerPositions[0];
     }
 
-    private static SpriteRenderer Picture(GameObject parent, string name, string sprite, Vector2 at, int order)
+    /// <summary>A picture drawn at its painted size in pixels (100 a unit), before the parent's scale.</summary>
+    private static SpriteRenderer Picture(GameObject parent, string name, string sprite, Vector2 at, int order, float widthPx, float heightPx)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;
         var sr = go.AddComponent<SpriteRenderer>();
         sr.Sprite = parent.Game.Sprites.Get(sprite);
         sr.SortingOrder = order;
+        sr.Size = new Vector2(widthPx, heightPx) / 100f;
         return sr;
     }
 
@@ -80,16 +82,16 @@ public static class Gameplay3Layout
         oven.Transform.LocalPosition = OvenAt;
         oven.Transform.LocalScale = new Vector2(OvenScale, OvenScale);
         var opening = new Vector2(OvenArt.OpeningX, OvenArt.OpeningY) / 100f;
-        Picture(oven, "Interior", "Oven/Interior", opening, InteriorOrder);
-        var glowY = (OvenArt.OpeningHeight / 2f - 24f) / 100f;
+        Picture(oven, "Interior", "Oven/Interior", opening, InteriorOrder, OvenArt.InteriorWidth, OvenArt.InteriorHeight);
+        var glowY = (OvenArt.OpeningHeight - OvenArt.HeaterHeight) / 200f;
         gp.HeaterGlows =
         [
-            Picture(oven, "HeaterTop", "Oven/HeaterGlow", opening + new Vector2(0, glowY), HeaterOrder),
-            Picture(oven, "HeaterBottom", "Oven/HeaterGlow", opening + new Vector2(0, -glowY), HeaterOrder),
+            Picture(oven, "HeaterTop", "Oven/HeaterGlow", opening + new Vector2(0, glowY), HeaterOrder, OvenArt.HeaterWidth, OvenArt.HeaterHeight),
+            Picture(oven, "HeaterBottom", "Oven/HeaterGlow", opening + new Vector2(0, -glowY), HeaterOrder, OvenArt.HeaterWidth, OvenArt.HeaterHeight),
         ];
-        Picture(oven, "Body", "Oven/Body", Vector2.Zero, BodyOrder);
-        gp.OvenDoorClosed = Picture(oven, "OvenDoorClosed", "Oven/DoorClosed", opening, DoorOrder);
-        gp.OvenDoorOpened = Picture(oven, "OvenDoorOpened", "Oven/DoorOpened", new Vector2(opening.X, OvenArt.DoorOpenedY / 100f), DoorOrder);
+        Picture(oven, "Body", "Oven/Body", Vector2.Zero, BodyOrder, OvenArt.BodyWidth, OvenArt.BodyHeight);
+        gp.OvenDoorClosed = Picture(oven, "OvenDoorClosed", "Oven/DoorClosed", opening, DoorOrder, OvenArt.DoorWidth, OvenArt.DoorHeight);
+        gp.OvenDoorOpened = Picture(oven, "OvenDoorOpened", "Oven/DoorOpened", new Vector2(opening.X, OvenArt.DoorOpenedY / 100f), DoorOrder, OvenArt.DoorWidth, OvenArt.DoorOpenedHeight);
         var zone = new GameObject(Tepsija.OvenZoneName);
         zone.Transform.LocalPosition = OpeningAt;
         zone.AddComponent<BoxCollider2D>().Size = OvenZoneSize;
@@ -101,7 +103,7 @@ public static class Gameplay3Layout
         go.Transform.LocalPosition = TrayAt;
         go.Transform.LocalScale = new Vector2(TrayScale, TrayScale);
         var tray = go.AddComponent<Tepsija>();
-        var cake = Picture(go, "Cake", "Oven/TrayRaw", Vector2.Zero, TrayOutsideOrder);
+        var cake = Picture(go, "Cake", "Oven/TrayRaw", Vector2.Zero, TrayOutsideOrder, OvenArt.TrayRawWidth, OvenArt.TrayRawHeight);
         // The whole tin is the handle: 266 x 126 px at this scale, well over a fingertip.
         go.AddComponent<BoxCollider2D>().Size = new Vector2(OvenArt.TrayRawWidth, OvenArt.TrayRawHeight) / 100f;
         tray.Picture = cake;
@@ -124,8 +126,8 @@ public static class Gameplay3Layout
         holder.Transform.LocalPosition = SwitchAt;
         holder.Transform.LocalScale = new Vector2(SwitchScale, SwitchScale);
         var face = new GameObject(Gameplay3.SwitchName, holder);
-        gp.BtnOff = Picture(face, "BtnOff", "Oven/SwitchOff", Vector2.Zero, SwitchOrder);
-        gp.BtnOn = Picture(face, "BtnOn", "Oven/SwitchOn", Vector2.Zero, SwitchOrder);
+        gp.BtnOff = Picture(face, "BtnOff", "Oven/SwitchOff", Vector2.Zero, SwitchOrder, OvenArt.SwitchSize, OvenArt.SwitchSize);
+        gp.BtnOn = Picture(face, "BtnOn", "Oven/SwitchOn", Vector2.Zero, SwitchOrder, OvenArt.SwitchSize, OvenArt.SwitchSize);
         // The whole round face, 153 px across at this scale.
         face.AddComponent<CircleCollider2D>().Radius = OvenArt.SwitchSize / 200f;
         face.AddComponent<OvenSwitch>().gp3 = gp;

@@ -38,7 +38,10 @@ public static class Gameplay3Popups
     private static void Lost(GameObject popUps, Gameplay3 gp)
     {
         var p = PopupLayout.Create(popUps, "PopUpLostGame", "Oh no!", LostSize, onClose: null);
-        Ui.Image(p.Content, "BurnedCake", "Oven/CakeBurned", Ui.Left, new Vector2(140, 40), new Vector2(228, 132)).RaycastTarget = false;
+        var cake = Ui.Image(p.Content, "LostCake", "Oven/CakeBurned", Ui.Left, new Vector2(140, 40), new Vector2(228, 132));
+        cake.RaycastTarget = false;
+        cake.PreserveAspect = true;
+        gp.LostCake = cake;
         gp.txtGameOver = Ui.Text(p.Content, "txtGameOver", Gameplay3.TooEarlyText, Ui.Right, new Vector2(-165, 40), new Vector2(320, 150), 34, StationLayout.Ink);
         var replay = Ui.Button(p.Content, "ButtonLostReplay", "UI/ButtonGreen", Ui.Bottom, new Vector2(90, 80), new Vector2(240, 120), gp.btnReplyClicked);
         Ui.Image(replay.GameObject, "Icon", "UI/IconReplay", Ui.Center, new Vector2(0, 4), new Vector2(86, 86)).RaycastTarget = false;
