@@ -439,6 +439,17 @@ public sealed class BakingStationTests
         Assert.False(tray.Enabled);
     }
 
+    [Fact]
+    public void AfterTheBannerFittingTheOvenStillShowsTheKitchensTwelvePointEightUnits()
+    {
+        var host = Live();
+        host.Game.SendToMainCamera("BannerCorrection");
+        host.Step();
+        var cam = host.Game.MainCamera!;
+        Assert.Equal(3.6f, cam.OrthographicSize, 3);
+        Assert.Equal(Vector2.Zero, cam.Transform.Position);
+    }
+
     /// <summary>Every draw gives the same number (within the range asked for).</summary>
     private sealed class Always(int value) : IRandomSource
     {

@@ -38,6 +38,11 @@ public static class Gameplay3Layout
     {
         var game = scene.Game;
         var gp = StationLayout.Camera<Gameplay3>(Color.Hex("#F6D7B0"));
+        // The banner fitting gives the oven's view its own slope and a half width of 9 at the aspect const3b; these
+        // put it at the kitchen's 6.4 at 16:9 with the same slope as the dough stations, so 100 px stay a unit.
+        var fit = gp.GetComponent<ScaleCamera>()!;
+        fit.const3a = fit.consta;
+        fit.const3b = 16f / 9f + (9f - StationLayout.ViewHalfWidth) / fit.consta;
         StationLayout.Background(game, "Oven/Background").Size = new Vector2(12.8f, 7.2f);
 
         BuildOven(game, gp);
