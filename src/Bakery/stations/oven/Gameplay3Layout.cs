@@ -55,13 +55,14 @@ public static class Gameplay3Layout
         var parts = StationLayout.Finish(canvas, gp);
         Gameplay3Popups.Build(parts.PopUps, gp);
 
-        var gaugeWorld = new Vector2((GaugeAt.X - 30) / 100f, GaugeAt.Y / -100f);
+        // The gauge's left edge in the world (canvas units are pixels at 1280 x 720, y up like the world).
+        var gaugeWorld = new Vector2((GaugeAt.X - 40) / 100f, GaugeAt.Y / 100f);
         gp.handPointerPositions =
         [
             TrayAt + new Vector2(0.3f, -0.25f),
             SwitchAt + new Vector2(0.25f, -0.35f),
-            gaugeWorld + new Vector2(0, -0.9f),
-            gaugeWorld + new Vector2(0, 1.0f),
+            gaugeWorld + new Vector2(0, Gameplay3.GaugeFrom + Gameplay3.WinFrom * (Gameplay3.GaugeTo - Gameplay3.GaugeFrom) / Gameplay3.GaugeSeconds) * (GaugeScale / 100f),
+            gaugeWorld + new Vector2(0, Gameplay3.GaugeFrom + Gameplay3.WinUntil * (Gameplay3.GaugeTo - Gameplay3.GaugeFrom) / Gameplay3.GaugeSeconds) * (GaugeScale / 100f),
         ];
         gp.OvenPointerPosition = OpeningAt;
         gp.MoldPointerPosition = OpeningAt;
