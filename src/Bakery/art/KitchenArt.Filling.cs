@@ -212,7 +212,8 @@ public static partial class KitchenArt
         c.Restore();
     }
 
-    private static SKPath Heart(float x, float y, float s)
+    /// <summary>A plump little heart centred near (x, y), about 2s across.</summary>
+    internal static SKPath Heart(float x, float y, float s)
     {
         using var b = new SKPathBuilder();
         b.MoveTo(x, y + s);

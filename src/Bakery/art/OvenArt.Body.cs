@@ -50,7 +50,7 @@ public static partial class OvenArt
         using var plate = RoundRect(new SKRect(BodyCx + OpeningX - 90, 52, BodyCx + OpeningX + 90, 96), 22);
         Shadow(c, plate, 3, 3, new SKColor(30, 100, 80, 70));
         Glossy(c, plate, CreamLight, CreamDeep, 0.5f, 0.4f);
-        using (var heart = Heart(BodyCx + OpeningX, 75, 13))
+        using (var heart = KitchenArt.Heart(BodyCx + OpeningX, 75, 13))
         {
             Shadow(c, heart, 2, 1.5f, new SKColor(180, 40, 90, 80));
             Glossy(c, heart, Hex(0xFFA6C8), Hex(0xF2508F), 0.5f, 0.3f);
@@ -111,16 +111,6 @@ public static partial class OvenArt
 
     private static SKRect Inflate(SKRect r, float by) => new(r.Left - by, r.Top - by, r.Right + by, r.Bottom + by);
 
-    private static SKPath Heart(float x, float y, float s)
-    {
-        using var b = new SKPathBuilder();
-        b.MoveTo(x, y + s);
-        b.CubicTo(x - s * 1.6f, y - s * 0.1f, x - s * 0.8f, y - s * 1.3f, x, y - s * 0.45f);
-        b.CubicTo(x + s * 0.8f, y - s * 1.3f, x + s * 1.6f, y - s * 0.1f, x, y + s);
-        b.Close();
-        return b.Detach();
-    }
-
     // ---- The inside of the cavity -----------------------------------------------------------------
 
     private static void PaintInterior(SKCanvas c, int w, int h)
@@ -129,16 +119,16 @@ public static partial class OvenArt
         const float W = InteriorWidth, H = InteriorHeight;
         var back = new SKRect(78, 46, W - 78, H - 66);
         // Ceiling, floor and side walls in perspective, the back wall in the middle.
-        using (var wall = Fill(Hex(0xB86A3A)))
+        using (var wall = Fill(Hex(0xCFA584)))
             c.DrawRect(0, 0, W, H, wall);
-        Quad(c, Hex(0xD9874E), Hex(0xC27340), new(0, 0), new(W, 0), new(back.Right, back.Top), new(back.Left, back.Top));
-        Quad(c, Hex(0xA85A2E), Hex(0xC97A44), new(back.Left, back.Bottom), new(back.Right, back.Bottom), new(W, H), new(0, H));
-        Quad(c, Hex(0xC7763F), Hex(0xC7763F), new(0, 0), new(back.Left, back.Top), new(back.Left, back.Bottom), new(0, H));
-        Quad(c, Hex(0xBF6F3B), Hex(0xBF6F3B), new(W, 0), new(W, H), new(back.Right, back.Bottom), new(back.Right, back.Top));
-        using (var p = Vertical(back, Hex(0xF0A765), Hex(0xD98A4C)))
+        Quad(c, Hex(0xF2DDC8), Hex(0xE6C8AC), new(0, 0), new(W, 0), new(back.Right, back.Top), new(back.Left, back.Top));
+        Quad(c, Hex(0xC99A78), Hex(0xDDB393), new(back.Left, back.Bottom), new(back.Right, back.Bottom), new(W, H), new(0, H));
+        Quad(c, Hex(0xDDB697), Hex(0xDDB697), new(0, 0), new(back.Left, back.Top), new(back.Left, back.Bottom), new(0, H));
+        Quad(c, Hex(0xD6AE8E), Hex(0xD6AE8E), new(W, 0), new(W, H), new(back.Right, back.Bottom), new(back.Right, back.Top));
+        using (var p = Vertical(back, Hex(0xFAEEE2), Hex(0xF0DCC8)))
             c.DrawRect(back, p);
         // Soft seams where the walls meet, and the warm lamp glow on the back wall.
-        using (var seam = Stroke(new SKColor(140, 70, 30, 90), 3, 2))
+        using (var seam = Stroke(new SKColor(150, 95, 60, 80), 3, 2))
         {
             c.DrawRect(back, seam);
             c.DrawLine(0, 0, back.Left, back.Top, seam);
@@ -152,7 +142,7 @@ public static partial class OvenArt
         using (var lamp = Radial(new SKPoint(W / 2, back.Top + 20), 30, Hex(0xFFFBE8), Hex(0xFFD98A)))
             c.DrawPath(lampBody, lamp);
         // Runners on the side walls for the rack, and the rack itself: a chrome frame with wires.
-        using (var runner = Stroke(new SKColor(150, 80, 40, 120), 4, 1.5f))
+        using (var runner = Stroke(new SKColor(160, 110, 75, 110), 4, 1.5f))
             for (int i = 0; i < 3; i++)
             {
                 float t = 0.3f + i * 0.25f;
@@ -161,7 +151,7 @@ public static partial class OvenArt
             }
         float rackFront = H / 2f - RackY, rackBack = rackFront - 32;
         using var chrome = Stroke(Hex(0xE8E4E0), 5);
-        using var chromeShade = Stroke(new SKColor(120, 60, 30, 110), 5, 2);
+        using var chromeShade = Stroke(new SKColor(130, 80, 50, 110), 5, 2);
         for (int i = 0; i <= 12; i++)
         {
             float t = i / 12f;
@@ -176,7 +166,7 @@ public static partial class OvenArt
         using (var glint = Stroke(new SKColor(255, 255, 255, 220), 2))
             c.DrawLine(40, rackFront - 2, W / 2, rackFront - 2, glint);
         // Darker corners so the cavity feels deep.
-        using (var deep = Radial(new SKPoint(W / 2, H / 2), W * 0.62f, [new SKColor(90, 40, 20, 0), new SKColor(90, 40, 20, 0), new SKColor(90, 40, 20, 110)], [0f, 0.6f, 1f]))
+        using (var deep = Radial(new SKPoint(W / 2, H / 2), W * 0.62f, [new SKColor(110, 60, 30, 0), new SKColor(110, 60, 30, 0), new SKColor(110, 60, 30, 90)], [0f, 0.6f, 1f]))
             c.DrawRect(0, 0, W, H, deep);
     }
 

@@ -36,7 +36,7 @@ public static partial class OvenArt
     {
         CakeStage.Rising1 => new(22, Hex(0xFFF3C8), Hex(0xF9DD92), Hex(0xE9BD66)),
         CakeStage.Rising2 => new(42, Hex(0xFFE49A), Hex(0xF5BE5A), Hex(0xDC953E)),
-        CakeStage.Baked => new(60, Hex(0xF0B060), Hex(0xD28236), Hex(0xA85A24)),
+        CakeStage.Baked => new(60, Hex(0xF7B852), Hex(0xE08A2C), Hex(0xB25E1E)),
         _ => new(50, Hex(0x7A4C38), Hex(0x553224), Hex(0x331D16)),
     };
 
@@ -170,7 +170,7 @@ public static partial class OvenArt
         foreach (var (x, y, r) in new[] { (36f, 56f, 22f), (60f, 58f, 20f), (48f, 38f, 22f), (66f, 38f, 14f), (28f, 38f, 13f) })
         {
             using var p = Radial(new SKPoint(x - r * 0.3f, y - r * 0.4f), r * 1.4f,
-                [new SKColor(250, 250, 252, 220), new SKColor(215, 215, 222, 190), new SKColor(170, 170, 182, 120)], [0f, 0.5f, 1f]);
+                [new SKColor(246, 246, 250, 230), new SKColor(200, 200, 210, 200), new SKColor(150, 150, 165, 130)], [0f, 0.5f, 1f]);
             p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3.5f);
             c.DrawCircle(x, y, r, p);
         }

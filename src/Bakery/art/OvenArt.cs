@@ -31,6 +31,11 @@ public static partial class OvenArt
     public const int InteriorWidth = 520, InteriorHeight = 300;
     /// <summary>The rack's top edge below the interior's centre: the tin stands on it.</summary>
     public const float RackY = -62;
+    /// <summary>Where a tin picture's pivot goes, from the interior's centre, so the tin stands on the rack.</summary>
+    public const float TinOnRackY = -20;
+    /// <summary>Where the heater coils' centres go, inside the opening's top and bottom edges; draw the lower one
+    /// before the tin, as it lies under the rack.</summary>
+    public const float HeaterInset = 30;
 
     // ---- The heater coil (500x70): drawn at the top and bottom of the opening while the oven is on ----
     public const int HeaterWidth = 500, HeaterHeight = 70;

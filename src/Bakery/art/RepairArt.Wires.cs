@@ -73,8 +73,8 @@ public static partial class RepairArt
                 c.DrawRoundRect(new SKRect(x - 4, r.Bottom - 2, x + 4, r.Bottom + 9), 3, 3, leg);
             }
         }
-        // A little heart-shaped sticker by the maker, for charm.
-        EmojiSet.Draw(c, "pink-heart", 640, 360, 44);
+        // A little heart sticker by the maker down in a corner, for charm, away from where the wires cross.
+        EmojiSet.Draw(c, "pink-heart", 1010, 652, 30);
     }
 
     private static void Strip(SKCanvas c, float x)

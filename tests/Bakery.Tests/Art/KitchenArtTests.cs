@@ -79,14 +79,7 @@ public class KitchenArtTests
     public void Nothing_solid_is_cut_off_at_the_pictures_edge(string name)
     {
         // Only a soft shadow may reach the border; a solid pixel there means part of the object fell outside.
-        var p = Baked(name);
-        var solid = new List<string>();
-        for (int x = 0; x < p.Width; x++)
-            foreach (int y in new[] { 0, p.Height - 1 })
-                if (p.Alpha(x, y) > 100) solid.Add($"({x},{y})");
-        for (int y = 0; y < p.Height; y++)
-            foreach (int x in new[] { 0, p.Width - 1 })
-                if (p.Alpha(x, y) > 100) solid.Add($"({x},{y})");
+        var solid = Baked(name).SolidOnBorder();
         Assert.True(solid.Count == 0, $"solid at {string.Join(" ", solid.Take(6))}");
     }
 
@@ -108,12 +101,7 @@ public class KitchenArtTests
     [Fact]
     public void Background_is_opaque_everywhere()
     {
-        var bg = Baked("Kitchen/Background");
-        int holes = 0;
-        for (int y = 0; y < bg.Height; y++)
-            for (int x = 0; x < bg.Width; x++)
-                if (bg.Alpha(x, y) < 255) holes++;
-        Assert.Equal(0, holes);
+        Assert.Equal(0, Baked("Kitchen/Background").SeeThroughPixels());
     }
 
     public static TheoryData<string> DoughInTheBowl() => new(

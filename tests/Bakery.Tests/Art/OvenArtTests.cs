@@ -51,12 +51,7 @@ public class OvenArtTests
     [InlineData("Oven/Interior")]
     public void Opaque_pictures_have_no_see_through_pixel(string name)
     {
-        var p = Baked(name);
-        int holes = 0;
-        for (int y = 0; y < p.Height; y++)
-            for (int x = 0; x < p.Width; x++)
-                if (p.Alpha(x, y) < 255) holes++;
-        Assert.Equal(0, holes);
+        Assert.Equal(0, Baked(name).SeeThroughPixels());
     }
 
     public static TheoryData<string> Cutouts() => new(Agreed().Select(row => (string)row[0])
@@ -66,14 +61,8 @@ public class OvenArtTests
     [MemberData(nameof(Cutouts))]
     public void Nothing_solid_is_cut_off_at_the_pictures_edge(string name)
     {
-        var p = Baked(name);
-        var solid = new List<string>();
-        for (int x = 0; x < p.Width; x++)
-            foreach (int y in new[] { 0, p.Height - 1 })
-                if (p.Alpha(x, y) > 100) solid.Add($"({x},{y})");
-        for (int y = 0; y < p.Height; y++)
-            foreach (int x in new[] { 0, p.Width - 1 })
-                if (p.Alpha(x, y) > 100) solid.Add($"({x},{y})");
+        // Only a soft shadow or glow may reach the border; a solid pixel there means part of the object fell outside.
+        var solid = Baked(name).SolidOnBorder();
         Assert.True(solid.Count == 0, $"solid at {string.Join(" ", solid.Take(6))}");
     }
 

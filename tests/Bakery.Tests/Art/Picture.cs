@@ -40,6 +40,28 @@ internal sealed class Picture
     /// <summary>Colour channel k (0 red, 1 green, 2 blue, 3 alpha) at a pixel.</summary>
     public byte Channel(int x, int y, int k) => _rgba[(y * Width + x) * 4 + k];
 
+    /// <summary>How many pixels are not fully opaque.</summary>
+    public int SeeThroughPixels()
+    {
+        int n = 0;
+        for (int i = 3; i < _rgba.Length; i += 4)
+            if (_rgba[i] < 255) n++;
+        return n;
+    }
+
+    /// <summary>Pixels on the picture's border more solid than a soft shadow: a sign something was cut off.</summary>
+    public List<string> SolidOnBorder(byte limit = 100)
+    {
+        var solid = new List<string>();
+        for (int x = 0; x < Width; x++)
+            foreach (int y in new[] { 0, Height - 1 })
+                if (Alpha(x, y) > limit) solid.Add($"({x},{y})");
+        for (int y = 0; y < Height; y++)
+            foreach (int x in new[] { 0, Width - 1 })
+                if (Alpha(x, y) > limit) solid.Add($"({x},{y})");
+        return solid;
+    }
+
     /// <summary>Brightness of an opaque-ish pixel, un-premultiplied, 0..255.</summary>
     public float Luma(int x, int y)
     {

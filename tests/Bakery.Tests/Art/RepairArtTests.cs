@@ -64,12 +64,7 @@ public class RepairArtTests
     [InlineData("Repair/HeaterBackground")]
     public void Backgrounds_are_opaque_everywhere(string name)
     {
-        var p = Baked(name);
-        int holes = 0;
-        for (int y = 0; y < p.Height; y++)
-            for (int x = 0; x < p.Width; x++)
-                if (p.Alpha(x, y) < 255) holes++;
-        Assert.Equal(0, holes);
+        Assert.Equal(0, Baked(name).SeeThroughPixels());
     }
 
     /// <summary>Mean colour (un-premultiplied) of the strongly coloured solid pixels.</summary>
