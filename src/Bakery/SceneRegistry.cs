@@ -1,4 +1,5 @@
 using Bakery.Customers;
+using Bakery.Decoration;
 using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.State;
@@ -19,8 +20,9 @@ public static class SceneRegistry
         scenes.Register(SceneNames.CustomerScene, CustomerSceneLayout.Build);
         scenes.Register(SceneNames.Gameplay1, Gameplay1Layout.Build);
         scenes.Register(SceneNames.Gameplay2a, Gameplay2aLayout.Build);
-        // A plainly labelled stand-in until the oven exists: it bakes and serves the order as asked.
-        scenes.Register(SceneNames.Gameplay3, OvenStandInLayout.Build);
+        scenes.Register(SceneNames.Gameplay3, Gameplay3Layout.Build);
+        // A plainly labelled stand-in until decorating exists: it serves the order as asked.
+        scenes.Register(SceneNames.Gameplay4, DecoratingStandInLayout.Build);
         scenes.Register(SceneNames.MiniGame1, MiniGame1Layout.Build);
         scenes.Register(SceneNames.MiniGame2, MiniGame2Layout.Build);
     }

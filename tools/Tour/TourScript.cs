@@ -99,6 +99,9 @@ public sealed class TourScript(string folder)
             .Add(new PointerPathStep("tip the bowl over the tray", h => PourPath(h), release: false, framesPerPoint: 4))
             .Wait(10.5).Add(new PointerUpStep())
             .WaitForScene("Gameplay3").Wait(2)
+            .Do("carry the tin into the oven", TrayIn).Wait(0.3).Do("let go of the tin", LetGo).Wait(1).Do("switch the oven on", TapSwitch)
+            .WaitUntil("the needle in the green", h => Baked(h) >= 4.5f).Do("switch the oven off", TapSwitch)
+            .WaitForScene("Gameplay4").Wait(2).Screenshot("Gameplay4.png")
             .Tap("ButtonFinishCake").WaitForScene("CustomerScene").Wait(3.4).Screenshot("CustomerScene-Paid.png")
             .Do("finish the day with three stars", h => Win(h, 3)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-3Stars.png")
             .Do("reload the customer", h => h.Game.Scenes.LoadScene("CustomerScene")).WaitForScene("CustomerScene").Wait(3)
@@ -119,6 +122,24 @@ public sealed class TourScript(string folder)
             .Do("tip the bowl over the tray", TipBowl).Wait(3.4).Screenshot("Gameplay2a-Pouring.png")
             .Wait(5.9).Screenshot("Gameplay2a-Full.png")
             .WaitForScene("Gameplay3").Wait(2.5).Screenshot("Gameplay3.png")
+            .Do("carry the tin into the oven", TrayIn).Wait(0.3).Do("let go of the tin", LetGo).Wait(1).Screenshot("Gameplay3-TinIn.png")
+            .Do("switch the oven on", TapSwitch).WaitUntil("the needle in the blue", h => Baked(h) >= 1.6f)
+            .Screenshot("Gameplay3-Gauge-TooEarly.png")
+            .WaitUntil("the cake rising, the needle in the green", h => Baked(h) >= 4.4f).Screenshot("Gameplay3-Baking.png")
+            .WaitUntil("the needle in the red", h => Baked(h) >= 8.6f).Screenshot("Gameplay3-Gauge-TooLate.png")
+            .WaitUntil("the lost popup", h => Oven(h)?.LostOpen == true).Wait(1.5).Screenshot("Gameplay3-PopUpLostGame-Burned.png")
+            .Do("a switch-off too early", h => { h.Game.Scenes.LoadScene("Gameplay3"); }).WaitForScene("Gameplay3").Wait(2.5)
+            .Do("carry the tin into the oven", TrayIn).Wait(0.3).Do("let go of the tin", LetGo).Wait(1).Do("switch the oven on", TapSwitch)
+            .WaitUntil("a second baked", h => Baked(h) >= 1.2f).Do("switch the oven off", TapSwitch)
+            .Wait(2.6).Screenshot("Gameplay3-PopUpLostGame-TooEarly.png")
+            .Do("pause mid-bake", h => { h.Game.Scenes.LoadScene("Gameplay3"); }).WaitForScene("Gameplay3").Wait(2.5)
+            .Do("carry the tin into the oven", TrayIn).Wait(0.3).Do("let go of the tin", LetGo).Wait(1).Do("switch the oven on", TapSwitch)
+            .WaitUntil("three seconds baked", h => Baked(h) >= 3f).Tap("ButtonPause").Wait(1.5).Screenshot("Gameplay3-PopUpPause.png")
+            .Do("a broken oven", h => { h.Game.Settings.SetString("GP3", "00100"); h.Game.Scenes.LoadScene("Gameplay3"); })
+            .WaitForScene("Gameplay3").Wait(2.5).Screenshot("Gameplay3-PopUpOvenRepair.png")
+            .Back().Wait(2.8).Do("carry the tin into the oven", TrayIn).Wait(0.3).Do("let go of the tin", LetGo).Wait(1).Do("switch the broken oven on", TapSwitch).Wait(1.5)
+            .Screenshot("Gameplay3-PopUpOvenRepair-AtSwitch.png")
+            .Tap("ButtonRepairPay").Wait(2).Screenshot("Gameplay3-Repaired.png")
             .Do("open the filling station again", h => h.Game.Scenes.LoadScene("Gameplay2a")).WaitForScene("Gameplay2a").Wait(2.6)
             .Tap("ButtonPause").Wait(1.5).Screenshot("Gameplay2a-PopUpPause.png")
             // A level that marks the bowl: it arrives broken and asks to be bought.
@@ -274,6 +295,32 @@ public sealed class TourScript(string folder)
         var to = new System.Numerics.Vector2(0.6f, 1.4f);
         h.Game.Input.QueuePointerDown(cam.WorldToScreenPoint(from));
         for (var k = 1; k <= 8; k++) h.Game.Input.QueuePointerMove(cam.WorldToScreenPoint(System.Numerics.Vector2.Lerp(from, to, k / 8f)));
+    }
+
+    private static Bakery.Stations.Oven.Gameplay3? Oven(DesktopHost h) =>
+        h.Game.Find("Main Camera")?.GetComponent<Bakery.Stations.Oven.Gameplay3>();
+
+    private static float Baked(DesktopHost h) => Oven(h)?.bakingTime ?? 0;
+
+    /// <summary>Takes the tin and carries it to the oven's opening; it slides in by itself.</summary>
+    private static void TrayIn(DesktopHost h)
+    {
+        var cam = h.Game.MainCamera;
+        if (cam is null || Oven(h)?.tepsija is not { } tray) return;
+        var from = tray.Transform.Position;
+        var to = Bakery.Stations.Oven.Gameplay3Layout.OpeningAt;
+        h.Game.Input.QueuePointerDown(cam.WorldToScreenPoint(from));
+        for (var k = 1; k <= 8; k++) h.Game.Input.QueuePointerMove(cam.WorldToScreenPoint(System.Numerics.Vector2.Lerp(from, to, k / 8f)));
+    }
+
+    private static void LetGo(DesktopHost h) => h.Game.Input.QueuePointerUp(h.Game.Input.PointerPosition);
+
+    private static void TapSwitch(DesktopHost h)
+    {
+        if (h.Game.MainCamera is not { } cam) return;
+        var at = cam.WorldToScreenPoint(Bakery.Stations.Oven.Gameplay3Layout.SwitchAt);
+        h.Game.Input.QueuePointerDown(at);
+        h.Game.Input.QueuePointerUp(at);
     }
 
     private static void SendCustomer(DesktopHost h, int slot)

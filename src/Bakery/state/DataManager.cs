@@ -390,7 +390,7 @@ public sealed class DataManager : Component
         }
         var damaged = false;
         NivoPoslednjegKvaraPeci = Field(s, 0, 2, NivoPoslednjegKvaraPeci, ref damaged);
-        PokvarenaPec = Field(s, 2, 1, PokvarenaPec, ref damaged);
+        PokvarenaPec = Field(s, 2, 1, PokvarenaPec, 1, ref damaged);
         PreostaliBrojUpotrebaPeci = Field(s, 3, 2, PreostaliBrojUpotrebaPeci, ref damaged);
         if (damaged) SetGameplay3Data();
     }

@@ -55,7 +55,7 @@ public static class MessageNames
     public const string ClosePopUpSpoon = "ClosePopUpSpoon";
 
     // Baking and the repairs.
-    [AnsweredLater] public const string ClosePopUpOwen = "ClosePopUpOwen";
+    public const string ClosePopUpOwen = "ClosePopUpOwen";
     public const string btnFinishClicked = "btnFinishClicked";
     public const string btnStartClick = "btnStartClick";
     public const string ShowHelpRightWire = "ShowHelpRightWire";

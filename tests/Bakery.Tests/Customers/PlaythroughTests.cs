@@ -44,6 +44,14 @@ public sealed class PlaythroughTests
         FillingFixture.Release(host);
         host.StepUntilScene("Gameplay3", 60 * 8);
         Assert.Equal(2, dm.Tutorial);
+        // Baking: the tin into the oven, the switch on, and off again while the needle is in the green.
+        host.StepSeconds(1.7f);
+        OvenFixture.TrayIn(host);
+        OvenFixture.BakeUntil(host, 4f);
+        OvenFixture.TapSwitch(host);
+        host.StepUntilScene("Gameplay4", 60 * 5);
+        Assert.Equal(3, dm.Tutorial);
+        Assert.Equal("00104", host.Store.GetString("GP3"));
         host.StepSeconds(1.6f);
         host.Tap("ButtonFinishCake");
         host.StepUntilScene("CustomerScene");
@@ -108,6 +116,12 @@ public sealed class PlaythroughTests
         host.StepUntil(() => host.SceneName == "Gameplay3", 60 * 20, "the oven");
         Assert.Equal("200", store.GetString("TUT"));
 
+        host.StepSeconds(1.7f);
+        OvenFixture.TrayIn(host);
+        OvenFixture.BakeUntil(host, 5f);
+        OvenFixture.TapSwitch(host);
+        host.StepUntilScene("Gameplay4", 60 * 5);
+        Assert.Equal("300", store.GetString("TUT"));
         host.StepSeconds(1.6f);
         host.Tap("ButtonFinishCake");
         host.StepUntilScene("CustomerScene");
@@ -116,5 +130,44 @@ public sealed class PlaythroughTests
         Assert.Equal("", dm.FinishedCakeDecorations);
         Assert.True(Shop.Coins > coins, "the served cake was paid");
         Assert.Equal("", store.GetString("CustomerOrder"));
+    }
+
+    [Theory]
+    [InlineData(1, "MiniGame1")]
+    [InlineData(2, "MiniGame2")]
+    public void ABrokenOvenSentToARepairGameLoadsItAndCoinsMendItWhenPaidInstead(int draw, string scene)
+    {
+        // From the filling station into a broken oven: the offer comes at once, and the player picks a repair game.
+        var store = CustomerFixture.Player(3);
+        store.SetString("GP3", "00100");
+        var host = Bakery.Tests.Stations.FillingFixture.Open(level: 3, store: store, random: new DrawOf(draw));
+        foreach (var name in new[] { "MiniGame1", "MiniGame2" })
+            if (!host.Game.Scenes.Exists(name)) host.Game.Scenes.Register(name, _ => { });
+        host.StepUntil(() => Bakery.Tests.Stations.FillingFixture.Station(host).bStartGame, 60 * 5, "live");
+        Bakery.Tests.Stations.FillingFixture.TipOverTray(host);
+        host.StepUntilScene("Gameplay3", 60 * 20);
+        host.StepUntil(() => OvenFixture.Station(host).RepairOpen, 60 * 3, "the repair offer");
+        host.StepSeconds(1.5f);
+        host.Tap("ButtonRepairGame");
+        host.StepUntilScene(scene, 60 * 5);
+        Assert.Equal("00000", store.GetString("GP3"));
+        Assert.Equal(100, Shop.Coins);
+
+        // Paid for instead: the same visit bakes and decorating follows.
+        var paid = Bakery.Tests.Stations.OvenFixture.Live("00100", coins: 80);
+        paid.Tap("ButtonRepairPay");
+        Assert.Equal(30, Shop.Coins);
+        paid.StepSeconds(1.6f);
+        OvenFixture.TrayIn(paid);
+        OvenFixture.BakeUntil(paid, 4f);
+        OvenFixture.TapSwitch(paid);
+        paid.StepUntilScene("Gameplay4", 60 * 5);
+        Assert.Equal("00105", paid.Store!.GetString("GP3"));
+    }
+
+    private sealed class DrawOf(int value) : IRandomSource
+    {
+        public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : Math.Clamp(value, min, maxExclusive - 1);
+        public float Value() => 0;
     }
 }

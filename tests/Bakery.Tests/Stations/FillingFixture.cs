@@ -15,11 +15,11 @@ public static class FillingFixture
     public static readonly Vector2 PourAt = new(0.5f, 1.4f);
 
     /// <summary>A fresh visit of the filling station (not yet live) for a player at <paramref name="level"/>.</summary>
-    public static HeadlessHost Open(string tut = "400", int level = 3, MemorySettingsStore? store = null)
+    public static HeadlessHost Open(string tut = "400", int level = 3, MemorySettingsStore? store = null, IRandomSource? random = null)
     {
         store ??= CustomerFixture.Player(level, tut: tut);
         store.SetString("CustomerOrder", "1*" + Order);
-        var host = CustomerFixture.Boot(store);
+        var host = CustomerFixture.Boot(store, random);
         var dm = DataManager.Instance!;
         dm.SelectLevel(level);
         dm.GetCustomerAndOrder();

@@ -4,24 +4,24 @@ using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.State;
 
-namespace Bakery.Stations.Oven;
+namespace Bakery.Decoration;
 
 /// <summary>
-/// Stands in for the oven and the decorating table until they are built: a plainly labelled room with the order
-/// panel and one big button that bakes and serves exactly the ordered cake and returns to the customer.
+/// Stands in for the decorating table until it is built: a plainly labelled room with the order panel and one big
+/// button that serves exactly the ordered cake and returns to the customer.
 /// </summary>
-public static class OvenStandInLayout
+public static class DecoratingStandInLayout
 {
     public static void Build(Scene scene)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>().BackgroundColor = Color.Hex("#F7E1C8");
         cam.AddComponent<ScaleCamera>();
-        var controller = cam.AddComponent<OvenStandIn>();
+        var controller = cam.AddComponent<DecoratingStandIn>();
         var canvas = Ui.Canvas();
         canvas.AddComponent<MenuManager>();
-        Ui.Text(canvas, "Soon", "The oven is coming soon", Ui.Center, new Vector2(0, 120), new Vector2(760, 80), 42, Color.Hex("#7A4B2A"));
-        PopupLayout.LabelButton(canvas, "ButtonFinishCake", "UI/ButtonGreen", "Bake and serve", Ui.Center, new Vector2(0, -60), new Vector2(420, 130),
+        Ui.Text(canvas, "Soon", "Decorating is coming soon", Ui.Center, new Vector2(0, 120), new Vector2(760, 80), 42, Color.Hex("#7A4B2A"));
+        PopupLayout.LabelButton(canvas, "ButtonFinishCake", "UI/ButtonGreen", "Serve the cake", Ui.Center, new Vector2(0, -60), new Vector2(420, 130),
             controller.btnFinishCakeClicked);
         var header = Ui.Element(canvas, "HeaderBar", Ui.Top, new Vector2(0, -40), new Vector2(900, 60));
         Ui.Text(header, "txtDay", "", Ui.Left, new Vector2(150, 0), new Vector2(300, 50), 30, Color.Hex("#7A4B2A"));
@@ -35,7 +35,7 @@ public static class OvenStandInLayout
     }
 
     /// <summary>The stand-in's controller: the finished cake is the order, then back to the customer through the curtain.</summary>
-    public sealed class OvenStandIn : Component
+    public sealed class DecoratingStandIn : Component
     {
         private bool _leaving;
 
