@@ -27,6 +27,7 @@ public sealed class ArtBaker : IDisposable
     private Task? _work;
     private volatile bool _finished;
     private int _taken;
+    private bool _disposed;
     private int _takenAtCollect;
 
     /// <param name="workClock">Times the painting for the log line; without one the line reads 0 ms.</param>
@@ -104,6 +105,8 @@ public sealed class ArtBaker : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _cancel.Cancel();
         try
         {
@@ -119,11 +122,7 @@ public sealed class ArtBaker : IDisposable
     private void Run(string[] priorityNames, CancellationToken token)
     {
         var startedMs = _workClock.Milliseconds;
-        var priority = Resolve(priorityNames);
-        var prioritySet = priority.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
-        var rest = ArtBook.Entries.Where(e => !prioritySet.Contains(e.Name)).ToList();
-        var first = AtlasPacker.Pack(priority);
-        var later = AtlasPacker.Pack(rest);
+        var (first, later) = PlanPages(priorityNames);
         var byName = ArtBook.Entries.ToDictionary(e => e.Name, StringComparer.Ordinal);
         bool cacheUsable = PrepareFolder();
         var keep = new HashSet<string>(StringComparer.Ordinal);
@@ -175,6 +174,18 @@ public sealed class ArtBaker : IDisposable
         _log($"art: {first.Count + later.Count} page(s) ready in {_workClock.Milliseconds - startedMs} ms ({loaded} from cache, {painted} painted)");
         if (cacheUsable) Tidy(keep);
     }
+
+    /// <summary>The pages a start bakes: the priority pictures' page(s) first, then the rest of the catalogue.</summary>
+    internal static (List<PagePlan> First, List<PagePlan> Later) PlanPages(IReadOnlyList<string> priorityNames)
+    {
+        var priority = Resolve(priorityNames);
+        var prioritySet = priority.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+        var rest = ArtBook.Entries.Where(e => !prioritySet.Contains(e.Name)).ToList();
+        return (AtlasPacker.Pack(priority), AtlasPacker.Pack(rest));
+    }
+
+    /// <summary>Pages finished and not yet taken.</summary>
+    internal int PagesWaiting => _ready.Count;
 
     /// <summary>
     /// Pages already taken are on the card by now; their pixels are garbage in the pinned heap, which
