@@ -153,11 +153,12 @@ public sealed class DesktopHost
             }
             if (!artSettled && baker.IsComplete)
             {
-                // Once every page is on the card, the painted pixels (tens of megabytes in the large-object
-                // heap) are garbage; hand them back now rather than whenever the collector next looks.
+                // Once every page is on the card, the painted pixels (tens of megabytes in the pinned heap) are
+                // garbage; hand them back now. Only an aggressive collection returns the freed space to the
+                // system; a forced one keeps it committed for later use.
                 artSettled = true;
                 System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 // The painters' font and picture caches and the native heap they grew are no longer needed either.
                 SkiaSharp.SKGraphics.PurgeAllCaches();
                 NativeHeap.Trim();

@@ -13,14 +13,22 @@ namespace Bakery.Art;
 /// </summary>
 public sealed class ArtBaker : IDisposable
 {
+    /// <summary>Pages read or painted ahead of the ones taken. Each page is up to 16 MB of pixels that
+    /// lives twice until it is on the card, so the baker waits rather than running far ahead of the uploads.</summary>
+    public const int PagesAhead = 3;
+
     private readonly string _root;
     private readonly string _folder;
     private readonly Action<string> _log;
     private readonly IWorkClock _workClock;
     private readonly ConcurrentQueue<AtlasPage> _ready = new();
     private readonly CancellationTokenSource _cancel = new();
+    private readonly SemaphoreSlim _room = new(PagesAhead);
     private Task? _work;
     private volatile bool _finished;
+    private int _taken;
+    private bool _disposed;
+    private int _takenAtCollect;
 
     /// <param name="workClock">Times the painting for the log line; without one the line reads 0 ms.</param>
     public ArtBaker(string cacheDirectory, Action<string> log, IWorkClock? workClock = null)
@@ -66,6 +74,8 @@ public sealed class ArtBaker : IDisposable
     {
         if (_ready.TryDequeue(out var next))
         {
+            _room.Release();
+            Interlocked.Increment(ref _taken);
             page = next;
             return true;
         }
@@ -95,6 +105,8 @@ public sealed class ArtBaker : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _cancel.Cancel();
         try
         {
@@ -104,16 +116,13 @@ public sealed class ArtBaker : IDisposable
         {
         }
         _cancel.Dispose();
+        _room.Dispose();
     }
 
     private void Run(string[] priorityNames, CancellationToken token)
     {
         var startedMs = _workClock.Milliseconds;
-        var priority = Resolve(priorityNames);
-        var prioritySet = priority.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
-        var rest = ArtBook.Entries.Where(e => !prioritySet.Contains(e.Name)).ToList();
-        var first = AtlasPacker.Pack(priority);
-        var later = AtlasPacker.Pack(rest);
+        var (first, later) = PlanPages(priorityNames);
         var byName = ArtBook.Entries.ToDictionary(e => e.Name, StringComparer.Ordinal);
         bool cacheUsable = PrepareFolder();
         var keep = new HashSet<string>(StringComparer.Ordinal);
@@ -129,7 +138,14 @@ public sealed class ArtBaker : IDisposable
                 token.ThrowIfCancellationRequested();
                 string path = Path.Combine(_folder, AtlasCache.FileName(plan));
                 keep.Add(Path.GetFileName(path));
-                var cached = cacheUsable ? Load(path, plan) : null;
+                if (!cacheUsable || !File.Exists(path))
+                {
+                    toPaint.Add(plan);
+                    continue;
+                }
+                _room.Wait(token);
+                CollectTakenPages();
+                var cached = Load(path, plan);
                 if (cached is not null)
                 {
                     loaded++;
@@ -137,19 +153,51 @@ public sealed class ArtBaker : IDisposable
                 }
                 else
                 {
+                    _room.Release();
                     toPaint.Add(plan);
                 }
             }
-            if (toPaint.Count == 0) continue;
-            PaintPages(toPaint, byName, workers, token, page =>
+            // A few pages at a time, each batch still spread over every worker.
+            foreach (var batch in toPaint.Chunk(PagesAhead))
             {
-                painted++;
-                _ready.Enqueue(page);
-                if (cacheUsable) Save(page, toPaint);
-            }, _log);
+                for (int i = 0; i < batch.Length; i++) _room.Wait(token);
+                CollectTakenPages();
+                var plans = batch.ToList();
+                PaintPages(plans, byName, workers, token, page =>
+                {
+                    painted++;
+                    _ready.Enqueue(page);
+                    if (cacheUsable) Save(page, plans);
+                }, _log);
+            }
         }
         _log($"art: {first.Count + later.Count} page(s) ready in {_workClock.Milliseconds - startedMs} ms ({loaded} from cache, {painted} painted)");
         if (cacheUsable) Tidy(keep);
+    }
+
+    /// <summary>The pages a start bakes: the priority pictures' page(s) first, then the rest of the catalogue.</summary>
+    internal static (List<PagePlan> First, List<PagePlan> Later) PlanPages(IReadOnlyList<string> priorityNames)
+    {
+        var priority = Resolve(priorityNames);
+        var prioritySet = priority.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+        var rest = ArtBook.Entries.Where(e => !prioritySet.Contains(e.Name)).ToList();
+        return (AtlasPacker.Pack(priority), AtlasPacker.Pack(rest));
+    }
+
+    /// <summary>Pages finished and not yet taken.</summary>
+    internal int PagesWaiting => _ready.Count;
+
+    /// <summary>
+    /// Pages already taken are on the card by now; their pixels are garbage in the pinned heap, which
+    /// only a full collection frees. Collecting before the next pages are allocated lets those reuse
+    /// the space instead of growing the heap by a whole catalogue of pixels.
+    /// </summary>
+    private void CollectTakenPages()
+    {
+        int taken = Volatile.Read(ref _taken);
+        if (taken - _takenAtCollect < PagesAhead) return;
+        _takenAtCollect = taken;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static List<ArtEntry> Resolve(IEnumerable<string> names)

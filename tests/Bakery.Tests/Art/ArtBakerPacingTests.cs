@@ -1,0 +1,76 @@
+using Bakery.Art;
+
+namespace Bakery.Tests.Art;
+
+public sealed class ArtBakerPacingTests : IDisposable
+{
+    // The whole catalogue's pages as a start bakes them; every byte of it lives on the card for the whole run.
+    private const int MaxPages = 11;
+    private const long MaxPageBytes = 130L * 1000 * 1000;
+
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), $"bakery-pacing-{Guid.NewGuid():N}");
+    private readonly List<string> _log = [];
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    public static TheoryData<bool> Caches => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(Caches))]
+    public void The_baker_waits_for_the_uploads_instead_of_holding_every_page(bool warmCache)
+    {
+        if (warmCache) TakeAll(new ArtBaker(_dir, _ => { }));
+        var baker = new ArtBaker(_dir, _log.Add);
+        baker.Start(BakeryGame.PriorityArt);
+
+        // Given seconds to run ahead (a whole bake from the cache takes a fraction of that), it holds no more than its few pages.
+        int most = 0;
+        var until = DateTimeOffset.UtcNow.AddSeconds(4);
+        while (DateTimeOffset.UtcNow < until && most <= ArtBaker.PagesAhead)
+        {
+            most = Math.Max(most, baker.PagesWaiting);
+            Thread.Sleep(5);
+        }
+        Assert.InRange(most, 1, ArtBaker.PagesAhead);
+        Assert.False(baker.IsComplete);
+
+        var pages = TakeAll(baker);
+        var (first, later) = ArtBaker.PlanPages(BakeryGame.PriorityArt);
+        Assert.Equal(first.Count + later.Count, pages.Count);
+        Assert.Equal(
+            first.Concat(later).SelectMany(p => p.Regions).Select(r => r.Name).Order(StringComparer.Ordinal),
+            pages.SelectMany(p => p.Regions).Select(r => r.Name).Order(StringComparer.Ordinal));
+        Assert.Contains(_log, l => l.Contains(warmCache ? $"{pages.Count} from cache" : $"{pages.Count} painted", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_catalogue_fits_the_texture_memory_it_has()
+    {
+        var (first, later) = ArtBaker.PlanPages(BakeryGame.PriorityArt);
+        var pages = first.Concat(later).ToList();
+        long bytes = pages.Sum(p => (long)p.Width * p.Height * 4);
+        Assert.True(pages.Count <= MaxPages, $"{pages.Count} pages");
+        Assert.True(bytes <= MaxPageBytes, $"{bytes / 1e6:0.0} MB of pages");
+    }
+
+    private static List<AtlasPage> TakeAll(ArtBaker baker)
+    {
+        using (baker)
+        {
+            baker.Start(BakeryGame.PriorityArt); // does nothing when already started
+            var pages = new List<AtlasPage>();
+            var deadline = DateTimeOffset.UtcNow.AddSeconds(60);
+            while (!baker.IsComplete && DateTimeOffset.UtcNow < deadline)
+            {
+                while (baker.TryTakePage(out var page)) pages.Add(page);
+                Thread.Sleep(1);
+            }
+            while (baker.TryTakePage(out var page)) pages.Add(page);
+            Assert.True(baker.IsComplete, "baking did not finish");
+            return pages;
+        }
+    }
+}
