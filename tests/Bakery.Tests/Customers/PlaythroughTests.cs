@@ -135,14 +135,12 @@ public sealed class PlaythroughTests
     [Theory]
     [InlineData(1, "MiniGame1")]
     [InlineData(2, "MiniGame2")]
-    public void ABrokenOvenSentToARepairGameLoadsItAndCoinsMendItWhenPaidInstead(int draw, string scene)
+    public void ABrokenOvenIsMendedInEitherRepairGameAndThenBakesOrByCoins(int draw, string scene)
     {
         // From the filling station into a broken oven: the offer comes at once, and the player picks a repair game.
         var store = CustomerFixture.Player(3);
         store.SetString("GP3", "00100");
         var host = Bakery.Tests.Stations.FillingFixture.Open(level: 3, store: store, random: new DrawOf(draw));
-        foreach (var name in new[] { "MiniGame1", "MiniGame2" })
-            if (!host.Game.Scenes.Exists(name)) host.Game.Scenes.Register(name, _ => { });
         host.StepUntil(() => Bakery.Tests.Stations.FillingFixture.Station(host).bStartGame, 60 * 5, "live");
         Bakery.Tests.Stations.FillingFixture.TipOverTray(host);
         host.StepUntilScene("Gameplay3", 60 * 20);
@@ -151,6 +149,23 @@ public sealed class PlaythroughTests
         host.Tap("ButtonRepairGame");
         host.StepUntilScene(scene, 60 * 5);
         Assert.Equal("00000", store.GetString("GP3"));
+        Assert.Equal(100, Shop.Coins);
+
+        // The repair game won: back in the oven, which bakes this order (and counts the bake).
+        host.StepSeconds(2.5f);
+        if (scene == "MiniGame1")
+            for (var colour = 0; colour < 4; colour++) Bakery.Tests.Stations.WiresFixture.JoinOwn(host, colour);
+        else
+            foreach (var part in Bakery.Tests.Stations.SliderFixture.Repair(host).pcs) Bakery.Tests.Stations.SliderFixture.PlaceHome(host, part);
+        host.StepUntilScene("Gameplay3", 60 * 8);
+        host.StepUntil(() => OvenFixture.Station(host).bStartGame, 60 * 3, "the oven live again");
+        Assert.False(OvenFixture.Station(host).RepairOpen);
+        host.StepSeconds(1.6f);
+        OvenFixture.TrayIn(host);
+        OvenFixture.BakeUntil(host, 5f);
+        OvenFixture.TapSwitch(host);
+        host.StepUntilScene("Gameplay4", 60 * 5);
+        Assert.Equal("00103", store.GetString("GP3"));
         Assert.Equal(100, Shop.Coins);
 
         // Paid for instead: the same visit bakes and decorating follows.
