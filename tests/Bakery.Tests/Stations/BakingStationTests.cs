@@ -110,6 +110,31 @@ public sealed class BakingStationTests
     }
 
     [Fact]
+    public void WhileTheOrderWindowIsOpenTheCakeWaitsAndTheSwitchDoesNothing()
+    {
+        var host = Live();
+        var gp = Station(host);
+        TrayIn(host);
+        BakeUntil(host, 2f);
+        host.Tap("CustomerOrder");
+        host.StepSeconds(0.2f);
+        var frozen = gp.bakingTime;
+        host.StepSeconds(9f);
+        gp.SwitchPressed();
+        gp.SwitchReleased();
+        Assert.Equal(frozen, gp.bakingTime);
+        Assert.Equal(0, gp.Result);
+        // Closed again after the window's half-second guard, the bake goes on and can still be won.
+        host.Tap("CustomerOrder");
+        host.StepSeconds(0.2f);
+        Assert.True(gp.bakingTime > frozen);
+        host.StepUntil(() => gp.bakingTime >= 4f, 60 * 5, "4 s baked");
+        TapSwitch(host);
+        host.StepSeconds(0.1f);
+        Assert.Equal(1, gp.Result);
+    }
+
+    [Fact]
     public void ResumingClearsThePauseAfterASecondAndANewerPauseIsNeverUndoneByIt()
     {
         var host = Live();

@@ -481,7 +481,8 @@ public sealed class Gameplay3 : StationController
         if (NextPositionNo == 2 || NextPositionNo == 3 && bEnableMove)
         {
             var sound = SoundManager.Instance?.Source("Timer");
-            if (!bPause)
+            // The order window covers the switch, so the cake waits while the child reads the order.
+            if (!bPause && !DisplayCustomerOrder.bVisible)
             {
                 bakingTime += Time.DeltaTime;
                 if (sound is { Clip: not null, IsPlaying: false }) sound.Play();
