@@ -65,11 +65,7 @@ public sealed class SteadyStateTests
             host.Step();
             scene.Render(host.Game, renderer);
         }
-        for (var i = 0; i < 60; i++) Frame();
-        const int frames = 240;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) Frame();
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        var perFrame = Bakery.Tests.Platform.Garbage.PerFrame(Frame);
         Assert.True(perFrame < 1024, $"{perFrame:0} bytes allocated per frame ({(stirring ? "stirring" : "waiting")})");
         Assert.True(renderer.Quads > 20, $"only {renderer.Quads} quads drawn");
         if (stirring) Assert.True(gp.spoon!.counter > 8, $"counted {gp.spoon.counter}");
@@ -95,11 +91,7 @@ public sealed class SteadyStateTests
             host.Step();
             scene.Render(host.Game, renderer);
         }
-        for (var i = 0; i < 60; i++) Frame();
-        const int frames = 240;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) Frame();
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        var perFrame = Bakery.Tests.Platform.Garbage.PerFrame(Frame);
         Assert.True(plug.bDrag, "the plug is still held");
         Assert.True(perFrame < 1024, $"{perFrame:0} bytes allocated per frame while a wire is carried");
         Assert.True(renderer.Quads > 100, $"only {renderer.Quads} quads drawn");

@@ -376,11 +376,7 @@ public sealed class SliderRepairTests
             host.Step();
             scene.Render(host.Game, renderer);
         }
-        for (var i = 0; i < 60; i++) Frame();
-        const int frames = 240;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) Frame();
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        var perFrame = Bakery.Tests.Platform.Garbage.PerFrame(Frame);
         Assert.True(perFrame < 1024, $"{perFrame:0} bytes allocated per frame");
         Assert.True(renderer.ClippedQuads > 2, $"only {renderer.ClippedQuads} clipped quads drawn");
         Assert.Equal(dragPart, part.bDrag);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Bakery.Platform;
 using Bakery.Shell;
+using Bakery.Stations.Frame;
 
 namespace Bakery.Stations.Dough;
 
@@ -60,7 +61,7 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         if (!CanHold)
         {
             // Not yet (or no longer) the player's: it still answers the tap with a little wiggle.
-            if (!bIskoriscen && !bPourOut && _moveBack is null && gp2 is { bLeaving: false }) Wiggle();
+            if (!bIskoriscen && !bPourOut && _moveBack is null && gp2 is { bLeaving: false }) TapAnswer.Wiggle(GameObject);
             return;
         }
         _moveBack?.Stop();
@@ -76,13 +77,6 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
         Game.Tweens.ScaleTo(GameObject, Vector2.One, 0.18f, ease: Ease.OutQuad);
     }
 
-    private void Wiggle()
-    {
-        SoundManager.Instance?.Play_ButtonClick();
-        Game.Tweens.Kill(GameObject);
-        Transform.LocalRotation = 0;
-        Game.Tweens.RotateTo(GameObject, 4f, 0.08f, onComplete: () => Game.Tweens.RotateTo(GameObject, 0f, 0.12f));
-    }
 
     public void OnDrag(PointerEvent e)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Bakery.Platform;
 using Bakery.Shell;
+using Bakery.Stations.Frame;
 
 namespace Bakery.Stations.Oven;
 
@@ -50,7 +51,7 @@ public sealed class Tepsija : Component, IPointerDownHandler, IDragHandler, IPoi
         if (!CanHold)
         {
             // Not the player's now: it still answers with a little wobble.
-            if (!bIskoriscen && _moveBack is null) Wobble();
+            if (!bIskoriscen && _moveBack is null) TapAnswer.Wiggle(GameObject);
             return;
         }
         _moveBack?.Stop();
@@ -65,13 +66,6 @@ public sealed class Tepsija : Component, IPointerDownHandler, IDragHandler, IPoi
         gp3!.GoalPointer();
     }
 
-    private void Wobble()
-    {
-        SoundManager.Instance?.Play_ButtonClick();
-        Game.Tweens.Kill(GameObject);
-        Transform.LocalRotation = 0;
-        Game.Tweens.RotateTo(GameObject, 4f, 0.08f, onComplete: () => Game.Tweens.RotateTo(GameObject, 0f, 0.12f));
-    }
 
     public void OnDrag(PointerEvent e)
     {
