@@ -58,25 +58,15 @@ public class KitchenArtTests
 
     [Theory]
     [MemberData(nameof(Agreed))]
-    public void Every_agreed_picture_is_in_the_book_with_its_size_and_pivot(string name, int width, int height, float pivotX, float pivotY)
-    {
-        Assert.True(ArtBook.TryGet(name, out var e), $"{name} is missing");
-        Assert.Equal((width, height), (e.Width, e.Height));
-        Assert.Equal(pivotX, e.PivotX, 3);
-        Assert.Equal(pivotY, e.PivotY, 3);
-    }
+    public void Every_agreed_picture_is_in_the_book_with_its_size_and_pivot(string name, int width, int height, float pivotX, float pivotY) =>
+        BakedRoom.AssertAgreed(name, width, height, pivotX, pivotY);
 
     public static TheoryData<string> Cutouts() => new(Agreed().Select(row => (string)row[0])
         .Where(n => n is not "Kitchen/Background" and not "Kitchen/Fx/BatterStream"));
 
     [Theory]
     [MemberData(nameof(Cutouts))]
-    public void Nothing_solid_is_cut_off_at_the_pictures_edge(string name)
-    {
-        // Only a soft shadow may reach the border; a solid pixel there means part of the object fell outside.
-        var solid = Baked(name).SolidOnBorder();
-        Assert.True(solid.Count == 0, $"solid at {string.Join(" ", solid.Take(6))}");
-    }
+    public void Nothing_solid_is_cut_off_at_the_pictures_edge(string name) => _room.AssertNothingSolidOnBorder(name);
 
     [Fact]
     public void Ingredient_bar_stretches_between_its_30_pixel_ends_without_smearing()
@@ -85,11 +75,7 @@ public class KitchenArtTests
         Assert.Equal((30, 30, 0, 0), (e.SliceLeft, e.SliceRight, e.SliceTop, e.SliceBottom));
         // The stretched middle repeats one column, so every column there must already be that column.
         var bar = Baked("Kitchen/IngredientBar");
-        int mid = bar.Width / 2, worst = 0;
-        for (int x = e.SliceLeft; x < bar.Width - e.SliceRight; x++)
-            for (int y = 0; y < bar.Height; y++)
-                for (int k = 0; k < 4; k++)
-                    worst = Math.Max(worst, Math.Abs(bar.Channel(x, y, k) - bar.Channel(mid, y, k)));
+        var worst = bar.WorstDifferenceFromMiddle(columns: true, e.SliceLeft, bar.Width - e.SliceRight);
         Assert.True(worst <= 3, $"middle columns differ by up to {worst}");
     }
 

@@ -33,13 +33,8 @@ public class OvenArtTests
 
     [Theory]
     [MemberData(nameof(Agreed))]
-    public void Every_agreed_picture_is_in_the_book_with_its_size_and_pivot(string name, int width, int height, float pivotX, float pivotY)
-    {
-        Assert.True(ArtBook.TryGet(name, out var e), $"{name} is missing");
-        Assert.Equal((width, height), (e.Width, e.Height));
-        Assert.Equal(pivotX, e.PivotX, 3);
-        Assert.Equal(pivotY, e.PivotY, 3);
-    }
+    public void Every_agreed_picture_is_in_the_book_with_its_size_and_pivot(string name, int width, int height, float pivotX, float pivotY) =>
+        BakedRoom.AssertAgreed(name, width, height, pivotX, pivotY);
 
     [Theory]
     [InlineData("Oven/Background")]
@@ -54,12 +49,7 @@ public class OvenArtTests
 
     [Theory]
     [MemberData(nameof(Cutouts))]
-    public void Nothing_solid_is_cut_off_at_the_pictures_edge(string name)
-    {
-        // Only a soft shadow or glow may reach the border; a solid pixel there means part of the object fell outside.
-        var solid = Baked(name).SolidOnBorder();
-        Assert.True(solid.Count == 0, $"solid at {string.Join(" ", solid.Take(6))}");
-    }
+    public void Nothing_solid_is_cut_off_at_the_pictures_edge(string name) => _room.AssertNothingSolidOnBorder(name);
 
     /// <summary>The opening's rectangle in the body's pixels (top row first).</summary>
     private static (int Left, int Top, int Right, int Bottom) Opening()

@@ -62,6 +62,25 @@ internal sealed class Picture
         return solid;
     }
 
+    /// <summary>
+    /// How far (largest channel difference) the columns from <paramref name="from"/> up to <paramref name="to"/>
+    /// stray from the middle column, or the rows from the middle row: a 9-slice's stretched middle must already be
+    /// one repeated column or row.
+    /// </summary>
+    public int WorstDifferenceFromMiddle(bool columns, int from, int to)
+    {
+        int worst = 0, mid = columns ? Width / 2 : Height / 2, across = columns ? Height : Width;
+        for (int i = from; i < to; i++)
+            for (int j = 0; j < across; j++)
+                for (int k = 0; k < 4; k++)
+                {
+                    var here = columns ? Channel(i, j, k) : Channel(j, i, k);
+                    var middle = columns ? Channel(mid, j, k) : Channel(j, mid, k);
+                    worst = Math.Max(worst, Math.Abs(here - middle));
+                }
+        return worst;
+    }
+
     /// <summary>Brightness of an opaque-ish pixel, un-premultiplied, 0..255.</summary>
     public float Luma(int x, int y)
     {

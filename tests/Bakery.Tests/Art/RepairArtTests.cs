@@ -37,9 +37,7 @@ public class RepairArtTests
     [MemberData(nameof(Agreed))]
     public void Every_agreed_picture_is_in_the_book_with_its_size_and_a_centred_pivot(string name, int width, int height)
     {
-        Assert.True(ArtBook.TryGet(name, out var e), $"{name} is missing");
-        Assert.Equal((width, height), (e.Width, e.Height));
-        Assert.Equal((0.5f, 0.5f), (e.PivotX, e.PivotY));
+        BakedRoom.AssertAgreed(name, width, height, 0.5f, 0.5f);
     }
 
     [Fact]
@@ -179,11 +177,7 @@ public class RepairArtTests
         Assert.True(ArtBook.TryGet("Repair/Column", out var e));
         Assert.Equal((40, 40, 0, 0), (e.SliceTop, e.SliceBottom, e.SliceLeft, e.SliceRight));
         var col = Baked("Repair/Column");
-        int mid = col.Height / 2, worst = 0;
-        for (int y = e.SliceTop; y < col.Height - e.SliceBottom; y++)
-            for (int x = 0; x < col.Width; x++)
-                for (int k = 0; k < 4; k++)
-                    worst = Math.Max(worst, Math.Abs(col.Channel(x, y, k) - col.Channel(x, mid, k)));
+        var worst = col.WorstDifferenceFromMiddle(columns: false, e.SliceTop, col.Height - e.SliceBottom);
         Assert.True(worst <= 3, $"middle rows differ by up to {worst}");
     }
 
