@@ -100,9 +100,9 @@ public sealed class StatusBar : Component
                     Rect("Canvas/CustomerOrder").AnchoredPosition = new Vector2(94, -180);
                     Rect("Canvas/StatusBar/ImageBackground").AnchoredPosition = new Vector2(0, 2);
                     Rect("ButtonPause").AnchoredPosition = new Vector2(-75, -62);
-                    if (SceneName == SceneNames.Gameplay3)
+                    // Only an oven whose timer sits on a "ProgressBG" panel has one to fit; ours places its gauge itself.
+                    if (SceneName == SceneNames.Gameplay3 && Game.Find("ProgressBG")?.GetComponent<RectTransform>() is { } p)
                     {
-                        var p = Rect("ProgressBG");
                         var k = 1 - 0.5f * (w / h - 1.33f);
                         p.Transform.LocalScale = new Vector2(k, k);
                         p.AnchoredPosition = new Vector2(80, -50);

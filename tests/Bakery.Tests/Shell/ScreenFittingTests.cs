@@ -81,6 +81,7 @@ public sealed class BannerAdjustmentTests
     [InlineData("CustomerScene")]
     [InlineData("Gameplay1")]
     [InlineData("Gameplay2a")]
+    [InlineData("Gameplay3")]
     public void ASceneWithAllItsPartsMovesTheBarAndLogsNoError(string scene)
     {
         var host = Scene(scene);
