@@ -455,6 +455,15 @@ public sealed class BakingStationTests
         gp.btnPlayClicked();
         host.StepSeconds(1.5f);
 
+        // Nor while the order window is open over it.
+        host.Tap("CustomerOrder");
+        host.StepSeconds(0.6f);
+        host.Press(host.WorldToScreen(start));
+        Assert.False(tray.bDrag);
+        host.Release(host.WorldToScreen(start));
+        host.Tap("CustomerOrder");
+        host.StepSeconds(0.6f);
+
         TrayIn(host);
         Assert.Equal(Gameplay3Layout.CakePosition, tray.Transform.Position);
         Assert.True(tray.bIskoriscen);

@@ -36,7 +36,8 @@ public sealed class Tepsija : Component, IPointerDownHandler, IDragHandler, IPoi
     /// <summary>The tin is on its way into the oven or already there.</summary>
     public bool SlidingIn => _slideIn is not null;
 
-    private bool CanHold => gp3 is { bEnableMove: true, bEnableCake: true, bLeaving: false } && !bIskoriscen;
+    // Nothing may cover the station either: a finger on the order window or a popup must not carry the tin beneath.
+    private bool CanHold => gp3 is { bEnableMove: true, bEnableCake: true, bLeaving: false, Uncovered: true } && !bIskoriscen;
 
     protected internal override void Start()
     {
