@@ -97,6 +97,15 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
         var face = fonts.Get(bold, sizePx);
         var scale = sizePx / face.BaseSize;
         TextLayout.BreakLines(text, face, scale, size.X, _lines);
+        var fit = TextLayout.FitScale(_lines, size.X);
+        if (fit < 1)
+        {
+            sizePx *= fit;
+            if (sizePx < 1f) return;
+            face = fonts.Get(bold, sizePx);
+            scale = sizePx / face.BaseSize;
+            TextLayout.BreakLines(text, face, scale, size.X, _lines);
+        }
         var block = TextLayout.BlockHeight(_lines.Count, sizePx);
         var fill = Premultiply(color);
         var edge = Premultiply(outline);

@@ -59,6 +59,18 @@ public static class TextLayout
         into.Add(new TextLine(lineStart, text.Length - lineStart, width));
     }
 
+    /// <summary>
+    /// How much to shrink laid-out lines so the widest fits the box (1 when all fit or there is no box): words are
+    /// never split, so a long number or word is made smaller instead of running out of its box.
+    /// </summary>
+    public static float FitScale(List<TextLine> lines, float maxWidth)
+    {
+        if (!(maxWidth > 0)) return 1;
+        var widest = 0f;
+        foreach (var l in lines) widest = MathF.Max(widest, l.Width);
+        return widest > maxWidth + 0.5f ? maxWidth / widest : 1;
+    }
+
     public static float Measure(string text, int start, int length, IGlyphAdvance font, float scale)
     {
         float w = 0;

@@ -37,6 +37,19 @@ public class TextLayoutTests
         Assert.Equal(expected, Lines(text, width, scale));
 
     [Theory]
+    [InlineData("hello world", 200, 1f)] // fits as it is
+    [InlineData("hello world", 60, 1f)] // wraps instead: each word fits
+    [InlineData("9999999999", 50, 0.5f)] // a number too long for its box is made smaller, never cut
+    [InlineData("a 0123456789", 25, 0.25f)] // the widest word decides
+    [InlineData("no box", 0, 1f)]
+    public void A_word_wider_than_its_box_shrinks_to_fit(string text, float width, float expected)
+    {
+        var lines = new List<TextLine>();
+        TextLayout.BreakLines(text, new Fixed(), 1, width, lines);
+        Assert.Equal(expected, TextLayout.FitScale(lines, width), 3);
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, 100, 50)]
     [InlineData(TextAnchor.MiddleCenter, 150, 85)]
     [InlineData(TextAnchor.LowerRight, 200, 120)]
