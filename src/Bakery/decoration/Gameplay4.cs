@@ -749,17 +749,25 @@ public sealed class Gameplay4 : StationController
 
     // ------------------------------------------------------------ motion: every tap answers at once
 
+    /// <summary>The open menu's tab is raised and stands out a little towards the list.</summary>
     private void ShowSelectedTab(int menu)
     {
+        if (_tabRest.Length != MenuTabs.Length)
+        {
+            _tabRest = new Vector2[MenuTabs.Length];
+            for (var i = 0; i < MenuTabs.Length; i++) _tabRest[i] = MenuTabs[i]?.RectTransform.AnchoredPosition ?? Vector2.Zero;
+        }
         for (var i = 0; i < MenuTabs.Length; i++)
         {
             var tab = MenuTabs[i];
             if (tab is null) continue;
             var selected = i + 1 == menu;
             if (TabSprite is not null && TabSelectedSprite is not null) tab.Sprite = selected ? TabSelectedSprite : TabSprite;
-            if (tab.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = new Vector2(selected ? 10 : 0, rt.AnchoredPosition.Y);
+            tab.RectTransform.AnchoredPosition = _tabRest[i] + new Vector2(selected ? 12 : 0, 0);
         }
     }
+
+    private Vector2[] _tabRest = [];
 
     private void PunchTab(int type)
     {
