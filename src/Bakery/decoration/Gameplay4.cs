@@ -51,8 +51,6 @@ public sealed class Gameplay4 : StationController
     public Image?[] MenuTabs = [];
     public Sprite? TabSprite, TabSelectedSprite;
     public Button? ButtonFinish;
-    /// <summary>The soft shadow laid under every placed decoration (drawn below all of them).</summary>
-    public Sprite? ShadowSprite;
 
     // ------------------------------------------------------------ own state
     public MenuItems? menuItems;
@@ -70,9 +68,6 @@ public sealed class Gameplay4 : StationController
     public string temporaryUnlockedDecorations = "";
     public string PrethodniMeni = "";
     public bool bFinisClicked;
-
-    /// <summary>Sorting order of the shadows under the decorations: above base and cream, below every decoration.</summary>
-    public const int ShadowOrder = 0;
 
     private Coroutine? _menuBuild;
     private bool _buying, _videoPending;
@@ -378,7 +373,6 @@ public sealed class Gameplay4 : StationController
         }
         BlockFor(0.5f);
         SoundManager.Instance?.Play_ButtonClick();
-        PunchButton(item);
         if (bTutorial)
         {
             var phase = FirstOrderTutorial.Phase;
@@ -458,22 +452,9 @@ public sealed class Gameplay4 : StationController
             sr.SortingOrder = decorationsList.Count;
             sr.Sprite = sprite;
         }
-        AddShadow(copy, sr);
         decTransform?.ActivateOn(copy);
         Pop(copy, copy.Transform.LocalScale);
         return true;
-    }
-
-    private void AddShadow(GameObject decoration, SpriteRenderer? sr)
-    {
-        if (ShadowSprite is null) return;
-        var shadow = new GameObject("Shadow", decoration);
-        shadow.Transform.LocalPosition = new Vector2(0.06f, -(sr?.WorldSize.Y ?? 1.2f) * 0.36f);
-        var s = shadow.AddComponent<SpriteRenderer>();
-        s.Sprite = ShadowSprite;
-        s.SortingOrder = ShadowOrder;
-        var w = (sr?.WorldSize.X ?? 1.2f) * 0.8f;
-        s.Size = new Vector2(w, w * 0.4f);
     }
 
     /// <summary>Takes the cream and every decoration off (a new base starts bare).</summary>
@@ -777,11 +758,6 @@ public sealed class Gameplay4 : StationController
     private void WiggleTab(int type)
     {
         if (type - 1 < MenuTabs.Length && MenuTabs[type - 1] is { } tab) TapAnswer.Wiggle(tab.GameObject);
-    }
-
-    private void PunchButton(string id)
-    {
-        if (ButtonOf(id) is { } b) Pop(b);
     }
 
     /// <summary>A quick squash and spring back to <paramref name="rest"/> (the object's size at rest).</summary>

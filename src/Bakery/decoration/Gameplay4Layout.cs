@@ -110,7 +110,6 @@ public static class Gameplay4Layout
             else t.AddComponent<BoxCollider2D>().Size = name == "PrefPearls" ? new Vector2(1.5f, 1.2f) : new Vector2(1.3f, 1.3f);
             t.SetActive(false);
         }
-        gp.ShadowSprite = game.Sprites.Get("Decor/Shadow");
     }
 
     private static void BuildHandle(Game game, Gameplay4 gp)
@@ -129,15 +128,11 @@ public static class Gameplay4Layout
         gp.btnDeletePos = pos;
 
         var bin = new GameObject("btnDelete");
-        var closed = new GameObject("TrashClosed", bin);
-        Sprite(closed, "Decor/TrashClosed", TrashOrder).Size = TrashSize;
-        var open = new GameObject("TrashOpen", bin);
-        // The open bin is taller by its lifted lid; both stand on the same bottom.
-        open.Transform.LocalPosition = new Vector2(0, 0.15f);
-        Sprite(open, "Decor/TrashOpen", TrashOrder).Size = new Vector2(TrashSize.X, 2.0f);
-        open.SetActive(false);
-        bin.AddComponent<BoxCollider2D>().Size = TrashSize;
-        bin.AddComponent<DeleteDecoration>();
+        var picture = new GameObject("TrashPicture", bin);
+        var trash = bin.AddComponent<DeleteDecoration>();
+        // The bin's own size; its lid changes the picture while a decoration hovers.
+        trash.Picture = Sprite(picture, DeleteDecoration.ClosedSprite, TrashOrder);
+        bin.AddComponent<BoxCollider2D>().Size = TrashSize * 0.85f;
         gp.btnDelete = bin;
     }
 
@@ -164,6 +159,8 @@ public static class Gameplay4Layout
         var panel = Ui.Image(canvas, "MenuPanel", "Decor/MenuPanel", Ui.TopLeft, PanelAt, PanelSize);
         panel.BorderScale = 0.7f;
         var holder = Ui.Element(panel.GameObject, "MenuItemsHolder", Ui.Center, Vector2.Zero, ListSize);
+        // The whole list takes the finger, the gaps between its buttons too, so a drag anywhere on it scrolls.
+        holder.AddComponent<Image>().Color = Color.Clear;
         var content = Ui.Element(holder, "ScrollContent", Ui.Top, Vector2.Zero, new Vector2(Gameplay4.ListWidth, 10));
         var rt = content.GetComponent<RectTransform>()!;
         rt.Pivot = new Vector2(0.5f, 1f);

@@ -62,18 +62,19 @@ public static class DecorFixture
         return gp.menuItemsDict[1].Name.StartsWith("m" + menu + "_", StringComparison.Ordinal) && gp.ButtonOf(gp.menuItemsDict[1].Name) is not null;
     }
 
-    /// <summary>The view of the item list in screen pixels.</summary>
+    /// <summary>The view of the item list in screen pixels, y up like the pointer.</summary>
     public static (Vector2 Min, Vector2 Max) ListView(HeadlessHost host)
     {
-        var (tl, tr, br, bl) = host.Find("MenuItemsHolder").GetComponent<RectTransform>()!.ScreenCorners();
-        return (Vector2.Min(Vector2.Min(tl, tr), Vector2.Min(br, bl)), Vector2.Max(Vector2.Max(tl, tr), Vector2.Max(br, bl)));
+        var (tl, _, br, _) = host.Find("MenuItemsHolder").GetComponent<RectTransform>()!.ScreenCorners();
+        var h = host.Game.Screen.Height;
+        return (new Vector2(MathF.Min(tl.X, br.X), h - MathF.Max(tl.Y, br.Y)), new Vector2(MathF.Max(tl.X, br.X), h - MathF.Min(tl.Y, br.Y)));
     }
 
     /// <summary>Scrolls the list with a finger until the item's button is in view, then taps it.</summary>
     public static void TapItem(HeadlessHost host, string id)
     {
         var button = Station(host).ButtonOf(id) ?? throw new InvalidOperationException($"no button {id} in the open menu");
-        for (var tries = 0; tries < 40 && !InView(host, button); tries++) ScrollList(host, ScreenCentre(button).Y < ListView(host).Min.Y ? 1 : -1);
+        for (var tries = 0; tries < 40 && !InView(host, button); tries++) ScrollList(host, ScreenCentre(button).Y < (ListView(host).Min.Y + ListView(host).Max.Y) / 2 ? 1 : -1);
         Assert.True(InView(host, button), $"{id} never scrolled into view");
         host.Tap(button);
         host.StepSeconds(0.6f);

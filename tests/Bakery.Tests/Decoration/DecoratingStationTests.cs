@@ -110,7 +110,7 @@ public sealed class DecoratingStationTests
     [Fact]
     public void DecorationsAreNamedByTheirCounterAndItemAndAppearAtTheirPlaceInFront()
     {
-        var host = Live(random: new Customers.ScriptedRandom(0, 1, 5, 0));
+        var host = Live(random: new Customers.ScriptedRandom(-3, 0, 2, -1));
         var gp = Station(host);
         Place(host, "m1_01", "m4_04", "m5_10");
         Assert.Equal(["0*m4_04", "1*m5_10"], gp.decorationsList.Select(d => d.Name));
