@@ -112,6 +112,11 @@ public sealed class HandleFixture
         protected override string NextScene => "CustomerScene";
         protected internal override void Awake() { }
         protected internal override void Start() => bEnableMove = true;
+        // The back key pauses, as the station's bottom command does.
+        protected internal override void Update()
+        {
+            if (Game.Input.TakeBack()) bPause = true;
+        }
     }
 
     /// <summary>What the handle asked of the station, carried out as the station does it.</summary>
