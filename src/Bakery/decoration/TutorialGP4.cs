@@ -97,8 +97,9 @@ public sealed class TutorialGP4 : Component
 
     protected internal override void OnDestroy()
     {
-        // A later scene never sees a tutorial that was running here; a new visit of the station sets its own.
-        if (Game.Scenes.Active.Name != FirstOrderTutorial.SceneName) FirstOrderTutorial.Reset();
+        // A later scene never sees a tutorial that was running here; a new visit of the station sets its own when it
+        // starts, which is after this visit has gone.
+        FirstOrderTutorial.Reset();
     }
 
     // ---------------------------------------------------------------- what the station and the order panel send
