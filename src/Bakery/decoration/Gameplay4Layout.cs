@@ -35,11 +35,13 @@ public static class Gameplay4Layout
     public const int BackgroundOrder = -100, StandOrder = -30, BaseOrder = -20, CreamOrder = -10, TrashOrder = -5;
 
     // The interface, in canvas units from the top left.
-    public static readonly Vector2 TabSize = new(100, 86);
-    public const float TabX = 72, FirstTabY = -290, TabPitch = 92;
+    public static readonly Vector2 TabSize = new(100, 92);
+    public const float TabX = 72, FirstTabY = -288, TabPitch = 96;
     public static readonly Vector2 PanelAt = new(262, -410), PanelSize = new(200, 580);
     public static readonly Vector2 ListSize = new(130, 530);
     public static readonly Vector2 FinishAt = new(-100, 30), FinishSize = new(170, 130);
+    /// <summary>The smallest button side in canvas units: 80 px even where the canvas is drawn at 0.92 (4:3 screens).</summary>
+    public const float ButtonMin = 90;
 
     public static readonly string[] Templates =
     [
@@ -65,6 +67,8 @@ public static class Gameplay4Layout
         BuildMenu(canvas, gp);
         BuildFinish(canvas, gp);
         var parts = StationLayout.Finish(canvas, gp);
+        // Still a finger's width on a 4:3 screen, where the canvas is drawn a little smaller.
+        if (parts.StatusBar.Coins?.Find("ButtonBuyCoins")?.GetComponent<RectTransform>() is { } plus) plus.SizeDelta = new Vector2(ButtonMin, ButtonMin);
         Gameplay4Popups.Build(parts.PopUps, gp);
         var tutorial = gp.GameObject.AddComponent<TutorialGP4>();
         TutorialGP4Layout.Build(canvas, tutorial, parts.HandPointer, gp.scrollRect);
