@@ -18,7 +18,9 @@ var seed = UserFolders.SettingsIn(data.FullName);
 Directory.CreateDirectory(Path.GetDirectoryName(seed)!);
 File.WriteAllText(seed, TourScript.SeedSave());
 // BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station.
-var script = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY") == "Gameplay4" ? DecoratingTour.Only(outDir) : TourScript.Standard(outDir);
+// BAKERY_TOUR_ONLY=Handle adds the decoration handle's own pictures to it.
+var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
+var script = only == "Gameplay4" ? DecoratingTour.Only(outDir) : only == "Handle" ? HandleTour.Only(outDir) : TourScript.Standard(outDir);
 var host = new DesktopHost(new DesktopHostOptions
 {
     DataHome = data.FullName,
