@@ -17,7 +17,8 @@ var data = Directory.CreateTempSubdirectory("little-cake-truck-tour-");
 var seed = UserFolders.SettingsIn(data.FullName);
 Directory.CreateDirectory(Path.GetDirectoryName(seed)!);
 File.WriteAllText(seed, TourScript.SeedSave());
-var script = TourScript.Standard(outDir);
+// BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station.
+var script = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY") == "Gameplay4" ? DecoratingTour.Only(outDir) : TourScript.Standard(outDir);
 var host = new DesktopHost(new DesktopHostOptions
 {
     DataHome = data.FullName,

@@ -64,9 +64,9 @@ public static class MessageNames
     public const string TestEndGame = "TestEndGame";
 
     // Decorating.
-    [AnsweredLater] public const string ClickItem = "ClickItem";
-    [AnsweredLater] public const string ShowBuyDecorationMenu = "ShowBuyDecorationMenu";
-    [AnsweredLater] public const string DeleteDecoration = "DeleteDecoration";
-    [AnsweredLater] public const string PodesiSortingOrder = "PodesiSortingOrder";
-    [AnsweredLater] public const string btnExitBuyDecorationMenu = "btnExitBuyDecorationMenu";
+    public const string ClickItem = "ClickItem";
+    public const string ShowBuyDecorationMenu = "ShowBuyDecorationMenu";
+    public const string DeleteDecoration = "DeleteDecoration";
+    public const string PodesiSortingOrder = "PodesiSortingOrder";
+    public const string btnExitBuyDecorationMenu = "btnExitBuyDecorationMenu";
 }
