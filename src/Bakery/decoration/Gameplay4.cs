@@ -128,7 +128,6 @@ public sealed class Gameplay4 : StationController
         }
         // Phase 0, shared with the tutorial and the order panel.
         FirstOrderTutorial.Begin(bTutorial);
-        if (GetComponent<TutorialGP4>() is { } guide) guide.Enabled = bTutorial;
         base.Start();
         // The handle reads two fingers.
         Game.Input.MultiTouchEnabled = true;

@@ -51,7 +51,6 @@ public static class Gameplay4Layout
     {
         var game = scene.Game;
         var gp = StationLayout.Camera<Gameplay4>(Color.Hex("#FBE3D6"));
-        var tutorial = gp.GameObject.AddComponent<TutorialGP4>();
         StationLayout.Background(game, "Decor/Background").Size = new Vector2(12.8f, 7.2f);
 
         BuildCake(game, gp);
@@ -68,7 +67,6 @@ public static class Gameplay4Layout
         var parts = StationLayout.Finish(canvas, gp);
         Gameplay4Popups.Build(parts.PopUps, gp);
         gp.HandPointer!.Transform.Position = CakeAt;
-        TutorialGP4Layout.Build(canvas, tutorial, parts.HandPointer, gp.scrollRect);
     }
 
     private static SpriteRenderer Sprite(GameObject go, string? sprite, int order)
