@@ -121,6 +121,7 @@ public sealed class Gameplay4 : StationController
     protected internal override void Start()
     {
         bTutorial = Dm.Tutorial <= 3;
+        if (!bTutorial && GetComponent<TutorialGP4>() is { } tutorial) tutorial.Enabled = false;
         if (bTutorial)
         {
             Game.Log.Line("TUTORIAL");

@@ -66,6 +66,8 @@ public static class Gameplay4Layout
         BuildFinish(canvas, gp);
         var parts = StationLayout.Finish(canvas, gp);
         Gameplay4Popups.Build(parts.PopUps, gp);
+        var tutorial = gp.GameObject.AddComponent<TutorialGP4>();
+        TutorialGP4Layout.Build(canvas, tutorial, parts.HandPointer, gp.scrollRect);
         gp.HandPointer!.Transform.Position = CakeAt;
     }
 

@@ -43,9 +43,9 @@ public static class MessageNames
 
     // The station frame.
     public const string btnPauseClicked = "btnPauseClicked";
-    [AnsweredLater] public const string TutorialSteps = "TutorialSteps";
-    [AnsweredLater] public const string NextPhase = "NextPhase";
-    [AnsweredLater] public const string ShowHelpCloseCustomerOrder = "ShowHelpCloseCustomerOrder";
+    public const string TutorialSteps = "TutorialSteps";
+    public const string NextPhase = "NextPhase";
+    public const string ShowHelpCloseCustomerOrder = "ShowHelpCloseCustomerOrder";
 
     // Mixing and filling.
     public const string BuySpoon = "BuySpoon";
