@@ -23,7 +23,7 @@ public static class DecoratingTour
             .Tap("btnMenu2").Wait(1).Tap("m2_03").Wait(1.2).Screenshot("Gameplay4-Cream.png")
             .Tap("btnMenu4").Wait(1).Tap("m4_04").Wait(0.8).Tap("m4_01").Wait(0.8).Tap("m4_02").Wait(0.8)
             .Tap("btnMenu5").Wait(1).Tap("m5_02").Wait(0.8).Tap("m5_03").Wait(0.8)
-            .Tap("btnMenu3").Wait(1).Tap("m3_05").Wait(2.2)
+            .Tap("btnMenu3").Wait(1).Tap("m3_03").Wait(2.2)
             .Screenshot("Gameplay4-FullCake.png")
             .Tap("btnMenu4").Wait(1)
             .Do("scroll the fruit list to its locked fruits", h => Station(h)?.scrollRect?.ScrollTo(7 * Gameplay4.ItemPitch))
