@@ -10,9 +10,10 @@ failed=0
 status=0
 summary() { echo "Tests: ${passed} passed, ${failed} failed"; }
 
-# What the window tests need: a virtual X server, a software OpenGL driver and xdotool (instant clicks).
+# What the window tests need: a virtual X server, a software OpenGL driver, xdotool (instant clicks) and xprop
+# (the window's title and icon).
 missing=()
-for pkg in xvfb xauth libgl1-mesa-dri libgl1 xdotool; do
+for pkg in xvfb xauth libgl1-mesa-dri libgl1 xdotool x11-utils; do
   dpkg -s "$pkg" >/dev/null 2>&1 || missing+=("$pkg")
 done
 if [ "${#missing[@]}" -gt 0 ]; then

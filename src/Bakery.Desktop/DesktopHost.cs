@@ -62,12 +62,13 @@ public sealed class DesktopHost
 
         var started = Process.GetCurrentProcess().StartTime;
         _wall.Start();
-        var settingsPath = _options.DataHome is { } home ? UserFolders.SettingsIn(home) : JsonFileSettingsStore.DefaultPath();
+        var settingsPath = _options.DataHome is { } home ? UserFolders.SettingsIn(home) : UserFolders.Settings();
         Store = new JsonFileSettingsStore(settingsPath, Log, DateTime.Now);
 
         // Raylib's own warnings (glyphs a little larger than their size, and the like) are noise to a player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var icon = WindowIcon.StartPainting(Log.Line);
         Raylib.InitWindow(_options.Width, _options.Height, BakeryGame.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -76,7 +77,7 @@ public sealed class DesktopHost
         }
         try
         {
-            return RunWindow(started);
+            return RunWindow(started, icon);
         }
         finally
         {
@@ -86,7 +87,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow(DateTime processStart)
+    private int RunWindow(DateTime processStart, WindowIcon icon)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         // Raylib keeps the flags of an earlier window in the same process (a test's hidden one); a hidden
@@ -157,6 +158,8 @@ public sealed class DesktopHost
                 // garbage; hand them back now. Only an aggressive collection returns the freed space to the
                 // system; a forced one keeps it committed for later use.
                 artSettled = true;
+                // Painted lettering falls back to a system font when ours is missing; the log says which was used.
+                if (ArtFonts.Source.Length > 0) Log.Line($"Art lettering font: {ArtFonts.Source}");
                 System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 // The painters' font and picture caches and the native heap they grew are no longer needed either.
@@ -164,6 +167,7 @@ public sealed class DesktopHost
                 NativeHeap.Trim();
             }
 
+            icon.ApplyWhenReady();
             UpdateScreen(services.Screen);
             ReadKeys();
             var mouse = ReadMouse(services.Screen.Height);
