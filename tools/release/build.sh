@@ -95,6 +95,13 @@ linux=$out/linux-x64/$PACKAGE-$VERSION
 publish linux-x64 "$linux"
 # The executable takes the game's command name; it finds its runtime beside itself, wherever it is.
 mv "$linux/Bakery.Desktop" "$linux/$COMMAND"
+# The window, drawing and text libraries come with their symbol tables; the program needs only their exports.
+strip --strip-unneeded "$linux/libraylib.so" "$linux/libSkiaSharp.so" "$linux/libHarfBuzzSharp.so"
+# Readable by everyone, and only the programs executable (NuGet's files come with whatever modes they had).
+find "$linux" -type d -exec chmod 755 {} +
+find "$linux" -type f -exec chmod 644 {} +
+chmod 755 "$linux/$COMMAND"
+[ ! -f "$linux/createdump" ] || chmod 755 "$linux/createdump"
 licences "$linux/licences"
 cat > "$linux/README.txt" <<EOF
 $NAME $VERSION for Linux (x86-64)
@@ -133,16 +140,17 @@ cp tools/release/debian/copyright "$doc/copyright"
 printf '%s (%s) unstable; urgency=medium\n\n  * Release %s.\n\n -- The %s developers <%s>  %s\n' \
   "$PACKAGE" "$VERSION" "$VERSION" "$NAME" "$MAINTAINER_EMAIL" "$(date -u -R -d "$DATE")" | gzip -9n > "$doc/changelog.gz"
 ln -s "../lib/$PACKAGE/$COMMAND" "$stage/usr/bin/$COMMAND"
+mkdir -p "$stage/usr/share/man/man6"
+gzip -9n < tools/release/debian/game.6 > "$stage/usr/share/man/man6/$COMMAND.6.gz"
 fill tools/release/game.desktop.in > "$stage/usr/share/applications/$APP_ID.desktop"
 fill tools/release/metainfo.xml.in > "$stage/usr/share/metainfo/$APP_ID.metainfo.xml"
 mkdir -p "$stage/usr/share/icons"
 cp -a "$icons/hicolor" "$stage/usr/share/icons/"
-# Directories 755, files 644, programs and shared libraries 755, as Debian's policy asks.
+# Directories 755, programs 755, everything else (shared libraries too) 644, as Debian's policy asks.
 find "$stage" -type d -exec chmod 755 {} +
 find "$stage" -type f -exec chmod 644 {} +
 chmod 755 "$lib/$COMMAND"
 [ ! -f "$lib/createdump" ] || chmod 755 "$lib/createdump"
-find "$lib" -name '*.so' -exec chmod 755 {} +
 
 # The libraries the program links against, as dpkg-shlibdeps reads them; the ones the window library opens at run
 # time (X11, OpenGL, sound) are named by hand in the control template.

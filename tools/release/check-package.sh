@@ -31,6 +31,8 @@ PACKAGE=little-cake-truck
 target=$work/root          # the temporary root the package is installed into
 home=$work/home            # the player's home, outside that root, as on a real machine
 out=$work/out
+# A work folder used before keeps nothing of that run: a warm art cache would hide a cold start's faults.
+rm -rf "$target" "$home" "$out" "$work/home.png" "$work/play.log" "$work/before-play"
 
 # ---- build -----------------------------------------------------------------------------------------------------
 built() {
