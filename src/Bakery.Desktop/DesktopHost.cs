@@ -22,6 +22,7 @@ public sealed class DesktopHost
     private readonly List<RaylibTexture> _textures = new();
     private readonly Stopwatch _wall = new();
     private bool _stopRequested;
+    private bool _artFontLogged;
 
     public DesktopHost(DesktopHostOptions? options = null)
     {
@@ -158,8 +159,7 @@ public sealed class DesktopHost
                 // garbage; hand them back now. Only an aggressive collection returns the freed space to the
                 // system; a forced one keeps it committed for later use.
                 artSettled = true;
-                // Painted lettering falls back to a system font when ours is missing; the log says which was used.
-                if (ArtFonts.Source.Length > 0) Log.Line($"Art lettering font: {ArtFonts.Source}");
+                LogArtFont();
                 System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 // The painters' font and picture caches and the native heap they grew are no longer needed either.
@@ -198,11 +198,21 @@ public sealed class DesktopHost
             if (stopping && _screenshots.Count == 0) break;
         }
 
+        // A run that ends before the art is all painted has still painted the splash's lettering.
+        LogArtFont();
         Game.Application.NotifyQuitting();
         Store!.Save();
         var seconds = Math.Max(1e-6, _wall.Elapsed.TotalSeconds);
         Log.Line($"Drew {Frames} frames in {seconds:0.0} s ({Frames / seconds:0.0} fps), {Steps} game steps; scene {SceneName}");
         return 0;
+    }
+
+    /// <summary>Painted lettering falls back to a system font when ours is missing; the log says once which was used.</summary>
+    private void LogArtFont()
+    {
+        if (_artFontLogged || ArtFonts.Source.Length == 0) return;
+        _artFontLogged = true;
+        Log.Line($"Art lettering font: {ArtFonts.Source}");
     }
 
     private bool ShouldStop() =>
