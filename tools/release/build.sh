@@ -59,7 +59,8 @@ size() { du -sh --apparent-size "$1" | cut -f1; }
 # exactly that code, which is kept whole.
 publish() {
   local rid=$1 dest=$2
-  dotnet publish src/Bakery.Desktop/Bakery.Desktop.csproj -c Release -r "$rid" --self-contained \
+  shift 2
+  dotnet publish src/Bakery.Desktop/Bakery.Desktop.csproj -c Release -r "$rid" --self-contained "$@" \
     -p:PublishTrimmed=true -p:TrimMode=partial -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
     -p:DebugType=none -p:GenerateDocumentationFile=false -p:Version="$VERSION" \
     --artifacts-path "$build/$rid" -o "$dest" -v quiet -nologo
@@ -118,7 +119,7 @@ EOF
 
 say "icons painted by the game's art code"
 icons=$out/icons
-dotnet run --project tools/release/Icons -c Release -v quiet -- "$icons" "$APP_ID" >/dev/null
+dotnet run --project tools/release/Icons -c Release -v quiet -- "$icons" "$APP_ID" --ico "$icons/$PACKAGE.ico" --icns "$icons/$PACKAGE.icns" >/dev/null
 
 # ---- Linux: tarball ------------------------------------------------------------------------------------------
 say "tarball"
@@ -190,9 +191,13 @@ need() {
 if [ "$linux_only" = 0 ]; then
   say "win-x64 self-contained build"
   win=$out/win-x64/$PACKAGE-$VERSION
-  publish win-x64 "$win"
+  publish win-x64 "$win" -p:GameIcon="$icons/$PACKAGE.ico"
   mv "$win/Bakery.Desktop.exe" "$win/$NAME.exe"
   need "$win/$NAME.exe" "PE32+ executable (GUI) x86-64"
+  # The program carries the painted icon for Explorer and the taskbar: its icon resources are the PNGs themselves.
+  python3 -c 'import sys; exe = open(sys.argv[1], "rb").read(); sys.exit(0 if all(open(p, "rb").read() in exe for p in sys.argv[2:]) else 1)' \
+    "$win/$NAME.exe" "$icons/hicolor/16x16/apps/$APP_ID.png" "$icons/hicolor/256x256/apps/$APP_ID.png" \
+    || { echo "the Windows program lacks the painted icon" >&2; exit 1; }
   for dll in raylib.dll libSkiaSharp.dll libHarfBuzzSharp.dll; do need "$win/$dll" "PE32+ executable (DLL).*x86-64"; done
   licences "$win/licences"
   (cd "$out/win-x64" && rm -f "../$PACKAGE-$VERSION-win-x64.zip" && zip -qr9 "../$PACKAGE-$VERSION-win-x64.zip" "$PACKAGE-$VERSION")
@@ -207,7 +212,7 @@ if [ "$linux_only" = 0 ]; then
   for dylib in libSkiaSharp.dylib libHarfBuzzSharp.dylib; do need "$macos/$dylib" "Mach-O universal binary.*arm64"; done
   mkdir -p "$app/Contents/Resources"
   licences "$app/Contents/Resources/licences"
-  cp "$icons/hicolor/512x512/apps/$APP_ID.png" "$app/Contents/Resources/$PACKAGE.png"
+  cp "$icons/$PACKAGE.icns" "$app/Contents/Resources/$PACKAGE.icns"
   cat > "$app/Contents/Info.plist" <<EOF
 <?xml version="1.0" encoding="UTF-8"?>
 <!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
@@ -219,6 +224,7 @@ if [ "$linux_only" = 0 ]; then
   <key>CFBundleVersion</key><string>$VERSION</string>
   <key>CFBundleShortVersionString</key><string>$VERSION</string>
   <key>CFBundleExecutable</key><string>$COMMAND</string>
+  <key>CFBundleIconFile</key><string>$PACKAGE.icns</string>
   <key>CFBundlePackageType</key><string>APPL</string>
   <key>LSMinimumSystemVersion</key><string>12.0</string>
   <key>NSHighResolutionCapable</key><true/>
