@@ -56,13 +56,14 @@ size() { du -sh --apparent-size "$1" | cut -f1; }
 # not declare itself trimmable whole. The game finds its types and methods by reflection (statics to reset,
 # components' update methods), and Svg's parser builds its elements by reflection, so trimming those would break
 # the game where no build warning shows it. The trim analysis is off here because it would only warn about
-# exactly that code, which is kept whole.
+# exactly that code, which is kept whole. Trimming drops the runtime's precompiled code, so everything is compiled
+# ahead again (ReadyToRun): measured here, that brings the first frame about 200 ms sooner, for 18 MB on disk.
 publish() {
   local rid=$1 dest=$2
   shift 2
   dotnet publish src/Bakery.Desktop/Bakery.Desktop.csproj -c Release -r "$rid" --self-contained "$@" \
     -p:PublishTrimmed=true -p:TrimMode=partial -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
-    -p:DebugType=none -p:GenerateDocumentationFile=false -p:Version="$VERSION" \
+    -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false -p:Version="$VERSION" \
     --artifacts-path "$build/$rid" -o "$dest" -v quiet -nologo
   # Debug symbols have no use on a player's machine, nor has the runtime's LTTng tracing hook, which only loads
   # where the LTTng library is installed and would otherwise make the package depend on it.
