@@ -10,9 +10,10 @@ failed=0
 status=0
 summary() { echo "Tests: ${passed} passed, ${failed} failed"; }
 
-# What the window tests need: a virtual X server, a software OpenGL driver and xdotool (instant clicks).
+# What the window tests need: a virtual X server, a software OpenGL driver, xdotool (instant clicks) and xprop
+# (the window's title and icon); what the package check needs: Debian's packaging tools and the validators.
 missing=()
-for pkg in xvfb xauth libgl1-mesa-dri libgl1 xdotool; do
+for pkg in xvfb xauth libgl1-mesa-dri libgl1 xdotool x11-utils dpkg-dev file desktop-file-utils appstream; do
   dpkg -s "$pkg" >/dev/null 2>&1 || missing+=("$pkg")
 done
 if [ "${#missing[@]}" -gt 0 ]; then
@@ -62,6 +63,23 @@ else
   "${window[@]}" || status=1
 fi
 count window
+
+# The release: build the Debian package, install it into a temporary root, play it to the home screen, validate
+# its desktop entry and metainfo, purge it. Each of its checks counts as a test.
+tools=(dpkg-deb dpkg-shlibdeps file desktop-file-validate appstreamcli xvfb-run python3)
+absent=()
+for t in "${tools[@]}"; do command -v "$t" >/dev/null || absent+=("$t"); done
+if [ "${#absent[@]}" -gt 0 ] && [ "${CI:-}" != true ]; then
+  echo "package: skipped (missing ${absent[*]})"
+else
+  tools/release/check-package.sh > "$results/package.log" 2>&1 || status=1
+  cat "$results/package.log"
+  p=$({ grep '^ok - ' "$results/package.log" || true; } | wc -l)
+  f=$({ grep '^not ok - ' "$results/package.log" || true; } | wc -l)
+  [ $((p + f)) -gt 0 ] || { echo "No results from the package check: it did not run."; status=1; }
+  passed=$((passed + p))
+  failed=$((failed + f))
+fi
 
 [ "$failed" -eq 0 ] || status=1
 summary

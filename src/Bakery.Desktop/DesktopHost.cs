@@ -22,6 +22,7 @@ public sealed class DesktopHost
     private readonly List<RaylibTexture> _textures = new();
     private readonly Stopwatch _wall = new();
     private bool _stopRequested;
+    private bool _artFontLogged;
 
     public DesktopHost(DesktopHostOptions? options = null)
     {
@@ -62,12 +63,13 @@ public sealed class DesktopHost
 
         var started = Process.GetCurrentProcess().StartTime;
         _wall.Start();
-        var settingsPath = _options.DataHome is { } home ? UserFolders.SettingsIn(home) : JsonFileSettingsStore.DefaultPath();
+        var settingsPath = _options.DataHome is { } home ? UserFolders.SettingsIn(home) : UserFolders.Settings();
         Store = new JsonFileSettingsStore(settingsPath, Log, DateTime.Now);
 
         // Raylib's own warnings (glyphs a little larger than their size, and the like) are noise to a player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var icon = WindowIcon.StartPainting(Log.Line);
         Raylib.InitWindow(_options.Width, _options.Height, BakeryGame.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -76,7 +78,7 @@ public sealed class DesktopHost
         }
         try
         {
-            return RunWindow(started);
+            return RunWindow(started, icon);
         }
         finally
         {
@@ -86,7 +88,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow(DateTime processStart)
+    private int RunWindow(DateTime processStart, WindowIcon icon)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         // Raylib keeps the flags of an earlier window in the same process (a test's hidden one); a hidden
@@ -157,6 +159,7 @@ public sealed class DesktopHost
                 // garbage; hand them back now. Only an aggressive collection returns the freed space to the
                 // system; a forced one keeps it committed for later use.
                 artSettled = true;
+                LogArtFont();
                 System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 // The painters' font and picture caches and the native heap they grew are no longer needed either.
@@ -164,6 +167,7 @@ public sealed class DesktopHost
                 NativeHeap.Trim();
             }
 
+            icon.ApplyWhenReady();
             UpdateScreen(services.Screen);
             ReadKeys();
             var mouse = ReadMouse(services.Screen.Height);
@@ -194,11 +198,21 @@ public sealed class DesktopHost
             if (stopping && _screenshots.Count == 0) break;
         }
 
+        // A run that ends before the art is all painted has still painted the splash's lettering.
+        LogArtFont();
         Game.Application.NotifyQuitting();
         Store!.Save();
         var seconds = Math.Max(1e-6, _wall.Elapsed.TotalSeconds);
         Log.Line($"Drew {Frames} frames in {seconds:0.0} s ({Frames / seconds:0.0} fps), {Steps} game steps; scene {SceneName}");
         return 0;
+    }
+
+    /// <summary>Painted lettering falls back to a system font when ours is missing; the log says once which was used.</summary>
+    private void LogArtFont()
+    {
+        if (_artFontLogged || ArtFonts.Source.Length == 0) return;
+        _artFontLogged = true;
+        Log.Line($"Art lettering font: {ArtFonts.Source}");
     }
 
     private bool ShouldStop() =>

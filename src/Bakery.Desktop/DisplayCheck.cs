@@ -5,9 +5,13 @@ namespace Bakery.Desktop;
 /// <summary>Decides, before touching the window system, whether a window can be opened at all.</summary>
 public static class DisplayCheck
 {
-    /// <summary>Null when a display is named in the environment; otherwise the reason for the one-line message.</summary>
-    public static string? MissingReason(string? display, string? waylandDisplay)
+    /// <summary>
+    /// Null when a display is named in the environment; otherwise the reason for the one-line message. Windows and
+    /// macOS name no display: their window system is simply there.
+    /// </summary>
+    public static string? MissingReason(UserPlatform platform, string? display, string? waylandDisplay)
     {
+        if (platform != UserPlatform.Xdg) return null;
         if (!string.IsNullOrWhiteSpace(display) || !string.IsNullOrWhiteSpace(waylandDisplay)) return null;
         return "DISPLAY is not set";
     }
@@ -19,8 +23,9 @@ public static class DisplayCheck
     public static string? MissingReasonFromEnvironment()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var named = MissingReason(display, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (named is not null || string.IsNullOrWhiteSpace(display)) return named;
+        var platform = UserFolders.Current;
+        var named = MissingReason(platform, display, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (named is not null || platform != UserPlatform.Xdg || string.IsNullOrWhiteSpace(display)) return named;
         return CanOpenX11Display() == false ? $"cannot open display {display}" : null;
     }
 

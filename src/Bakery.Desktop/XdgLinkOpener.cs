@@ -4,12 +4,22 @@ using Bakery.Platform;
 namespace Bakery.Desktop;
 
 /// <summary>
-/// Opens allowed web addresses in the user's browser through xdg-open. The address travels as a single argument,
-/// never through a shell, so nothing in it can be run as a command.
+/// Opens allowed web addresses in the user's browser through the desktop's own opener: xdg-open on Linux, open on
+/// macOS, explorer on Windows. The address travels as a single argument, never through a shell, so nothing in it
+/// can be run as a command.
 /// </summary>
-public sealed class XdgLinkOpener(ILog log, Func<ProcessStartInfo, bool>? start = null) : ILinkOpener
+public sealed class XdgLinkOpener(ILog log, Func<ProcessStartInfo, bool>? start = null, UserPlatform? platform = null) : ILinkOpener
 {
     private readonly Func<ProcessStartInfo, bool> _start = start ?? StartDetached;
+    private readonly string _opener = Opener(platform ?? UserFolders.Current);
+
+    /// <summary>The program that hands an address to the user's browser on <paramref name="platform"/>.</summary>
+    public static string Opener(UserPlatform platform) => platform switch
+    {
+        UserPlatform.Windows => "explorer.exe",
+        UserPlatform.MacOS => "open",
+        _ => "xdg-open",
+    };
 
     public bool Open(string address)
     {
@@ -18,7 +28,7 @@ public sealed class XdgLinkOpener(ILog log, Func<ProcessStartInfo, bool>? start 
             log.Line($"Link refused (only https addresses open): {Shorten(address)}");
             return false;
         }
-        var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardOutput = false, RedirectStandardError = false };
+        var info = new ProcessStartInfo(_opener) { UseShellExecute = false, RedirectStandardOutput = false, RedirectStandardError = false };
         info.ArgumentList.Add(address);
         try
         {

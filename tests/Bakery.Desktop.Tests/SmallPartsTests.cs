@@ -4,7 +4,7 @@ using Bakery.Platform;
 
 namespace Bakery.Desktop.Tests;
 
-/// <summary>The desktop's pure helpers: sample conversion, colour bytes, font sizes, folders, arguments.</summary>
+/// <summary>The desktop's pure helpers: sample conversion, colour bytes, font sizes, display, arguments.</summary>
 public class SmallPartsTests
 {
     [Theory]
@@ -52,19 +52,14 @@ public class SmallPartsTests
     public void Font_rung_out_of_range_is_clamped(float size, int expected) => Assert.Equal(expected, FontRungs.For(size));
 
     [Theory]
-    [InlineData("/tmp/xc", "/home/u", "/tmp/xc/little-cake-truck/art")]
-    [InlineData("", "/home/u", "/home/u/.cache/little-cake-truck/art")]
-    [InlineData("relative/dir", "/home/u", "/home/u/.cache/little-cake-truck/art")]
-    public void Art_cache_follows_xdg_rules(string xdg, string home, string expected) =>
-        Assert.Equal(expected, UserFolders.ArtCache(xdg, home));
-
-    [Theory]
-    [InlineData(null, null, "DISPLAY is not set")]
-    [InlineData("", "  ", "DISPLAY is not set")]
-    [InlineData(":0", null, null)]
-    [InlineData(null, "wayland-0", null)]
-    public void Display_is_needed_from_x11_or_wayland(string? display, string? wayland, string? reason) =>
-        Assert.Equal(reason, DisplayCheck.MissingReason(display, wayland));
+    [InlineData(UserPlatform.Xdg, null, null, "DISPLAY is not set")]
+    [InlineData(UserPlatform.Xdg, "", "  ", "DISPLAY is not set")]
+    [InlineData(UserPlatform.Xdg, ":0", null, null)]
+    [InlineData(UserPlatform.Xdg, null, "wayland-0", null)]
+    [InlineData(UserPlatform.Windows, null, null, null)]   // Windows and macOS name no display, yet have one
+    [InlineData(UserPlatform.MacOS, null, null, null)]
+    public void Display_is_needed_from_x11_or_wayland(UserPlatform platform, string? display, string? wayland, string? reason) =>
+        Assert.Equal(reason, DisplayCheck.MissingReason(platform, display, wayland));
 
     [Fact]
     public void Scripted_run_options_are_read()

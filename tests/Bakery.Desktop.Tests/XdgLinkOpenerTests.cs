@@ -27,13 +27,15 @@ public class XdgLinkOpenerTests
     }
 
     [Theory]
-    [InlineData("https://example.org/privacy")]
-    [InlineData("https://example.org/a?b=1&c=$(whoami);`id`")]
-    public void Passes_the_address_as_one_argument_to_xdg_open_without_a_shell(string address)
+    [InlineData(UserPlatform.Xdg, "https://example.org/privacy", "xdg-open")]
+    [InlineData(UserPlatform.Xdg, "https://example.org/a?b=1&c=$(whoami);`id`", "xdg-open")]
+    [InlineData(UserPlatform.MacOS, "https://example.org/a?b=1&c=$(whoami);`id`", "open")]
+    [InlineData(UserPlatform.Windows, "https://example.org/a?b=1&c=%PATH%|calc", "explorer.exe")]
+    public void Passes_the_address_as_one_argument_to_the_desktops_opener_without_a_shell(UserPlatform platform, string address, string opener)
     {
-        Assert.True(Opener().Open(address));
+        Assert.True(new XdgLinkOpener(_log, info => { _started.Add(info); return true; }, platform).Open(address));
         var info = Assert.Single(_started);
-        Assert.Equal("xdg-open", info.FileName);
+        Assert.Equal(opener, info.FileName);
         Assert.False(info.UseShellExecute);
         Assert.Equal([address], info.ArgumentList);
         Assert.Equal("", info.Arguments);

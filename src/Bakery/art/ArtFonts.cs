@@ -47,7 +47,11 @@ public static class ArtFonts
     private static IEnumerable<string> Candidates()
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        // Installed next to the game, or found walking up from it in a source checkout.
+        // The build copies the fonts next to the game; an installed game has no other copy.
+        var beside = Path.Combine(AppContext.BaseDirectory, "fonts", RoundedFontFile);
+        seen.Add(beside);
+        yield return beside;
+        // In a source checkout, found walking up from the build output.
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var path = Path.Combine(dir.FullName, "assets", "fonts", RoundedFontFile);

@@ -128,15 +128,6 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
     public string FilePath => _path;
     private string TempPath => _path + ".tmp";
 
-    /// <summary>The settings file under the user's data folder ($XDG_DATA_HOME, else ~/.local/share).</summary>
-    public static string DefaultPath()
-    {
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrWhiteSpace(data) || !Path.IsPathRooted(data))
-            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(data, "little-cake-truck", "settings.json");
-    }
-
     private void Load()
     {
         RemoveLeftoverTemp();

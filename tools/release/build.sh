@@ -1,0 +1,249 @@
+#!/usr/bin/env bash
+# Makes the game's releases from a checkout: a self-contained linux-x64 build, a tarball that runs wherever it is
+# unpacked, a Debian package, and self-contained win-x64 and osx-arm64 builds.
+#
+#   tools/release/build.sh [--out DIR] [--linux-only] [--quick] [--screenshots TOUR_DIR]
+#
+# --out DIR               where everything goes (default: out/release in the checkout)
+# --linux-only            skip the Windows and macOS builds (what CI does)
+# --quick                 compress the tarball and the package lightly (seconds instead of half a minute; a few
+#                         megabytes larger): for checks, not for publishing
+# --screenshots TOUR_DIR  copy the metainfo's screenshots from a screenshot tour's folder into DIR/screenshots,
+#                         named as the metainfo's addresses name them, ready to be put up at the homepage
+#
+# Needs the .NET SDK, dpkg-deb and dpkg-shlibdeps (dpkg-dev), and nothing from the player's machine. The release
+# never writes into the player's folders: the save and the art cache are made by the game itself, in the player's
+# own data and cache folders, when it first runs.
+set -euo pipefail
+cd "$(dirname "${BASH_SOURCE[0]}")/../.."
+root=$PWD
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+
+# What names the game on the desktop. The homepage and the identifier are placeholders of ours (a reserved
+# example domain) until the game has an address of its own; the metainfo's screenshot addresses hang off it.
+NAME="Little Cake Truck"
+PACKAGE=little-cake-truck
+COMMAND=little-cake-truck
+APP_ID=com.example.LittleCakeTruck
+HOMEPAGE=https://little-cake-truck.example/
+MAINTAINER_EMAIL=developers@little-cake-truck.example
+VERSION=${VERSION:-0.1.0}
+# The release date for the metainfo, from the last commit, so two builds of one commit are the same.
+DATE=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
+
+out=$root/out/release
+linux_only=0
+gzip_level=-9
+xz_level=-z6
+tour=""
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --out) out=$(realpath -m "$2"); shift 2 ;;
+    --linux-only) linux_only=1; shift ;;
+    --quick) gzip_level=-1; xz_level=-z1; shift ;;
+    --screenshots) tour=$(realpath "$2"); shift 2 ;;
+    *) echo "usage: $0 [--out DIR] [--linux-only] [--quick] [--screenshots TOUR_DIR]" >&2; exit 64 ;;
+  esac
+done
+
+rm -rf "$out"
+mkdir -p "$out"
+build=$out/.build
+say() { echo "== $*"; }
+size() { du -sh --apparent-size "$1" | cut -f1; }
+
+# Self-contained, with only the runtime's own assemblies trimmed: TrimMode=partial leaves every assembly that does
+# not declare itself trimmable whole. The game finds its types and methods by reflection (statics to reset,
+# components' update methods), and Svg's parser builds its elements by reflection, so trimming those would break
+# the game where no build warning shows it. The trim analysis is off here because it would only warn about
+# exactly that code, which is kept whole. Trimming drops the runtime's precompiled code, so everything is compiled
+# ahead again (ReadyToRun): measured here, that brings the first frame about 200 ms sooner, for 18 MB on disk.
+publish() {
+  local rid=$1 dest=$2
+  shift 2
+  dotnet publish src/Bakery.Desktop/Bakery.Desktop.csproj -c Release -r "$rid" --self-contained "$@" \
+    -p:PublishTrimmed=true -p:TrimMode=partial -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
+    -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false -p:Version="$VERSION" \
+    --artifacts-path "$build/$rid" -o "$dest" -v quiet -nologo
+  # Debug symbols have no use on a player's machine, nor has the runtime's LTTng tracing hook, which only loads
+  # where the LTTng library is installed and would otherwise make the package depend on it.
+  rm -f "$dest"/*.pdb "$dest"/*.dbg "$dest"/*.dwarf "$dest"/libcoreclrtraceptprovider.so
+}
+
+# The licences of everything shipped: ours and the libraries', from the packages themselves.
+licences() {
+  local dest=$1 nuget=${NUGET_PACKAGES:-$HOME/.nuget/packages}
+  mkdir -p "$dest"
+  cp tools/release/debian/copyright "$dest/COPYRIGHT.txt"
+  cp assets/fonts/OFL.txt "$dest/OFL-Comfortaa.txt"
+  cp src/Bakery/art/vendor/LICENSE-fluent-emoji.txt "$dest/MIT-FluentEmoji.txt"
+  cp "$nuget/skiasharp/4.155.0/LICENSE.txt" "$dest/MIT-SkiaSharp.txt"
+  cp "$nuget/harfbuzzsharp/14.2.0/LICENSE.txt" "$dest/MIT-HarfBuzzSharp.txt"
+  local runtime
+  runtime=$(ls -d "$nuget"/microsoft.netcore.app.runtime.linux-x64/*/ | sort -V | tail -1)
+  cp "$runtime/LICENSE.TXT" "$dest/MIT-dotnet.txt"
+  cp "$runtime/THIRD-PARTY-NOTICES.TXT" "$dest/THIRD-PARTY-NOTICES-dotnet.txt"
+}
+
+fill() {
+  sed -e "s|@NAME@|$NAME|g" -e "s|@PACKAGE@|$PACKAGE|g" -e "s|@COMMAND@|$COMMAND|g" -e "s|@APP_ID@|$APP_ID|g" \
+      -e "s|@HOMEPAGE@|$HOMEPAGE|g" -e "s|@VERSION@|$VERSION|g" -e "s|@DATE@|$DATE|g" \
+      -e "s|@MAINTAINER_EMAIL@|$MAINTAINER_EMAIL|g" "$@"
+}
+
+# ---- Linux: the build itself ---------------------------------------------------------------------------------
+say "linux-x64 self-contained build"
+linux=$out/linux-x64/$PACKAGE-$VERSION
+publish linux-x64 "$linux"
+# The executable takes the game's command name; it finds its runtime beside itself, wherever it is.
+mv "$linux/Bakery.Desktop" "$linux/$COMMAND"
+# The window, drawing and text libraries come with their symbol tables; the program needs only their exports.
+strip --strip-unneeded "$linux/libraylib.so" "$linux/libSkiaSharp.so" "$linux/libHarfBuzzSharp.so"
+# Readable by everyone, and only the programs executable (NuGet's files come with whatever modes they had).
+find "$linux" -type d -exec chmod 755 {} +
+find "$linux" -type f -exec chmod 644 {} +
+chmod 755 "$linux/$COMMAND"
+[ ! -f "$linux/createdump" ] || chmod 755 "$linux/createdump"
+licences "$linux/licences"
+cat > "$linux/README.txt" <<EOF
+$NAME $VERSION for Linux (x86-64)
+
+Run ./$COMMAND from this folder, or from anywhere by its full path. Nothing needs installing: the game brings
+its own runtime. It needs a graphical desktop (X11, or Wayland with XWayland) with OpenGL.
+
+Your progress is saved in \$XDG_DATA_HOME/$PACKAGE/settings.json (else ~/.local/share/$PACKAGE/), and the
+painted pictures are cached in \$XDG_CACHE_HOME/$PACKAGE/art (else ~/.cache/$PACKAGE/art). Deleting or moving
+this folder never touches either.
+
+Licences of the game's font, pictures and libraries: licences/.
+EOF
+
+say "icons painted by the game's art code"
+icons=$out/icons
+dotnet run --project tools/release/Icons -c Release -v quiet -- "$icons" "$APP_ID" --ico "$icons/$PACKAGE.ico" --icns "$icons/$PACKAGE.icns" >/dev/null
+
+# ---- Linux: tarball ------------------------------------------------------------------------------------------
+say "tarball"
+tarball=$out/$PACKAGE-$VERSION-linux-x64.tar.gz
+tar -C "$out/linux-x64" --owner=0 --group=0 --numeric-owner --sort=name -I "gzip $gzip_level -n" -cf "$tarball" "$PACKAGE-$VERSION"
+
+# ---- Linux: Debian package -----------------------------------------------------------------------------------
+say "Debian package"
+stage=$out/deb
+lib=$stage/usr/lib/$PACKAGE
+doc=$stage/usr/share/doc/$PACKAGE
+mkdir -p "$lib" "$stage/usr/bin" "$stage/usr/share/applications" "$stage/usr/share/metainfo" "$doc" "$stage/DEBIAN"
+cp -a "$linux/." "$lib/"
+# The documentation goes where Debian keeps it, not beside the program.
+rm -rf "$lib/licences" "$lib/README.txt"
+licences "$doc/licences"
+rm "$doc/licences/COPYRIGHT.txt"
+cp tools/release/debian/copyright "$doc/copyright"
+printf '%s (%s) unstable; urgency=medium\n\n  * Release %s.\n\n -- The %s developers <%s>  %s\n' \
+  "$PACKAGE" "$VERSION" "$VERSION" "$NAME" "$MAINTAINER_EMAIL" "$(date -u -R -d "$DATE")" | gzip -9n > "$doc/changelog.gz"
+ln -s "../lib/$PACKAGE/$COMMAND" "$stage/usr/bin/$COMMAND"
+mkdir -p "$stage/usr/share/man/man6"
+gzip -9n < tools/release/debian/game.6 > "$stage/usr/share/man/man6/$COMMAND.6.gz"
+fill tools/release/game.desktop.in > "$stage/usr/share/applications/$APP_ID.desktop"
+fill tools/release/metainfo.xml.in > "$stage/usr/share/metainfo/$APP_ID.metainfo.xml"
+mkdir -p "$stage/usr/share/icons"
+cp -a "$icons/hicolor" "$stage/usr/share/icons/"
+# Directories 755, programs 755, everything else (shared libraries too) 644, as Debian's policy asks.
+find "$stage" -type d -exec chmod 755 {} +
+find "$stage" -type f -exec chmod 644 {} +
+chmod 755 "$lib/$COMMAND"
+[ ! -f "$lib/createdump" ] || chmod 755 "$lib/createdump"
+
+# The libraries the program links against, as dpkg-shlibdeps reads them; the ones the window library opens at run
+# time (X11, OpenGL, sound) are named by hand in the control template.
+mkdir -p "$out/shlibs/debian"
+printf 'Source: %s\n\nPackage: %s\nArchitecture: amd64\n' "$PACKAGE" "$PACKAGE" > "$out/shlibs/debian/control"
+if ! shlibs=$(cd "$out/shlibs" && dpkg-shlibdeps -O -e"$lib/$COMMAND" $(find "$lib" -name '*.so' -printf '-e%p ') 2>"$out/shlibs/log"); then
+  grep -v 'warning:' "$out/shlibs/log" >&2
+  exit 1
+fi
+shlibs=$(sed -n 's/^shlibs:Depends=//p' <<<"$shlibs")
+rm -rf "$out/shlibs"
+[ -n "$shlibs" ] || { echo "dpkg-shlibdeps found no libraries" >&2; exit 1; }
+installed_kb=$(du -sk --exclude=DEBIAN "$stage" | cut -f1)
+fill tools/release/debian/control.in | sed -e "s|@SHLIBS@|$shlibs|" -e "s|@INSTALLED_SIZE@|$installed_kb|" > "$stage/DEBIAN/control"
+(cd "$stage" && find usr -type f -printf '%P\n' | sort | sed 's|^|usr/|' | xargs -d '\n' md5sum) > "$stage/DEBIAN/md5sums"
+chmod 644 "$stage/DEBIAN/control" "$stage/DEBIAN/md5sums"
+deb=$out/${PACKAGE}_${VERSION}_amd64.deb
+dpkg-deb --root-owner-group -Zxz "$xz_level" --build "$stage" "$deb" >/dev/null
+
+# ---- Screenshots for the metainfo ----------------------------------------------------------------------------
+if [ -n "$tour" ]; then
+  say "screenshots from the tour in $tour"
+  mkdir -p "$out/screenshots"
+  cp "$tour/MainScene.png" "$out/screenshots/home.png"
+  cp "$tour/MapScene.png" "$out/screenshots/map.png"
+  cp "$tour/CustomerScene.png" "$out/screenshots/customer.png"
+fi
+
+# ---- Windows and macOS ---------------------------------------------------------------------------------------
+# They cannot be run here: check that each has its executable and the window, drawing and text-shaping libraries
+# built for its own system.
+need() {
+  local file=$1 kind=$2
+  [ -f "$file" ] || { echo "missing: $file" >&2; exit 1; }
+  file -b "$file" | grep -q -- "$kind" || { echo "not $kind: $file ($(file -b "$file"))" >&2; exit 1; }
+}
+if [ "$linux_only" = 0 ]; then
+  say "win-x64 self-contained build"
+  win=$out/win-x64/$PACKAGE-$VERSION
+  publish win-x64 "$win" -p:GameIcon="$icons/$PACKAGE.ico"
+  mv "$win/Bakery.Desktop.exe" "$win/$NAME.exe"
+  need "$win/$NAME.exe" "PE32+ executable (GUI) x86-64"
+  # The program carries the painted icon for Explorer and the taskbar: its icon resources are the PNGs themselves.
+  python3 -c 'import sys; exe = open(sys.argv[1], "rb").read(); sys.exit(0 if all(open(p, "rb").read() in exe for p in sys.argv[2:]) else 1)' \
+    "$win/$NAME.exe" "$icons/hicolor/16x16/apps/$APP_ID.png" "$icons/hicolor/256x256/apps/$APP_ID.png" \
+    || { echo "the Windows program lacks the painted icon" >&2; exit 1; }
+  for dll in raylib.dll libSkiaSharp.dll libHarfBuzzSharp.dll; do need "$win/$dll" "PE32+ executable (DLL).*x86-64"; done
+  licences "$win/licences"
+  (cd "$out/win-x64" && rm -f "../$PACKAGE-$VERSION-win-x64.zip" && zip -qr9 "../$PACKAGE-$VERSION-win-x64.zip" "$PACKAGE-$VERSION")
+
+  say "osx-arm64 self-contained build"
+  app="$out/osx-arm64/$NAME.app"
+  macos="$app/Contents/MacOS"
+  publish osx-arm64 "$macos"
+  mv "$macos/Bakery.Desktop" "$macos/$COMMAND"
+  need "$macos/$COMMAND" "Mach-O 64-bit.*arm64"
+  need "$macos/libraylib.dylib" "Mach-O 64-bit.*arm64"
+  for dylib in libSkiaSharp.dylib libHarfBuzzSharp.dylib; do need "$macos/$dylib" "Mach-O universal binary.*arm64"; done
+  mkdir -p "$app/Contents/Resources"
+  licences "$app/Contents/Resources/licences"
+  cp "$icons/$PACKAGE.icns" "$app/Contents/Resources/$PACKAGE.icns"
+  cat > "$app/Contents/Info.plist" <<EOF
+<?xml version="1.0" encoding="UTF-8"?>
+<!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
+<plist version="1.0">
+<dict>
+  <key>CFBundleName</key><string>$NAME</string>
+  <key>CFBundleDisplayName</key><string>$NAME</string>
+  <key>CFBundleIdentifier</key><string>$APP_ID</string>
+  <key>CFBundleVersion</key><string>$VERSION</string>
+  <key>CFBundleShortVersionString</key><string>$VERSION</string>
+  <key>CFBundleExecutable</key><string>$COMMAND</string>
+  <key>CFBundleIconFile</key><string>$PACKAGE.icns</string>
+  <key>CFBundlePackageType</key><string>APPL</string>
+  <key>LSMinimumSystemVersion</key><string>12.0</string>
+  <key>NSHighResolutionCapable</key><true/>
+  <key>LSApplicationCategoryType</key><string>public.app-category.kids-games</string>
+</dict>
+</plist>
+EOF
+  tar -C "$out/osx-arm64" --owner=0 --group=0 --numeric-owner --sort=name -I "gzip $gzip_level -n" -cf "$out/$PACKAGE-$VERSION-osx-arm64.tar.gz" "$NAME.app"
+fi
+
+rm -rf "$build"
+say "made"
+{
+  echo "linux-x64 folder   $(size "$linux")"
+  echo "tarball            $(size "$tarball")  $(basename "$tarball")"
+  echo "Debian package     $(size "$deb")  $(basename "$deb") (installs $((installed_kb / 1024)) MB)"
+  if [ "$linux_only" = 0 ]; then
+    echo "win-x64 folder     $(size "$win")  zip $(size "$out/$PACKAGE-$VERSION-win-x64.zip")"
+    echo "osx-arm64 app      $(size "$app")  tar.gz $(size "$out/$PACKAGE-$VERSION-osx-arm64.tar.gz")"
+  fi
+} | tee "$out/sizes.txt"
