@@ -17,7 +17,10 @@ var data = Directory.CreateTempSubdirectory("little-cake-truck-tour-");
 var seed = UserFolders.SettingsIn(data.FullName);
 Directory.CreateDirectory(Path.GetDirectoryName(seed)!);
 File.WriteAllText(seed, TourScript.SeedSave());
-var script = TourScript.Standard(outDir);
+// BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station.
+// BAKERY_TOUR_ONLY=Handle adds the decoration handle's own pictures to it.
+var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
+var script = only == "Gameplay4" ? DecoratingTour.Only(outDir) : only == "Handle" ? HandleTour.Only(outDir) : TourScript.Standard(outDir);
 var host = new DesktopHost(new DesktopHostOptions
 {
     DataHome = data.FullName,
