@@ -64,13 +64,13 @@ public static class Gameplay4Layout
         BuildTemplates(game, gp);
         BuildHandle(game, gp);
         BuildTrash(game, gp);
-        Marker("CameraTopLeft", CameraTopLeft);
-        Marker("CameraBottomRight", CameraBottomRight);
 
         var canvas = StationLayout.Canvas(gp);
         BuildTabs(canvas, gp);
         BuildMenu(canvas, gp);
         BuildFinish(canvas, gp);
+        // The photo corner: the marks round the cake, the camera button and the photo it shows.
+        CaptureCamLayout.Build(gp.GameObject, canvas, CameraTopLeft, CameraBottomRight);
         var parts = StationLayout.Finish(canvas, gp);
         // Still a finger's width on a 4:3 screen, where the canvas is drawn a little smaller.
         if (parts.StatusBar.Coins?.Find("ButtonBuyCoins")?.GetComponent<RectTransform>() is { } plus) plus.SizeDelta = new Vector2(ButtonMin, ButtonMin);
@@ -146,8 +146,6 @@ public static class Gameplay4Layout
         bin.AddComponent<BoxCollider2D>().Size = TrashSize * 0.85f;
         gp.btnDelete = bin;
     }
-
-    private static void Marker(string name, Vector2 at) => new GameObject(name).Transform.LocalPosition = at;
 
     private static void BuildTabs(GameObject canvas, Gameplay4 gp)
     {
