@@ -17,8 +17,13 @@ var data = Directory.CreateTempSubdirectory("little-cake-truck-tour-");
 var seed = UserFolders.SettingsIn(data.FullName);
 Directory.CreateDirectory(Path.GetDirectoryName(seed)!);
 File.WriteAllText(seed, TourScript.SeedSave());
-// BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station.
-var script = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY") == "Gameplay4" ? DecoratingTour.Only(outDir) : TourScript.Standard(outDir);
+// BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order.
+var script = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY") switch
+{
+    "Gameplay4" => DecoratingTour.Only(outDir),
+    "Gameplay4-Tutorial" => TourScript.GuidedFirstOrderOnly(outDir),
+    _ => TourScript.Standard(outDir),
+};
 var host = new DesktopHost(new DesktopHostOptions
 {
     DataHome = data.FullName,
