@@ -71,6 +71,47 @@ public sealed class TutorialStationTests
         Assert.Equal(phase + 1, TutorialGP4.TutorialPhase);
     }
 
+    public static TheoryData<int, float, string> WhileReading() => new()
+    {
+        // Waiting phase whose action was just done, seconds later (past the half-second block of that tap),
+        // the action the next waiting phase will ask for.
+        { 1, 1.5f, "item:m1_01" },
+        { 1, 3.1f, "item:m1_01" },
+        { 4, 0.65f, "tab:2" },
+        { 6, 0.65f, "item:m2_02" },
+        { 8, 1.5f, "tab:4" },
+        { 8, 3.1f, "tab:4" },
+        { 10, 0.65f, "item:m4_04" },
+        { 12, 3f, "finish" },
+        { 12, 5.6f, "finish" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WhileReading))]
+    public void WhatTheNextPhaseAsksForIsRefusedWhileTheChefIsStillTalking(int done, float after, string action)
+    {
+        var host = Open();
+        PlayUntil(host, done);
+        DoWaitingAction(host, done);
+        host.StepSeconds(after);
+        var gp = Station(host);
+        var reading = TutorialGP4.TutorialPhase;
+        Assert.True(reading == 2 || reading % 2 == 1, $"phase {reading} is not one in which a step plays");
+        var cake = gp.CakeString;
+        var menu = gp.SelectedMenu;
+        Act(host, action);
+        Assert.Equal(reading, TutorialGP4.TutorialPhase);
+        var next = WaitingPhases[Array.IndexOf(WaitingPhases, done) + 1];
+        UntilPhase(host, next);
+        host.StepSeconds(0.5f);
+        // The step went on as if nothing had been tapped, and the tap placed or opened nothing.
+        Assert.Equal(next, TutorialGP4.TutorialPhase);
+        Assert.Equal(cake, gp.CakeString);
+        Assert.Equal(menu, gp.SelectedMenu);
+        Assert.False(gp.bFinisClicked);
+        Assert.Null(host.Game.Find("HouseInterstitial"));
+    }
+
     private static void Act(HeadlessHost host, string action)
     {
         var gp = Station(host);
