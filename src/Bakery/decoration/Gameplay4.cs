@@ -722,17 +722,15 @@ public sealed class Gameplay4 : StationController
             if (ButtonFinish is not null) TapAnswer.Wiggle(ButtonFinish.GameObject);
             return;
         }
+        // A press the guided first order does not take yet does nothing but answer: no advertisement over the lesson.
+        if (bTutorial && FirstOrderTutorial.Phase != 14)
+        {
+            if (ButtonFinish is not null) TapAnswer.Wiggle(ButtonFinish.GameObject);
+            return;
+        }
         AdsManager.Instance.ShowInterstitial();
         BlockFor(1f);
-        if (bTutorial)
-        {
-            if (FirstOrderTutorial.Phase != 14)
-            {
-                if (ButtonFinish is not null) TapAnswer.Wiggle(ButtonFinish.GameObject);
-                return;
-            }
-            Game.SendToMainCamera(MessageNames.NextPhase);
-        }
+        if (bTutorial) Game.SendToMainCamera(MessageNames.NextPhase);
         if (!HasBase)
         {
             SoundManager.Instance?.Play_Sound("WrongIngredient");
