@@ -17,10 +17,15 @@ var data = Directory.CreateTempSubdirectory("little-cake-truck-tour-");
 var seed = UserFolders.SettingsIn(data.FullName);
 Directory.CreateDirectory(Path.GetDirectoryName(seed)!);
 File.WriteAllText(seed, TourScript.SeedSave());
-// BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station.
-// BAKERY_TOUR_ONLY=Handle adds the decoration handle's own pictures to it.
-var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
-var script = only == "Gameplay4" ? DecoratingTour.Only(outDir) : only == "Handle" ? HandleTour.Only(outDir) : TourScript.Standard(outDir);
+// BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order,
+// =Handle the decoration handle's own pictures.
+var script = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY") switch
+{
+    "Gameplay4" => DecoratingTour.Only(outDir),
+    "Gameplay4-Tutorial" => TourScript.GuidedFirstOrderOnly(outDir),
+    "Handle" => HandleTour.Only(outDir),
+    _ => TourScript.Standard(outDir),
+};
 var host = new DesktopHost(new DesktopHostOptions
 {
     DataHome = data.FullName,

@@ -164,7 +164,7 @@ public sealed class TourScript(string folder)
     /// A new player's first visit of the decorating table, played as the chef asks, with a picture of three of its
     /// moments: the order button shown, the cream tab shown, the finish button shown.
     /// </summary>
-    private static void GuidedFirstOrder(TourScript script)
+    public static void GuidedFirstOrder(TourScript script)
     {
         script.Do("open the decorating table as a new player", h =>
             {
@@ -184,6 +184,14 @@ public sealed class TourScript(string folder)
             .WaitUntil("the hand on the finish button", h => TutorialPhase == 14, timeout: 15).Wait(1.3)
             .Screenshot("Gameplay4-Tutorial3.png")
             .Tap("ButtonFinish").WaitForScene("CustomerScene").Wait(3);
+    }
+
+    /// <summary>Only the guided first order, on the tour's seeded save.</summary>
+    public static TourScript GuidedFirstOrderOnly(string folder)
+    {
+        var script = new TourScript(folder).WaitForScene("MainScene").Wait(1);
+        GuidedFirstOrder(script);
+        return script;
     }
 
     private static int TutorialPhase => Bakery.Decoration.TutorialGP4.TutorialPhase;
@@ -428,6 +436,9 @@ public sealed class TourScript(string folder)
     public TourScript Tap(string name, double timeout = 5) => Add(new TapStep(name) { TimeoutSeconds = timeout });
     public TourScript Back() => Add(new BackStep());
     public TourScript Screenshot(string fileName) => Add(new ScreenshotStep(fileName, folder) { TimeoutSeconds = 10 });
+
+    /// <summary>The folder the tour writes its pictures to.</summary>
+    public string Folder => folder;
 
     public TourScript Add(TourStep step)
     {

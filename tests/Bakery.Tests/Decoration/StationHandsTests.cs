@@ -136,4 +136,37 @@ public sealed class StationHandsTests
         Assert.Equal(was, second.Transform.Position);
         Assert.False(gp.decTransform.bActivated);
     }
+
+    public static TheoryData<string, float, float> OutOfReach => new()
+    {
+        // where the child lets go, in world units: over the side menu, under the pause button, past the window's edge
+        { "the side menu", -4.2f, -0.5f },
+        { "the pause button", 5.65f, 3f },
+        { "the left edge", -6.6f, 1.5f },
+        { "the bottom edge", 1.8f, -3.75f },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfReach))]
+    public void ADecorationLetGoWhereNoFingerCanReachItGlidesBackTowardsTheCake(string where, float x, float y)
+    {
+        var host = Live();
+        var gp = Station(host);
+        Place(host, "m1_01", "m4_01");
+        var d = gp.decorationsList[0];
+        DragWorld(host, d.Transform.Position, new Vector2(x, y));
+        host.StepSeconds(0.6f);
+        var screen = host.WorldToScreen(d.Transform.Position);
+        Assert.True(screen.X >= 39 && screen.X <= 1241 && screen.Y >= 39 && screen.Y <= 681, $"{where}: at {screen}");
+        Assert.Null(SceneRenderer.HitTestUi(host.Game, screen));
+        Assert.False(d.IsDestroyed);
+        Assert.Equal("m1_01;m4_01;", Cake(host));
+        // Once in reach, a finger picks it up and carries it again.
+        host.StepSeconds(2.2f);
+        var now = d.Transform.Position;
+        var to = Vector2.Lerp(now, Gameplay4Layout.CakeAt, 0.5f);
+        DragWorld(host, now, to);
+        host.StepSeconds(0.5f);
+        Assert.True(Vector2.Distance(to, d.Transform.Position) < 0.05f, $"{where}: from {now} carried to {d.Transform.Position}, not {to}");
+    }
 }
