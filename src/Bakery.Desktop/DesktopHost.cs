@@ -37,6 +37,13 @@ public sealed class DesktopHost
     public long Steps { get; private set; }
     public double WallSeconds => _wall.Elapsed.TotalSeconds;
     public double? FirstFrameMs { get; private set; }
+    /// <summary>When the art baker started and when its last page was on the card, in ms after process start.</summary>
+    public double? ArtStartMs { get; private set; }
+    public double? ArtReadyMs { get; private set; }
+    /// <summary>Pixels of every atlas page uploaded so far, as the card holds them (RGBA8).</summary>
+    public long TextureBytes { get; private set; }
+    /// <summary>The window's renderer, once the window is open.</summary>
+    public RaylibRenderer? Renderer { get; private set; }
     public List<string> ScreenshotsWritten { get; } = new();
     /// <summary>Names of the scenes loaded so far, in order.</summary>
     public List<string> ScenesLoaded { get; } = new();
@@ -67,7 +74,7 @@ public sealed class DesktopHost
 
         // Raylib's own warnings (glyphs a little larger than their size, and the like) are noise to a player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(_options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, BakeryGame.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -100,6 +107,7 @@ public sealed class DesktopHost
 
         using var fonts = new FontBook(Log);
         var renderer = new RaylibRenderer(fonts);
+        Renderer = renderer;
         using var audio = new RaylibAudioDevice(Log, _options.Audio);
         var services = new GameServices
         {
@@ -122,6 +130,7 @@ public sealed class DesktopHost
 
         using var baker = new ArtBaker(_options.ArtCache ?? UserFolders.ArtCache(), Log.Line, SystemWorkClock.Instance);
         baker.Start(BakeryGame.PriorityArt);
+        ArtStartMs = (DateTime.Now - processStart).TotalMilliseconds;
 
         if (Game.Scenes.Exists(BakeryGame.FirstScene)) Game.Scenes.LoadNow(BakeryGame.FirstScene);
         else Log.Line($"No scene '{BakeryGame.FirstScene}' in this build yet; showing an empty screen.");
@@ -149,6 +158,7 @@ public sealed class DesktopHost
             {
                 var texture = RaylibTexture.Upload(page);
                 _textures.Add(texture);
+                TextureBytes += (long)texture.Width * texture.Height * 4;
                 BakeryGame.BindPage(Game, page, texture);
             }
             if (!artSettled && baker.IsComplete)
@@ -157,6 +167,7 @@ public sealed class DesktopHost
                 // garbage; hand them back now. Only an aggressive collection returns the freed space to the
                 // system; a forced one keeps it committed for later use.
                 artSettled = true;
+                ArtReadyMs = (DateTime.Now - processStart).TotalMilliseconds;
                 System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 // The painters' font and picture caches and the native heap they grew are no longer needed either.
@@ -182,7 +193,7 @@ public sealed class DesktopHost
             audio.Pump();
 
             Raylib.BeginDrawing();
-            if (_options.DrawInstead?.Invoke(this) != true) sceneRenderer.Render(Game, renderer);
+            sceneRenderer.Render(Game, renderer);
             WriteScreenshots();
             Raylib.EndDrawing();
             Frames++;

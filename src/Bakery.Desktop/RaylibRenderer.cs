@@ -26,6 +26,11 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
 
     public int QuadsThisFrame { get; private set; }
 
+    /// <summary>While set, every quad drawn (glyphs included) is also added here, so a frame can be drawn again without the game.</summary>
+    public List<DrawnQuad>? Recording { get; set; }
+
+    private PixelRect? _clip;
+
     public void Begin(int width, int height, GameColor clear)
     {
         QuadsThisFrame = 0;
@@ -48,18 +53,21 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
     /// <summary>Raylib's scissor test: it flushes the batch drawn so far, then limits what follows to whole pixels.</summary>
     public void SetClip(PixelRect? clip)
     {
-        if (_scissor)
-        {
-            Raylib.EndScissorMode();
-            _scissor = false;
-        }
-        if (clip is not { } c) return;
+        _clip = clip;
+        _scissor = Scissor(_scissor, clip);
+    }
+
+    /// <summary>Ends the scissor test if one is on and starts one for the clip (in whole pixels); returns whether one is on.</summary>
+    public static bool Scissor(bool on, PixelRect? clip)
+    {
+        if (on) Raylib.EndScissorMode();
+        if (clip is not { } c) return false;
         var x = (int)MathF.Floor(c.X);
         var y = (int)MathF.Floor(c.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(c.Right) - x);
         var h = Math.Max(0, (int)MathF.Ceiling(c.Bottom) - y);
         Raylib.BeginScissorMode(x, y, w, h);
-        _scissor = true;
+        return true;
     }
 
     public void DrawQuad(ITexture? texture, (int X, int Y, int W, int H) source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, GameColor tint)
@@ -89,6 +97,7 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
         Rlgl.End();
         QuadsThisFrame++;
+        Recording?.Add(new DrawnQuad(texture, new Vector4(u0, v0, u1, v1), tl, tr, br, bl, c, _clip));
     }
 
     public void DrawText(string text, float sizePx, Vector2 topLeft, Vector2 size, TextAnchor anchor, GameColor color, bool bold, float outlinePx, GameColor outline)
