@@ -129,7 +129,7 @@ public sealed class DesktopHost
         };
 
         using var baker = new ArtBaker(_options.ArtCache ?? UserFolders.ArtCache(), Log.Line, SystemWorkClock.Instance);
-        baker.Start(BakeryGame.PriorityArt);
+        baker.Start(BakeryGame.PriorityArt, BakeryGame.IsHomeArt);
         ArtStartMs = (DateTime.Now - processStart).TotalMilliseconds;
 
         if (Game.Scenes.Exists(BakeryGame.FirstScene)) Game.Scenes.LoadNow(BakeryGame.FirstScene);

@@ -27,7 +27,7 @@ internal static class BareMemory
         var loaded = new List<string>();
         using (var baker = new ArtBaker(artCache, loaded.Add))
         {
-            baker.Start(BakeryGame.PriorityArt);
+            baker.Start(BakeryGame.PriorityArt, BakeryGame.IsHomeArt);
             var frames = 0;
             while (!baker.IsComplete && frames++ < 60 * 60)
             {

@@ -34,7 +34,6 @@ internal static class Bench
         ChildRun Child(string title, string kind, params string[] more)
         {
             var data = Path.Combine(root.FullName, runs.Count.ToString());
-            Seed.WriteSave(data);
             var run = ChildRun.Start(title, [.. (string[])["--child", kind, "--data", data, "--cache", cache], .. more, .. scenes is null ? [] : (string[])["--scenes", scenes]],
                 Path.Combine(root.FullName, $"{runs.Count}.json"));
             runs.Add(run);

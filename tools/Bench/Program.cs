@@ -5,7 +5,7 @@ using Bakery.Bench;
 // one whole order played headless. Each start runs in its own process.
 // Usage: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run --project tools/Bench -c Release -- [--json OUT.json]
 //        [--scenes MapScene,Gameplay1] [--sizes 1280x720] [--frames 600]
-// Exits 1 with a line naming what could not be driven or measured; a missed budget is reported, not an error.
+// BENCH_LOG=1 shows the game's own log lines from every child. Exits 1 with a line naming what could not be driven or measured; a missed budget is reported, not an error.
 try
 {
     return args.Length > 0 && args[0] == "--child" ? Child.Run(args) : Bench.Run(args);

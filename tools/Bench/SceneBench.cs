@@ -35,7 +35,7 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
             Audio = false,
             VSync = false,
             TargetFps = 0,
-            Output = _ => { },
+            Output = Child.Log,
             OnFrame = OnFrame,
             ExitWhen = _ => _done,
             MaxSeconds = SceneTimeout * (drives.Count + 1),

@@ -27,7 +27,7 @@ internal sealed class StartProbe(IReadOnlyList<SceneDrive> visits)
             DataHome = dataHome,
             ArtCache = artCache,
             Audio = false,
-            Output = _ => { },
+            Output = Child.Log,
             OnFrame = OnFrame,
             ExitWhen = _ => _done,
             MaxSeconds = Timeout,
