@@ -11,7 +11,8 @@ internal static class Bench
 
     public static int Run(string[] args)
     {
-        string? json = null, scenes = null;
+        string? json = null, scenes = null, shots = null;
+        var orderOnly = false;
         var sizes = DefaultSizes;
         var frames = DefaultFrames;
         for (var i = 0; i < args.Length; i++)
@@ -21,12 +22,20 @@ internal static class Bench
             {
                 case "--json": json = Path.GetFullPath(Value()); break;
                 case "--scenes": scenes = Value(); break;
+                case "--shots": shots = Path.GetFullPath(Value()); break;
+                case "--order": orderOnly = true; break;
                 case "--sizes": sizes = Value().Split(','); break;
                 case "--frames": frames = int.TryParse(Value(), out var f) && f >= 60 ? f : throw new ArgumentException("--frames needs a number of at least 60"); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
         foreach (var s in sizes) ParseSize(s);
+        if (orderOnly)
+        {
+            Console.WriteLine($"{"Headless order: x real time",-44} {HeadlessOrder.SpeedOverRealTime(),10:0}");
+            return 0;
+        }
+        if (shots is not null) Directory.CreateDirectory(shots);
 
         var root = Directory.CreateTempSubdirectory("little-cake-truck-bench-");
         var cache = Path.Combine(root.FullName, "art");
@@ -47,7 +56,8 @@ internal static class Bench
             var cold = Child("cold start", "start");
             var warm = Child("warm start", "start");
             var bare = Child("bare process holding the atlas pages", "bare-memory");
-            var sized = sizes.Select(s => Child($"scenes at {s}", "scenes", "--size", s, "--frames", frames.ToString())).ToList();
+            var sized = sizes.Select(s => Child($"scenes at {s}", "scenes",
+                [.. (string[])["--size", s, "--frames", frames.ToString()], .. shots is null ? [] : (string[])["--shots", shots]])).ToList();
             var failures = runs.SelectMany(r => r.Failures).ToList();
 
             var report = new BenchReport

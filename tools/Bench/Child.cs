@@ -28,7 +28,7 @@ internal static class Child
         ChildReport report = kind switch
         {
             "start" => new StartProbe(drives).Run(Arg("--data"), cache),
-            "scenes" => Scenes(Arg("--size"), int.Parse(Arg("--frames")), drives).Run(Arg("--data"), cache),
+            "scenes" => Scenes(Arg("--size"), int.Parse(Arg("--frames")), drives, args.Contains("--shots") ? Arg("--shots") : null).Run(Arg("--data"), cache),
             "bare-memory" => BareMemory.Run(cache),
             _ => throw new ArgumentException($"child: no kind '{kind}'"),
         };
@@ -36,9 +36,9 @@ internal static class Child
         return report.Failures.Count == 0 ? 0 : 1;
     }
 
-    private static SceneBench Scenes(string size, int frames, List<SceneDrive> drives)
+    private static SceneBench Scenes(string size, int frames, List<SceneDrive> drives, string? shots)
     {
         var (w, h) = Bench.ParseSize(size);
-        return new SceneBench(w, h, drives, frames);
+        return new SceneBench(w, h, drives, frames, shots);
     }
 }

@@ -4,7 +4,8 @@ using Bakery.Bench;
 // same quads, cold and warm starts, the art, peak memory beside a bare process holding the same pictures, and
 // one whole order played headless. Each start runs in its own process.
 // Usage: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run --project tools/Bench -c Release -- [--json OUT.json]
-//        [--scenes MapScene,Gameplay1] [--sizes 1280x720] [--frames 600]
+//        [--scenes MapScene,Gameplay1] [--sizes 1280x720] [--frames 600] [--shots DIR] | --order
+// --shots writes a PNG of every scene at the end of its measured run; --order plays only the headless order.
 // BENCH_LOG=1 shows the game's own log lines from every child. Exits 1 with a line naming what could not be driven or measured; a missed budget is reported, not an error.
 try
 {

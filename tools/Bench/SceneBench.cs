@@ -9,7 +9,7 @@ namespace Bakery.Bench;
 /// its drive while timing every frame (vsync off, no frame cap); after each measured frame, the same quads are
 /// drawn again by a bare frame for the yardstick. A scene that ends by itself before enough frames is entered again.
 /// </summary>
-internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive> drives, int minFrames)
+internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive> drives, int minFrames, string? shots)
 {
     /// <summary>No scene may hold the bench longer than this, whatever goes wrong.</summary>
     private const double SceneTimeout = 150;
@@ -19,7 +19,7 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly ChildReport _report = new();
     private int _index = -1;
-    private bool _entering, _loading, _counting, _done;
+    private bool _entering, _loading, _counting, _finishing, _done;
     private int _loadsBefore;
     private double _last, _sceneStartWall, _bareMs;
     private long _allocLast;
@@ -68,6 +68,14 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
         }
         var drive = drives[_index];
         h.Renderer!.Recording = null;
+        if (_finishing)
+        {
+            // The frame with the screenshot is drawn; on to the next scene.
+            _finishing = false;
+            drive.Leave(h);
+            Next(h);
+            return;
+        }
         if (_clock.Elapsed.TotalSeconds - _sceneStartWall > SceneTimeout)
         {
             Abandon(h, drive, $"only {_meter.Count} frames measured in {SceneTimeout:0} s (interaction done: {drive.Covered})");
@@ -127,7 +135,6 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
 
     private void Finish(DesktopHost h, SceneDrive drive)
     {
-        drive.Leave(h);
         var bare = _bareMeter;
         _report.Scenes.Add(new SceneMeasure
         {
@@ -148,7 +155,10 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
             QuadsPerFrame = _meter.QuadsPerFrame,
             Interaction = drive.Interaction,
         });
-        Next(h);
+        // The scene as it stands at the end of its measured run, for looking at; not a measured frame.
+        if (shots is not null) h.RequestScreenshot(Path.Combine(shots, $"{drive.Scene}-{width}x{height}.png"));
+        _counting = false;
+        _finishing = true;
     }
 
     private void Abandon(DesktopHost h, SceneDrive drive, string why)

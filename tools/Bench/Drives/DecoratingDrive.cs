@@ -13,7 +13,7 @@ namespace Bakery.Bench.Drives;
 internal sealed class DecoratingDrive : SceneDrive
 {
     private static readonly (int Tab, int Items)[] Plan = [(1, 1), (2, 1), (3, 3), (4, 3), (5, 3)];
-    private const double TabWait = 0.6, ItemWait = 0.5, Period = 2;
+    private const double TabWait = 0.7, ItemWait = 0.8, Period = 2;
     private enum Phase { Waiting, Tab, Item, Pinch }
 
     private Phase _phase;
@@ -75,8 +75,9 @@ internal sealed class DecoratingDrive : SceneDrive
                     _step++;
                     return true;
                 }
+                // The list fills a few frames after the tab, and only once the cake has what it needs (a cream needs a base).
                 if (UnlockedItem(h, Plan[_step].Tab, _item) is not { } item)
-                    return Fail($"tab {Plan[_step].Tab} shows fewer than {_item + 1} unlocked items under \"ScrollContent\"");
+                    return t - _since > 4 ? Fail($"tab {Plan[_step].Tab} showed fewer than {_item + 1} unlocked items under \"ScrollContent\" for 4 s") : true;
                 Finger.Tap(h.Game, item);
                 Placed++;
                 (_item, _since) = (_item + 1, t);
