@@ -54,20 +54,18 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
     public void SetClip(PixelRect? clip)
     {
         _clip = clip;
-        _scissor = Scissor(_scissor, clip);
-    }
-
-    /// <summary>Ends the scissor test if one is on and starts one for the clip (in whole pixels); returns whether one is on.</summary>
-    public static bool Scissor(bool on, PixelRect? clip)
-    {
-        if (on) Raylib.EndScissorMode();
-        if (clip is not { } c) return false;
+        if (_scissor)
+        {
+            Raylib.EndScissorMode();
+            _scissor = false;
+        }
+        if (clip is not { } c) return;
         var x = (int)MathF.Floor(c.X);
         var y = (int)MathF.Floor(c.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(c.Right) - x);
         var h = Math.Max(0, (int)MathF.Ceiling(c.Bottom) - y);
         Raylib.BeginScissorMode(x, y, w, h);
-        return true;
+        _scissor = true;
     }
 
     public void DrawQuad(ITexture? texture, (int X, int Y, int W, int H) source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, GameColor tint)

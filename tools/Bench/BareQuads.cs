@@ -46,8 +46,15 @@ internal sealed class BareQuads
         {
             if (q.Clip != clip)
             {
+                // The game's clips, in the same whole pixels its renderer cuts them to.
                 clip = q.Clip;
-                scissor = RaylibRenderer.Scissor(scissor, clip);
+                if (scissor) Raylib.EndScissorMode();
+                scissor = clip is not null;
+                if (clip is { } r)
+                {
+                    int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+                    Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.Right) - x), Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y));
+                }
             }
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(q.Texture);
@@ -59,7 +66,7 @@ internal sealed class BareQuads
             Rlgl.TexCoord2f(q.Uv.X, q.Uv.W); Rlgl.Vertex2f(q.Bl.X, q.Bl.Y);
             Rlgl.End();
         }
-        RaylibRenderer.Scissor(scissor, null);
+        if (scissor) Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
         Raylib.EndBlendMode();
     }
