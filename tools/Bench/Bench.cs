@@ -88,7 +88,8 @@ internal static class Bench
             }
             Console.Error.WriteLine($"[headless order] load {load} -> {Rss.LoadAverages()}");
 
-            BenchTable.Print(report, sized.SelectMany(r => r.Report?.Scenes ?? []).ToList(), runs, frames, scenes is not null || sizes != DefaultSizes);
+            BenchTable.Print(report, sized.SelectMany(r => r.Report?.Scenes ?? []).ToList(), runs, frames, scenes is not null || sizes != DefaultSizes,
+                (warm.Report?.HomeDrawnMs, cold.Report?.HomeDrawnMs));
             Console.WriteLine($"Whole run: {total.Elapsed.TotalSeconds:0} s");
             if (json is not null)
             {

@@ -7,7 +7,7 @@ internal static class BenchTable
     public const double MaxRssMb = 400, MaxRssRatio = 1.3, MinHeadless = 200;
     private const double Mb = 1024 * 1024;
 
-    public static void Print(BenchReport r, List<SceneMeasure> scenes, List<ChildRun> runs, int frames, bool partial)
+    public static void Print(BenchReport r, List<SceneMeasure> scenes, List<ChildRun> runs, int frames, bool partial, (double? Warm, double? Cold) homeDrawn)
     {
         Console.WriteLine();
         if (partial) Console.WriteLine("Partial run (only some scenes or sizes).");
@@ -27,8 +27,10 @@ internal static class BenchTable
         Console.WriteLine();
         Console.WriteLine($"{"Figure",-44} {"Value",10}  Budget");
         Line("Warm start: first drawn frame (ms)", r.FirstFrameMs, v => v < MaxFirstFrameMs, "< 1000");
+        Line("Warm start: home drawn in full (ms)", homeDrawn.Warm, null, "");
         Line("Warm start: home interactive (ms)", r.HomeReadyMs, v => v < MaxHomeMs, "< 3000");
         Line("Cold start: first drawn frame (ms)", r.ColdFirstFrameMs, v => v < MaxFirstFrameMs, "< 1000");
+        Line("Cold start: home drawn in full (ms)", homeDrawn.Cold, null, "");
         Line("Cold start: home interactive (ms)", r.ColdHomeReadyMs, v => v < MaxHomeMs, "< 3000");
         Line("Art: every picture painted, cold (ms)", r.ArtMs, null, "");
         Line("Art: texture memory (MB)", r.TextureBytes / Mb, null, "");

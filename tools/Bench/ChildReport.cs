@@ -5,6 +5,7 @@ internal sealed class ChildReport
 {
     public double? FirstFrameMs { get; set; }
     public double? HomeReadyMs { get; set; }
+    public double? HomeDrawnMs { get; set; }
     public double? ArtMs { get; set; }
     public long? TextureBytes { get; set; }
     public long? PeakRssBytes { get; set; }

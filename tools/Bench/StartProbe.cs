@@ -6,7 +6,7 @@ namespace Bakery.Bench;
 
 /// <summary>
 /// One start of the game as a player has it (default window, frame cap and vsync): process start to the first
-/// drawn frame and to the home screen being interactive, then, once every picture is on the card, a short visit
+/// drawn frame, to the home screen drawn in full and to the home screen being interactive, then, once every picture is on the card, a short visit
 /// to every scene so the peak resident memory is that of a whole session. Run in a fresh process each time, so a
 /// cold start (empty art cache) really is cold.
 /// </summary>
@@ -46,6 +46,7 @@ internal sealed class StartProbe(IReadOnlyList<SceneDrive> visits)
 
     private void OnFrame(DesktopHost h)
     {
+        if (_report.HomeDrawnMs is null && HomeReady.Drawn(h)) _report.HomeDrawnMs = (DateTime.Now - _processStart).TotalMilliseconds;
         if (_report.HomeReadyMs is null)
         {
             if (HomeReady.Check(h)) _report.HomeReadyMs = (DateTime.Now - _processStart).TotalMilliseconds;
