@@ -40,6 +40,13 @@ public sealed class DesktopHost
     public long Steps { get; private set; }
     public double WallSeconds => _wall.Elapsed.TotalSeconds;
     public double? FirstFrameMs { get; private set; }
+    /// <summary>When the art baker started and when its last page was on the card, in ms after process start.</summary>
+    public double? ArtStartMs { get; private set; }
+    public double? ArtReadyMs { get; private set; }
+    /// <summary>Pixels of every atlas page uploaded so far, as the card holds them (RGBA8).</summary>
+    public long TextureBytes { get; private set; }
+    /// <summary>The window's renderer, once the window is open.</summary>
+    public RaylibRenderer? Renderer { get; private set; }
     public List<string> ScreenshotsWritten { get; } = new();
     /// <summary>Names of the scenes loaded so far, in order.</summary>
     public List<string> ScenesLoaded { get; } = new();
@@ -70,7 +77,7 @@ public sealed class DesktopHost
 
         // Raylib's own warnings (glyphs a little larger than their size, and the like) are noise to a player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(_options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         var icon = WindowIcon.StartPainting(Log.Line);
         Raylib.InitWindow(_options.Width, _options.Height, BakeryGame.Title);
         if (!Raylib.IsWindowReady())
@@ -106,6 +113,7 @@ public sealed class DesktopHost
         var renderer = new RaylibRenderer(fonts);
         using var offscreen = new RaylibOffscreen(renderer, Log);
         Offscreen = offscreen;
+        Renderer = renderer;
         using var audio = new RaylibAudioDevice(Log, _options.Audio);
         var services = new GameServices
         {
@@ -130,7 +138,8 @@ public sealed class DesktopHost
         };
 
         using var baker = new ArtBaker(_options.ArtCache ?? UserFolders.ArtCache(), Log.Line, SystemWorkClock.Instance);
-        baker.Start(BakeryGame.PriorityArt);
+        baker.Start(BakeryGame.PriorityArt, BakeryGame.IsHomeArt);
+        ArtStartMs = (DateTime.Now - processStart).TotalMilliseconds;
 
         if (Game.Scenes.Exists(BakeryGame.FirstScene)) Game.Scenes.LoadNow(BakeryGame.FirstScene);
         else Log.Line($"No scene '{BakeryGame.FirstScene}' in this build yet; showing an empty screen.");
@@ -158,6 +167,7 @@ public sealed class DesktopHost
             {
                 var texture = RaylibTexture.Upload(page);
                 _textures.Add(texture);
+                TextureBytes += (long)texture.Width * texture.Height * 4;
                 BakeryGame.BindPage(Game, page, texture);
             }
             if (!artSettled && baker.IsComplete)
@@ -167,6 +177,7 @@ public sealed class DesktopHost
                 // system; a forced one keeps it committed for later use.
                 artSettled = true;
                 LogArtFont();
+                ArtReadyMs = (DateTime.Now - processStart).TotalMilliseconds;
                 System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 // The painters' font and picture caches and the native heap they grew are no longer needed either.
@@ -193,7 +204,7 @@ public sealed class DesktopHost
             audio.Pump();
 
             Raylib.BeginDrawing();
-            if (_options.DrawInstead?.Invoke(this) != true) sceneRenderer.Render(Game, renderer);
+            sceneRenderer.Render(Game, renderer);
             WriteScreenshots();
             Raylib.EndDrawing();
             Frames++;

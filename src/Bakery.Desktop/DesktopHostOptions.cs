@@ -9,9 +9,6 @@ public sealed class DesktopHostOptions
     /// <summary>Where baked art pages are cached. Null: $XDG_CACHE_HOME/little-cake-truck/art (or ~/.cache/...).</summary>
     public string? ArtCache { get; init; }
 
-    /// <summary>When set and it returns true, it has drawn the frame itself and the scene is not drawn (the bench's bare loop).</summary>
-    public Func<DesktopHost, bool>? DrawInstead { get; init; }
-
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
@@ -19,6 +16,9 @@ public sealed class DesktopHostOptions
     public int? TargetFps { get; init; }
 
     public bool Audio { get; init; } = true;
+
+    /// <summary>Asks the driver to wait for the display's refresh; off for measuring how long a frame really takes.</summary>
+    public bool VSync { get; init; } = true;
 
     /// <summary>Called once per drawn frame before the game steps: scripted input, screenshot requests, checks.</summary>
     public Action<DesktopHost>? OnFrame { get; init; }

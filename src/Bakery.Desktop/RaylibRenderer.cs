@@ -26,6 +26,11 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
 
     public int QuadsThisFrame { get; private set; }
 
+    /// <summary>While set, every quad drawn (glyphs included) is also added here, so a frame can be drawn again without the game.</summary>
+    public List<DrawnQuad>? Recording { get; set; }
+
+    private PixelRect? _clip;
+
     public void Begin(int width, int height, GameColor clear)
     {
         QuadsThisFrame = 0;
@@ -54,6 +59,7 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
     /// <summary>Raylib's scissor test: it flushes the batch drawn so far, then limits what follows to whole pixels.</summary>
     public void SetClip(PixelRect? clip)
     {
+        _clip = clip;
         if (_scissor)
         {
             Raylib.EndScissorMode();
@@ -96,6 +102,7 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
         Rlgl.End();
         QuadsThisFrame++;
+        Recording?.Add(new DrawnQuad(texture, new Vector4(u0, v0, u1, v1), tl, tr, br, bl, c, _clip));
     }
 
     public void DrawText(string text, float sizePx, Vector2 topLeft, Vector2 size, TextAnchor anchor, GameColor color, bool bold, float outlinePx, GameColor outline)

@@ -17,6 +17,12 @@ public static class BakeryGame
         "UI/White", "Curtain/Left", "Curtain/Right", "Curtain/Planet",
     ];
 
+    /// <summary>Pictures the home screen (and its popups) may show. A first start paints the pages holding them
+    /// right after the first screens' pages, so the home is ready to play about when the splash ends rather than
+    /// when the whole catalogue is painted.</summary>
+    public static bool IsHomeArt(string name) =>
+        name.StartsWith("Home/", StringComparison.Ordinal) || name.StartsWith("UI/", StringComparison.Ordinal);
+
     /// <summary>Registers every scene and defines every picture (sizes now, pixels when the art arrives).</summary>
     public static void Register(Game game)
     {

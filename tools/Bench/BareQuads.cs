@@ -1,59 +1,73 @@
-using System.Numerics;
+using System.Diagnostics;
 using Bakery.Desktop;
-using Bakery.Platform;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Bakery.Bench;
 
 /// <summary>
-/// The yardstick for the game's drawing: the sprites one frame of a scene drew, recorded once, then drawn again
-/// every frame by a bare Raylib loop with nothing of the game around it.
+/// The yardstick for the game's drawing: the quads a frame of the game sent to the card (glyphs and clips included),
+/// drawn again by bare Raylib calls with nothing of the game around them, in the same window. The bench draws one
+/// bare frame after each measured game frame, of exactly the quads that frame drew, so the game and its yardstick
+/// share the machine's load moment by moment. The buffer is made up front and reused, so this adds no garbage.
 /// </summary>
-internal sealed class BareQuads : IRenderer
+internal sealed class BareQuads
 {
-    private readonly List<(uint Texture, Vector4 Uv, Vector2 Tl, Vector2 Tr, Vector2 Br, Vector2 Bl, Color Tint)> _quads = new();
+    private readonly List<DrawnQuad> _quads = new(1 << 14);
+    private readonly Stopwatch _clock = new();
 
+    /// <summary>Quads recorded from the last game frame.</summary>
     public int Count => _quads.Count;
 
-    public void Begin(int width, int height, Bakery.Platform.Color clear) => _quads.Clear();
-
-    public void DrawQuad(ITexture? texture, (int X, int Y, int W, int H) source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Bakery.Platform.Color tint)
+    /// <summary>The buffer the game's next frame is recorded into, emptied.</summary>
+    public List<DrawnQuad> NextRecording()
     {
-        var c = new Color((byte)(tint.R * tint.A * 255), (byte)(tint.G * tint.A * 255), (byte)(tint.B * tint.A * 255), (byte)(tint.A * 255));
-        if (texture is RaylibTexture t && t.Width > 0)
-        {
-            float iw = 1f / t.Width, ih = 1f / t.Height;
-            _quads.Add((t.Id, new Vector4(source.X * iw, source.Y * ih, (source.X + source.W) * iw, (source.Y + source.H) * ih), tl, tr, br, bl, c));
-        }
-        else _quads.Add((0, new Vector4(0, 0, 1, 1), tl, tr, br, bl, c));
+        _quads.Clear();
+        return _quads;
     }
 
-    public void DrawText(string text, float sizePx, Vector2 topLeft, Vector2 size, TextAnchor anchor, Bakery.Platform.Color color, bool bold, float outlinePx, Bakery.Platform.Color outline) { }
+    /// <summary>Draws the last recorded game frame once, as a whole frame of its own; returns how long it took in ms.</summary>
+    public double DrawLast()
+    {
+        _clock.Restart();
+        Raylib.BeginDrawing();
+        Replay(_quads);
+        Raylib.EndDrawing();
+        return _clock.Elapsed.TotalMilliseconds;
+    }
 
-    public void End() { }
-
-    /// <summary>Draws the recorded sprites with raw batched quads.</summary>
-    public bool Replay()
+    private static void Replay(List<DrawnQuad> quads)
     {
         Raylib.ClearBackground(Color.Black);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var white = Rlgl.GetTextureIdDefault();
-        foreach (var (tex, uv, tl, tr, br, bl, c) in _quads)
+        var scissor = false;
+        Bakery.Platform.PixelRect? clip = null;
+        foreach (var q in quads)
         {
+            if (q.Clip != clip)
+            {
+                // The game's clips, in the same whole pixels its renderer cuts them to.
+                clip = q.Clip;
+                if (scissor) Raylib.EndScissorMode();
+                scissor = clip is not null;
+                if (clip is { } r)
+                {
+                    int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+                    Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.Right) - x), Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y));
+                }
+            }
             Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(tex == 0 ? white : tex);
+            Rlgl.SetTexture(q.Texture);
             Rlgl.Begin(0x0007); // quads
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(tl.X, tl.Y);
-            Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex2f(tr.X, tr.Y);
-            Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(br.X, br.Y);
-            Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(bl.X, bl.Y);
+            Rlgl.Color4ub(q.Tint.R, q.Tint.G, q.Tint.B, q.Tint.A);
+            Rlgl.TexCoord2f(q.Uv.X, q.Uv.Y); Rlgl.Vertex2f(q.Tl.X, q.Tl.Y);
+            Rlgl.TexCoord2f(q.Uv.Z, q.Uv.Y); Rlgl.Vertex2f(q.Tr.X, q.Tr.Y);
+            Rlgl.TexCoord2f(q.Uv.Z, q.Uv.W); Rlgl.Vertex2f(q.Br.X, q.Br.Y);
+            Rlgl.TexCoord2f(q.Uv.X, q.Uv.W); Rlgl.Vertex2f(q.Bl.X, q.Bl.Y);
             Rlgl.End();
         }
+        if (scissor) Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
         Raylib.EndBlendMode();
-        return true;
     }
 }

@@ -43,8 +43,9 @@ public sealed class ArtBaker : IDisposable
     public bool IsComplete => _finished && _ready.IsEmpty;
 
     /// <summary>Starts baking every entry; <paramref name="priorityNames"/> come first, on their
-    /// own page(s). Unknown names are ignored. Calling it again does nothing.</summary>
-    public void Start(IReadOnlyList<string> priorityNames)
+    /// own page(s); then the pages holding any picture <paramref name="soon"/> picks, then the rest.
+    /// Unknown names are ignored. Calling it again does nothing.</summary>
+    public void Start(IReadOnlyList<string> priorityNames, Func<string, bool>? soon = null)
     {
         if (_work is not null) return;
         var priority = (priorityNames ?? []).ToArray();
@@ -53,7 +54,7 @@ public sealed class ArtBaker : IDisposable
         {
             try
             {
-                Run(priority, token);
+                Run(priority, soon, token);
             }
             catch (OperationCanceledException)
             {
@@ -119,10 +120,10 @@ public sealed class ArtBaker : IDisposable
         _room.Dispose();
     }
 
-    private void Run(string[] priorityNames, CancellationToken token)
+    private void Run(string[] priorityNames, Func<string, bool>? soon, CancellationToken token)
     {
         var startedMs = _workClock.Milliseconds;
-        var (first, later) = PlanPages(priorityNames);
+        var (first, later) = PlanPages(priorityNames, soon);
         var byName = ArtBook.Entries.ToDictionary(e => e.Name, StringComparer.Ordinal);
         bool cacheUsable = PrepareFolder();
         var keep = new HashSet<string>(StringComparer.Ordinal);
@@ -175,13 +176,17 @@ public sealed class ArtBaker : IDisposable
         if (cacheUsable) Tidy(keep);
     }
 
-    /// <summary>The pages a start bakes: the priority pictures' page(s) first, then the rest of the catalogue.</summary>
-    internal static (List<PagePlan> First, List<PagePlan> Later) PlanPages(IReadOnlyList<string> priorityNames)
+    /// <summary>The pages a start bakes: the priority pictures' page(s) first, then the rest of the catalogue,
+    /// the pages holding a picture <paramref name="soon"/> picks before the others. Only the order changes, so
+    /// the pages (and their cache files) are the same whatever is picked.</summary>
+    internal static (List<PagePlan> First, List<PagePlan> Later) PlanPages(IReadOnlyList<string> priorityNames, Func<string, bool>? soon = null)
     {
         var priority = Resolve(priorityNames);
         var prioritySet = priority.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
         var rest = ArtBook.Entries.Where(e => !prioritySet.Contains(e.Name)).ToList();
-        return (AtlasPacker.Pack(priority), AtlasPacker.Pack(rest));
+        var later = AtlasPacker.Pack(rest);
+        if (soon is not null) later = later.OrderBy(p => p.Regions.Any(r => soon(r.Name)) ? 0 : 1).ToList();
+        return (AtlasPacker.Pack(priority), later);
     }
 
     /// <summary>Pages finished and not yet taken.</summary>

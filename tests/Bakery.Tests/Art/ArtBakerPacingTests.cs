@@ -56,6 +56,20 @@ public sealed class ArtBakerPacingTests : IDisposable
         Assert.True(bytes <= MaxPageBytes, $"{bytes / 1e6:0.0} MB of pages");
     }
 
+    [Fact]
+    public void The_pages_holding_the_home_screens_pictures_come_right_after_the_first_screens()
+    {
+        var (_, plain) = ArtBaker.PlanPages(BakeryGame.PriorityArt);
+        var (_, later) = ArtBaker.PlanPages(BakeryGame.PriorityArt, BakeryGame.IsHomeArt);
+        var holdsHome = later.Select(p => p.Regions.Any(r => BakeryGame.IsHomeArt(r.Name))).ToList();
+        var homePages = holdsHome.Count(h => h);
+        Assert.InRange(homePages, 1, later.Count - 1);
+        Assert.All(holdsHome.Take(homePages), Assert.True);
+        // The same pages in another order: the cache files a start wrote before still serve.
+        Assert.Equal(plain.Select(p => p.Regions[0].Name).Order(StringComparer.Ordinal), later.Select(p => p.Regions[0].Name).Order(StringComparer.Ordinal));
+        Assert.Equal(plain.Sum(p => (long)p.Width * p.Height), later.Sum(p => (long)p.Width * p.Height));
+    }
+
     private static List<AtlasPage> TakeAll(ArtBaker baker)
     {
         using (baker)

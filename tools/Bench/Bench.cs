@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Bakery.Bench;
+
+/// <summary>The whole bench: runs each measuring child in turn, plays the headless order, prints the table and writes the JSON.</summary>
+internal static class Bench
+{
+    public static readonly string[] DefaultSizes = ["1280x720", "1920x1080"];
+    public const int DefaultFrames = 600;
+
+    public static int Run(string[] args)
+    {
+        string? json = null, scenes = null, shots = null;
+        var orderOnly = false;
+        var sizes = DefaultSizes;
+        var frames = DefaultFrames;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--json": json = Path.GetFullPath(Value()); break;
+                case "--scenes": scenes = Value(); break;
+                case "--shots": shots = Path.GetFullPath(Value()); break;
+                case "--order": orderOnly = true; break;
+                case "--sizes": sizes = Value().Split(','); break;
+                case "--frames": frames = int.TryParse(Value(), out var f) && f >= 60 ? f : throw new ArgumentException("--frames needs a number of at least 60"); break;
+                default: throw new ArgumentException($"unknown option {args[i]}");
+            }
+        }
+        foreach (var s in sizes) ParseSize(s);
+        if (orderOnly)
+        {
+            Console.WriteLine($"{"Headless order: x real time",-44} {HeadlessOrder.SpeedOverRealTime(),10:0}");
+            return 0;
+        }
+        if (shots is not null) Directory.CreateDirectory(shots);
+
+        var root = Directory.CreateTempSubdirectory("little-cake-truck-bench-");
+        var cache = Path.Combine(root.FullName, "art");
+        var runs = new List<ChildRun>();
+        ChildRun Child(string title, string kind, params string[] more)
+        {
+            var data = Path.Combine(root.FullName, runs.Count.ToString());
+            var run = ChildRun.Start(title, [.. (string[])["--child", kind, "--data", data, "--cache", cache], .. more, .. scenes is null ? [] : (string[])["--scenes", scenes]],
+                Path.Combine(root.FullName, $"{runs.Count}.json"));
+            runs.Add(run);
+            Console.Error.WriteLine(run.Summary);
+            return run;
+        }
+        var total = Stopwatch.StartNew();
+        try
+        {
+            // Cold first: the cache folder is still empty, so this start paints every picture.
+            var cold = Child("cold start", "start");
+            var warm = Child("warm start", "start");
+            var bare = Child("bare process holding the atlas pages", "bare-memory");
+            var sized = sizes.Select(s => Child($"scenes at {s}", "scenes",
+                [.. (string[])["--size", s, "--frames", frames.ToString()], .. shots is null ? [] : (string[])["--shots", shots]])).ToList();
+            var failures = runs.SelectMany(r => r.Failures).ToList();
+
+            var report = new BenchReport
+            {
+                Scenes = sized.SelectMany(r => r.Report?.Scenes ?? []).Select(m => m.Figures).ToList(),
+                FirstFrameMs = warm.Report?.FirstFrameMs,
+                HomeReadyMs = warm.Report?.HomeReadyMs,
+                ColdFirstFrameMs = cold.Report?.FirstFrameMs,
+                ColdHomeReadyMs = cold.Report?.HomeReadyMs,
+                ArtMs = cold.Report?.ArtMs,
+                TextureBytes = cold.Report?.TextureBytes,
+                PeakRssBytes = warm.Report?.PeakRssBytes,
+                ColdPeakRssBytes = cold.Report?.PeakRssBytes,
+                BaselineRssBytes = bare.Report?.PeakRssBytes,
+            };
+            if (bare.Report?.TextureBytes is { } held && report.TextureBytes is { } painted && held != painted)
+                failures.Add($"bare process: it holds {held} bytes of textures, the game {painted}; the memory yardstick is not the same pictures");
+
+            // Headless after every window has closed, so the two never share the machine.
+            var load = Rss.LoadAverages();
+            try
+            {
+                report.HeadlessOrderSpeedup = HeadlessOrder.SpeedOverRealTime();
+            }
+            catch (Exception e)
+            {
+                failures.Add($"headless order could not be played: {e.GetType().Name}: {e.Message.Split('\n')[0]}");
+            }
+            Console.Error.WriteLine($"[headless order] load {load} -> {Rss.LoadAverages()}");
+
+            BenchTable.Print(report, sized.SelectMany(r => r.Report?.Scenes ?? []).ToList(), runs, frames, scenes is not null || sizes != DefaultSizes,
+                (warm.Report?.HomeDrawnMs, cold.Report?.HomeDrawnMs));
+            Console.WriteLine($"Whole run: {total.Elapsed.TotalSeconds:0} s");
+            if (json is not null)
+            {
+                File.WriteAllText(json, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+                Console.WriteLine($"Figures written to {json}");
+            }
+            foreach (var f in failures) Console.Error.WriteLine($"bench: {f}");
+            return failures.Count == 0 ? 0 : 1;
+        }
+        finally
+        {
+            try { root.Delete(recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    public static (int Width, int Height) ParseSize(string size)
+    {
+        var parts = size.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 180) return (w, h);
+        throw new ArgumentException($"a window size is WIDTHxHEIGHT, for example 1280x720, not '{size}'");
+    }
+}

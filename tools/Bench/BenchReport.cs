@@ -1,0 +1,19 @@
+using System.Text.Json.Serialization;
+
+namespace Bakery.Bench;
+
+/// <summary>The bench's figures as it writes them to JSON. A figure that could not be taken is null, never zero.</summary>
+internal sealed class BenchReport
+{
+    [JsonPropertyName("scenes")] public List<SceneFigures> Scenes { get; set; } = new();
+    [JsonPropertyName("first_frame_ms")] public double? FirstFrameMs { get; set; }
+    [JsonPropertyName("home_ready_ms")] public double? HomeReadyMs { get; set; }
+    [JsonPropertyName("cold_first_frame_ms")] public double? ColdFirstFrameMs { get; set; }
+    [JsonPropertyName("cold_home_ready_ms")] public double? ColdHomeReadyMs { get; set; }
+    [JsonPropertyName("art_ms")] public double? ArtMs { get; set; }
+    [JsonPropertyName("texture_bytes")] public long? TextureBytes { get; set; }
+    [JsonPropertyName("peak_rss_bytes")] public long? PeakRssBytes { get; set; }
+    [JsonPropertyName("cold_peak_rss_bytes")] public long? ColdPeakRssBytes { get; set; }
+    [JsonPropertyName("baseline_rss_bytes")] public long? BaselineRssBytes { get; set; }
+    [JsonPropertyName("headless_order_speedup")] public double? HeadlessOrderSpeedup { get; set; }
+}
