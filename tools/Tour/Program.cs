@@ -17,11 +17,13 @@ var data = Directory.CreateTempSubdirectory("little-cake-truck-tour-");
 var seed = UserFolders.SettingsIn(data.FullName);
 Directory.CreateDirectory(Path.GetDirectoryName(seed)!);
 File.WriteAllText(seed, TourScript.SeedSave());
-// BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order.
+// BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order,
+// =Handle the decoration handle's own pictures.
 var script = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY") switch
 {
     "Gameplay4" => DecoratingTour.Only(outDir),
     "Gameplay4-Tutorial" => TourScript.GuidedFirstOrderOnly(outDir),
+    "Handle" => HandleTour.Only(outDir),
     _ => TourScript.Standard(outDir),
 };
 var host = new DesktopHost(new DesktopHostOptions

@@ -437,6 +437,9 @@ public sealed class TourScript(string folder)
     public TourScript Back() => Add(new BackStep());
     public TourScript Screenshot(string fileName) => Add(new ScreenshotStep(fileName, folder) { TimeoutSeconds = 10 });
 
+    /// <summary>The folder the tour writes its pictures to.</summary>
+    public string Folder => folder;
+
     public TourScript Add(TourStep step)
     {
         _steps.Add(step);
