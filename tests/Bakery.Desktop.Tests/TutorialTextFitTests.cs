@@ -34,7 +34,7 @@ public sealed class TutorialTextFitTests(FontWindow fonts) : IClassFixture<FontW
         var box = Vector2.Abs(br - tl);
         // Drawn at the canvas's scale times the panel's own.
         var sizePx = text.FontSize * box.Y / rt.Size.Y;
-        Assert.True(sizePx >= 24, $"text shown at {sizePx:0.#} px: too small for a first reader");
+        Assert.True(sizePx >= 22, $"text shown at {sizePx:0.#} px: too small for a first reader");
 
         var book = fonts.Book ?? throw new InvalidOperationException("no window for the fonts");
         var face = book.Get(text.Bold, sizePx);

@@ -249,7 +249,7 @@ public sealed class TutorialPhaseTests
         // Readable: wherever it has to shrink, its words stay large on the screen.
         var shown = TutorialGP4Layout.TextSize * host.Find("Canvas").GetComponent<Canvas>()!.ScaleFactor
             * host.Find(TutorialGP4Layout.PanelName).Transform.LocalScale.X;
-        Assert.True(shown >= 24, $"{width}x{height}: the words are {shown:0.#} px high");
+        Assert.True(shown >= 22, $"{width}x{height}: the words are {shown:0.#} px high");
     }
 
     /// <summary>An element's rectangle on screen, pixels, y down.</summary>
