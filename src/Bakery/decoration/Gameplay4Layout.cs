@@ -44,7 +44,9 @@ public static class Gameplay4Layout
     public const float TabX = 72, FirstTabY = -288, TabPitch = 96;
     public static readonly Vector2 PanelAt = new(262, -410), PanelSize = new(200, 580);
     public static readonly Vector2 ListSize = new(130, 530);
-    public static readonly Vector2 FinishAt = new(-100, 150), FinishSize = new(170, 130);
+    public static readonly Vector2 FinishAt = new(-100, 60), FinishSize = new(170, 112);
+    /// <summary>The camera button under the finish button, above the bin (the chef's speech panel needs the band above).</summary>
+    public static readonly Vector2 CaptureAt = new(-100, -62);
     /// <summary>The smallest button side in canvas units: 80 px even where the canvas is drawn at 0.92 (4:3 screens).</summary>
     public const float ButtonMin = 90;
 
@@ -71,6 +73,7 @@ public static class Gameplay4Layout
         BuildFinish(canvas, gp);
         // The photo corner: the marks round the cake, the camera button and the photo it shows.
         CaptureCamLayout.Build(gp.GameObject, canvas, CameraTopLeft, CameraBottomRight);
+        if (canvas.Find("ButtonCapture")?.GetComponent<RectTransform>() is { } capture) capture.AnchoredPosition = CaptureAt;
         var parts = StationLayout.Finish(canvas, gp);
         // Still a finger's width on a 4:3 screen, where the canvas is drawn a little smaller.
         if (parts.StatusBar.Coins?.Find("ButtonBuyCoins")?.GetComponent<RectTransform>() is { } plus) plus.SizeDelta = new Vector2(ButtonMin, ButtonMin);
@@ -202,7 +205,7 @@ public static class Gameplay4Layout
     private static void BuildFinish(GameObject canvas, Gameplay4 gp)
     {
         var b = Ui.Button(canvas, "ButtonFinish", "UI/ButtonGreen", Ui.Right, FinishAt, FinishSize, gp.btnFinishClicked);
-        Ui.Image(b.GameObject, "Icon", "Decor/IconFinish", Ui.Center, new Vector2(0, 4), new Vector2(90, 90)).RaycastTarget = false;
+        Ui.Image(b.GameObject, "Icon", "Decor/IconFinish", Ui.Center, new Vector2(0, 4), new Vector2(82, 82)).RaycastTarget = false;
         gp.ButtonFinish = b;
     }
 }
