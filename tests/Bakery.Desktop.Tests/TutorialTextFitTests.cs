@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bakery.Decoration;
+using Bakery.Economy;
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Desktop.Tests;
 
@@ -23,11 +25,14 @@ public sealed class TutorialTextFitTests(FontWindow fonts) : IClassFixture<FontW
     public void EveryMessageFitsTheSpeechBubble(int width, int height)
     {
         Assert.True(Desktop.HasDisplay, "No display under CI: the window tests must run under xvfb-run.");
-        var host = new HeadlessHost(new GameServices { Screen = new ScreenInfo { Width = width, Height = height } });
-        var canvas = Ui.Canvas();
-        var tutorial = new GameObject("Main Camera").AddComponent<TutorialGP4>();
-        TutorialGP4Layout.Build(canvas, tutorial, null, null);
-        canvas.Find(TutorialGP4Layout.PanelName)!.GetComponent<SpeechPanelPlacement>()!.Place();
+        // The decorating station itself, so the panel is placed among its real buttons.
+        var host = new HeadlessHost(new GameServices { Screen = new ScreenInfo { Width = width, Height = height } }, BakeryGame.Register);
+        DataManager.InitDataManager();
+        Shop.InitShop();
+        DataManager.Instance!.GetTutorialProgress();
+        host.Game.Scenes.LoadNow("Gameplay4");
+        host.Step(2);
+        var tutorial = host.Find("Main Camera").GetComponent<TutorialGP4>()!;
         var text = tutorial.txtTutorial!;
         var rt = text.GetComponent<RectTransform>()!;
         var (tl, _, br, _) = rt.ScreenCorners();

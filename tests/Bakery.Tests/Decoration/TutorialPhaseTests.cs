@@ -236,7 +236,7 @@ public sealed class TutorialPhaseTests
         UntilPhase(host, 1);
         var panel = Box(host.Find(TutorialGP4Layout.PanelName));
         Assert.True(panel.Min.X >= 0 && panel.Min.Y >= 0 && panel.Max.X <= width && panel.Max.Y <= height, $"panel {panel} off screen");
-        foreach (var name in new[] { "CustomerOrder", "MenuPanel", "ButtonFinish", "ButtonPause", "btnMenu1", "btnMenu2", "btnMenu4", "Coins" })
+        foreach (var name in new[] { "CustomerOrder", "MenuPanel", "ButtonFinish", "ButtonPause", "ButtonCapture", "btnMenu1", "btnMenu2", "btnMenu4", "Coins" })
         {
             var other = Box(host.Find(name));
             var overlaps = panel.Min.X < other.Max.X && other.Min.X < panel.Max.X && panel.Min.Y < other.Max.Y && other.Min.Y < panel.Max.Y;
