@@ -200,6 +200,28 @@ public sealed class TutorialPhaseTests
         Assert.Equal(5, TutorialGP4.TutorialPhase);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(14)]
+    public void WaitingForThePlayerTheLessonMakesAlmostNoGarbage(int phase)
+    {
+        var host = Open();
+        PlayUntil(host, phase);
+        host.StepSeconds(1.2f);
+        host.BindStandInTextures();
+        var renderer = new CountingRenderer();
+        var scene = new SceneRenderer();
+        var perFrame = Bakery.Tests.Platform.Garbage.PerFrame(() =>
+        {
+            host.Step();
+            scene.Render(host.Game, renderer);
+        });
+        Assert.True(perFrame < 1024, $"{perFrame:0} bytes allocated per frame while the hand taps in phase {phase}");
+        // The hand, the panel and its words are drawn all along.
+        Assert.Equal(TutorialGP4.HandTap, Hand(host).GetComponent<Animator>()!.CurrentState);
+        Assert.Equal(phase, TutorialGP4.TutorialPhase);
+    }
+
     [Fact]
     public void TheSpeechPanelSlidesInAtTheStartAndAwayFourSecondsAfterTheFinishButtonIsShown()
     {
