@@ -6,7 +6,13 @@ using Bakery.State;
 
 // Measures the game in the real window, uncapped: start-up times, then frame times, garbage and memory in the
 // home screen, the map and the customer scene in turn; last, how much faster than real time one order plays headless.
-// Usage: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Bench -c Release [-- --cold]
+// Usage: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Bench -c Release [-- --cold | --order]
+// --order measures only the headless order (no window needed).
+if (args.Contains("--order"))
+{
+    Console.WriteLine($"{"Headless order, home to judging: x real time",-48} {HeadlessOrder.SpeedOverRealTime(),12:0}");
+    return 0;
+}
 var cold = args.Contains("--cold");
 var data = Directory.CreateTempSubdirectory("little-cake-truck-bench-");
 var cache = cold ? Directory.CreateTempSubdirectory("little-cake-truck-bench-art-").FullName : null;

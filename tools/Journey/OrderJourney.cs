@@ -54,10 +54,11 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
             yield return JourneyStep.Until(() => Hits("ButtonPlay") || Hits("ButtonCollect") || Hits("ButtonNoThanks"), 20, "the home screen ready");
             // A popup may still be on its way in: look again a moment later.
             yield return JourneyStep.Wait(0.5f);
-            if (Hits("ButtonCollect")) foreach (var s in TapUi("ButtonCollect")) yield return s;
-            else if (Hits("ButtonNoThanks")) foreach (var s in TapUi("ButtonNoThanks")) yield return s;
-            else if (Hits("ButtonPlay")) break;
-            yield return JourneyStep.Until(() => !MenuManager.bPopUpVisible && !PopUpEvents.bMenuVisible, 10, "the popup closed");
+            var answer = Hits("ButtonCollect") ? "ButtonCollect" : Hits("ButtonNoThanks") ? "ButtonNoThanks" : null;
+            if (answer is null && Hits("ButtonPlay")) break;
+            if (answer is null) continue;
+            foreach (var s in TapUi(answer)) yield return s;
+            yield return JourneyStep.Until(() => !Hits(answer), 10, "the popup gone");
         }
         yield return JourneyStep.Picture(Home);
         foreach (var s in TapUi("ButtonPlay")) yield return s;
@@ -68,7 +69,7 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
         yield return InScene(SceneNames.MapScene, 10);
         // The truck stands at the last open stop; the map brings it into view.
         var stop = MapScene.StopPrefix + (DataManager.Instance?.LastLevel ?? 1).ToString("00");
-        yield return JourneyStep.Until(() => HitsWorld(stop), 10, $"stop {stop} free to tap");
+        foreach (var s in Steady(() => HitsWorld(stop), 10, $"stop {stop} free to tap")) yield return s;
         yield return JourneyStep.Picture(Map);
         // The map takes a tap once the truck has settled at its stop; until then the child taps again.
         foreach (var s in TapUntil(() => HitsWorld(stop) ? WorldScreen(Find(stop)!) : null,
@@ -78,7 +79,9 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     private IEnumerable<JourneyStep> AtCustomer()
     {
         yield return InScene(SceneNames.CustomerScene, 10);
-        yield return JourneyStep.Until(() => Hits("ButtonAccept"), 15, "the customer's order bubble");
+        foreach (var s in Steady(() => Hits("ButtonAccept"), 15, "the customer's order bubble")) yield return s;
+        // A look at what is asked for.
+        yield return JourneyStep.Wait(1.5f);
         OrderSeen = DataManager.Instance?.CustomerOrder ?? "";
         yield return JourneyStep.Picture(Customer);
         foreach (var s in TapUi("ButtonAccept")) yield return s;
@@ -153,7 +156,7 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
         var dm = DataManager.Instance!;
         yield return JourneyStep.Until(() => dm.FinishedCakeDecorations.Length == 0, 10, "the cake judged");
         // The coins fly and count up while the customer leaves.
-        yield return JourneyStep.Wait(1.2f);
+        yield return JourneyStep.Wait(0.7f);
         yield return JourneyStep.Picture(Judging);
         yield return JourneyStep.Until(() => Hits("ButtonWinHome") || Hits("ButtonAccept"), 15, "the next customer or the day's end");
     }
@@ -197,10 +200,21 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     private static JourneyStep Move(Vector2 at) => JourneyStep.Touch(new FingerEvent(0, TouchPhase.Moved, at));
     private static JourneyStep Release(Vector2 at) => JourneyStep.Touch(new FingerEvent(0, TouchPhase.Ended, at));
 
+    /// <summary>
+    /// Waits until something holds, and still holds a moment later: a scene's first frame shows its buttons
+    /// before its curtain and input blocker have started.
+    /// </summary>
+    private static IEnumerable<JourneyStep> Steady(Func<bool> condition, float seconds, string what)
+    {
+        yield return JourneyStep.Until(condition, seconds, what);
+        yield return JourneyStep.Wait(0.25f);
+        yield return JourneyStep.Until(condition, seconds, what);
+    }
+
     /// <summary>Waits until the element is free to tap, then taps its centre.</summary>
     private IEnumerable<JourneyStep> TapUi(string name, float seconds = 10)
     {
-        yield return JourneyStep.Until(() => Hits(name), seconds, $"{name} free to tap");
+        foreach (var s in Steady(() => Hits(name), seconds, $"{name} free to tap")) yield return s;
         yield return Tap(UiScreen(Find(name)!));
     }
 
@@ -216,7 +230,7 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     {
         for (var i = 0; i < tries && !shows(); i++)
         {
-            yield return JourneyStep.Until(() => target() is not null || shows(), 15, $"a place to tap for {what}");
+            foreach (var s in Steady(() => target() is not null || shows(), 15, $"a place to tap for {what}")) yield return s;
             if (target() is { } at) yield return Tap(at);
             yield return JourneyStep.Until(shows, patience, what, required: false);
         }
@@ -226,7 +240,7 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     /// <summary>Waits until a finger on the thing would touch it (nothing covers it), then puts the finger down there.</summary>
     private IEnumerable<JourneyStep> PickUp(GameObject thing)
     {
-        yield return JourneyStep.Until(() => IsOrUnder(game.HitTest(WorldScreen(thing), out _), thing), 10, $"{thing.Name} free to pick up");
+        foreach (var s in Steady(() => IsOrUnder(game.HitTest(WorldScreen(thing), out _), thing), 10, $"{thing.Name} free to pick up")) yield return s;
         yield return Press(WorldScreen(thing));
     }
 

@@ -1,51 +1,70 @@
 using Bakery.Desktop;
 using Bakery.Tour;
 
-// An optional window size (for example 1024x768) shows how the scenes fit other screens.
+// An optional window size (for example 1024x768) shows how the scenes fit other screens; --journey plays only the
+// whole order from a fresh save.
+var journeyOnly = args.Contains("--journey");
+args = args.Where(a => a != "--journey").ToArray();
 var size = args.Length == 2 ? args[1].Split('x') : ["1280", "720"];
 if (args.Length is < 1 or > 2 || args[0].StartsWith('-') || size.Length != 2
     || !int.TryParse(size[0], out var width) || !int.TryParse(size[1], out var height) || width < 320 || height < 180)
 {
-    Console.Error.WriteLine("Usage: dotnet run --project tools/Tour -c Release -- OUT_DIR [WIDTHxHEIGHT]   (under xvfb-run when there is no display)");
+    Console.Error.WriteLine("Usage: dotnet run --project tools/Tour -c Release -- OUT_DIR [WIDTHxHEIGHT] [--journey]   (under xvfb-run when there is no display)");
     return 64;
 }
 
 var outDir = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(outDir);
-// A fresh, empty save every time: the tour must never read or change the player's progress.
-var data = Directory.CreateTempSubdirectory("little-cake-truck-tour-");
-var seed = UserFolders.SettingsIn(data.FullName);
-Directory.CreateDirectory(Path.GetDirectoryName(seed)!);
-File.WriteAllText(seed, TourScript.SeedSave());
-var script = TourScript.Standard(outDir);
-var host = new DesktopHost(new DesktopHostOptions
+var written = new List<string>();
+var problems = new List<string>();
+if (!journeyOnly)
 {
-    DataHome = data.FullName,
-    Width = width,
-    Height = height,
-    Audio = false,
-    OnFrame = script.Tick,
-    ExitWhen = _ => script.Finished,
-    MaxSeconds = 600,
-});
-
-int code;
-try
-{
-    code = host.Run();
+    var code = Run(TourScript.Standard(outDir), TourScript.SeedSave());
+    if (code != 0) return code;
 }
-finally
-{
-    try { data.Delete(recursive: true); }
-    catch (IOException) { }
-}
-if (code != 0) return code;
+// The whole order starts from an empty save, so its first visit is a new player's: the gift, then the guided order.
+var last = Run(TourScript.Journey(outDir), seed: null);
+if (last != 0) return last;
 
-Console.WriteLine($"Tour wrote {host.ScreenshotsWritten.Count} file(s) to {outDir}:");
-foreach (var file in host.ScreenshotsWritten) Console.WriteLine($"  {Path.GetFileName(file)}");
-if (script.Problems.Count > 0)
+Console.WriteLine($"Tour wrote {written.Count} file(s) to {outDir}:");
+foreach (var file in written) Console.WriteLine($"  {Path.GetFileName(file)}");
+if (problems.Count > 0)
 {
-    Console.WriteLine($"{script.Problems.Count} step(s) skipped:");
-    foreach (var p in script.Problems) Console.WriteLine($"  {p}");
+    Console.WriteLine($"{problems.Count} step(s) skipped:");
+    foreach (var p in problems) Console.WriteLine($"  {p}");
 }
 return 0;
+
+int Run(TourScript script, string? seed)
+{
+    // A save of its own every time: the tour must never read or change the player's progress.
+    var data = Directory.CreateTempSubdirectory("little-cake-truck-tour-");
+    if (seed is not null)
+    {
+        var file = UserFolders.SettingsIn(data.FullName);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, seed);
+    }
+    var host = new DesktopHost(new DesktopHostOptions
+    {
+        DataHome = data.FullName,
+        Width = width,
+        Height = height,
+        Audio = false,
+        OnFrame = script.Tick,
+        ExitWhen = _ => script.Finished,
+        MaxSeconds = 600,
+    });
+    try
+    {
+        var code = host.Run();
+        written.AddRange(host.ScreenshotsWritten);
+        problems.AddRange(script.Problems);
+        return code;
+    }
+    finally
+    {
+        try { data.Delete(recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -158,6 +158,19 @@ public sealed class TourScript(string folder)
         return script;
     }
 
+    /// <summary>
+    /// One whole order from a fresh save, played by the same fingers as the end-to-end test, with a picture at
+    /// every station (and of a decoration mid-pinch and turned).
+    /// </summary>
+    public static TourScript Journey(string folder)
+    {
+        var script = new TourScript(folder);
+        script.Add(new JourneyTourStep("the whole order", game => new Bakery.Journey.OrderJourney(game).Steps(), folder, script.Problems.Add)
+            { TimeoutSeconds = 400 })
+            .Wait(1);
+        return script;
+    }
+
     /// <summary>The slider repair with a broken oven: at its start, half done, scrolled, solved, and back at the oven.</summary>
     private static void SliderRepair(TourScript script)
     {
