@@ -21,8 +21,7 @@ public static class SceneRegistry
         scenes.Register(SceneNames.Gameplay1, Gameplay1Layout.Build);
         scenes.Register(SceneNames.Gameplay2a, Gameplay2aLayout.Build);
         scenes.Register(SceneNames.Gameplay3, Gameplay3Layout.Build);
-        // A plainly labelled stand-in until decorating exists: it serves the order as asked.
-        scenes.Register(SceneNames.Gameplay4, DecoratingStandInLayout.Build);
+        scenes.Register(SceneNames.Gameplay4, Gameplay4Layout.Build);
         scenes.Register(SceneNames.MiniGame1, MiniGame1Layout.Build);
         scenes.Register(SceneNames.MiniGame2, MiniGame2Layout.Build);
     }

@@ -23,9 +23,10 @@ public sealed partial class OrderJourney
         }
 
         // First a look at the order (the guided first order asks for it): open the panel, then close it.
-        foreach (var s in TapUiUntil("CustomerOrder", () => DisplayCustomerOrder.bVisible, "the order panel open")) yield return s;
+        foreach (var s in TapUiUntil(OrderPanelLayout.ButtonName, () => DisplayCustomerOrder.bVisible, "the order panel open")) yield return s;
         yield return JourneyStep.Wait(1f);
-        foreach (var s in TapUiUntil("CustomerOrder", () => !DisplayCustomerOrder.bVisible, "the order panel closed")) yield return s;
+        // The window's cross closes it (the guided order points at it); the order button would as well.
+        foreach (var s in TapUiUntil(OrderPanelLayout.CloseButtonName, () => !DisplayCustomerOrder.bVisible, "the order panel closed")) yield return s;
 
         var items = OrderSeen.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var cakeBase = items.FirstOrDefault(i => i.StartsWith("m1_", StringComparison.Ordinal));

@@ -158,10 +158,27 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
         // The coins fly and count up while the customer leaves.
         yield return JourneyStep.Wait(0.7f);
         yield return JourneyStep.Picture(Judging);
+        for (var i = 0; i < 3; i++)
+        {
+            yield return JourneyStep.Until(() => Hits("ButtonWinHome") || Hits("ButtonAccept") || AdShown, 15, "the next customer or the day's end");
+            foreach (var s in CloseAd()) yield return s;
+        }
         yield return JourneyStep.Until(() => Hits("ButtonWinHome") || Hits("ButtonAccept"), 15, "the next customer or the day's end");
     }
 
     // ------------------------------------------------------------------ what the eyes see
+
+    /// <summary>A house advertisement covers the screen (its countdown, then its close button).</summary>
+    private bool AdShown => Find("AdCountdown") is not null || Find("ButtonCloseAd") is not null;
+
+    /// <summary>Waits out the advertisement's countdown and closes it, when one shows.</summary>
+    private IEnumerable<JourneyStep> CloseAd()
+    {
+        if (!AdShown) yield break;
+        yield return JourneyStep.Until(() => Hits("ButtonCloseAd") || !AdShown, 15, "the advertisement's close button");
+        if (Hits("ButtonCloseAd")) yield return Tap(UiScreen(Find("ButtonCloseAd")!));
+        yield return JourneyStep.Until(() => !AdShown, 5, "the advertisement closed");
+    }
 
     private GameObject? Find(string nameOrPath) => game.Find(nameOrPath);
 
@@ -230,6 +247,9 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     {
         for (var i = 0; i < tries && !shows(); i++)
         {
+            // A tap may have called up an advertisement; the child closes it first.
+            yield return JourneyStep.Until(() => target() is not null || shows() || AdShown, 15, $"a place to tap for {what}");
+            foreach (var s in CloseAd()) yield return s;
             foreach (var s in Steady(() => target() is not null || shows(), 15, $"a place to tap for {what}")) yield return s;
             if (target() is { } at) yield return Tap(at);
             yield return JourneyStep.Until(shows, patience, what, required: false);

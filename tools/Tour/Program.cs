@@ -17,14 +17,19 @@ var outDir = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(outDir);
 var written = new List<string>();
 var problems = new List<string>();
+// BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station.
+var decoratingOnly = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY") == "Gameplay4";
 if (!journeyOnly)
 {
-    var code = Run(TourScript.Standard(outDir), TourScript.SeedSave());
+    var code = Run(decoratingOnly ? DecoratingTour.Only(outDir) : TourScript.Standard(outDir), TourScript.SeedSave());
     if (code != 0) return code;
 }
-// The whole order starts from an empty save, so its first visit is a new player's: the gift, then the guided order.
-var last = Run(TourScript.Journey(outDir), seed: null);
-if (last != 0) return last;
+if (!decoratingOnly)
+{
+    // The whole order starts from an empty save, so its first visit is a new player's: the gift, then the guided order.
+    var last = Run(TourScript.Journey(outDir), seed: null);
+    if (last != 0) return last;
+}
 
 Console.WriteLine($"Tour wrote {written.Count} file(s) to {outDir}:");
 foreach (var file in written) Console.WriteLine($"  {Path.GetFileName(file)}");

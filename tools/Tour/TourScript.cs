@@ -102,7 +102,7 @@ public sealed class TourScript(string folder)
             .Do("carry the tin into the oven", TrayIn).Wait(0.3).Do("let go of the tin", LetGo).Wait(1).Do("switch the oven on", TapSwitch)
             .WaitUntil("the needle in the green", h => Baked(h) >= 4.5f).Do("switch the oven off", TapSwitch)
             .WaitForScene("Gameplay4").Wait(2).Screenshot("Gameplay4.png")
-            .Tap("ButtonFinishCake").WaitForScene("CustomerScene").Wait(3.4).Screenshot("CustomerScene-Paid.png")
+            .Tap("m1_01").Wait(1).Tap("ButtonFinish").WaitForScene("CustomerScene").Wait(3.4).Screenshot("CustomerScene-Paid.png")
             .Do("finish the day with three stars", h => Win(h, 3)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-3Stars.png")
             .Do("reload the customer", h => h.Game.Scenes.LoadScene("CustomerScene")).WaitForScene("CustomerScene").Wait(3)
             .Do("finish the day with no stars", h => Win(h, 0)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-0Stars.png")
@@ -147,6 +147,7 @@ public sealed class TourScript(string folder)
             .Screenshot("Gameplay1-BrokenBowl-PopUpBuyBowl.png")
             .Back().Wait(1.6).Screenshot("Gameplay1-BrokenBowl.png");
         SliderRepair(script);
+        script.Decorating();
         // The wire repair with a broken oven: at rest, two wires joined and a third carried across, then a short.
         script.Do("open the wire repair with a broken oven", OpenWires).WaitForScene("MiniGame1").Wait(3.4)
             .Screenshot("MiniGame1.png")

@@ -18,6 +18,8 @@ public sealed class DisplayCustomerOrder : Component
     static DisplayCustomerOrder() => GameStatics.Register(() => bVisible = false);
 
     public GameObject? CustomerOrderWindow;
+    /// <summary>The cross on the open window; it closes it like the order button does.</summary>
+    public Button? btnCloseOrder;
     public Image? CakeBase, Cream;
     public Image?[] Decorations = new Image?[6];
     public Vector2[] orderMenuDecorationsPositions = new Vector2[OrderSlotLayout.SlotCount];
@@ -50,6 +52,14 @@ public sealed class DisplayCustomerOrder : Component
 
     public void btnCustomerOrderClicked()
     {
+        // The guided first order lets the panel be opened only when it says so; outside the decorating station the
+        // tutorial's state is never consulted.
+        var tutorial = FirstOrderTutorial.RunsIn(Game.Scenes.Active.Name);
+        if (tutorial && FirstOrderTutorial.Phase != FirstOrderTutorial.OrderPanelPhase)
+        {
+            Refuse();
+            return;
+        }
         if (!bEnableClick) return;
         Shell.SoundManager.Instance?.Play_ButtonClick();
         bEnableClick = false;
@@ -58,14 +68,25 @@ public sealed class DisplayCustomerOrder : Component
             bVisible = false;
             CustomerOrderWindow?.SetActive(false);
             EnableMoveObjects(true);
+            if (tutorial) Game.SendToMainCamera(MessageNames.NextPhase);
         }
         else
         {
             StartCoroutine(ShowCustomerOrder());
             bVisible = true;
             EnableMoveObjects(false);
+            if (tutorial) Game.SendToMainCamera(MessageNames.ShowHelpCloseCustomerOrder);
         }
         StartCoroutine(EnableClick());
+    }
+
+    /// <summary>A tap the tutorial does not take yet still answers: a click and a little shake of the button.</summary>
+    private void Refuse()
+    {
+        Shell.SoundManager.Instance?.Play_ButtonClick();
+        Game.Tweens.Kill(GameObject);
+        Transform.LocalRotation = 0;
+        Game.Tweens.RotateTo(GameObject, 6f, 0.08f, onComplete: () => Game.Tweens.RotateTo(GameObject, 0f, 0.12f));
     }
 
     public void EnableMoveObjects(bool value) => MoveObjectsChanged?.Invoke(value);

@@ -82,6 +82,85 @@ public sealed class HeadlessHost
 
     public void Back() { Game.Input.QueueBack(); Step(); }
 
+    /// <summary>
+    /// Queues one phase of a finger as a touch screen reports it, without stepping. Finger 0 is the pointer (its
+    /// press, move and release also reach the interface and world objects); other fingers only show as touches.
+    /// The desktop's wheel pinch and right-button turn number their two fingers the same way: 0 and 1.
+    /// </summary>
+    public void QueueFinger(int finger, TouchPhase phase, Vector2 at)
+    {
+        if (finger == 0)
+        {
+            switch (phase)
+            {
+                case TouchPhase.Began: Game.Input.QueuePointerDown(at); break;
+                case TouchPhase.Ended or TouchPhase.Canceled: Game.Input.QueuePointerUp(at); break;
+                default: Game.Input.QueuePointerMove(at); break;
+            }
+            return;
+        }
+        Game.Input.SetFinger(finger, phase, at);
+    }
+
+    /// <summary>
+    /// Two fingers along their own paths, one step per point: both go down at their first points in one step, move
+    /// together, and (when <paramref name="lift"/>) come up at their last points in the step after. A shorter path
+    /// holds its finger at its last point.
+    /// </summary>
+    public void TwoFingers(IReadOnlyList<Vector2> first, IReadOnlyList<Vector2> second, bool lift = true)
+    {
+        if (first.Count == 0 || second.Count == 0) return;
+        var n = Math.Max(first.Count, second.Count);
+        for (var i = 0; i < n; i++)
+        {
+            var phase = i == 0 ? TouchPhase.Began : TouchPhase.Moved;
+            QueueFinger(0, phase, first[Math.Min(i, first.Count - 1)]);
+            QueueFinger(1, phase, second[Math.Min(i, second.Count - 1)]);
+            Step();
+        }
+        if (!lift) return;
+        QueueFinger(0, TouchPhase.Ended, first[^1]);
+        QueueFinger(1, TouchPhase.Ended, second[^1]);
+        Step();
+    }
+
+    /// <summary>
+    /// Two fingers on a horizontal line through <paramref name="centre"/>, finger 0 on the left, going from
+    /// <paramref name="fromDistance"/> apart to <paramref name="toDistance"/> apart in <paramref name="steps"/> steps.
+    /// </summary>
+    public void Pinch(Vector2 centre, float fromDistance, float toDistance, int steps = 10, bool lift = true)
+    {
+        steps = Math.Max(1, steps);
+        var first = new Vector2[steps + 1];
+        var second = new Vector2[steps + 1];
+        for (var i = 0; i <= steps; i++)
+        {
+            var half = (fromDistance + (toDistance - fromDistance) * i / steps) / 2;
+            first[i] = centre - new Vector2(half, 0);
+            second[i] = centre + new Vector2(half, 0);
+        }
+        TwoFingers(first, second, lift);
+    }
+
+    /// <summary>
+    /// Two fingers on opposite sides of <paramref name="centre"/>, <paramref name="radius"/> from it (finger 0 on the
+    /// left at the start), turning counter-clockwise by <paramref name="degrees"/> in <paramref name="steps"/> steps.
+    /// </summary>
+    public void Rotate(Vector2 centre, float radius, float degrees, int steps = 10, bool lift = true)
+    {
+        steps = Math.Max(1, steps);
+        var first = new Vector2[steps + 1];
+        var second = new Vector2[steps + 1];
+        for (var i = 0; i <= steps; i++)
+        {
+            var a = degrees * Mathf.Deg2Rad * i / steps;
+            var arm = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            first[i] = centre - arm;
+            second[i] = centre + arm;
+        }
+        TwoFingers(first, second, lift);
+    }
+
     /// <summary>Taps the centre of a user-interface element.</summary>
     public void Tap(GameObject uiElement)
     {

@@ -9,6 +9,9 @@ public interface IBeginDragHandler { void OnBeginDrag(PointerEvent e); }
 public interface IDragHandler { void OnDrag(PointerEvent e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEvent e); }
 
+/// <summary>A drag handler that can decline drags (a list that does not scroll now): the next one above it takes them.</summary>
+public interface IDragClaim { bool ClaimsDrag { get; } }
+
 /// <summary>One pointer event. Positions are screen pixels with y up from the bottom edge.</summary>
 public sealed class PointerEvent
 {
@@ -173,7 +176,7 @@ public sealed class InputSystem
         Fill(pos, Vector2.Zero, taps);
         _downHandler = Find<IPointerDownHandler>(hit);
         _clickHandler = Find<IPointerClickHandler>(hit);
-        _dragHandler = Find<IDragHandler>(hit);
+        _dragHandler = FindDragHandler(hit);
         _dragging = false;
         _eligibleForClick = true;
         (_downHandler as IPointerDownHandler)?.OnPointerDown(_event);
@@ -239,6 +242,15 @@ public sealed class InputSystem
         _event.PressedObject = _pressed;
         _event.IsUi = _pressedUi;
         _event.WorldPosition = _game.MainCamera?.ScreenToWorldPoint(pos) ?? pos;
+    }
+
+    /// <summary>The nearest drag handler on the object or its parents that takes drags now.</summary>
+    private static Component? FindDragHandler(GameObject? go)
+    {
+        for (var t = go?.Transform; t != null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (c is IDragHandler && c.IsActiveAndEnabled && c is not IDragClaim { ClaimsDrag: false }) return c;
+        return null;
     }
 
     /// <summary>The nearest component of a kind on the object or its parents.</summary>

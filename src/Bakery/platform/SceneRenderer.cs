@@ -15,6 +15,7 @@ public sealed class SceneRenderer
     private readonly List<ClipRect> _clips = new();
     private readonly ClipStack _uiClips = new();
     private PixelRect? _clipSet;
+    private bool _anyTop;
     private readonly Comparison<SpriteRenderer> _bySorting = static (a, b) =>
     {
         var c = a.SortingLayer.CompareTo(b.SortingLayer);
@@ -31,6 +32,7 @@ public sealed class SceneRenderer
         var cam = game.MainCamera;
         r.Begin(screen.Width, screen.Height, cam?.BackgroundColor ?? Color.Black);
         LastQuadCount = 0;
+        _anyTop = false;
         _clipSet = null;
         _uiClips.Clear();
         if (!screen.HasArea) { r.End(); return; }
@@ -40,6 +42,7 @@ public sealed class SceneRenderer
         _canvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var canvas in _canvases) DrawCanvas(canvas, r);
         Clip(null, r);
+        if (cam is not null && _anyTop) DrawTopLayer(cam, r);
         r.End();
     }
 
@@ -59,32 +62,49 @@ public sealed class SceneRenderer
         int pi = 0, ri = 0;
         // Effects and ribbons go in before the sprites of their own layer and order, so a sprite of the same
         // order covers them and one of a lower order lies behind them.
+        _anyTop = false;
         foreach (var s in _sprites)
         {
+            // What is carried above the menus waits until every canvas is drawn.
+            if (s.OnTopLayer) { _anyTop = true; continue; }
             DrawEffectsUpTo(s.SortingLayer, s.SortingOrder, ref pi, ref ri, cam, r);
-            // Sprites are drawn in sorting order, not tree order, so each finds the clips above it.
-            if (anyClip)
-            {
-                var area = ClipRect.WorldClipOf(s.GameObject, cam);
-                if (area is { } a)
-                {
-                    s.WorldCorners(out var ctl, out var ctr, out var cbr, out var cbl);
-                    // Wholly outside its clip: culled, not even sent to be cut away.
-                    var own = PixelRect.Around(cam.WorldToPixels(ctl), cam.WorldToPixels(ctr), cam.WorldToPixels(cbr), cam.WorldToPixels(cbl));
-                    if (a.Intersect(own).IsEmpty) continue;
-                }
-                Clip(area, r);
-            }
-            s.WorldCorners(out var tl, out var tr, out var br, out var bl);
-            var sprite = s.Sprite!;
-            var src = sprite.Source;
-            if (s.TextureOffset != Vector2.Zero)
-                src = (src.X + (int)(s.TextureOffset.X * src.W), src.Y - (int)(s.TextureOffset.Y * src.H), src.W, src.H);
-            src = s.FilledSource(src);
-            r.DrawQuad(sprite.Texture, src, cam.WorldToPixels(tl), cam.WorldToPixels(tr), cam.WorldToPixels(br), cam.WorldToPixels(bl), s.Color);
-            LastQuadCount++;
+            DrawSprite(s, cam, r, anyClip);
         }
         DrawEffectsUpTo(int.MaxValue, int.MaxValue, ref pi, ref ri, cam, r);
+        Clip(null, r);
+    }
+
+    private void DrawSprite(SpriteRenderer s, Camera cam, IRenderer r, bool anyClip)
+    {
+        // Sprites are drawn in sorting order, not tree order, so each finds the clips above it.
+        if (anyClip)
+        {
+            var area = ClipRect.WorldClipOf(s.GameObject, cam);
+            if (area is { } a)
+            {
+                s.WorldCorners(out var ctl, out var ctr, out var cbr, out var cbl);
+                // Wholly outside its clip: culled, not even sent to be cut away.
+                var own = PixelRect.Around(cam.WorldToPixels(ctl), cam.WorldToPixels(ctr), cam.WorldToPixels(cbr), cam.WorldToPixels(cbl));
+                if (a.Intersect(own).IsEmpty) return;
+            }
+            Clip(area, r);
+        }
+        s.WorldCorners(out var tl, out var tr, out var br, out var bl);
+        var sprite = s.Sprite!;
+        var src = sprite.Source;
+        if (s.TextureOffset != Vector2.Zero)
+            src = (src.X + (int)(s.TextureOffset.X * src.W), src.Y - (int)(s.TextureOffset.Y * src.H), src.W, src.H);
+        src = s.FilledSource(src);
+        r.DrawQuad(sprite.Texture, src, cam.WorldToPixels(tl), cam.WorldToPixels(tr), cam.WorldToPixels(br), cam.WorldToPixels(bl), s.Color);
+        LastQuadCount++;
+    }
+
+    /// <summary>The sprites carried above everything, in their own sorting order, after the last canvas.</summary>
+    private void DrawTopLayer(Camera cam, IRenderer r)
+    {
+        var anyClip = _clips.Count > 0;
+        foreach (var s in _sprites)
+            if (s.OnTopLayer) DrawSprite(s, cam, r, anyClip);
         Clip(null, r);
     }
 
@@ -149,15 +169,18 @@ public sealed class SceneRenderer
         var toPixels = canvas.CanvasToPixels();
         var rootMatrix = Matrix3x2.CreateTranslation(size * 0.5f) * toPixels;
         var rootRect = (-size * 0.5f, size);
-        DrawUi(canvas.GameObject, rootRect, rootMatrix, 1f, 1f, canvas.ScaleFactor, r);
+        DrawUi(canvas.GameObject, rootRect, rootMatrix, 1f, 1f, canvas.ScaleFactor, false, r);
     }
 
-    private void DrawUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 toPixels, float alpha, float dim, float scale, IRenderer r)
+    /// <param name="cullChildren">The object is a scroll list's content: its items wholly outside the clip are skipped.</param>
+    private void DrawUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 toPixels, float alpha, float dim, float scale, bool cullChildren, IRenderer r)
     {
+        GameObject? content = null;
         foreach (var c in go.Components)
         {
             if (c is CanvasGroup g && g.Enabled) alpha *= g.Alpha;
             else if (c is Button b) dim *= b.Dim;
+            else if (c is ScrollView { Enabled: true, Content: { } sc }) content = sc.GameObject;
         }
         if (alpha <= 0.002f) return;
         var clip = ClipRect.FindOn(go);
@@ -183,8 +206,9 @@ public sealed class SceneRenderer
             var local = crt.LocalMatrix(rect);
             var childRect = (-crt.ComputeSize(rect.Size) * crt.Pivot, crt.ComputeSize(rect.Size));
             var m = local * toPixels;
+            if (cullChildren && _uiClips.Current is { } allowed && allowed.Intersect(UiRect(childRect, m)).IsEmpty) continue;
             var s = scale * MathF.Sqrt(MathF.Abs(child.Transform.LocalScale.X * child.Transform.LocalScale.Y));
-            DrawUi(child, childRect, m, alpha, dim, s, r);
+            DrawUi(child, childRect, m, alpha, dim, s, child == content, r);
         }
         if (clip is not null)
         {
@@ -300,15 +324,16 @@ public sealed class SceneRenderer
         {
             var size = canvas.Size;
             var m = Matrix3x2.CreateTranslation(size * 0.5f) * canvas.CanvasToPixels();
-            var hit = HitUi(canvas.GameObject, (-size * 0.5f, size), m, pixel, true, null);
+            var hit = HitUi(canvas.GameObject, (-size * 0.5f, size), m, pixel, true, null, false);
             if (hit is not null) best = hit;
         }
         return best;
     }
 
     // Walks in drawing order and keeps the last hit, which is the one drawn on top.
-    private static GameObject? HitUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, Vector2 pixel, bool blocks, PixelRect? area)
+    private static GameObject? HitUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, Vector2 pixel, bool blocks, PixelRect? area, bool cullChildren)
     {
+        GameObject? content = null;
         // What a clip hides cannot be touched either.
         if (ClipRect.FindOn(go) is not null)
         {
@@ -317,7 +342,10 @@ public sealed class SceneRenderer
         }
         if (area is { } allowed && !allowed.Contains(pixel)) return null;
         foreach (var c in go.Components)
+        {
             if (c is CanvasGroup g && g.Enabled && !g.BlocksRaycasts) blocks = false;
+            else if (c is ScrollView { Enabled: true, Content: { } sc }) content = sc.GameObject;
+        }
         GameObject? hit = null;
         if (blocks)
         {
@@ -339,7 +367,11 @@ public sealed class SceneRenderer
             var crt = cg.GetComponent<RectTransform>();
             if (crt is null) continue;
             var size = crt.ComputeSize(rect.Size);
-            var found = HitUi(cg, (-size * crt.Pivot, size), crt.LocalMatrix(rect) * m, pixel, blocks, area);
+            var childRect = (-size * crt.Pivot, size);
+            var cm = crt.LocalMatrix(rect) * m;
+            // A scroll list's items out of its window are skipped whole, whatever they hold.
+            if (cullChildren && area is { } window && window.Intersect(UiRect(childRect, cm)).IsEmpty) continue;
+            var found = HitUi(cg, childRect, cm, pixel, blocks, area, cg == content);
             if (found is not null) hit = found;
         }
         return hit;

@@ -24,6 +24,11 @@ public sealed class SpriteRenderer : Component, IHasAlpha
     /// <summary>How much of the picture shows, 0..1, cut straight from <see cref="FillOrigin"/> (a tin filling from the bottom).</summary>
     public float FillAmount { get; set; } = 1f;
     public FillOrigin FillOrigin { get; set; } = FillOrigin.Bottom;
+    /// <summary>
+    /// While set, the sprite is drawn after every canvas, above menus and panels (something being dragged across
+    /// them); among such sprites the sorting layer and order still decide. Cleared, it takes its place again.
+    /// </summary>
+    public bool OnTopLayer { get; set; }
 
     /// <summary>The fill as drawn: clamped to 0..1, and 0 for amounts that are not numbers.</summary>
     public float ClampedFill => float.IsNaN(FillAmount) ? 0 : Mathf.Clamp01(FillAmount);

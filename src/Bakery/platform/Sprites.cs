@@ -61,6 +61,15 @@ public sealed class SpriteLibrary
 
     public bool TryGet(string name, out Sprite sprite) => _sprites.TryGetValue(name, out sprite!);
 
+    /// <summary>Forgets a picture (a set that lacks one of its pictures); later asks for it get the empty sprite.</summary>
+    public bool Remove(string name)
+    {
+        if (!_sprites.Remove(name, out var s)) return false;
+        if (s.Texture is not null) ReadyCount--;
+        _warned.Remove(name);
+        return true;
+    }
+
     /// <summary>Gives a defined picture its pixels.</summary>
     public void Bind(string name, ITexture texture, int x, int y, int w, int h)
     {

@@ -43,9 +43,9 @@ public static class MessageNames
 
     // The station frame.
     public const string btnPauseClicked = "btnPauseClicked";
-    [AnsweredLater] public const string TutorialSteps = "TutorialSteps";
-    [AnsweredLater] public const string NextPhase = "NextPhase";
-    [AnsweredLater] public const string ShowHelpCloseCustomerOrder = "ShowHelpCloseCustomerOrder";
+    public const string TutorialSteps = "TutorialSteps";
+    public const string NextPhase = "NextPhase";
+    public const string ShowHelpCloseCustomerOrder = "ShowHelpCloseCustomerOrder";
 
     // Mixing and filling.
     public const string BuySpoon = "BuySpoon";
@@ -64,9 +64,9 @@ public static class MessageNames
     public const string TestEndGame = "TestEndGame";
 
     // Decorating.
-    [AnsweredLater] public const string ClickItem = "ClickItem";
-    [AnsweredLater] public const string ShowBuyDecorationMenu = "ShowBuyDecorationMenu";
-    [AnsweredLater] public const string DeleteDecoration = "DeleteDecoration";
-    [AnsweredLater] public const string PodesiSortingOrder = "PodesiSortingOrder";
-    [AnsweredLater] public const string btnExitBuyDecorationMenu = "btnExitBuyDecorationMenu";
+    public const string ClickItem = "ClickItem";
+    public const string ShowBuyDecorationMenu = "ShowBuyDecorationMenu";
+    public const string DeleteDecoration = "DeleteDecoration";
+    public const string PodesiSortingOrder = "PodesiSortingOrder";
+    public const string btnExitBuyDecorationMenu = "btnExitBuyDecorationMenu";
 }

@@ -2,6 +2,7 @@ using Bakery.Customers;
 using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.State;
+using Bakery.Tests.Decoration;
 using Bakery.Tests.Shell;
 using Bakery.Tests.Stations;
 
@@ -52,8 +53,10 @@ public sealed class PlaythroughTests
         host.StepUntilScene("Gameplay4", 60 * 5);
         Assert.Equal(3, dm.Tutorial);
         Assert.Equal("00104", host.Store.GetString("GP3"));
-        host.StepSeconds(1.6f);
-        host.Tap("ButtonFinishCake");
+        // Decorating: the guided first order, base, cream and fruit as the chef shows them, then the finish.
+        TutorialFixture.PlayUntil(host, TutorialFixture.WaitingPhases[^1]);
+        TutorialFixture.DoWaitingAction(host, TutorialFixture.WaitingPhases[^1]);
+        Assert.Equal("m1_01;m2_02;m4_04;", dm.FinishedCakeDecorations);
         host.StepUntilScene("CustomerScene");
         host.StepUntil(() => host.Game.Find("PopUpLevelComplete") is not null, 60 * 8, "the level-complete popup");
         host.StepSeconds(1.5f);
@@ -64,6 +67,10 @@ public sealed class PlaythroughTests
         Assert.Equal("", host.Store.GetString("CustomerOrder"));
         Assert.Equal(3, host.Find("Main Camera").GetComponent<CustomerScene>()!.LastStars);
 
+        // The finished cake asked for an interstitial; the child closes it first.
+        Assert.NotNull(host.Game.Find("HouseInterstitial"));
+        host.Tap("ButtonCloseAd");
+        host.StepSeconds(1f);
         host.Tap("ButtonWinHome");
         host.StepUntilScene("MainScene");
     }
@@ -122,8 +129,8 @@ public sealed class PlaythroughTests
         OvenFixture.TapSwitch(host);
         host.StepUntilScene("Gameplay4", 60 * 5);
         Assert.Equal("300", store.GetString("TUT"));
-        host.StepSeconds(1.6f);
-        host.Tap("ButtonFinishCake");
+        TutorialFixture.PlayUntil(host, TutorialFixture.WaitingPhases[^1]);
+        TutorialFixture.DoWaitingAction(host, TutorialFixture.WaitingPhases[^1]);
         host.StepUntilScene("CustomerScene");
         CustomerFixture.WaitForBubble(host);
         host.StepSeconds(2f);

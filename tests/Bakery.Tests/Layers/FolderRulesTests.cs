@@ -119,10 +119,14 @@ public sealed class FolderRulesTests
     public void NoStationNamespaceIsUsedFromOutsideTheStations()
     {
         // Also catches a station namespace that is not in the room order yet.
-        IArchRule rule = Types().That().DoNotResideInNamespaceMatching(@"^Bakery(\.Stations\..*)?$")
+        IArchRule rule = Types().That().DoNotResideInNamespaceMatching(@"^Bakery(\.Stations\..*|\.Decoration)?$")
             .Should().NotDependOnAny(Types().That().ResideInNamespaceMatching(@"^Bakery\.Stations(\..*)?$").As("any station"))
             .WithoutRequiringPositiveResults();
-        var broken = rule.Evaluate(Game).Where(r => !r.Passed).Select(r => r.Description).ToArray();
+        // Decorating is built on the stations' frame like every station, and on no station itself.
+        IArchRule decorating = Types().That().ResideInNamespace("Bakery.Decoration")
+            .Should().NotDependOnAny(Types().That().ResideInNamespaceMatching(@"^Bakery\.Stations(\.(?!Frame$)[^.]*)?$").As("a station other than the frame"))
+            .WithoutRequiringPositiveResults();
+        var broken = rule.Evaluate(Game).Concat(decorating.Evaluate(Game)).Where(r => !r.Passed).Select(r => r.Description).ToArray();
         Assert.True(broken.Length == 0, string.Join("\n", broken));
     }
 

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Bakery.Platform;
+using Bakery.Shell;
+using Bakery.Stations.Frame;
+
+namespace Bakery.Decoration;
+
+/// <summary>
+/// The decorating room: the cake large on its stand right of centre on the counter, the five menu tabs and the
+/// scrolling item list on the left, the finish button on the right and the trash bin in the bottom right corner.
+/// World units, 100 px a unit at 1280 x 720, centre 0,0, y up; the interface is on the canvas (1280 x 720
+/// reference units).
+/// </summary>
+public static class Gameplay4Layout
+{
+    /// <summary>Where the cake base stands, and its scale (the base pictures are 360 x 300 px).</summary>
+    public static readonly Vector2 CakeAt = new(1.8f, -1.0f);
+    public const float CakeScale = 1.5f;
+    /// <summary>The base's bottom rim lies this far below its centre (62 px of the picture).</summary>
+    public const float CakeFootBelow = 0.62f * CakeScale;
+    /// <summary>Star and heart bases stand a little differently on the stand than the round ones.</summary>
+    public static readonly Vector2 BaseCorrection = new(0, 0.06f);
+    public const float StandScale = 0.9f;
+    /// <summary>The stand's top surface lies 35 % from the top of its 180 px picture.</summary>
+    public static readonly Vector2 StandAt = new(CakeAt.X, CakeAt.Y - CakeFootBelow - (0.5f - 0.35f) * 1.8f * StandScale);
+
+    /// <summary>The trash bin's place: this far in from the bottom right corner of the view, in world units.</summary>
+    public static readonly Vector2 TrashInset = new(-0.85f, 1.0f);
+    public static readonly Vector2 TrashSize = new(1.5f, 1.7f);
+
+    /// <summary>The marks around the cake that a snapshot takes.</summary>
+    public static readonly Vector2 CameraTopLeft = new(-1.1f, 1.6f), CameraBottomRight = new(4.7f, -3.3f);
+
+    // Sorting orders: the decorations hold 1..N above all of these.
+    public const int BackgroundOrder = -100, StandOrder = -30, BaseOrder = -20, CreamOrder = -10, TrashOrder = -5;
+
+    // The interface, in canvas units from the top left.
+    public static readonly Vector2 TabSize = new(100, 86);
+    public const float TabX = 72, FirstTabY = -290, TabPitch = 92;
+    public static readonly Vector2 PanelAt = new(262, -410), PanelSize = new(200, 580);
+    public static readonly Vector2 ListSize = new(130, 530);
+    public static readonly Vector2 FinishAt = new(-100, 30), FinishSize = new(170, 130);
+
+    public static readonly string[] Templates =
+    [
+        "PrefPearls", "PrefFruit1", "PrefFruit2", "PrefFruit3", "PrefFruit4", "PrefFruit5",
+        "PrefSticker1", "PrefSticker2", "PrefSticker3", "PrefSticker4", "PrefSticker5", "PrefSticker6", "PrefSticker7", "PrefSticker8", "PrefSticker9",
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var game = scene.Game;
+        var gp = StationLayout.Camera<Gameplay4>(Color.Hex("#FBE3D6"));
+        StationLayout.Background(game, "Decor/Background").Size = new Vector2(12.8f, 7.2f);
+
+        BuildCake(game, gp);
+        BuildTemplates(game, gp);
+        BuildHandle(game, gp);
+        BuildTrash(game, gp);
+        Marker("CameraTopLeft", CameraTopLeft);
+        Marker("CameraBottomRight", CameraBottomRight);
+
+        var canvas = StationLayout.Canvas(gp);
+        BuildTabs(canvas, gp);
+        BuildMenu(canvas, gp);
+        BuildFinish(canvas, gp);
+        var parts = StationLayout.Finish(canvas, gp);
+        Gameplay4Popups.Build(parts.PopUps, gp);
+        var tutorial = gp.GameObject.AddComponent<TutorialGP4>();
+        TutorialGP4Layout.Build(canvas, tutorial, parts.HandPointer, gp.scrollRect);
+        gp.HandPointer!.Transform.Position = CakeAt;
+    }
+
+    private static SpriteRenderer Sprite(GameObject go, string? sprite, int order)
+    {
+        var sr = go.AddComponent<SpriteRenderer>();
+        if (sprite is not null) sr.Sprite = go.Game.Sprites.Get(sprite);
+        sr.SortingOrder = order;
+        return sr;
+    }
+
+    private static void BuildCake(Game game, Gameplay4 gp)
+    {
+        var stand = new GameObject("CakeStand");
+        stand.Transform.LocalPosition = StandAt;
+        stand.Transform.LocalScale = new Vector2(StandScale, StandScale);
+        Sprite(stand, "Decor/CakeStand", StandOrder).Size = new Vector2(6.4f, 1.8f);
+
+        var cakeBase = new GameObject("CakeBase");
+        cakeBase.Transform.LocalPosition = CakeAt;
+        cakeBase.Transform.LocalScale = new Vector2(CakeScale, CakeScale);
+        gp.CakeBase = Sprite(cakeBase, null, BaseOrder);
+        var fill = new GameObject("CakeFill");
+        fill.Transform.LocalPosition = CakeAt;
+        fill.Transform.LocalScale = new Vector2(CakeScale, CakeScale);
+        gp.CakeFill = Sprite(fill, null, CreamOrder);
+        gp.BaseCorrection = BaseCorrection;
+    }
+
+    /// <summary>
+    /// The templates the station copies to place a decoration: switched off, tagged, with a collider that covers
+    /// the picture (pearls lie flat and wide, fruits are round, stickers square).
+    /// </summary>
+    private static void BuildTemplates(Game game, Gameplay4 gp)
+    {
+        var holder = new GameObject("Templates");
+        foreach (var name in Templates)
+        {
+            var t = new GameObject(name, holder) { Tag = Gameplay4.DecorationTag };
+            Sprite(t, null, 1);
+            if (name.StartsWith("PrefFruit", StringComparison.Ordinal)) t.AddComponent<CircleCollider2D>().Radius = 0.62f;
+            else t.AddComponent<BoxCollider2D>().Size = name == "PrefPearls" ? new Vector2(1.5f, 1.2f) : new Vector2(1.3f, 1.3f);
+            t.SetActive(false);
+        }
+    }
+
+    private static void BuildHandle(Game game, Gameplay4 gp)
+    {
+        var handle = new GameObject("DecorationTransform");
+        handle.Transform.LocalPosition = CakeAt;
+        gp.decTransform = handle.AddComponent<DecorationTransform>();
+    }
+
+    private static void BuildTrash(Game game, Gameplay4 gp)
+    {
+        var pos = new GameObject("btnDeletePos");
+        var anchor = pos.AddComponent<ViewAnchor>();
+        anchor.Viewport = new Vector2(1, 0);
+        anchor.Offset = TrashInset;
+        gp.btnDeletePos = pos;
+
+        var bin = new GameObject("btnDelete");
+        var picture = new GameObject("TrashPicture", bin);
+        var trash = bin.AddComponent<DeleteDecoration>();
+        // The bin's own size; its lid changes the picture while a decoration hovers.
+        trash.Picture = Sprite(picture, DeleteDecoration.ClosedSprite, TrashOrder);
+        bin.AddComponent<BoxCollider2D>().Size = TrashSize * 0.85f;
+        gp.btnDelete = bin;
+    }
+
+    private static void Marker(string name, Vector2 at) => new GameObject(name).Transform.LocalPosition = at;
+
+    private static void BuildTabs(GameObject canvas, Gameplay4 gp)
+    {
+        var tabs = new Image?[5];
+        for (var i = 0; i < 5; i++)
+        {
+            var type = i + 1;
+            var b = Ui.Button(canvas, "btnMenu" + type, "Decor/Tab", Ui.TopLeft, new Vector2(TabX, FirstTabY - i * TabPitch), TabSize, () => gp.ClickMenuButton(type));
+            Ui.Image(b.GameObject, "Icon", "Decor/TabIcon" + type, Ui.Center, Vector2.Zero, new Vector2(70, 70)).RaycastTarget = false;
+            tabs[i] = b.GetComponent<Image>();
+        }
+        gp.MenuTabs = tabs;
+        gp.TabSprite = canvas.Game.Sprites.Get("Decor/Tab");
+        gp.TabSelectedSprite = canvas.Game.Sprites.Get("Decor/TabSelected");
+    }
+
+    /// <summary>The side menu: a frame, the list that scrolls inside it, the parked buttons and the button template.</summary>
+    private static void BuildMenu(GameObject canvas, Gameplay4 gp)
+    {
+        var panel = Ui.Image(canvas, "MenuPanel", "Decor/MenuPanel", Ui.TopLeft, PanelAt, PanelSize);
+        panel.BorderScale = 0.7f;
+        var holder = Ui.Element(panel.GameObject, "MenuItemsHolder", Ui.Center, Vector2.Zero, ListSize);
+        // The whole list takes the finger, the gaps between its buttons too, so a drag anywhere on it scrolls.
+        holder.AddComponent<Image>().Color = Color.Clear;
+        var content = Ui.Element(holder, "ScrollContent", Ui.Top, Vector2.Zero, new Vector2(Gameplay4.ListWidth, 10));
+        var rt = content.GetComponent<RectTransform>()!;
+        rt.Pivot = new Vector2(0.5f, 1f);
+        var scroll = holder.AddComponent<ScrollView>();
+        scroll.Content = rt;
+        gp.scrollRect = scroll;
+        gp.ScrollContent = rt;
+        var hidden = Ui.Element(canvas, "HiddenButtons", Ui.Center, Vector2.Zero, Vector2.Zero);
+        hidden.SetActive(false);
+        gp.HiddenButtons = hidden.GetComponent<RectTransform>();
+        gp.btnMenuItem = ItemButtonTemplate(hidden);
+    }
+
+    /// <summary>One button of the item list: the tile, the item's picture over it, its lock and its sparkle.</summary>
+    private static GameObject ItemButtonTemplate(GameObject parent)
+    {
+        var tile = Ui.Image(parent, "btnMenuItem", "Decor/ItemTile", Ui.Top, Vector2.Zero, new Vector2(Gameplay4.ItemSize, Gameplay4.ItemSize));
+        var go = tile.GameObject;
+        var icon = Ui.Image(go, Gameplay4.IconName, null, Ui.Center, Vector2.Zero, new Vector2(92, 92));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        Ui.Image(go, Gameplay4.LockName, "UI/IconLock", Ui.BottomRight, new Vector2(-22, 22), new Vector2(48, 48)).RaycastTarget = false;
+        var sparkle = Ui.Image(go, Gameplay4.SparkleName, "Decor/Sparkle", Ui.Center, Vector2.Zero, new Vector2(110, 110));
+        sparkle.RaycastTarget = false;
+        sparkle.GameObject.SetActive(false);
+        go.AddComponent<DecorationMenuButton>();
+        return go;
+    }
+
+    private static void BuildFinish(GameObject canvas, Gameplay4 gp)
+    {
+        var b = Ui.Button(canvas, "ButtonFinish", "UI/ButtonGreen", Ui.Right, FinishAt, FinishSize, gp.btnFinishClicked);
+        Ui.Image(b.GameObject, "Icon", "Decor/IconFinish", Ui.Center, new Vector2(0, 4), new Vector2(90, 90)).RaycastTarget = false;
+        gp.ButtonFinish = b;
+    }
+}
