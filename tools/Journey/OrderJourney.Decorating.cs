@@ -116,12 +116,12 @@ public sealed partial class OrderJourney
         const int steps = 12;
         for (var i = 0; i <= steps; i++)
         {
-            var half = new Vector2(60 + 40f * i / steps, 0);
+            var half = new Vector2(60 + 25f * i / steps, 0);
             var phase = i == 0 ? TouchPhase.Began : TouchPhase.Moved;
             yield return JourneyStep.Touch(new FingerEvent(0, phase, centre - half), new FingerEvent(1, phase, centre + half));
         }
         yield return JourneyStep.Picture(Pinch);
-        yield return JourneyStep.Touch(new FingerEvent(0, TouchPhase.Ended, centre - new Vector2(100, 0)), new FingerEvent(1, TouchPhase.Ended, centre + new Vector2(100, 0)));
+        yield return JourneyStep.Touch(new FingerEvent(0, TouchPhase.Ended, centre - new Vector2(85, 0)), new FingerEvent(1, TouchPhase.Ended, centre + new Vector2(85, 0)));
         // After two fingers the decoration stays put for a second.
         yield return JourneyStep.Wait(1.2f);
         centre = WorldScreen(decoration);

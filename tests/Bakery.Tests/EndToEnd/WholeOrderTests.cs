@@ -46,6 +46,13 @@ public sealed class WholeOrderTests
                 case OrderJourney.Decorating:
                     Assert.Equal("00104", store.GetString("GP3"));
                     break;
+                case OrderJourney.Pinch:
+                    // Two fingers spread from 120 to 170 px apart over the fruit.
+                    Assert.InRange(Fruit(host).Transform.LocalScale.X / Template(host, "m4_04").Transform.LocalScale.X, 1.38f, 1.46f);
+                    break;
+                case OrderJourney.Rotated:
+                    Assert.InRange(Fruit(host).Transform.LocalRotation, 45f, 55f);
+                    break;
             }
         });
 
@@ -62,6 +69,13 @@ public sealed class WholeOrderTests
         Assert.StartsWith("4", store.GetString("TUT"));
         Assert.Equal("", store.GetString("CustomerOrder"));
     }
+
+    /// <summary>The one decoration on the cake.</summary>
+    private static GameObject Fruit(HeadlessHost host) =>
+        Assert.Single(host.Game.FindAll<SpriteRenderer>().Select(r => r.GameObject), g => g.ActiveInHierarchy && g.Tag == "Decoration" && g.Name.Contains('*'));
+
+    private static GameObject Template(HeadlessHost host, string id) =>
+        host.Game.Find(MenuItems.menuItemsDictionary[id].PrefabName, includeInactive: true)!;
 
     public static TheoryData<JourneyMistake, int> Mistakes => new()
     {
