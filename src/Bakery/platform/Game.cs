@@ -144,6 +144,10 @@ public sealed class GameServices
     public IRandomSource Random { get; init; } = new XorShiftRandom(12345);
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    /// <summary>Pictures of the world drawn offscreen, and textures made from pixels.</summary>
+    public IOffscreenPictures Offscreen { get; init; } = new HeadlessOffscreen();
+    /// <summary>The folder the game may keep its own files in (the save's folder); empty when there is none.</summary>
+    public string PersistentDataPath { get; init; } = "";
     public Application Application { get; } = new();
 }
 

@@ -36,26 +36,59 @@ public sealed class SceneRenderer
         _clipSet = null;
         _uiClips.Clear();
         if (!screen.HasArea) { r.End(); return; }
-        if (cam is not null) DrawWorld(game, cam, r);
+        if (cam is not null) DrawWorld(game, cam, r, [], null);
         game.Collect(_canvases);
         _canvases.RemoveAll(static c => !c.IsActiveAndEnabled || c.Transform.Parent is not null);
         _canvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var canvas in _canvases) DrawCanvas(canvas, r);
         Clip(null, r);
-        if (cam is not null && _anyTop) DrawTopLayer(cam, r);
+        if (cam is not null && _anyTop) DrawTopLayer(cam, r, null);
         r.End();
     }
 
-    private void DrawWorld(Game game, Camera cam, IRenderer r)
+    /// <summary>
+    /// Draws only the world, as the main camera sees it, leaving out every canvas and the given objects with their
+    /// children; <paramref name="drawn"/>, when given, receives the object of every sprite drawn. For pictures of
+    /// the world taken while the game runs; the frame on screen is untouched.
+    /// </summary>
+    public void RenderWorld(Game game, IRenderer r, IReadOnlyList<GameObject> leaveOut, List<GameObject>? drawn)
+    {
+        var screen = game.Screen;
+        var cam = game.MainCamera;
+        r.Begin(screen.Width, screen.Height, cam?.BackgroundColor ?? Color.Black);
+        LastQuadCount = 0;
+        _clipSet = null;
+        if (screen.HasArea && cam is not null) DrawWorld(game, cam, r, leaveOut, drawn);
+        // A decoration being carried is part of the world too, only drawn last.
+        if (cam is not null && _anyTop) DrawTopLayer(cam, r, drawn);
+        Clip(null, r);
+        r.End();
+    }
+
+    private static bool IsUnder(GameObject go, IReadOnlyList<GameObject> leaveOut)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            for (var i = 0; i < leaveOut.Count; i++)
+                if (ReferenceEquals(t.GameObject, leaveOut[i])) return true;
+        return false;
+    }
+
+    private void DrawWorld(Game game, Camera cam, IRenderer r, IReadOnlyList<GameObject> leaveOut, List<GameObject>? drawn)
     {
         game.Collect(_sprites);
         _sprites.RemoveAll(static s => !s.IsActiveAndEnabled || s.Sprite is not { IsReady: true } || s.Color.A <= 0.002f || s.ClampedFill <= 0);
-        _sprites.Sort(_bySorting);
         game.Collect(_particles);
         _particles.RemoveAll(static p => !p.IsActiveAndEnabled || p.LiveCount == 0);
-        _particles.Sort(static (a, b) => Compare(a.SortingLayer, a.SortingOrder, b.SortingLayer, b.SortingOrder));
         game.Collect(_ribbons);
         _ribbons.RemoveAll(static rb => !rb.IsActiveAndEnabled);
+        if (leaveOut.Count > 0)
+        {
+            for (var i = _sprites.Count - 1; i >= 0; i--) if (IsUnder(_sprites[i].GameObject, leaveOut)) _sprites.RemoveAt(i);
+            for (var i = _particles.Count - 1; i >= 0; i--) if (IsUnder(_particles[i].GameObject, leaveOut)) _particles.RemoveAt(i);
+            for (var i = _ribbons.Count - 1; i >= 0; i--) if (IsUnder(_ribbons[i].GameObject, leaveOut)) _ribbons.RemoveAt(i);
+        }
+        _sprites.Sort(_bySorting);
+        _particles.Sort(static (a, b) => Compare(a.SortingLayer, a.SortingOrder, b.SortingLayer, b.SortingOrder));
         _ribbons.Sort(static (a, b) => Compare(a.SortingLayer, a.SortingOrder, b.SortingLayer, b.SortingOrder));
         game.Collect(_clips);
         var anyClip = _clips.Count > 0;
@@ -68,13 +101,14 @@ public sealed class SceneRenderer
             // What is carried above the menus waits until every canvas is drawn.
             if (s.OnTopLayer) { _anyTop = true; continue; }
             DrawEffectsUpTo(s.SortingLayer, s.SortingOrder, ref pi, ref ri, cam, r);
-            DrawSprite(s, cam, r, anyClip);
+            if (DrawSprite(s, cam, r, anyClip)) drawn?.Add(s.GameObject);
         }
         DrawEffectsUpTo(int.MaxValue, int.MaxValue, ref pi, ref ri, cam, r);
         Clip(null, r);
     }
 
-    private void DrawSprite(SpriteRenderer s, Camera cam, IRenderer r, bool anyClip)
+    /// <summary>Draws one sprite inside its clip; false when it lies wholly outside and was culled.</summary>
+    private bool DrawSprite(SpriteRenderer s, Camera cam, IRenderer r, bool anyClip)
     {
         // Sprites are drawn in sorting order, not tree order, so each finds the clips above it.
         if (anyClip)
@@ -85,7 +119,7 @@ public sealed class SceneRenderer
                 s.WorldCorners(out var ctl, out var ctr, out var cbr, out var cbl);
                 // Wholly outside its clip: culled, not even sent to be cut away.
                 var own = PixelRect.Around(cam.WorldToPixels(ctl), cam.WorldToPixels(ctr), cam.WorldToPixels(cbr), cam.WorldToPixels(cbl));
-                if (a.Intersect(own).IsEmpty) return;
+                if (a.Intersect(own).IsEmpty) return false;
             }
             Clip(area, r);
         }
@@ -97,14 +131,15 @@ public sealed class SceneRenderer
         src = s.FilledSource(src);
         r.DrawQuad(sprite.Texture, src, cam.WorldToPixels(tl), cam.WorldToPixels(tr), cam.WorldToPixels(br), cam.WorldToPixels(bl), s.Color);
         LastQuadCount++;
+        return true;
     }
 
     /// <summary>The sprites carried above everything, in their own sorting order, after the last canvas.</summary>
-    private void DrawTopLayer(Camera cam, IRenderer r)
+    private void DrawTopLayer(Camera cam, IRenderer r, List<GameObject>? drawn)
     {
         var anyClip = _clips.Count > 0;
         foreach (var s in _sprites)
-            if (s.OnTopLayer) DrawSprite(s, cam, r, anyClip);
+            if (s.OnTopLayer && DrawSprite(s, cam, r, anyClip)) drawn?.Add(s.GameObject);
         Clip(null, r);
     }
 

@@ -27,4 +27,26 @@ public sealed class AtlasPackerTests
                 }
         }
     }
+
+    private static ArtEntry Blank(string name, int w, int h) => new(name, w, h, (_, _, _) => { });
+
+    // Wide backgrounds leave a strip beside them; the smaller pictures must use it instead of opening pages.
+    public static TheoryData<int, int, int, int> FitsOnePage() => new()
+    {
+        { 2, 1280, 12, 300 },
+        { 1, 1280, 30, 200 },
+        { 2, 1500, 20, 240 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FitsOnePage))]
+    public void Small_pictures_fill_the_room_beside_wide_backgrounds(int backgrounds, int width, int smalls, int size)
+    {
+        var entries = Enumerable.Range(0, backgrounds).Select(i => Blank($"bg{i}", width, 720))
+            .Concat(Enumerable.Range(0, smalls).Select(i => Blank($"s{i:00}", size, size)))
+            .ToList();
+        var pages = AtlasPacker.Pack(entries);
+        Assert.Single(pages);
+        Assert.Equal(entries.Count, pages[0].Regions.Count);
+    }
 }

@@ -13,6 +13,9 @@ public sealed class SmallDisk : IDisposable
         Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", Path);
     }
 
+    /// <summary>Makes the disk read-only from now on (even for the superuser), keeping what is on it.</summary>
+    public void MakeReadOnly() => Run("mount", "-o", "remount,ro", Path);
+
     public void Dispose()
     {
         Run("umount", Path);
