@@ -68,6 +68,14 @@ public sealed class WholeOrderTests
         Assert.Equal("3;0", store.GetString("LevelProgress"));
         Assert.StartsWith("4", store.GetString("TUT"));
         Assert.Equal("", store.GetString("CustomerOrder"));
+
+        // The app started again over that save: the coins, the open stop and the finished tutorial are kept.
+        var again = Start(store);
+        again.Game.Scenes.LoadNow(BakeryGame.FirstScene);
+        again.StepUntilScene("MainScene");
+        Assert.Equal(65, Shop.Coins);
+        Assert.Equal(2, DataManager.Instance!.LastLevel);
+        Assert.Equal(4, DataManager.Instance.Tutorial);
     }
 
     /// <summary>The one decoration on the cake.</summary>
