@@ -24,11 +24,20 @@ if (!journeyOnly)
     var code = Run(decoratingOnly ? DecoratingTour.Only(outDir) : TourScript.Standard(outDir), TourScript.SeedSave());
     if (code != 0) return code;
 }
-if (!decoratingOnly)
+if (journeyOnly)
 {
     // The whole order starts from an empty save, so its first visit is a new player's: the gift, then the guided order.
     var last = Run(TourScript.Journey(outDir), seed: null);
     if (last != 0) return last;
+}
+else if (!decoratingOnly)
+{
+    // In a process of its own: the native window library does not always open a second window cleanly.
+    var exe = Environment.ProcessPath!;
+    string[] self = Path.GetFileNameWithoutExtension(exe) == "dotnet" ? [typeof(TourScript).Assembly.Location] : [];
+    var child = System.Diagnostics.Process.Start(exe, [.. self, .. args, "--journey"]);
+    child.WaitForExit();
+    if (child.ExitCode != 0) return child.ExitCode;
 }
 
 Console.WriteLine($"Tour wrote {written.Count} file(s) to {outDir}:");
