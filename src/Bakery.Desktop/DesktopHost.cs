@@ -32,6 +32,8 @@ public sealed class DesktopHost
 
     public MemoryLog Log { get; }
     public JsonFileSettingsStore? Store { get; private set; }
+    /// <summary>The window's offscreen pictures (while it runs).</summary>
+    public RaylibOffscreen? Offscreen { get; private set; }
     public Game Game { get; private set; } = null!;
     public long Frames { get; private set; }
     public long Steps { get; private set; }
@@ -100,6 +102,8 @@ public sealed class DesktopHost
 
         using var fonts = new FontBook(Log);
         var renderer = new RaylibRenderer(fonts);
+        using var offscreen = new RaylibOffscreen(renderer, Log);
+        Offscreen = offscreen;
         using var audio = new RaylibAudioDevice(Log, _options.Audio);
         var services = new GameServices
         {
@@ -110,6 +114,9 @@ public sealed class DesktopHost
             Random = new XorShiftRandom((ulong)DateTime.Now.Ticks),
             Links = new XdgLinkOpener(Log),
             Audio = audio,
+            Offscreen = offscreen,
+            // The game's own files (the cake photo) live beside its save.
+            PersistentDataPath = Path.GetDirectoryName(Path.GetFullPath(Store!.FilePath)) ?? "",
         };
         Game = new Game(services);
         BakeryGame.Register(Game);

@@ -45,6 +45,12 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
 
     private bool _scissor;
 
+    /// <summary>
+    /// While drawing into an offscreen picture, its height: Raylib's scissor then counts rows from the bottom
+    /// (the picture's own order), while everything else is drawn top-down, so the clip is turned over. 0 on screen.
+    /// </summary>
+    public int OffscreenHeight { get; set; }
+
     /// <summary>Raylib's scissor test: it flushes the batch drawn so far, then limits what follows to whole pixels.</summary>
     public void SetClip(PixelRect? clip)
     {
@@ -58,6 +64,7 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
         var y = (int)MathF.Floor(c.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(c.Right) - x);
         var h = Math.Max(0, (int)MathF.Ceiling(c.Bottom) - y);
+        if (OffscreenHeight > 0) y = OffscreenHeight - (y + h);
         Raylib.BeginScissorMode(x, y, w, h);
         _scissor = true;
     }

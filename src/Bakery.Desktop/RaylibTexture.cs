@@ -15,15 +15,18 @@ public sealed unsafe class RaylibTexture : ITexture, IDisposable
     public int Width => Texture.Width;
     public int Height => Texture.Height;
 
-    public static RaylibTexture Upload(AtlasPage page)
+    public static RaylibTexture Upload(AtlasPage page) => Upload(page.Width, page.Height, page.Pixels);
+
+    /// <summary>Puts premultiplied RGBA8 pixels (top row first) on the card.</summary>
+    public static RaylibTexture Upload(int width, int height, byte[] rgba)
     {
-        fixed (byte* pixels = page.Pixels)
+        fixed (byte* pixels = rgba)
         {
             var image = new Image
             {
                 Data = pixels,
-                Width = page.Width,
-                Height = page.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

@@ -72,11 +72,11 @@ public sealed partial class OrderJourney
         foreach (var s in ScrollIntoView(id)) yield return s;
         if (Locked(id))
         {
-            foreach (var s in TapUiUntil(id, () => Hits("btnBuyDecoration"), "the buy popup")) yield return s;
+            foreach (var s in TapUiUntil(InList(id), () => Hits("btnBuyDecoration"), "the buy popup")) yield return s;
             foreach (var s in TapUiUntil("btnBuyDecoration", () => !Locked(id), "the item bought")) yield return s;
             yield return JourneyStep.Until(() => !MenuManager.bPopUpVisible && !PopUpEvents.bMenuVisible, 5, "the buy popup closed");
         }
-        foreach (var s in TapUiUntil(id, placed, $"{id} on the cake")) yield return s;
+        foreach (var s in TapUiUntil(InList(id), placed, $"{id} on the cake")) yield return s;
     }
 
     /// <summary>Taps the menu's tab until the list shows what is wanted (the first menu is open from the start).</summary>
@@ -90,7 +90,7 @@ public sealed partial class OrderJourney
     /// <summary>Drags the item list up or down until the button is inside its frame and takes a finger.</summary>
     private IEnumerable<JourneyStep> ScrollIntoView(string id)
     {
-        for (var i = 0; i < 12 && !Hits(id); i++)
+        for (var i = 0; i < 12 && !Hits(InList(id)); i++)
         {
             var list = Find("MenuItemsHolder")?.GetComponent<RectTransform>();
             var button = ItemButton(id);
@@ -106,7 +106,7 @@ public sealed partial class OrderJourney
             yield return Release(centre + new Vector2(0, dy));
             yield return JourneyStep.Wait(0.6f);
         }
-        yield return JourneyStep.Until(() => Hits(id), 1, $"{id} in view");
+        yield return JourneyStep.Until(() => Hits(InList(id)), 1, $"{id} in view");
     }
 
     /// <summary>Two fingers on the decoration: spread apart (a picture half way), then turned.</summary>
@@ -139,11 +139,10 @@ public sealed partial class OrderJourney
     }
 
     /// <summary>The item's button in the side menu's list, when the open menu shows it.</summary>
-    private GameObject? ItemButton(string id)
-    {
-        var go = Find(id);
-        return go is not null && go.GetComponent<RectTransform>() is not null && go.Transform.Parent?.GameObject.Name == "ScrollContent" ? go : null;
-    }
+    private GameObject? ItemButton(string id) => Find(InList(id)) is { } go && go.GetComponent<RectTransform>() is not null ? go : null;
+
+    /// <summary>The path of the item's button in the list (the parked buttons out of the list carry names too).</summary>
+    private static string InList(string id) => "ScrollContent/" + id;
 
     private bool Locked(string id) => ItemButton(id)?.Transform.Find("ImageLock")?.GameObject.ActiveSelf == true;
 

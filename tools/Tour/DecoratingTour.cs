@@ -23,8 +23,12 @@ public static class DecoratingTour
             .Tap("btnMenu2").Wait(1).Tap("m2_03").Wait(1.2).Screenshot("Gameplay4-Cream.png")
             .Tap("btnMenu4").Wait(1).Tap("m4_04").Wait(0.8).Tap("m4_01").Wait(0.8).Tap("m4_02").Wait(0.8)
             .Tap("btnMenu5").Wait(1).Tap("m5_02").Wait(0.8).Tap("m5_03").Wait(0.8)
-            .Tap("btnMenu3").Wait(1).Tap("m3_05").Wait(2.2)
+            .Tap("btnMenu3").Wait(1).Tap("m3_03").Wait(2.2)
             .Screenshot("Gameplay4-FullCake.png")
+            // The camera: the photo pops in over the room, then the picture the game saved is copied here.
+            .Tap("ButtonCapture").Wait(0.45).Screenshot("Gameplay4-Photo.png")
+            .WaitUntil("the photo saved", h => Camera(h)?.SavedFile is not null).Wait(2.2)
+            .Do("copy the saved cake photo", h => CopyPhoto(h, script.Folder))
             .Tap("btnMenu4").Wait(1)
             .Do("scroll the fruit list to its locked fruits", h => Station(h)?.scrollRect?.ScrollTo(7 * Gameplay4.ItemPitch))
             .Wait(0.5).Tap("m4_09").Wait(1.6).Screenshot("Gameplay4-BuyPopup.png")
@@ -33,4 +37,16 @@ public static class DecoratingTour
     }
 
     private static Gameplay4? Station(DesktopHost h) => h.Game.Find("Main Camera")?.GetComponent<Gameplay4>();
+
+    private static CaptureCam? Camera(DesktopHost h) => h.Game.Find("Main Camera")?.GetComponent<CaptureCam>();
+
+    /// <summary>Copies the photo from where the game wrote it (and leaves it there) into the tour's folder.</summary>
+    private static void CopyPhoto(DesktopHost h, string folder)
+    {
+        if (Camera(h)?.SavedFile is not { } saved || !File.Exists(saved)) return;
+        var copy = Path.Combine(folder, "Gameplay4-cake.png");
+        File.Copy(saved, copy, overwrite: true);
+        h.ScreenshotsWritten.Add(copy);
+        h.Log.Line($"PHOTO {saved} copied to {copy}");
+    }
 }

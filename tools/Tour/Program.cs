@@ -17,11 +17,20 @@ var outDir = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(outDir);
 var written = new List<string>();
 var problems = new List<string>();
-// BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station.
-var decoratingOnly = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY") == "Gameplay4";
+// BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order,
+// =Handle the decoration handle's own pictures; none of them the whole order.
+var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
+var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle";
 if (!journeyOnly)
 {
-    var code = Run(decoratingOnly ? DecoratingTour.Only(outDir) : TourScript.Standard(outDir), TourScript.SeedSave());
+    var script = only switch
+    {
+        "Gameplay4" => DecoratingTour.Only(outDir),
+        "Gameplay4-Tutorial" => TourScript.GuidedFirstOrderOnly(outDir),
+        "Handle" => HandleTour.Only(outDir),
+        _ => TourScript.Standard(outDir),
+    };
+    var code = Run(script, TourScript.SeedSave());
     if (code != 0) return code;
 }
 if (journeyOnly)

@@ -156,6 +156,7 @@ public sealed class TourScript(string folder)
             .Screenshot("MiniGame1-HalfSolved.png")
             .Add(new PointerUpStep()).Wait(0.2).Screenshot("MiniGame1-ShortCircuit.png")
             .Wait(2.6).Screenshot("MiniGame1-ShortCircuit-PopUpGameOver.png");
+        GuidedFirstOrder(script);
         return script;
     }
 
@@ -171,6 +172,42 @@ public sealed class TourScript(string folder)
             .Wait(1);
         return script;
     }
+
+    /// <summary>
+    /// A new player's first visit of the decorating table, played as the chef asks, with a picture of three of its
+    /// moments: the order button shown, the cream tab shown, the finish button shown.
+    /// </summary>
+    public static void GuidedFirstOrder(TourScript script)
+    {
+        script.Do("open the decorating table as a new player", h =>
+            {
+                h.Game.Settings.SetString("TUT", "300");
+                SetTutorial(3);
+                h.Game.Scenes.LoadScene("Gameplay4");
+            })
+            .WaitForScene("Gameplay4").WaitUntil("the hand on the order button", h => TutorialPhase == 1).Wait(1.3)
+            .Screenshot("Gameplay4-Tutorial1.png")
+            .Tap("CustomerOrder").Wait(3.2).Tap("ButtonCloseOrder")
+            .WaitUntil("the hand on the first base", h => TutorialPhase == 4).Wait(1.1).Tap("ScrollContent/m1_01")
+            .WaitUntil("the hand on the cream tab", h => TutorialPhase == 6).Wait(1.3)
+            .Screenshot("Gameplay4-Tutorial2.png")
+            .Tap("btnMenu2").WaitUntil("the hand on the cream", h => TutorialPhase == 8).Wait(1.1).Tap("ScrollContent/m2_02")
+            .WaitUntil("the hand on the fruit tab", h => TutorialPhase == 10).Wait(1.1).Tap("btnMenu4")
+            .WaitUntil("the hand on the fruit", h => TutorialPhase == 12).Wait(1.1).Tap("ScrollContent/m4_04")
+            .WaitUntil("the hand on the finish button", h => TutorialPhase == 14, timeout: 15).Wait(1.3)
+            .Screenshot("Gameplay4-Tutorial3.png")
+            .Tap("ButtonFinish").WaitForScene("CustomerScene").Wait(3);
+    }
+
+    /// <summary>Only the guided first order, on the tour's seeded save.</summary>
+    public static TourScript GuidedFirstOrderOnly(string folder)
+    {
+        var script = new TourScript(folder).WaitForScene("MainScene").Wait(1);
+        GuidedFirstOrder(script);
+        return script;
+    }
+
+    private static int TutorialPhase => Bakery.Decoration.TutorialGP4.TutorialPhase;
 
     /// <summary>The slider repair with a broken oven: at its start, half done, scrolled, solved, and back at the oven.</summary>
     private static void SliderRepair(TourScript script)
@@ -412,6 +449,9 @@ public sealed class TourScript(string folder)
     public TourScript Tap(string name, double timeout = 5) => Add(new TapStep(name) { TimeoutSeconds = timeout });
     public TourScript Back() => Add(new BackStep());
     public TourScript Screenshot(string fileName) => Add(new ScreenshotStep(fileName, folder) { TimeoutSeconds = 10 });
+
+    /// <summary>The folder the tour writes its pictures to.</summary>
+    public string Folder => folder;
 
     public TourScript Add(TourStep step)
     {

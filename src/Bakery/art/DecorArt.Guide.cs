@@ -41,8 +41,8 @@ public static partial class DecorArt
             c.DrawRoundRect(new SKRect(body.Left + 14, body.Top + 14, body.Right - 14, body.Bottom - 14), 27, 27, piping);
     }
 
-    // A round, smiling chef, head and shoulders: a tall puffy hat, rosy cheeks, a little moustache-free
-    // grin, a white jacket with two rows of buttons and a pink neckerchief.
+    // A round, smiling chef, head and shoulders: a tall puffy hat, rosy cheeks, a wide open grin, a white jacket
+    // with two rows of buttons and a pink neckerchief.
     private static void PaintChef(SKCanvas c, int w, int h)
     {
         Design(c, w, h, 240, 280);
@@ -106,15 +106,15 @@ public static partial class DecorArt
         using (var nose = Fill(Hex(0xF0A07C)))
             c.DrawOval(new SKRect(cx - 8, 128, cx + 8, 140), nose);
         using var smile = new SKPathBuilder();
-        smile.MoveTo(cx - 24, 148);
-        smile.QuadTo(cx, 176, cx + 24, 148);
-        smile.QuadTo(cx, 160, cx - 24, 148);
+        smile.MoveTo(cx - 30, 146);
+        smile.QuadTo(cx, 184, cx + 30, 146);
+        smile.QuadTo(cx, 156, cx - 30, 146);
         smile.Close();
         using var smilePath = smile.Detach();
         using (var p = Fill(Hex(0xC2415E)))
             c.DrawPath(smilePath, p);
         using (var tongue = Fill(Hex(0xFF8FA3)))
-            c.DrawOval(new SKRect(cx - 9, 158, cx + 9, 166), tongue);
+            c.DrawOval(new SKRect(cx - 11, 160, cx + 11, 170), tongue);
         // The hat: a band and a puffy top of three rounded lobes.
         using var puff = new SKPathBuilder();
         puff.AddCircle(cx - 36, 44, 30);

@@ -23,7 +23,7 @@ public static partial class DecorArt
             Garland(c);
             KitchenArt.Shelf(c, 1080, 1270, 196, onLeft: false);
             Cupboard(c);
-            Frame(c, 420, 150);
+            Frame(c, 470, 150);
             c.Restore();
         }
         Counter(c);
@@ -89,7 +89,7 @@ public static partial class DecorArt
     private static void Cupboard(SKCanvas c)
     {
         // A little glass-fronted cupboard high on the wall left of the cake, with sprinkle jars.
-        var r = new SKRect(330, 240, 560, 320);
+        var r = new SKRect(380, 240, 610, 320);
         using var plank = RoundRect(new SKRect(r.Left, r.Bottom, r.Right, r.Bottom + 14), 7);
         Shadow(c, plank, 8, 7, new SKColor(170, 80, 110, 60));
         Glossy(c, plank, Hex(0xFFFFFF), Hex(0xF0D2DE), 0.35f, 0.4f);

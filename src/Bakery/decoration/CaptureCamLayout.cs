@@ -11,8 +11,9 @@ namespace Bakery.Decoration;
 public static class CaptureCamLayout
 {
     public static readonly Vector2 ButtonSize = new(110, 110);
-    /// <summary>The camera button's place from the canvas's top right, under the pause button.</summary>
-    public static readonly Vector2 ButtonAt = new(-75, -190);
+    /// <summary>The camera button's place from the middle of the canvas's right edge: below the finish button,
+    /// above the bin, beside the cake.</summary>
+    public static readonly Vector2 ButtonAt = new(-72, -20);
     /// <summary>The photo's place and size on the canvas (it is shown at 60 % of the frame's pixels).</summary>
     public static readonly Vector2 PhotoAt = new(60, 20);
     public const float PhotoScale = 0.6f;
@@ -27,7 +28,7 @@ public static class CaptureCamLayout
         cam.CameraTopLeft = Marker("CameraTopLeft", topLeft);
         cam.CameraBottomRight = Marker("CameraBottomRight", bottomRight);
 
-        var button = Ui.Button(canvas, "ButtonCapture", "UI/RoundButton", Ui.TopRight, ButtonAt, ButtonSize, cam.CaptureScreen);
+        var button = Ui.Button(canvas, "ButtonCapture", "UI/RoundButton", Ui.Right, ButtonAt, ButtonSize, cam.CaptureScreen);
         Ui.Image(button.GameObject, "Icon", "Decor/IconCamera", Ui.Center, new Vector2(0, 3), new Vector2(76, 76)).RaycastTarget = false;
 
         var flash = Ui.Image(canvas, "CaptureFlash", null, Ui.Center, Vector2.Zero, new Vector2(4000, 4000), Color.White.WithAlpha(0));

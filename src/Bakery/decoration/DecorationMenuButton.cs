@@ -22,9 +22,7 @@ public sealed class DecorationMenuButton : Component, IPointerDownHandler
     /// <summary>The pointer went down on this button and has not come up yet.</summary>
     public bool bDown;
 
-    private float _press;
-    private Vector2 _baseScale = Vector2.One;
-    private bool _scaled;
+    private PressDip _dip;
 
     public void OnPointerDown(PointerEvent e)
     {
@@ -46,21 +44,13 @@ public sealed class DecorationMenuButton : Component, IPointerDownHandler
     /// <summary>Whether the finger, held down, is still close enough to its press to make a tap.</summary>
     private bool StillATap => bDown && MathF.Abs(Viewport(Game.Input.PointerPosition).Y - downPos.Y) < TapLimit;
 
-    protected internal override void LateUpdate()
-    {
-        var target = StillATap ? 1f : 0f;
-        if (_press == target && !_scaled) return;
-        if (!_scaled) { _baseScale = Transform.LocalScale; _scaled = true; }
-        _press = Mathf.MoveTowards(_press, target, Time.UnscaledDeltaTime * 12f);
-        Transform.LocalScale = _baseScale * (1 - (1 - PressScale) * _press);
-        if (_press == 0) _scaled = false;
-    }
+    protected internal override void LateUpdate() => _dip.Step(Transform, StillATap, Time.UnscaledDeltaTime, PressScale);
 
     // A button parked or hidden while held must not click when some later release comes.
     protected internal override void OnDisable()
     {
         bDown = false;
-        if (_scaled) { Transform.LocalScale = _baseScale; _scaled = false; _press = 0; }
+        _dip.Reset(Transform);
     }
 
     private Vector2 Viewport(Vector2 screen) =>

@@ -278,10 +278,13 @@ public sealed class DecorationTransform : Component
     /// <summary>A finger (or a pinch, or a turn) landing on a decoration while the handle is idle makes it live there.</summary>
     private void PickWhileIdle(int n, in Touch lead)
     {
-        var found = lead.Phase == TouchPhase.Began ? DecorationAt(lead.Position) : null;
-        if (found is null && n == 2 && TouchOf(ActiveTouches[0], out var a) && TouchOf(ActiveTouches[1], out var b)
+        GameObject? found = null;
+        // A pair landing together means the decoration between them (the desktop's wheel and right button
+        // put their two fingers on either side of the pointer); a single finger, the one under it.
+        if (n == 2 && TouchOf(ActiveTouches[0], out var a) && TouchOf(ActiveTouches[1], out var b)
             && a.Phase == TouchPhase.Began && b.Phase == TouchPhase.Began)
             found = DecorationAt((a.Position + b.Position) * 0.5f);
+        if (found is null && lead.Phase == TouchPhase.Began && !BeganOnUi(lead.FingerId)) found = DecorationAt(lead.Position);
         if (found is not null) BringForward(found);
     }
 

@@ -186,6 +186,41 @@ public sealed class Gameplay4 : StationController
     {
         PlaceTrash();
         PickDecoration();
+        var fingers = Game.Input.TouchCount;
+        if (fingers == 0 && _fingersBefore > 0) KeepInReach(decTransform?.ActiveDecoration);
+        _fingersBefore = fingers;
+    }
+
+    private int _fingersBefore;
+
+    /// <summary>
+    /// A decoration let go under the side menu, a button or the window's edge could no longer be seen or touched,
+    /// yet it is on the cake the customer gets: it glides back towards the cake until a finger can reach it again.
+    /// </summary>
+    private void KeepInReach(GameObject? decoration)
+    {
+        if (decoration is null || decoration.IsDestroyed || !decorationsList.Contains(decoration) || bLeaving) return;
+        var cam = Game.MainCamera;
+        if (cam is null) return;
+        var from = decoration.Transform.Position;
+        if (Reachable(cam, from)) return;
+        var towards = CakeBase?.Transform.Position ?? Vector2.Zero;
+        for (var k = 1; k <= 10; k++)
+        {
+            var p = Vector2.Lerp(from, towards, k / 10f);
+            if (!Reachable(cam, p)) continue;
+            Game.Tweens.MoveTo(decoration, p, 0.35f, ease: Ease.OutQuad);
+            return;
+        }
+    }
+
+    /// <summary>Inside the view by a finger's margin, and not covered by the interface.</summary>
+    private bool Reachable(Camera cam, Vector2 world)
+    {
+        var screen = cam.WorldToScreenPoint(world);
+        const float margin = 40;
+        if (screen.X < margin || screen.Y < margin || screen.X > Game.Screen.Width - margin || screen.Y > Game.Screen.Height - margin) return false;
+        return SceneRenderer.HitTestUi(Game, screen) is null;
     }
 
     private void PlaceTrash()
@@ -687,17 +722,15 @@ public sealed class Gameplay4 : StationController
             if (ButtonFinish is not null) TapAnswer.Wiggle(ButtonFinish.GameObject);
             return;
         }
+        // A press the guided first order does not take yet does nothing but answer: no advertisement over the lesson.
+        if (bTutorial && FirstOrderTutorial.Phase != 14)
+        {
+            if (ButtonFinish is not null) TapAnswer.Wiggle(ButtonFinish.GameObject);
+            return;
+        }
         AdsManager.Instance.ShowInterstitial();
         BlockFor(1f);
-        if (bTutorial)
-        {
-            if (FirstOrderTutorial.Phase != 14)
-            {
-                if (ButtonFinish is not null) TapAnswer.Wiggle(ButtonFinish.GameObject);
-                return;
-            }
-            Game.SendToMainCamera(MessageNames.NextPhase);
-        }
+        if (bTutorial) Game.SendToMainCamera(MessageNames.NextPhase);
         if (!HasBase)
         {
             SoundManager.Instance?.Play_Sound("WrongIngredient");

@@ -21,8 +21,13 @@ public static class Gameplay4Layout
     /// <summary>Star and heart bases stand a little differently on the stand than the round ones.</summary>
     public static readonly Vector2 BaseCorrection = new(0, 0.06f);
     public const float StandScale = 0.9f;
-    /// <summary>The stand's top surface lies 35 % from the top of its 180 px picture.</summary>
-    public static readonly Vector2 StandAt = new(CakeAt.X, CakeAt.Y - CakeFootBelow - (0.5f - 0.35f) * 1.8f * StandScale);
+    /// <summary>
+    /// The stand's top surface lies 35 % from the top of its 180 px picture. The cake is seen from higher up than
+    /// the flat plate, so its foot's centre sits a little behind the plate's centre: its front rim then rests on the
+    /// plate's front edge instead of hanging in front of it.
+    /// </summary>
+    public const float StandDrop = 0.5f;
+    public static readonly Vector2 StandAt = new(CakeAt.X, CakeAt.Y - CakeFootBelow - (0.5f - 0.35f) * 1.8f * StandScale - StandDrop);
 
     /// <summary>The trash bin's place: this far in from the bottom right corner of the view, in world units.</summary>
     public static readonly Vector2 TrashInset = new(-0.85f, 1.0f);
@@ -35,11 +40,15 @@ public static class Gameplay4Layout
     public const int BackgroundOrder = -100, StandOrder = -30, BaseOrder = -20, CreamOrder = -10, TrashOrder = -5;
 
     // The interface, in canvas units from the top left.
-    public static readonly Vector2 TabSize = new(100, 86);
-    public const float TabX = 72, FirstTabY = -290, TabPitch = 92;
+    public static readonly Vector2 TabSize = new(100, 92);
+    public const float TabX = 72, FirstTabY = -288, TabPitch = 96;
     public static readonly Vector2 PanelAt = new(262, -410), PanelSize = new(200, 580);
     public static readonly Vector2 ListSize = new(130, 530);
-    public static readonly Vector2 FinishAt = new(-100, 30), FinishSize = new(170, 130);
+    public static readonly Vector2 FinishAt = new(-100, 60), FinishSize = new(170, 112);
+    /// <summary>The camera button under the finish button, above the bin (the chef's speech panel needs the band above).</summary>
+    public static readonly Vector2 CaptureAt = new(-100, -62);
+    /// <summary>The smallest button side in canvas units: 80 px even where the canvas is drawn at 0.92 (4:3 screens).</summary>
+    public const float ButtonMin = 90;
 
     public static readonly string[] Templates =
     [
@@ -57,14 +66,17 @@ public static class Gameplay4Layout
         BuildTemplates(game, gp);
         BuildHandle(game, gp);
         BuildTrash(game, gp);
-        Marker("CameraTopLeft", CameraTopLeft);
-        Marker("CameraBottomRight", CameraBottomRight);
 
         var canvas = StationLayout.Canvas(gp);
         BuildTabs(canvas, gp);
         BuildMenu(canvas, gp);
         BuildFinish(canvas, gp);
+        // The photo corner: the marks round the cake, the camera button and the photo it shows.
+        CaptureCamLayout.Build(gp.GameObject, canvas, CameraTopLeft, CameraBottomRight);
+        if (canvas.Find("ButtonCapture")?.GetComponent<RectTransform>() is { } capture) capture.AnchoredPosition = CaptureAt;
         var parts = StationLayout.Finish(canvas, gp);
+        // Still a finger's width on a 4:3 screen, where the canvas is drawn a little smaller.
+        if (parts.StatusBar.Coins?.Find("ButtonBuyCoins")?.GetComponent<RectTransform>() is { } plus) plus.SizeDelta = new Vector2(ButtonMin, ButtonMin);
         Gameplay4Popups.Build(parts.PopUps, gp);
         var tutorial = gp.GameObject.AddComponent<TutorialGP4>();
         TutorialGP4Layout.Build(canvas, tutorial, parts.HandPointer, gp.scrollRect);
@@ -138,8 +150,6 @@ public static class Gameplay4Layout
         gp.btnDelete = bin;
     }
 
-    private static void Marker(string name, Vector2 at) => new GameObject(name).Transform.LocalPosition = at;
-
     private static void BuildTabs(GameObject canvas, Gameplay4 gp)
     {
         var tabs = new Image?[5];
@@ -195,7 +205,7 @@ public static class Gameplay4Layout
     private static void BuildFinish(GameObject canvas, Gameplay4 gp)
     {
         var b = Ui.Button(canvas, "ButtonFinish", "UI/ButtonGreen", Ui.Right, FinishAt, FinishSize, gp.btnFinishClicked);
-        Ui.Image(b.GameObject, "Icon", "Decor/IconFinish", Ui.Center, new Vector2(0, 4), new Vector2(90, 90)).RaycastTarget = false;
+        Ui.Image(b.GameObject, "Icon", "Decor/IconFinish", Ui.Center, new Vector2(0, 4), new Vector2(82, 82)).RaycastTarget = false;
         gp.ButtonFinish = b;
     }
 }

@@ -12,7 +12,11 @@ public static class Gameplay4Popups
     public static void Build(GameObject popUps, Gameplay4 gp)
     {
         var p = PopupLayout.Create(popUps, "PopUpBuyDecoration", "Unlock it!", BuySize, gp.btnExitBuyDecorationMenu);
-        if (p.Close is not null) p.Close.GameObject.Name = "btnExitBuyDecorationMenu";
+        if (p.Close is not null)
+        {
+            p.Close.GameObject.Name = "btnExitBuyDecorationMenu";
+            p.Close.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Gameplay4Layout.ButtonMin, Gameplay4Layout.ButtonMin);
+        }
         var tile = Ui.Image(p.Content, "ItemTile", "Decor/ItemTile", Ui.Left, new Vector2(150, -10), new Vector2(250, 250));
         tile.RaycastTarget = false;
         var img = Ui.Image(tile.GameObject, "imgBuyDecoration", null, Ui.Center, Vector2.Zero, new Vector2(200, 200));

@@ -14,39 +14,47 @@ public static class TutorialGP4Layout
     public const string PanelName = "TutorialPanel";
     public const string TextName = "txtTutorial";
 
-    /// <summary>The panel hangs below the status bar, right of the side menu, over the cake's upper rim only.</summary>
-    public static readonly Vector2 PanelAt = new(150, -200);
-    public static readonly Vector2 PanelSize = new(780, 164);
+    /// <summary>The panel's size at scale 1; <see cref="SpeechPanelPlacement"/> puts it above the cake and scales it to fit.</summary>
+    public static readonly Vector2 PanelSize = new(778, 150);
 
-    /// <summary>Text size in canvas units: large enough for a first reader, small enough for three lines.</summary>
-    public const float TextSize = 30;
+    /// <summary>Text size in canvas units: large for a first reader, and each message's own lines stay whole.</summary>
+    public const float TextSize = 28;
 
     public static readonly Color TextColor = Color.Hex("#4A2812");
 
+    private const float ChefWidth = 124;
+    /// <summary>The bubble's tail side and its round side, kept free of words.</summary>
+    private const float TailInset = 46, RoundInset = 22;
+
     /// <summary>How far above its place the panel starts its slide in.</summary>
-    private const float SlideFrom = 150;
+    private const float SlideFrom = 140;
 
     public static GameObject Build(GameObject canvas, TutorialGP4 tutorial, GameObject? handPointer, ScrollView? menuItemsHolder)
     {
-        var panel = Ui.Element(canvas, PanelName, Ui.Top, PanelAt, PanelSize);
+        var panel = Ui.Element(canvas, PanelName, Ui.TopLeft, Vector2.Zero, PanelSize);
         var group = panel.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         // The panel only talks: taps go through it to whatever lies below.
         group.BlocksRaycasts = false;
         group.Interactable = false;
+        var place = panel.AddComponent<SpeechPanelPlacement>();
+        place.Size = PanelSize;
+        place.PauseButton = canvas.Find("ButtonPause")?.GetComponent<RectTransform>();
+        place.FinishButton = canvas.Find("ButtonFinish")?.GetComponent<RectTransform>();
 
+        // What slides and pops; the panel itself keeps the place and size it was given.
+        var body = Ui.Stretch(panel, "Body");
         var half = PanelSize.X / 2;
-        const float chefWidth = 136;
-        var chef = Ui.Image(panel, "Chef", "Decor/Chef", Ui.Center, new Vector2(-half + chefWidth / 2, -6), new Vector2(chefWidth, chefWidth * 280 / 240f));
+        var chef = Ui.Image(body, "Chef", "Decor/Chef", Ui.Center, new Vector2(-half + ChefWidth / 2, -4), new Vector2(ChefWidth, ChefWidth * 280 / 240f));
         chef.PreserveAspect = true;
         chef.RaycastTarget = false;
 
-        var bubbleLeft = -half + chefWidth - 10;
+        var bubbleLeft = -half + ChefWidth - 8;
         var bubbleWidth = half - bubbleLeft;
-        var bubble = Ui.Image(panel, "Bubble", "Decor/SpeechPanel", Ui.Center, new Vector2(bubbleLeft + bubbleWidth / 2, 0), new Vector2(bubbleWidth, PanelSize.Y));
+        var bubble = Ui.Image(body, "Bubble", "Decor/SpeechPanel", Ui.Center, new Vector2(bubbleLeft + bubbleWidth / 2, 0), new Vector2(bubbleWidth, PanelSize.Y));
         bubble.RaycastTarget = false;
-        // The bubble's tail takes its left edge; the words sit in the round part.
-        var text = Ui.Text(bubble.GameObject, TextName, "", Ui.Center, new Vector2(18, 0), new Vector2(bubbleWidth - 90, PanelSize.Y - 30), TextSize, TextColor);
+        var text = Ui.Text(bubble.GameObject, TextName, "", Ui.Center, new Vector2((TailInset - RoundInset) / 2, 0),
+            new Vector2(bubbleWidth - TailInset - RoundInset, PanelSize.Y - 28), TextSize, TextColor);
         text.Bold = true;
 
         var anim = panel.AddComponent<Animator>();
@@ -82,23 +90,22 @@ public static class TutorialGP4Layout
     /// <summary>"Hidden" (default), "tShow": slides down and pops to size, "Shown", "tHide": slides up and fades.</summary>
     public static AnimatorController PanelAnimations()
     {
-        var y = PanelAt.Y;
         var hidden = new AnimationClip("Hidden", 0.1f, loop: true)
             .Add("", AnimProperty.Alpha, new Key(0, 0))
-            .Add("", AnimProperty.AnchoredY, new Key(0, y + SlideFrom));
+            .Add("Body", AnimProperty.AnchoredY, new Key(0, SlideFrom));
         var show = new AnimationClip("Show", 0.55f)
             .Add("", AnimProperty.Alpha, new Key(0, 0), new Key(0.25f, 1))
-            .Add("", AnimProperty.AnchoredY, new Key(0, y + SlideFrom), new Key(0.35f, y - 8), new Key(0.55f, y))
-            .Add("", AnimProperty.Scale, new Key(0, 0.7f), new Key(0.35f, 1.06f), new Key(0.55f, 1))
-            .Add("Chef", AnimProperty.Rotation, new Key(0, -8), new Key(0.35f, 6), new Key(0.55f, 0));
+            .Add("Body", AnimProperty.AnchoredY, new Key(0, SlideFrom), new Key(0.35f, -8), new Key(0.55f, 0))
+            .Add("Body", AnimProperty.Scale, new Key(0, 0.7f), new Key(0.35f, 1.06f), new Key(0.55f, 1))
+            .Add("Body/Chef", AnimProperty.Rotation, new Key(0, -8), new Key(0.35f, 6), new Key(0.55f, 0));
         var shown = new AnimationClip("Shown", 0.1f, loop: true)
             .Add("", AnimProperty.Alpha, new Key(0, 1))
-            .Add("", AnimProperty.AnchoredY, new Key(0, y))
-            .Add("", AnimProperty.Scale, new Key(0, 1));
+            .Add("Body", AnimProperty.AnchoredY, new Key(0, 0))
+            .Add("Body", AnimProperty.Scale, new Key(0, 1));
         var hide = new AnimationClip("Hide", 0.4f)
             .Add("", AnimProperty.Alpha, new Key(0, 1), new Key(0.4f, 0))
-            .Add("", AnimProperty.AnchoredY, new Key(0, y), new Key(0.1f, y - 10), new Key(0.4f, y + SlideFrom))
-            .Add("", AnimProperty.Scale, new Key(0, 1), new Key(0.4f, 0.85f));
+            .Add("Body", AnimProperty.AnchoredY, new Key(0, 0), new Key(0.1f, -10), new Key(0.4f, SlideFrom))
+            .Add("Body", AnimProperty.Scale, new Key(0, 1), new Key(0.4f, 0.85f));
         var c = new AnimatorController();
         c.State(hidden, isDefault: true).State(show).State(shown).State(hide);
         // A trigger for the state the panel is already heading to changes nothing (no flash of a hidden panel).

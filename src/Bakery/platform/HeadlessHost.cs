@@ -114,8 +114,9 @@ public sealed class HeadlessHost
         for (var i = 0; i < n; i++)
         {
             var phase = i == 0 ? TouchPhase.Began : TouchPhase.Moved;
-            QueueFinger(0, phase, first[Math.Min(i, first.Count - 1)]);
-            QueueFinger(1, phase, second[Math.Min(i, second.Count - 1)]);
+            // A finger that stays where it was reports no move, as a touch screen's does.
+            if (i == 0 || i < first.Count && first[i] != first[i - 1]) QueueFinger(0, phase, first[Math.Min(i, first.Count - 1)]);
+            if (i == 0 || i < second.Count && second[i] != second[i - 1]) QueueFinger(1, phase, second[Math.Min(i, second.Count - 1)]);
             Step();
         }
         if (!lift) return;

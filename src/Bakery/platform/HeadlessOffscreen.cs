@@ -12,6 +12,8 @@ public sealed class HeadlessOffscreen : IOffscreenPictures
 
     /// <summary>How many world pictures were made.</summary>
     public int Captures { get; private set; }
+    /// <summary>The objects whose sprites went into the last picture.</summary>
+    public IReadOnlyList<GameObject> LastDrawn { get; private set; } = [];
     /// <summary>The area of the last picture asked for.</summary>
     public PixelRect? LastArea { get; private set; }
     /// <summary>Offscreen pictures made and not yet freed (always 0 between calls).</summary>
@@ -38,6 +40,7 @@ public sealed class HeadlessOffscreen : IOffscreenPictures
             for (var row = 0; row < h; row++)
                 Array.Copy(raster.Pixels, ((y + row) * raster.Width + x) * 4, rgba, row * w * 4, w * 4);
             Captures++;
+            LastDrawn = drawn;
             return new CapturedPixels(w, h, rgba, drawn);
         }
         finally

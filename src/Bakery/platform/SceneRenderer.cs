@@ -42,7 +42,7 @@ public sealed class SceneRenderer
         _canvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var canvas in _canvases) DrawCanvas(canvas, r);
         Clip(null, r);
-        if (cam is not null && _anyTop) DrawTopLayer(cam, r, null);
+        if (cam is not null && _anyTop) DrawTopLayer(cam, r);
         r.End();
     }
 
@@ -58,9 +58,14 @@ public sealed class SceneRenderer
         r.Begin(screen.Width, screen.Height, cam?.BackgroundColor ?? Color.Black);
         LastQuadCount = 0;
         _clipSet = null;
-        if (screen.HasArea && cam is not null) DrawWorld(game, cam, r, leaveOut, drawn);
-        // A decoration being carried is part of the world too, only drawn last.
-        if (cam is not null && _anyTop) DrawTopLayer(cam, r, drawn);
+        if (screen.HasArea && cam is not null)
+        {
+            DrawWorld(game, cam, r, leaveOut, drawn);
+            // A decoration being carried is still part of the world, just drawn last.
+            if (_anyTop)
+                foreach (var s in _sprites)
+                    if (s.OnTopLayer && DrawSprite(s, cam, r, _clips.Count > 0)) drawn?.Add(s.GameObject);
+        }
         Clip(null, r);
         r.End();
     }
@@ -107,7 +112,7 @@ public sealed class SceneRenderer
         Clip(null, r);
     }
 
-    /// <summary>Draws one sprite inside its clip; false when it lies wholly outside and was culled.</summary>
+    /// <summary>Draws one sprite; false when its clip hid it wholly.</summary>
     private bool DrawSprite(SpriteRenderer s, Camera cam, IRenderer r, bool anyClip)
     {
         // Sprites are drawn in sorting order, not tree order, so each finds the clips above it.
@@ -135,11 +140,11 @@ public sealed class SceneRenderer
     }
 
     /// <summary>The sprites carried above everything, in their own sorting order, after the last canvas.</summary>
-    private void DrawTopLayer(Camera cam, IRenderer r, List<GameObject>? drawn)
+    private void DrawTopLayer(Camera cam, IRenderer r)
     {
         var anyClip = _clips.Count > 0;
         foreach (var s in _sprites)
-            if (s.OnTopLayer && DrawSprite(s, cam, r, anyClip)) drawn?.Add(s.GameObject);
+            if (s.OnTopLayer) DrawSprite(s, cam, r, anyClip);
         Clip(null, r);
     }
 

@@ -249,4 +249,25 @@ public sealed class CaptureCamTests
         Assert.True(f.Cam.bEnableCapture);
         Assert.True(f.Host.Game.Find("Canvas")!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_decorating_station_photographs_its_cake_without_the_bin_or_the_interface()
+    {
+        var host = DecorFixture.Live();
+        DecorFixture.TapItem(host, "m1_01");
+        host.BindStandInTextures();
+        var cam = host.Find("Main Camera").GetComponent<CaptureCam>()!;
+        Assert.Equal(cam.CameraTopLeft, host.Find("CameraTopLeft").Transform);
+        host.Tap("ButtonCapture");
+        host.Step(2);
+        var offscreen = (HeadlessOffscreen)host.Services.Offscreen;
+        Assert.Equal(1, offscreen.Captures);
+        var names = offscreen.LastDrawn.Select(o => o.Name).ToList();
+        Assert.Contains("CakeBase", names);
+        Assert.Contains("CakeStand", names);
+        var bin = host.Find("btnDelete");
+        Assert.DoesNotContain(offscreen.LastDrawn, o => o == bin || o.Transform.Parent?.GameObject == bin);
+        Assert.True(bin.ActiveInHierarchy);
+        Assert.Equal(1024, cam.CapturedImage!.Sprite!.Width);
+    }
 }

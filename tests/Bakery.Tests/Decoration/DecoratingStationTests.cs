@@ -29,7 +29,11 @@ public sealed class DecoratingStationTests
         var placed = gp.decorationsList.ToArray();
         Assert.Equal(first + ";" + cream + ";m3_04;m5_02;m4_01;", Cake(host));
 
-        Place(host, second);
+        // The handle lets go of the decorations at once, in the frame they are taken off.
+        Assert.Equal(placed[^1], gp.decTransform!.ActiveDecoration);
+        host.Game.SendToMainCamera(MessageNames.ClickItem, second);
+        Assert.Null(gp.decTransform.ActiveDecoration);
+        Assert.False(gp.decTransform.bActivated);
         host.Step();
         Assert.Empty(gp.decorationsList);
         Assert.All(placed, d => Assert.True(d.IsDestroyed, d.Name + " left on the cake"));

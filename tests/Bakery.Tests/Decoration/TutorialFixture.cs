@@ -6,7 +6,7 @@ using Bakery.Tests.Customers;
 
 namespace Bakery.Tests.Decoration;
 
-/// <summary>The decorating room with its guided first order, and what a test reads and taps there.</summary>
+/// <summary>The decorating station with its guided first order, and what a test reads and taps there.</summary>
 public static class TutorialFixture
 {
     public const string Order = "m1_01;m2_02;m4_04;";
@@ -19,13 +19,14 @@ public static class TutorialFixture
         var host = CustomerFixture.Boot(store);
         host.Game.Screen.Width = width;
         host.Game.Screen.Height = height;
-        host.Game.Scenes.Register(TutorialBench.SceneName, TutorialBench.Build);
         var dm = DataManager.Instance!;
         dm.SelectLevel(1);
         dm.GetCustomerAndOrder();
-        host.Game.Scenes.LoadNow(TutorialBench.SceneName);
+        host.Game.Scenes.LoadNow(FirstOrderTutorial.SceneName);
         return host;
     }
+
+    public static Gameplay4 Station(HeadlessHost host) => host.Find("Main Camera").GetComponent<Gameplay4>()!;
 
     public static TutorialGP4 Tutorial(HeadlessHost host) => host.Find("Main Camera").GetComponent<TutorialGP4>()!;
 

@@ -186,11 +186,53 @@ public sealed class TutorialPhaseTests
         Assert.Equal(0f, group.Alpha);
         UntilPhase(host, 1);
         Assert.Equal(1f, group.Alpha, 3);
-        Assert.Equal(TutorialGP4Layout.PanelAt, panel.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(0f, panel.Find("Body")!.GetComponent<RectTransform>()!.AnchoredPosition.Y, 3);
+        Assert.Equal(1f, panel.Find("Body")!.Transform.LocalScale.X, 3);
         PlayUntil(host, 14);
         host.StepSeconds(3.8f);
         Assert.Equal(1f, group.Alpha, 3);
         host.StepSeconds(1f);
         Assert.Equal(0f, group.Alpha, 3);
+    }
+
+    public static TheoryData<int, int> PanelWindows() => new()
+    {
+        { 1280, 720 },
+        { 1024, 768 },
+        { 1280, 800 },
+        { 1920, 1080 },
+        { 1600, 1200 },
+        { 2560, 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelWindows))]
+    public void TheSpeechPanelCoversNeitherTheCakesMiddleNorAnythingToTap(int width, int height)
+    {
+        var host = Open(width: width, height: height);
+        UntilPhase(host, 1);
+        var panel = Box(host.Find(TutorialGP4Layout.PanelName));
+        Assert.True(panel.Min.X >= 0 && panel.Min.Y >= 0 && panel.Max.X <= width && panel.Max.Y <= height, $"panel {panel} off screen");
+        foreach (var name in new[] { "CustomerOrder", "MenuPanel", "ButtonFinish", "ButtonPause", "btnMenu1", "btnMenu2", "btnMenu4", "Coins" })
+        {
+            var other = Box(host.Find(name));
+            var overlaps = panel.Min.X < other.Max.X && other.Min.X < panel.Max.X && panel.Min.Y < other.Max.Y && other.Min.Y < panel.Max.Y;
+            Assert.False(overlaps, $"{width}x{height}: the panel {panel} covers {name} {other}");
+        }
+        var cake = host.WorldToScreen(host.Find("CakeBase").Transform.Position);
+        var cakeDown = new Vector2(cake.X, height - cake.Y);
+        Assert.False(cakeDown.X > panel.Min.X && cakeDown.X < panel.Max.X && cakeDown.Y > panel.Min.Y && cakeDown.Y < panel.Max.Y,
+            $"{width}x{height}: the panel covers the cake's middle");
+        // Readable: wherever it has to shrink, its words stay large on the screen.
+        var shown = TutorialGP4Layout.TextSize * host.Find("Canvas").GetComponent<Canvas>()!.ScaleFactor
+            * host.Find(TutorialGP4Layout.PanelName).Transform.LocalScale.X;
+        Assert.True(shown >= 24, $"{width}x{height}: the words are {shown:0.#} px high");
+    }
+
+    /// <summary>An element's rectangle on screen, pixels, y down.</summary>
+    private static (Vector2 Min, Vector2 Max) Box(GameObject go)
+    {
+        var (tl, tr, br, bl) = go.GetComponent<RectTransform>()!.ScreenCorners();
+        return (Vector2.Min(Vector2.Min(tl, tr), Vector2.Min(br, bl)), Vector2.Max(Vector2.Max(tl, tr), Vector2.Max(br, bl)));
     }
 }

@@ -7,9 +7,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 {
     private readonly List<Action> _onClick = new();
     private bool _pressed;
-    private float _press;
-    private Vector2 _baseScale = Vector2.One;
-    private bool _scaled;
+    private PressDip _dip;
 
     public bool Interactable { get; set; } = true;
     /// <summary>How much smaller the button gets while pressed.</summary>
@@ -56,18 +54,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     protected internal override void OnDisable()
     {
         _pressed = false;
-        if (_scaled) { Transform.LocalScale = _baseScale; _scaled = false; _press = 0; }
+        _dip.Reset(Transform);
     }
 
-    protected internal override void LateUpdate()
-    {
-        var target = _pressed ? 1f : 0f;
-        if (_press == target && !_scaled) return;
-        if (!_scaled) { _baseScale = Transform.LocalScale; _scaled = true; }
-        _press = Mathf.MoveTowards(_press, target, Time.UnscaledDeltaTime * 12f);
-        Transform.LocalScale = _baseScale * (1 - (1 - PressScale) * _press);
-        if (_press == 0) _scaled = false;
-    }
+    protected internal override void LateUpdate() => _dip.Step(Transform, _pressed, Time.UnscaledDeltaTime, PressScale);
 
     /// <summary>How the button tints its pictures: greyed when it cannot be pressed.</summary>
     internal float Dim => IsInteractable() ? 1f : 0.6f;

@@ -67,7 +67,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     {
         if (!Vertical || Content is null) return;
         Dragging = true;
-        _grabY = e.Position.Y;
+        // From where the finger went down, so the item under it stays under it.
+        _grabY = e.PressPosition.Y;
         _grabScroll = Scroll;
     }
 
