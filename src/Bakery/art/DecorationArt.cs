@@ -591,14 +591,31 @@ public static class DecorationArt
             ImageFilter = SKImageFilter.CreateBlur(4 * scale, 4 * scale),
         })
             c.DrawImage(image, 0, 5 * scale + margin * 0.4f, Sampling, shadow);
+        // The stamped margin keeps every notch of a spiky icon (a star with sparkles round it turned into a
+        // splash); softened and cut again at a low level, the notches close into one smooth sugar edge.
+        using var backing = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var white = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn) })
         {
+            var target = backing?.Canvas ?? c;
+            target.Clear(SKColors.Transparent);
             for (int i = 0; i < 16; i++)
             {
                 double a = i * Math.PI / 8;
-                c.DrawImage(image, (float)Math.Cos(a) * margin, (float)Math.Sin(a) * margin, Sampling, white);
+                target.DrawImage(image, (float)Math.Cos(a) * margin, (float)Math.Sin(a) * margin, Sampling, white);
             }
-            c.DrawImage(image, 0, 0, Sampling, white);
+            target.DrawImage(image, 0, 0, Sampling, white);
+        }
+        if (backing is not null)
+        {
+            using var stamped = backing.Snapshot();
+            var alpha = new byte[256];
+            for (int i = 0; i < 256; i++) alpha[i] = (byte)Math.Clamp((i - 70) * 6, 0, 255);
+            var full = new byte[256];
+            Array.Fill(full, (byte)255);
+            using var cut = SKColorFilter.CreateTable(alpha, full, full, full);
+            using var blur = SKImageFilter.CreateBlur(5 * scale, 5 * scale);
+            using var smooth = new SKPaint { ImageFilter = SKImageFilter.CreateColorFilter(cut, blur) };
+            c.DrawImage(stamped, 0, 0, Sampling, smooth);
         }
         c.DrawImage(image, 0, 0, Sampling);
     }

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Bakery.Economy;
 using Bakery.Platform;
+using Bakery.Shell;
 using Bakery.State;
 
 namespace Bakery.Decoration;
@@ -75,6 +77,8 @@ public sealed class TutorialGP4 : Component
     public const float HandFadeTime = 0.3f;
 
     private Animator? _handAnim;
+    private SpriteRenderer[] _handParts = [];
+    private bool _handCovered;
     private Tween? _move, _fade;
     private Coroutine? _closeHelp;
     private bool _stepsStarted;
@@ -91,8 +95,19 @@ public sealed class TutorialGP4 : Component
         if (HandPointer is not null)
         {
             _handAnim = HandPointer.GetComponent<Animator>();
+            _handParts = HandPointer.GetComponentsInChildren<SpriteRenderer>(true).ToArray();
             foreach (var part in HandPointer.GetComponentsInChildren<IHasAlpha>(true)) part.Alpha = 0;
         }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        // The hand is drawn above the menus, but a popup or the shop opened over the station hides it like the
+        // rest of the station: it never points through them at something the child cannot reach.
+        var covered = ShopManager.bShowShop || MenuManager.bPopUpVisible;
+        if (covered == _handCovered) return;
+        _handCovered = covered;
+        foreach (var part in _handParts) part.OnTopLayer = !covered;
     }
 
     protected internal override void OnDestroy()

@@ -178,6 +178,29 @@ public sealed class TutorialPhaseTests
     }
 
     [Fact]
+    public void TheShopOpenedOverTheLessonHidesTheHandBelowItUntilItCloses()
+    {
+        var host = Open();
+        PlayUntil(host, 4);
+        host.StepSeconds(1.1f);
+        var parts = Hand(host).GetComponentsInChildren<SpriteRenderer>(true);
+        Assert.All(parts, p => Assert.True(p.OnTopLayer));
+        host.Tap("ButtonBuyCoins");
+        host.StepSeconds(1.5f);
+        Assert.True(Bakery.Economy.ShopManager.bShowShop);
+        Assert.All(parts, p => Assert.False(p.OnTopLayer));
+        host.Back();
+        host.StepSeconds(1.5f);
+        Assert.False(Bakery.Economy.ShopManager.bShowShop);
+        Assert.All(parts, p => Assert.True(p.OnTopLayer));
+        // The lesson goes on where it was.
+        Assert.Equal(4, TutorialGP4.TutorialPhase);
+        DoWaitingAction(host, 4);
+        host.Step(2);
+        Assert.Equal(5, TutorialGP4.TutorialPhase);
+    }
+
+    [Fact]
     public void TheSpeechPanelSlidesInAtTheStartAndAwayFourSecondsAfterTheFinishButtonIsShown()
     {
         var host = Open();
