@@ -8,19 +8,10 @@ namespace Bakery.Journey;
 
 public sealed partial class OrderJourney
 {
-    private const string StandInFinish = "ButtonFinishCake";
-
     private IEnumerable<JourneyStep> AtDecorating()
     {
         yield return InScene(SceneNames.Gameplay4, 12);
-        yield return JourneyStep.Until(() => Hits(StandInFinish) || Station<StationController>() is { bStartGame: true, bEnableMove: true }, 10, "the decorating table live");
-        if (Find(StandInFinish) is not null)
-        {
-            // The table that is still being built serves the order by one button.
-            yield return JourneyStep.Picture(Decorating);
-            foreach (var s in TapUi(StandInFinish)) yield return s;
-            yield break;
-        }
+        yield return Live(10);
 
         // First a look at the order (the guided first order asks for it): open the panel, then close it.
         foreach (var s in TapUiUntil(OrderPanelLayout.ButtonName, () => DisplayCustomerOrder.bVisible, "the order panel open")) yield return s;
