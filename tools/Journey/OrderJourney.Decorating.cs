@@ -29,6 +29,8 @@ public sealed partial class OrderJourney
             foreach (var s in PlaceItem(cakeBase, () => Shows("CakeBase", cakeBase))) yield return s;
         if (cream is not null)
             foreach (var s in PlaceItem(cream, () => Shows("CakeFill", cream))) yield return s;
+        // A look at the cake so far.
+        yield return JourneyStep.Wait(1f);
         yield return JourneyStep.Picture(Decorating);
 
         for (var k = 0; k < toppings.Count; k++)
@@ -100,7 +102,7 @@ public sealed partial class OrderJourney
         yield return JourneyStep.Until(() => Hits(InList(id)), 1, $"{id} in view");
     }
 
-    /// <summary>Two fingers on the decoration: spread apart (a picture half way), then turned.</summary>
+    /// <summary>Two fingers on the decoration: spread apart (a picture before they lift), then turned a quarter round.</summary>
     private IEnumerable<JourneyStep> Gestures(GameObject decoration)
     {
         var centre = WorldScreen(decoration);
@@ -118,12 +120,12 @@ public sealed partial class OrderJourney
         centre = WorldScreen(decoration);
         for (var i = 0; i <= steps; i++)
         {
-            var a = 50f * MathF.PI / 180f * i / steps;
+            var a = MathF.PI / 2 * i / steps;
             var arm = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 90;
             var phase = i == 0 ? TouchPhase.Began : TouchPhase.Moved;
             yield return JourneyStep.Touch(new FingerEvent(0, phase, centre - arm), new FingerEvent(1, phase, centre + arm));
         }
-        var end = new Vector2(MathF.Cos(50f * MathF.PI / 180f), MathF.Sin(50f * MathF.PI / 180f)) * 90;
+        var end = new Vector2(0, 90);
         yield return JourneyStep.Touch(new FingerEvent(0, TouchPhase.Ended, centre - end), new FingerEvent(1, TouchPhase.Ended, centre + end));
         yield return JourneyStep.Wait(0.5f);
         yield return JourneyStep.Picture(Rotated);

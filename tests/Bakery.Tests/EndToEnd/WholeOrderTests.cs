@@ -51,7 +51,7 @@ public sealed class WholeOrderTests
                     Assert.InRange(Fruit(host).Transform.LocalScale.X / Template(host, "m4_04").Transform.LocalScale.X, 1.38f, 1.46f);
                     break;
                 case OrderJourney.Rotated:
-                    Assert.InRange(Fruit(host).Transform.LocalRotation, 45f, 55f);
+                    Assert.InRange(Fruit(host).Transform.LocalRotation, 85f, 95f);
                     break;
             }
         });
