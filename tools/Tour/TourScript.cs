@@ -102,9 +102,9 @@ public sealed class TourScript(string folder)
             .Do("carry the tin into the oven", TrayIn).Wait(0.3).Do("let go of the tin", LetGo).Wait(1).Do("switch the oven on", TapSwitch)
             .WaitUntil("the needle in the green", h => Baked(h) >= 4.5f).Do("switch the oven off", TapSwitch)
             .WaitForScene("Gameplay4").Wait(2).Screenshot("Gameplay4.png")
-            .Tap("m1_01").Wait(1).Tap("ButtonFinish").WaitForScene("CustomerScene")
-            // The finish asks for an advertisement; once its countdown is over the child closes it.
-            .Tap("ButtonCloseAd", timeout: 8).Wait(1.5).Screenshot("CustomerScene-Paid.png")
+            .Tap("m1_01").Wait(1).Tap("ButtonFinish")
+            // The finished cake brings an interstitial; it is closed once its countdown allows.
+            .WaitForScene("CustomerScene").Tap("ButtonCloseAd").Wait(1.4).Screenshot("CustomerScene-Paid.png")
             .Do("finish the day with three stars", h => Win(h, 3)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-3Stars.png")
             .Do("reload the customer", h => h.Game.Scenes.LoadScene("CustomerScene")).WaitForScene("CustomerScene").Wait(3)
             .Do("finish the day with no stars", h => Win(h, 0)).Wait(3.5).Screenshot("CustomerScene-PopUpLevelComplete-0Stars.png")
