@@ -6,14 +6,14 @@ namespace Bakery.Decoration;
 /// <summary>
 /// Keeps the chef's speech panel in the free band above the cake whatever the window's shape: right of the side
 /// menu, below the status bar, clear of the pause and finish buttons, as large as fits (never above its own size).
-/// Of two places it takes the one that lets it be larger: beside the pause button (wide windows, where the finish
-/// button sits high), or under it out to the right edge (squarer windows, where the finish button sits lower).
+/// Of two places it takes the one that lets it be larger: beside the column of the pause and finish buttons, or
+/// under the pause button out to the right edge when the finish button sits low enough for that.
 /// Works in canvas units from the canvas's top left; measured again only when the window changes size.
 /// </summary>
 public sealed class SpeechPanelPlacement : Component
 {
     /// <summary>The panel's own size at scale 1.</summary>
-    public Vector2 Size = new(778, 150);
+    public Vector2 Size = new(720, 150);
     /// <summary>Where the side menu ends, from the canvas's left edge.</summary>
     public float Left = 362;
     /// <summary>Below the status bar's pills.</summary>
@@ -21,6 +21,17 @@ public sealed class SpeechPanelPlacement : Component
     public float Gap = 8;
 
     public RectTransform? PauseButton, FinishButton;
+
+    /// <summary>The chef, the bubble and the words in it, arranged for the room the panel has.</summary>
+    public RectTransform? Chef, Bubble, Words;
+    public Vector2 ChefSize = new(112, 130);
+    /// <summary>How much of the panel's width the chef takes beside the bubble.</summary>
+    public float ChefSpace = 100;
+    /// <summary>The bubble's width and height less the words' box.</summary>
+    public Vector2 WordsInset = new(58, 28);
+
+    /// <summary>The chef stands below the bubble's corner (the room is narrow).</summary>
+    public bool Narrow { get; private set; }
 
     private int _width = -1, _height = -1;
 
@@ -43,30 +54,68 @@ public sealed class SpeechPanelPlacement : Component
         if (rt is null || canvas is null || !Game.Screen.HasArea) return;
         var size = canvas.Size;
         var scale = canvas.ScaleFactor;
-        // Pause button: (left, bottom) from the top left; finish button: its top.
+        // Pause button: its left edge and bottom; finish button: its left edge and top (canvas units from the top left).
         var pause = PauseButton is { } p ? Box(p, scale) : (Left: size.X - 130, Top: 7f, Bottom: 117f);
-        var finishTop = FinishButton is { } f ? Box(f, scale).Top : size.Y / 2 - 95;
+        var finish = FinishButton is { } f ? Box(f, scale) : (Left: size.X - 185, Top: size.Y / 2 - 215, Bottom: size.Y / 2 - 85);
 
-        var besideTop = Top;
-        var beside = Fit(pause.Left - Gap - Left, besideTop, finishTop);
+        // Beside the right-hand column of buttons, below the status bar.
+        var besideRight = MathF.Min(pause.Left, finish.Left) - Gap;
+        var beside = Fit(Size.X, besideRight - Left, float.MaxValue);
+        // Under the pause button out to the right edge, where the finish button sits low enough.
         var underTop = pause.Bottom + Gap;
-        var under = Fit(size.X - Gap * 2 - Left, underTop, finishTop);
-        var (s, top) = under > beside ? (under, underTop) : (beside, besideTop);
-        var right = under > beside ? size.X - Gap * 2 : pause.Left - Gap;
+        var underRight = size.X - Gap * 2;
+        var under = Fit(Size.X, underRight - Left, finish.Top - Gap - underTop);
+        var (s, top, right) = under > beside ? (under, underTop, underRight) : (beside, Top, besideRight);
+        // Where the room is narrow (squarer windows), the chef steps down below the bubble's corner and the bubble
+        // takes the whole width, so the words stay larger.
+        var narrowWidth = Size.X - ChefSpace;
+        var narrow = ChefSpace > 0 && Fit(narrowWidth, besideRight - Left, float.MaxValue) is var n && n > s * 1.04f;
+        if (narrow)
+        {
+            s = Fit(narrowWidth, besideRight - Left, float.MaxValue);
+            top = Top;
+            right = besideRight;
+        }
+        Narrow = narrow;
         Scale = s;
+        var width = narrow ? narrowWidth : Size.X;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
         rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = Size;
+        rt.SizeDelta = new Vector2(width, Size.Y);
         // Centred in the room it has, so a panel smaller than that room sits in its middle.
         rt.AnchoredPosition = new Vector2((Left + right) / 2, -(top + Size.Y * s / 2));
         Transform.LocalScale = new Vector2(s, s);
+        Arrange(width);
     }
 
-    /// <summary>The largest scale up to 1 that keeps the panel within a width and above the finish button.</summary>
-    private float Fit(float width, float top, float finishTop)
+    /// <summary>Chef beside the bubble, or (narrow) below its left corner with the bubble over the whole width.</summary>
+    private void Arrange(float width)
     {
-        var s = MathF.Min(1, width / Size.X);
-        s = MathF.Min(s, (finishTop - Gap - top) / Size.Y);
+        if (Chef is null || Bubble is null || Words is null) return;
+        var half = width / 2;
+        if (Narrow)
+        {
+            Chef.SizeDelta = ChefSize * 0.95f;
+            Chef.AnchoredPosition = new Vector2(-half + ChefSize.X * 0.45f, -Size.Y / 2 - ChefSize.Y * 0.3f);
+            Bubble.AnchoredPosition = Vector2.Zero;
+            Bubble.SizeDelta = new Vector2(width, Size.Y);
+        }
+        else
+        {
+            Chef.SizeDelta = ChefSize;
+            Chef.AnchoredPosition = new Vector2(-half + ChefSize.X / 2, -4);
+            var bubbleLeft = -half + ChefSpace;
+            Bubble.AnchoredPosition = new Vector2((bubbleLeft + half) / 2, 0);
+            Bubble.SizeDelta = new Vector2(half - bubbleLeft, Size.Y);
+        }
+        Words.SizeDelta = new Vector2(Bubble.SizeDelta.X - WordsInset.X, Size.Y - WordsInset.Y);
+    }
+
+    /// <summary>The largest scale up to 1 at which a panel of a width fits a room's width and height.</summary>
+    private float Fit(float panelWidth, float width, float height)
+    {
+        var s = MathF.Min(1, width / panelWidth);
+        s = MathF.Min(s, height / Size.Y);
         return MathF.Max(0.1f, s);
     }
 

@@ -15,16 +15,16 @@ public static class TutorialGP4Layout
     public const string TextName = "txtTutorial";
 
     /// <summary>The panel's size at scale 1; <see cref="SpeechPanelPlacement"/> puts it above the cake and scales it to fit.</summary>
-    public static readonly Vector2 PanelSize = new(778, 150);
+    public static readonly Vector2 PanelSize = new(720, 150);
 
     /// <summary>Text size in canvas units: large for a first reader, and each message's own lines stay whole.</summary>
     public const float TextSize = 28;
 
     public static readonly Color TextColor = Color.Hex("#4A2812");
 
-    private const float ChefWidth = 124;
+    private const float ChefWidth = 112;
     /// <summary>The bubble's tail side and its round side, kept free of words.</summary>
-    private const float TailInset = 46, RoundInset = 22;
+    private const float TailInset = 40, RoundInset = 18;
 
     /// <summary>How far above its place the panel starts its slide in.</summary>
     private const float SlideFrom = 140;
@@ -45,17 +45,26 @@ public static class TutorialGP4Layout
         // What slides and pops; the panel itself keeps the place and size it was given.
         var body = Ui.Stretch(panel, "Body");
         var half = PanelSize.X / 2;
-        var chef = Ui.Image(body, "Chef", "Decor/Chef", Ui.Center, new Vector2(-half + ChefWidth / 2, -4), new Vector2(ChefWidth, ChefWidth * 280 / 240f));
+        var chefSize = new Vector2(ChefWidth, ChefWidth * 280 / 240f);
+        var chef = Ui.Image(body, "Chef", "Decor/Chef", Ui.Center, new Vector2(-half + ChefWidth / 2, -4), chefSize);
         chef.PreserveAspect = true;
         chef.RaycastTarget = false;
 
-        var bubbleLeft = -half + ChefWidth - 8;
+        var bubbleLeft = -half + ChefWidth - 12;
         var bubbleWidth = half - bubbleLeft;
         var bubble = Ui.Image(body, "Bubble", "Decor/SpeechPanel", Ui.Center, new Vector2(bubbleLeft + bubbleWidth / 2, 0), new Vector2(bubbleWidth, PanelSize.Y));
         bubble.RaycastTarget = false;
         var text = Ui.Text(bubble.GameObject, TextName, "", Ui.Center, new Vector2((TailInset - RoundInset) / 2, 0),
             new Vector2(bubbleWidth - TailInset - RoundInset, PanelSize.Y - 28), TextSize, TextColor);
         text.Bold = true;
+        place.Chef = chef.RectTransform;
+        place.Bubble = bubble.RectTransform;
+        place.Words = text.GetComponent<RectTransform>();
+        place.ChefSize = chefSize;
+        place.ChefSpace = ChefWidth - 12;
+        place.WordsInset = new Vector2(TailInset + RoundInset, 28);
+        // The chef in front of the bubble's tail when it stands below it.
+        chef.Transform.SetAsLastSibling();
 
         var anim = panel.AddComponent<Animator>();
         anim.Controller = PanelAnimations();

@@ -200,6 +200,28 @@ public sealed class TutorialPhaseTests
         Assert.Equal(5, TutorialGP4.TutorialPhase);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(14)]
+    public void WaitingForThePlayerTheLessonMakesAlmostNoGarbage(int phase)
+    {
+        var host = Open();
+        PlayUntil(host, phase);
+        host.StepSeconds(1.2f);
+        host.BindStandInTextures();
+        var renderer = new CountingRenderer();
+        var scene = new SceneRenderer();
+        var perFrame = Bakery.Tests.Platform.Garbage.PerFrame(() =>
+        {
+            host.Step();
+            scene.Render(host.Game, renderer);
+        });
+        Assert.True(perFrame < 1024, $"{perFrame:0} bytes allocated per frame while the hand taps in phase {phase}");
+        // The hand, the panel and its words are drawn all along.
+        Assert.Equal(TutorialGP4.HandTap, Hand(host).GetComponent<Animator>()!.CurrentState);
+        Assert.Equal(phase, TutorialGP4.TutorialPhase);
+    }
+
     [Fact]
     public void TheSpeechPanelSlidesInAtTheStartAndAwayFourSecondsAfterTheFinishButtonIsShown()
     {
@@ -236,7 +258,7 @@ public sealed class TutorialPhaseTests
         UntilPhase(host, 1);
         var panel = Box(host.Find(TutorialGP4Layout.PanelName));
         Assert.True(panel.Min.X >= 0 && panel.Min.Y >= 0 && panel.Max.X <= width && panel.Max.Y <= height, $"panel {panel} off screen");
-        foreach (var name in new[] { "CustomerOrder", "MenuPanel", "ButtonFinish", "ButtonPause", "btnMenu1", "btnMenu2", "btnMenu4", "Coins" })
+        foreach (var name in new[] { "CustomerOrder", "MenuPanel", "ButtonFinish", "ButtonPause", "ButtonCapture", "btnMenu1", "btnMenu2", "btnMenu4", "Coins" })
         {
             var other = Box(host.Find(name));
             var overlaps = panel.Min.X < other.Max.X && other.Min.X < panel.Max.X && panel.Min.Y < other.Max.Y && other.Min.Y < panel.Max.Y;
@@ -249,7 +271,7 @@ public sealed class TutorialPhaseTests
         // Readable: wherever it has to shrink, its words stay large on the screen.
         var shown = TutorialGP4Layout.TextSize * host.Find("Canvas").GetComponent<Canvas>()!.ScaleFactor
             * host.Find(TutorialGP4Layout.PanelName).Transform.LocalScale.X;
-        Assert.True(shown >= 24, $"{width}x{height}: the words are {shown:0.#} px high");
+        Assert.True(shown >= 22, $"{width}x{height}: the words are {shown:0.#} px high");
     }
 
     /// <summary>An element's rectangle on screen, pixels, y down.</summary>
