@@ -1,59 +1,93 @@
 using Bakery.Desktop;
 using Bakery.Tour;
 
-// An optional window size (for example 1024x768) shows how the scenes fit other screens.
+// An optional window size (for example 1024x768) shows how the scenes fit other screens; --journey plays only the
+// whole order from a fresh save.
+var journeyOnly = args.Contains("--journey");
+args = args.Where(a => a != "--journey").ToArray();
 var size = args.Length == 2 ? args[1].Split('x') : ["1280", "720"];
 if (args.Length is < 1 or > 2 || args[0].StartsWith('-') || size.Length != 2
     || !int.TryParse(size[0], out var width) || !int.TryParse(size[1], out var height) || width < 320 || height < 180)
 {
-    Console.Error.WriteLine("Usage: dotnet run --project tools/Tour -c Release -- OUT_DIR [WIDTHxHEIGHT]   (under xvfb-run when there is no display)");
+    Console.Error.WriteLine("Usage: dotnet run --project tools/Tour -c Release -- OUT_DIR [WIDTHxHEIGHT] [--journey]   (under xvfb-run when there is no display)");
     return 64;
 }
 
 var outDir = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(outDir);
-// A fresh, empty save every time: the tour must never read or change the player's progress.
-var data = Directory.CreateTempSubdirectory("little-cake-truck-tour-");
-var seed = UserFolders.SettingsIn(data.FullName);
-Directory.CreateDirectory(Path.GetDirectoryName(seed)!);
-File.WriteAllText(seed, TourScript.SeedSave());
+var written = new List<string>();
+var problems = new List<string>();
 // BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order,
-// =Handle the decoration handle's own pictures.
-var script = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY") switch
+// =Handle the decoration handle's own pictures; none of them the whole order.
+var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
+var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle";
+if (!journeyOnly)
 {
-    "Gameplay4" => DecoratingTour.Only(outDir),
-    "Gameplay4-Tutorial" => TourScript.GuidedFirstOrderOnly(outDir),
-    "Handle" => HandleTour.Only(outDir),
-    _ => TourScript.Standard(outDir),
-};
-var host = new DesktopHost(new DesktopHostOptions
-{
-    DataHome = data.FullName,
-    Width = width,
-    Height = height,
-    Audio = false,
-    OnFrame = script.Tick,
-    ExitWhen = _ => script.Finished,
-    MaxSeconds = 600,
-});
-
-int code;
-try
-{
-    code = host.Run();
+    var script = only switch
+    {
+        "Gameplay4" => DecoratingTour.Only(outDir),
+        "Gameplay4-Tutorial" => TourScript.GuidedFirstOrderOnly(outDir),
+        "Handle" => HandleTour.Only(outDir),
+        _ => TourScript.Standard(outDir),
+    };
+    var code = Run(script, TourScript.SeedSave());
+    if (code != 0) return code;
 }
-finally
+if (journeyOnly)
 {
-    try { data.Delete(recursive: true); }
-    catch (IOException) { }
+    // The whole order starts from an empty save, so its first visit is a new player's: the gift, then the guided order.
+    var last = Run(TourScript.Journey(outDir), seed: null);
+    if (last != 0) return last;
 }
-if (code != 0) return code;
-
-Console.WriteLine($"Tour wrote {host.ScreenshotsWritten.Count} file(s) to {outDir}:");
-foreach (var file in host.ScreenshotsWritten) Console.WriteLine($"  {Path.GetFileName(file)}");
-if (script.Problems.Count > 0)
+else if (!decoratingOnly)
 {
-    Console.WriteLine($"{script.Problems.Count} step(s) skipped:");
-    foreach (var p in script.Problems) Console.WriteLine($"  {p}");
+    // In a process of its own: the native window library does not always open a second window cleanly.
+    var exe = Environment.ProcessPath!;
+    string[] self = Path.GetFileNameWithoutExtension(exe) == "dotnet" ? [typeof(TourScript).Assembly.Location] : [];
+    var child = System.Diagnostics.Process.Start(exe, [.. self, .. args, "--journey"]);
+    child.WaitForExit();
+    if (child.ExitCode != 0) return child.ExitCode;
+}
+
+Console.WriteLine($"Tour wrote {written.Count} file(s) to {outDir}:");
+foreach (var file in written) Console.WriteLine($"  {Path.GetFileName(file)}");
+if (problems.Count > 0)
+{
+    Console.WriteLine($"{problems.Count} step(s) skipped:");
+    foreach (var p in problems) Console.WriteLine($"  {p}");
 }
 return 0;
+
+int Run(TourScript script, string? seed)
+{
+    // A save of its own every time: the tour must never read or change the player's progress.
+    var data = Directory.CreateTempSubdirectory("little-cake-truck-tour-");
+    if (seed is not null)
+    {
+        var file = UserFolders.SettingsIn(data.FullName);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, seed);
+    }
+    var host = new DesktopHost(new DesktopHostOptions
+    {
+        DataHome = data.FullName,
+        Width = width,
+        Height = height,
+        Audio = false,
+        OnFrame = script.Tick,
+        ExitWhen = _ => script.Finished,
+        MaxSeconds = 600,
+    });
+    try
+    {
+        var code = host.Run();
+        written.AddRange(host.ScreenshotsWritten);
+        problems.AddRange(script.Problems);
+        return code;
+    }
+    finally
+    {
+        try { data.Delete(recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -165,6 +165,19 @@ public sealed class TourScript(string folder)
     }
 
     /// <summary>
+    /// One whole order from a fresh save, played by the same fingers as the end-to-end test, with a picture at
+    /// every station (and of a decoration mid-pinch and turned).
+    /// </summary>
+    public static TourScript Journey(string folder)
+    {
+        var script = new TourScript(folder);
+        script.Add(new JourneyTourStep("the whole order", game => new Bakery.Journey.OrderJourney(game).Steps(), folder, script.Problems.Add)
+            { TimeoutSeconds = 400 })
+            .Wait(1);
+        return script;
+    }
+
+    /// <summary>
     /// A new player's first visit of the decorating table, played as the chef asks, with a picture of three of its
     /// moments: the order button shown, the cream tab shown, the finish button shown.
     /// </summary>

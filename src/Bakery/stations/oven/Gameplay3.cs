@@ -330,6 +330,8 @@ public sealed class Gameplay3 : StationController
 
     public override void btnPauseClicked()
     {
+        // The back key pressed again on the pause popup resumes, as in every station.
+        if (!bLeaving && PausePopupOpen) { btnPlayClicked(); return; }
         if (!bStartGame || bLeaving || bPause || !PauseAllowed) { SoundManager.Instance?.Play_ButtonClick(); return; }
         Pause();
         SoundManager.Instance?.Play_ButtonClick();
