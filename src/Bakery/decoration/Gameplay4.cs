@@ -46,7 +46,6 @@ public sealed class Gameplay4 : StationController
     public Image? imgBuyDecoration;
     public Text? txtDecorationPrice;
     public GameObject? btnDelete, btnDeletePos;
-    public Button?[] WatchVideoButtons = [];
     /// <summary>The five tabs, 1 to 5 at indices 0 to 4; the open menu's tab shows raised.</summary>
     public Image?[] MenuTabs = [];
     public Sprite? TabSprite, TabSelectedSprite;
@@ -698,18 +697,6 @@ public sealed class Gameplay4 : StationController
         yield return Wait.Seconds(DataManager.animInactiveTime);
         if (bLeaving || ShopManager.bShowShop) yield break;
         ShowBuyDecorationMenu(id);
-    }
-
-    public void SetWatchVideoButtons()
-    {
-        var ads = AdsManager.Instance;
-        var ready = ads.bVideoRewardReady || (ads.Service?.RewardedVideo.IsLoaded() ?? false);
-        foreach (var b in WatchVideoButtons)
-        {
-            if (b is null) continue;
-            b.Interactable = ready;
-            if (b.GetComponent<Image>() is { } img) img.Color = new Color(1, 1, 1, ready ? 1 : 0.5f);
-        }
     }
 
     // ------------------------------------------------------------ finishing

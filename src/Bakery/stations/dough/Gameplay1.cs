@@ -46,7 +46,6 @@ public sealed class Gameplay1 : StationController
     public IngredientBar? ingBar;
     public string PrethodniMeni = "";
     public string watchVideoPopupName = "";
-    public Button?[] WatchVideoButtons = [];
     public ParticleSystem? MilkParticleSysytem, SugarParticleSysytem, BalingPowderParticleSysytem, FlourParticleSysytem,
         SaltParticleSysytem, OilParticleSysytem;
     public ParticleSystem? MixPuff;
@@ -678,18 +677,6 @@ public sealed class Gameplay1 : StationController
     }
 
     // ------------------------------------------------------------ videos
-
-    public void SetWatchVideoButtons()
-    {
-        var ads = AdsManager.Instance;
-        var ready = ads.bVideoRewardReady || (ads.Service?.RewardedVideo.IsLoaded() ?? false);
-        foreach (var b in WatchVideoButtons)
-        {
-            if (b is null) continue;
-            b.Interactable = ready;
-            if (b.GetComponent<Image>() is { } img) img.Color = new Color(1, 1, 1, ready ? 1 : 0.5f);
-        }
-    }
 
     public void btnWatchVideo(string popupName)
     {

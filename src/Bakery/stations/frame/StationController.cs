@@ -421,5 +421,20 @@ public abstract class StationController : SceneController
             if (t is not null) t.Value = value;
     }
 
+    /// <summary>The station's watch-a-video buttons: usable, and drawn fully, only while a video is ready.</summary>
+    public Button?[] WatchVideoButtons = [];
+
+    public void SetWatchVideoButtons()
+    {
+        var ads = AdsManager.Instance;
+        var ready = ads.bVideoRewardReady || (ads.Service?.RewardedVideo.IsLoaded() ?? false);
+        foreach (var b in WatchVideoButtons)
+        {
+            if (b is null) continue;
+            b.Interactable = ready;
+            if (b.GetComponent<Image>() is { } img) img.Color = new Color(1, 1, 1, ready ? 1 : 0.5f);
+        }
+    }
+
     public virtual void btnShowHideBanner() => (statusBar ?? Game.Find("StatusBar")?.GetComponent<StatusBar>())?.SetPosition();
 }

@@ -45,7 +45,6 @@ public sealed class Gameplay3 : StationController
     public Text? txtOvenPrice, txtGameOver;
     /// <summary>The lost popup's picture: the burnt cake, or the pale raw batter of a switch-off too early.</summary>
     public Image? LostCake;
-    public Button?[] WatchVideoButtons = [];
     /// <summary>The heater coils that glow while the oven is on.</summary>
     public SpriteRenderer?[] HeaterGlows = [];
     public GameObject? SwitchObject;
@@ -312,18 +311,6 @@ public sealed class Gameplay3 : StationController
         PrethodniMeni = "";
         CurrentTimeToShowHelp = 0;
         LeavePause(1.5f);
-    }
-
-    public void SetWatchVideoButtons()
-    {
-        var ads = AdsManager.Instance;
-        var ready = ads.bVideoRewardReady || (ads.Service?.RewardedVideo.IsLoaded() ?? false);
-        foreach (var b in WatchVideoButtons)
-        {
-            if (b is null) continue;
-            b.Interactable = ready;
-            if (b.GetComponent<Image>() is { } img) img.Color = new Color(1, 1, 1, ready ? 1 : 0.5f);
-        }
     }
 
     // ------------------------------------------------------------ pause and shop
