@@ -154,9 +154,13 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     {
         yield return InScene(SceneNames.CustomerScene, 12);
         var dm = DataManager.Instance!;
+        // The advertisement the finish asked for may come up over the customer; the child closes it first.
+        yield return JourneyStep.Until(() => dm.FinishedCakeDecorations.Length == 0 || AdShown, 10, "the cake judged");
+        foreach (var s in CloseAd()) yield return s;
         yield return JourneyStep.Until(() => dm.FinishedCakeDecorations.Length == 0, 10, "the cake judged");
         // The coins fly and count up while the customer leaves.
         yield return JourneyStep.Wait(0.7f);
+        foreach (var s in CloseAd()) yield return s;
         yield return JourneyStep.Picture(Judging);
         for (var i = 0; i < 3; i++)
         {
