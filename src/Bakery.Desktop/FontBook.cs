@@ -12,8 +12,9 @@ namespace Bakery.Desktop;
 /// <para>
 /// Drawing never waits for a rung: a popup that springs open passes its texts through a dozen rungs in a few
 /// frames, and rasterising each on the drawing thread cost several milliseconds a frame. Drawing takes the nearest
-/// rung already on the card and asks a worker thread for the right one; the worker's glyph pages are put on the
-/// card one a frame (<see cref="NewFrame"/>). Only the very first rung of a typeface is made on the spot.
+/// rung already on the card; once a size has been shown for <see cref="SettleSeconds"/> on end, a worker thread
+/// makes its own rung, whose glyph page is put on the card one a frame (<see cref="NewFrame"/>). So sizes an
+/// animation only passes through cost nothing, and only the very first rung of a typeface is made on the spot.
 /// Measuring (<see cref="Get"/>) always answers from the exact rung.
 /// </para>
 /// </summary>
@@ -24,6 +25,9 @@ public sealed unsafe class FontBook : IDisposable
     private const int GlyphPadding = 4;
     /// <summary>Worker pages put on the card per frame: each is a texture upload of a megabyte or two.</summary>
     public const int PagesPerFrame = 1;
+    /// <summary>How long drawing must keep wanting a size before its rung is made: longer than an animation takes to pass one.</summary>
+    public const double SettleSeconds = 0.1;
+    private static readonly long SettleTicks = (long)(SettleSeconds * System.Diagnostics.Stopwatch.Frequency);
     private static readonly int[] Codepoints = Enumerable.Range(32, 224).ToArray();
 
     private readonly ILog _log;
@@ -34,6 +38,7 @@ public sealed unsafe class FontBook : IDisposable
     private Thread? _worker;
     private FontFace? _builtIn;
     private bool _disposed;
+    private long _frame;
 
     public FontBook(ILog log, string? fontsFolder = null)
     {
@@ -89,7 +94,7 @@ public sealed unsafe class FontBook : IDisposable
         var index = FontRungs.IndexOf(sizePx);
         if (face.Rungs[index] is { } exact) return exact;
         if (face.Data is null || _disposed) return Get(bold, sizePx);
-        if (!face.Asked[index])
+        if (!face.Asked[index] && face.Settled(index, _frame, SettleTicks))
         {
             face.Asked[index] = true;
             face.Pending++;
@@ -101,6 +106,7 @@ public sealed unsafe class FontBook : IDisposable
     /// <summary>Called once a frame before drawing: puts what the worker has finished on the card.</summary>
     public void NewFrame()
     {
+        _frame++;
         for (var n = 0; n < PagesPerFrame && _finished.TryDequeue(out var done); n++) Adopt(done);
     }
 
@@ -235,9 +241,21 @@ public sealed unsafe class FontBook : IDisposable
         public readonly List<string> Files = files;
         public readonly FontFace?[] Rungs = new FontFace?[FontRungs.All.Count];
         public readonly bool[] Asked = new bool[FontRungs.All.Count];
+        private readonly long[] _wantedFrame = new long[FontRungs.All.Count];
+        private readonly long[] _wantedSince = new long[FontRungs.All.Count];
         public int Pending;
         /// <summary>The font file's bytes once one rung came from it, so the worker rasterises the same font.</summary>
         public byte[]? Data;
+
+        /// <summary>Notes that drawing wants a rung in this frame; true once it has wanted it in every frame for a while.</summary>
+        public bool Settled(int index, long frame, long settleTicks)
+        {
+            var now = System.Diagnostics.Stopwatch.GetTimestamp();
+            // Frame numbers start at 0 for "never"; a gap of a frame or more starts the wait again.
+            if (_wantedFrame[index] < frame - 1 || _wantedFrame[index] == 0) _wantedSince[index] = now;
+            _wantedFrame[index] = frame;
+            return now - _wantedSince[index] >= settleTicks;
+        }
 
         public FontFace? Nearest(int index)
         {
