@@ -2,8 +2,8 @@ namespace Bakery.Desktop;
 
 /// <summary>
 /// The pixel sizes fonts are rasterised at. Text is drawn from the smallest rung at or above the size shown, so it
-/// is at most a few percent scaled down (still crisp), and a text whose size animates does not rasterise a new font
-/// every frame.
+/// is at most a few percent scaled down (still crisp). A text whose size animates still passes through a rung every
+/// few frames, which is why the font book rasterises rungs away from the drawing thread.
 /// </summary>
 public static class FontRungs
 {
@@ -22,11 +22,14 @@ public static class FontRungs
 
     public static IReadOnlyList<int> All => Sizes;
 
-    public static int For(float sizePx)
+    public static int For(float sizePx) => Sizes[IndexOf(sizePx)];
+
+    /// <summary>Where the rung for <paramref name="sizePx"/> stands in <see cref="All"/>.</summary>
+    public static int IndexOf(float sizePx)
     {
-        if (!(sizePx > Smallest)) return Smallest;
-        foreach (var s in Sizes)
-            if (s >= sizePx - 0.01f) return s;
-        return Largest;
+        if (!(sizePx > Smallest)) return 0;
+        for (var i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= sizePx - 0.01f) return i;
+        return Sizes.Length - 1;
     }
 }

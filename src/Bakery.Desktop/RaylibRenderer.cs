@@ -11,7 +11,8 @@ namespace Bakery.Desktop;
 /// Draws what the scene renderer asks through rlgl: every quad as four vertices in the order given, textured from
 /// its atlas page (or Raylib's white pixel for solid colour) with premultiplied-alpha blending. Raylib keeps one
 /// batch going while the texture stays the same, so sprites of one atlas cost one draw call. Text is laid out here
-/// and drawn glyph by glyph from the font rung for its size.
+/// and drawn glyph by glyph from the font rung for its size (or, for the few frames until that rung is made, the
+/// nearest one there is).
 /// </summary>
 public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeasure
 {
@@ -34,6 +35,7 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
     public void Begin(int width, int height, GameColor clear)
     {
         QuadsThisFrame = 0;
+        fonts.NewFrame();
         if (_white == 0) _white = Rlgl.GetTextureIdDefault();
         Raylib.ClearBackground(ToStraight(clear with { A = 1f }));
         // Mirrored sprites wind the other way round; neither side may be culled.
@@ -108,7 +110,7 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
     public void DrawText(string text, float sizePx, Vector2 topLeft, Vector2 size, TextAnchor anchor, GameColor color, bool bold, float outlinePx, GameColor outline)
     {
         if (string.IsNullOrEmpty(text) || !(sizePx >= 1f) || sizePx > 4000f) return;
-        var face = fonts.Get(bold, sizePx);
+        var face = fonts.ForDrawing(bold, sizePx);
         var scale = sizePx / face.BaseSize;
         TextLayout.BreakLines(text, face, scale, size.X, _lines);
         var fit = TextLayout.FitScale(_lines, size.X);
@@ -116,7 +118,7 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
         {
             sizePx *= fit;
             if (sizePx < 1f) return;
-            face = fonts.Get(bold, sizePx);
+            face = fonts.ForDrawing(bold, sizePx);
             scale = sizePx / face.BaseSize;
             TextLayout.BreakLines(text, face, scale, size.X, _lines);
         }
