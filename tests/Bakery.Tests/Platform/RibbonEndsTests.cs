@@ -5,6 +5,9 @@ namespace Bakery.Tests.Platform;
 
 public sealed class RibbonEndsTests
 {
+    // New objects join the running game's scene; without a game of its own, a test run first found none.
+    public RibbonEndsTests() => _ = new HeadlessHost();
+
     public static TheoryData<Vector2, Vector2, Vector2, Vector2> Ends => new()
     {
         // from, to, leaving direction, arriving direction
