@@ -9,14 +9,9 @@ namespace Bakery.Desktop.Tests;
 [Collection(InProcessWindow.Name)]
 public sealed class CakePhotoWindowTests : IDisposable
 {
-    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("lct-photo-data-");
-    private readonly DirectoryInfo _cache = Directory.CreateTempSubdirectory("lct-photo-cache-");
+    private readonly TempFolders _folders = new("photo");
 
-    public void Dispose()
-    {
-        _data.Delete(recursive: true);
-        _cache.Delete(recursive: true);
-    }
+    public void Dispose() => _folders.Dispose();
 
     // The decorating room's background over the whole view: its wall (pink) is at the top, its counter's front
     // edge (mint) at the bottom; a blue panel of the interface covers the middle of the screen.
@@ -37,13 +32,13 @@ public sealed class CakePhotoWindowTests : IDisposable
     public void A_photo_in_the_window_is_1024_wide_upright_shows_the_world_and_not_the_interface()
     {
         Assert.True(Desktop.HasDisplay, "No display under CI: the window tests must run under xvfb-run.");
-        var screen = Path.Combine(_data.FullName, "screen.png");
+        var screen = Path.Combine(_folders.Data.FullName, "screen.png");
         var made = new List<CaptureCam>();
         var phase = 0;
         var host = new DesktopHost(new DesktopHostOptions
         {
-            DataHome = _data.FullName,
-            ArtCache = _cache.FullName,
+            DataHome = _folders.Data.FullName,
+            ArtCache = _folders.Cache.FullName,
             Audio = false,
             TargetFps = 60,
             MaxSeconds = 60,
@@ -71,7 +66,7 @@ public sealed class CakePhotoWindowTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Equal(3, phase);
-        var file = Path.Combine(_data.FullName, "little-cake-truck", "CAPTURE", "cake.png");
+        var file = Path.Combine(_folders.Data.FullName, "little-cake-truck", "CAPTURE", "cake.png");
         Assert.True(File.Exists(file), string.Join("\n", host.Log.Lines.TakeLast(20)));
         Assert.False(File.Exists(file + ".tmp"));
         Assert.Equal(1, host.Offscreen!.Captures);

@@ -7,28 +7,23 @@ namespace Bakery.Desktop.Tests;
 [Collection(InProcessWindow.Name)]
 public sealed class HostileWindowTests : IDisposable
 {
-    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("lct-hostile-data-");
-    private readonly DirectoryInfo _cache = Directory.CreateTempSubdirectory("lct-hostile-cache-");
+    private readonly TempFolders _folders = new("hostile");
 
-    public void Dispose()
-    {
-        _data.Delete(recursive: true);
-        _cache.Delete(recursive: true);
-    }
+    public void Dispose() => _folders.Dispose();
 
     [WindowFact]
     public void TinyAndExtremeWindowSizesAndAnAbsentSoundCardStillDrawTheHomeScreen()
     {
         Assert.True(Desktop.HasDisplay, "No display under CI: the window tests must run under xvfb-run.");
-        var shot = Path.Combine(_data.FullName, "after-resizes.png");
+        var shot = Path.Combine(_folders.Data.FullName, "after-resizes.png");
         // Sizes the window goes through once the home screen shows: tiny, very wide, very tall, back to normal.
         (int W, int H)[] sizes = [(320, 180), (2000, 240), (240, 900), (1, 1), (1280, 720)];
         var step = 0;
         double nextAt = 0;
         var host = new DesktopHost(new DesktopHostOptions
         {
-            DataHome = _data.FullName,
-            ArtCache = _cache.FullName,
+            DataHome = _folders.Data.FullName,
+            ArtCache = _folders.Cache.FullName,
             Audio = true,
             TargetFps = 60,
             MaxSeconds = 60,

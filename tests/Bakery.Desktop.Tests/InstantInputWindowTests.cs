@@ -14,14 +14,9 @@ namespace Bakery.Desktop.Tests;
 [Collection(RealInput.Name)]
 public sealed class InstantInputWindowTests : IDisposable
 {
-    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("lct-instant-data-");
-    private readonly DirectoryInfo _cache = Directory.CreateTempSubdirectory("lct-instant-cache-");
+    private readonly TempFolders _folders = new("instant");
 
-    public void Dispose()
-    {
-        _data.Delete(recursive: true);
-        _cache.Delete(recursive: true);
-    }
+    public void Dispose() => _folders.Dispose();
 
     /// <summary>One thing the player does and what must follow within a few seconds.</summary>
     private sealed record Step(string What, Func<DesktopHost, bool> Ready, Func<DesktopHost, string> Xdotool, Func<DesktopHost, bool> Done);
@@ -76,8 +71,8 @@ public sealed class InstantInputWindowTests : IDisposable
         var failures = new List<string>();
         var host = new DesktopHost(new DesktopHostOptions
         {
-            DataHome = _data.FullName,
-            ArtCache = _cache.FullName,
+            DataHome = _folders.Data.FullName,
+            ArtCache = _folders.Cache.FullName,
             Audio = false,
             TargetFps = 60,
             MaxSeconds = 60,

@@ -4,15 +4,10 @@ namespace Bakery.Desktop.Tests;
 [Collection(InProcessWindow.Name)]
 public sealed class UnwritableSaveWindowTests : IDisposable
 {
-    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("lct-unwritable-data-");
-    private readonly DirectoryInfo _cache = Directory.CreateTempSubdirectory("lct-unwritable-cache-");
+    private readonly TempFolders _folders = new("unwritable");
     private const string CardPath = "Canvas/MainMenu/SaveProblemNotice/Card";
 
-    public void Dispose()
-    {
-        _data.Delete(recursive: true);
-        _cache.Delete(recursive: true);
-    }
+    public void Dispose() => _folders.Dispose();
 
     public static TheoryData<string, Action<string>, Action<string>> Breakages => new()
     {
@@ -25,15 +20,15 @@ public sealed class UnwritableSaveWindowTests : IDisposable
     [MemberData(nameof(Breakages))]
     public void TheHomeScreenShowsTheNoteWhileSavingFailsAndDropsItOnceItWorks(string what, Action<string> spoil, Action<string> mend)
     {
-        var settings = UserFolders.SettingsIn(_data.FullName);
+        var settings = UserFolders.SettingsIn(_folders.Data.FullName);
         spoil(settings);
         var log = new List<string>();
         bool? shownWhileFailing = null, goneAfterMending = null;
         double mendedAt = 0;
         var host = new DesktopHost(new DesktopHostOptions
         {
-            DataHome = _data.FullName,
-            ArtCache = _cache.FullName,
+            DataHome = _folders.Data.FullName,
+            ArtCache = _folders.Cache.FullName,
             Audio = false,
             TargetFps = 60,
             MaxSeconds = 60,

@@ -8,14 +8,9 @@ namespace Bakery.Desktop.Tests;
 [Collection(InProcessWindow.Name)]
 public sealed class WindowIconWindowTests : IDisposable
 {
-    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("lct-icon-data-");
-    private readonly DirectoryInfo _cache = Directory.CreateTempSubdirectory("lct-icon-cache-");
+    private readonly TempFolders _folders = new("icon");
 
-    public void Dispose()
-    {
-        _data.Delete(recursive: true);
-        _cache.Delete(recursive: true);
-    }
+    public void Dispose() => _folders.Dispose();
 
     [WindowFact]
     public void The_window_carries_the_games_title_and_its_painted_icon_at_every_size()
@@ -24,8 +19,8 @@ public sealed class WindowIconWindowTests : IDisposable
         string? window = null, title = null, icon = null;
         var host = new DesktopHost(new DesktopHostOptions
         {
-            DataHome = _data.FullName,
-            ArtCache = _cache.FullName,
+            DataHome = _folders.Data.FullName,
+            ArtCache = _folders.Cache.FullName,
             Audio = false,
             TargetFps = 60,
             MaxSeconds = 20,
