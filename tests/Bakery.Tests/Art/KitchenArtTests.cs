@@ -294,17 +294,7 @@ public class KitchenArtTests
     public void Batter_stream_tiles_vertically_without_a_seam()
     {
         var s = Baked("Kitchen/Fx/BatterStream");
-        // The jump from the last row to the first must be no bigger than the steps between neighbouring rows.
-        int Step(int y0, int y1)
-        {
-            int worst = 0;
-            for (int x = 0; x < s.Width; x++)
-                for (int k = 0; k < 4; k++)
-                    worst = Math.Max(worst, Math.Abs(s.Channel(x, y0, k) - s.Channel(x, y1, k)));
-            return worst;
-        }
-        int inner = Enumerable.Range(1, s.Height - 2).Max(y => Step(y, y + 1));
-        Assert.True(Step(s.Height - 1, 0) <= inner + 2, $"seam step {Step(s.Height - 1, 0)} against {inner} inside");
+        s.AssertTilesDownWithoutSeam();
         // Lighter in the middle than at its sides, and fading out at the very edges.
         int mid = s.Height / 2;
         Assert.True(s.Luma(s.Width / 2 - 4, mid) > s.Luma(s.Width / 2 - 18, mid) + 10);

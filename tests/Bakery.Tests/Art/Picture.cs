@@ -32,6 +32,27 @@ internal sealed class Picture
         return page.Regions.ToDictionary(r => r.Name, r => Cut(page, r));
     }
 
+    /// <summary>
+    /// Asserts the picture tiles vertically: the jump from its last row back to its first is no bigger than the
+    /// steps between neighbouring rows inside it.
+    /// </summary>
+    public void AssertTilesDownWithoutSeam()
+    {
+        int inner = Enumerable.Range(1, Height - 2).Max(y => RowStep(y, y + 1));
+        int seam = RowStep(Height - 1, 0);
+        Xunit.Assert.True(seam <= inner + 2, $"seam step {seam} against {inner} inside");
+    }
+
+    // The biggest difference of any channel between two rows.
+    private int RowStep(int y0, int y1)
+    {
+        int worst = 0;
+        for (int x = 0; x < Width; x++)
+            for (int k = 0; k < 4; k++)
+                worst = Math.Max(worst, Math.Abs(Channel(x, y0, k) - Channel(x, y1, k)));
+        return worst;
+    }
+
     public bool Inside(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
 
     /// <summary>Alpha at a pixel; 0 outside the picture.</summary>

@@ -154,16 +154,7 @@ public class RepairArtTests
     public void Wire_strip_tiles_down_its_length_without_a_seam_and_is_lit_in_the_middle()
     {
         var s = Baked("Repair/WireStrip");
-        int Step(int y0, int y1)
-        {
-            int worst = 0;
-            for (int x = 0; x < s.Width; x++)
-                for (int k = 0; k < 4; k++)
-                    worst = Math.Max(worst, Math.Abs(s.Channel(x, y0, k) - s.Channel(x, y1, k)));
-            return worst;
-        }
-        int inner = Enumerable.Range(1, s.Height - 2).Max(y => Step(y, y + 1));
-        Assert.True(Step(s.Height - 1, 0) <= inner + 2, $"seam step {Step(s.Height - 1, 0)} against {inner} inside");
+        s.AssertTilesDownWithoutSeam();
         int mid = s.Height / 2;
         Assert.True(s.Luma(s.Width / 2 - 2, mid) > s.Luma(3, mid) + 40, "the middle is not lighter than the edge");
         // Grey-white, so a tint gives the wire its colour: no channel stands out.
