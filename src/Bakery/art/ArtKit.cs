@@ -190,6 +190,20 @@ public static class ArtKit
         return b.Detach();
     }
 
+    /// <summary>A four-pointed sparkle: tips <paramref name="r"/> from the centre, curved sides pulled in to
+    /// <paramref name="waist"/> on each axis.</summary>
+    public static SKPath FourPointStar(float cx, float cy, float r, float waist)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(cx, cy - r);
+        b.QuadTo(cx + waist, cy - waist, cx + r, cy);
+        b.QuadTo(cx + waist, cy + waist, cx, cy + r);
+        b.QuadTo(cx - waist, cy + waist, cx - r, cy);
+        b.QuadTo(cx - waist, cy - waist, cx, cy - r);
+        b.Close();
+        return b.Detach();
+    }
+
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5, float roundness = 0.18f)
     {
         // Rounded star: quadratic corners so the tips look soft, like a cookie cutter.

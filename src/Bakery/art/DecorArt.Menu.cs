@@ -205,25 +205,11 @@ public static partial class DecorArt
         Design(c, w, h, 96, 96);
         using (var glow = Radial(new SKPoint(48, 48), 44, new SKColor(255, 250, 200, 200), new SKColor(255, 230, 140, 0)))
             c.DrawCircle(48, 48, 44, glow);
-        using var star = new SKPathBuilder();
         // Four long, thin points with curved sides.
-        star.MoveTo(48, 6);
-        star.QuadTo(53, 43, 90, 48);
-        star.QuadTo(53, 53, 48, 90);
-        star.QuadTo(43, 53, 6, 48);
-        star.QuadTo(43, 43, 48, 6);
-        star.Close();
-        using var path = star.Detach();
+        using var path = FourPointStar(48, 48, 42, 5);
         using (var p = Radial(new SKPoint(48, 48), 42, Hex(0xFFFFFF), Hex(0xFFF3A8), Hex(0xFFD23F)))
             c.DrawPath(path, p);
-        using var small = new SKPathBuilder();
-        small.MoveTo(48, 26);
-        small.QuadTo(51, 45, 70, 48);
-        small.QuadTo(51, 51, 48, 70);
-        small.QuadTo(45, 51, 26, 48);
-        small.QuadTo(45, 45, 48, 26);
-        small.Close();
-        using var sp = small.Detach();
+        using var sp = FourPointStar(48, 48, 22, 3);
         c.Save();
         c.RotateDegrees(45, 48, 48);
         using (var p = Fill(new SKColor(255, 255, 255, 200)))

@@ -199,14 +199,7 @@ public static partial class KitchenArt
     /// <summary>A four-pointed sparkle.</summary>
     private static void Twinkle(SKCanvas c, float x, float y, float s, byte alpha = 240)
     {
-        using var p = new SKPathBuilder();
-        p.MoveTo(x, y - s);
-        p.QuadTo(x + s * 0.15f, y - s * 0.15f, x + s, y);
-        p.QuadTo(x + s * 0.15f, y + s * 0.15f, x, y + s);
-        p.QuadTo(x - s * 0.15f, y + s * 0.15f, x - s, y);
-        p.QuadTo(x - s * 0.15f, y - s * 0.15f, x, y - s);
-        p.Close();
-        using var star = p.Detach();
+        using var star = FourPointStar(x, y, s, s * 0.15f);
         using (var glow = Blurred(new SKColor(255, 255, 240, (byte)(alpha / 2)), s * 0.35f))
             c.DrawCircle(x, y, s * 0.45f, glow);
         using var fill = Fill(new SKColor(255, 255, 255, alpha));
