@@ -16,9 +16,12 @@ public static class Desktop
         public string Transcript => $"exit {ExitCode} after {Took.TotalSeconds:0.0} s\n--- stdout\n{string.Join('\n', Out)}\n--- stderr\n{string.Join('\n', Err.Where(l => !l.StartsWith("ALSA lib")))}";
     }
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?> env, int timeoutSeconds = 60)
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?> env, int timeoutSeconds = 60) =>
+        RunDll(Path.Combine(AppContext.BaseDirectory, "Bakery.Desktop.dll"), args, env, timeoutSeconds);
+
+    /// <summary>Runs any of the solution's programs the same way.</summary>
+    public static Result RunDll(string dll, IEnumerable<string> args, IDictionary<string, string?> env, int timeoutSeconds)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Bakery.Desktop.dll");
         Assert.True(File.Exists(dll), $"missing {dll}");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet)
@@ -48,7 +51,7 @@ public static class Desktop
         {
             p.Kill(entireProcessTree: true);
             p.WaitForExit();
-            Assert.Fail($"The game did not stop within {timeoutSeconds} s.\n{string.Join('\n', outLines)}");
+            Assert.Fail($"{Path.GetFileNameWithoutExtension(dll)} did not stop within {timeoutSeconds} s.\n{string.Join('\n', outLines)}");
         }
         p.WaitForExit(); // drains the output readers
         lock (outLines) lock (errLines) return new Result(p.ExitCode, outLines.ToArray(), errLines.ToArray(), clock.Elapsed);

@@ -7,7 +7,9 @@ namespace Bakery.Shell;
 /// <summary>The studio card before the splash: it creates the game state and hands over to "Splash".</summary>
 public sealed class IntroLoading : Component
 {
-    public float showSeconds = 1.1f;
+    /// <summary>Long enough to read the card once it has popped in; every tenth of a second here is a wait before
+    /// the child can play, on top of the splash's second and the home screen's own start-up hold.</summary>
+    public float showSeconds = 0.7f;
 
     protected internal override void Awake() => DataManager.InitDataManager();
 

@@ -16,9 +16,9 @@ public static class StartupLayouts
         var badge = Ui.Image(canvas, "Studio", "Intro/Studio", Ui.Center, new Vector2(0, 10), new Vector2(420, 420));
         badge.PreserveAspect = true;
         badge.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
-        scene.Game.Tweens.FadeTo(badge.GameObject, 1f, 0.35f);
+        scene.Game.Tweens.FadeTo(badge.GameObject, 1f, 0.25f);
         badge.Transform.LocalScale = new Vector2(0.85f, 0.85f);
-        scene.Game.Tweens.ScaleTo(badge.GameObject, Vector2.One, 0.6f, ease: Ease.OutBack);
+        scene.Game.Tweens.ScaleTo(badge.GameObject, Vector2.One, 0.45f, ease: Ease.OutBack);
     }
 
     public static void Splash(Scene scene)
