@@ -77,14 +77,21 @@ public sealed class MouseGestures(IPointerSink sink)
     private void Update(in MouseFrame f, ReadOnlySpan<ButtonEdge> edges, bool useEdges)
     {
         var p = new Vector2(f.Position.X, f.ScreenHeight - f.Position.Y);
-        // The pointer got here before the buttons changed as far as anyone can tell: held fingers follow it first.
-        Follow(p);
         if (useEdges)
         {
-            foreach (var e in edges) Button(e.Right, e.Down, p, f.Time);
+            // Each change where the pointer was at that moment; where that is not known, the pointer got here before
+            // the buttons changed as far as anyone can tell. Held fingers follow it to each change and then here.
+            foreach (var e in edges)
+            {
+                var at = e.At is { } a ? new Vector2(a.X, f.ScreenHeight - a.Y) : p;
+                Follow(at);
+                Button(e.Right, e.Down, at, f.Time);
+            }
+            Follow(p);
         }
         else
         {
+            Follow(p);
             // A release seen without its press means both happened between two looks: the press came first.
             if (f.LeftPressed || f.LeftReleased && !_leftHeld && !_leftIgnored) Button(false, true, p, f.Time);
             if (f.LeftReleased || !f.LeftDown) Button(false, false, p, f.Time);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Bakery.Desktop;
@@ -7,7 +9,9 @@ namespace Bakery.Desktop;
 /// Raylib only keeps each button's state from one look to the next, so a press and release that land between two
 /// looks (a touchpad's tap-to-click does that every time) leave no trace there. The X input extension's raw button
 /// events go to every client that asks, next to the window's own, so reading them changes nothing for Raylib.
-/// Raw events carry no window: the caller keeps only presses made while the pointer is over the game.
+/// Raw events carry no window: the caller keeps only presses made while the pointer is over the game. Nor do they
+/// carry a position, so the same connection also follows the pointer over the game's window (motion is reported
+/// to every client that asks): a press gets the place of the last move before it, in the server's own order.
 /// Where there is no X server (or no input extension) <see cref="TryOpen"/> returns null and the frame flags serve.
 /// </summary>
 public sealed unsafe class X11ButtonEvents : IButtonEventSource
@@ -16,12 +20,16 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
     private const int XIRawButtonPress = 15;
     private const int XIRawButtonRelease = 16;
     private const int XIAllMasterDevices = 1;
+    private const int MotionNotify = 6, EnterNotify = 7, LeaveNotify = 8;
+    private const long EnterWindowMask = 1 << 4, LeaveWindowMask = 1 << 5, PointerMotionMask = 1 << 6;
     private const int EventSize = 256; // an XEvent is 192 bytes; a little room to spare
 
     private readonly IntPtr _display;
     private readonly int _opcode;
     private readonly IntPtr _event;
     private bool _disposed;
+    /// <summary>Where the pointer last moved to over the window, or null when that is no longer known.</summary>
+    private Vector2? _at;
 
     private X11ButtonEvents(IntPtr display, int opcode)
     {
@@ -30,8 +38,12 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
         _event = Marshal.AllocHGlobal(EventSize);
     }
 
-    /// <summary>Opens the connection, or explains in the log why the frame flags will have to do.</summary>
-    public static X11ButtonEvents? TryOpen(Action<string> log)
+    /// <summary>
+    /// Opens the connection, or explains in the log why the frame flags will have to do. With
+    /// <paramref name="followPointer"/> the game's own windows (found by this process's id) report the pointer's
+    /// moves too, so presses carry their place; without, a press counts where the pointer is when read.
+    /// </summary>
+    public static X11ButtonEvents? TryOpen(Action<string> log, bool followPointer = true)
     {
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
@@ -45,6 +57,8 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
                 log("Mouse: no X input extension; clicks are read once a frame.");
                 return null;
             }
+            if (followPointer && !FollowPointer(display))
+                log("Mouse: the game's window could not be followed; a press counts where the pointer is when read.");
             return new X11ButtonEvents(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -68,6 +82,80 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
         return true;
     }
 
+    private static bool _trapped;
+
+    /// <summary>Xlib's default answer to an error is to end the process; while asking, an error only marks the answer.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int TrapError(IntPtr display, IntPtr error)
+    {
+        _trapped = true;
+        return 0;
+    }
+
+    /// <summary>
+    /// Asks for the pointer's moves over every window of this process: Raylib does not hand out its X window, but
+    /// the window says whose it is (_NET_WM_PID), top level or one level under a window manager's frame. A window
+    /// that goes away while it is asked about must not end the game, so errors are caught while the server answers;
+    /// this runs on the drawing thread, the only one that talks to the display.
+    /// </summary>
+    private static bool FollowPointer(IntPtr display)
+    {
+        _trapped = false;
+        var previous = XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&TrapError);
+        var found = 0;
+        try
+        {
+            var pidAtom = XInternAtom(display, "_NET_WM_PID", 0);
+            if (pidAtom != 0) found = Follow(display, XDefaultRootWindow(display), pidAtom, (uint)Environment.ProcessId, depth: 0);
+            XSync(display, 0);
+        }
+        finally
+        {
+            XSetErrorHandler(previous);
+        }
+        return found > 0 && !_trapped;
+    }
+
+    private static int Follow(IntPtr display, nuint parent, nuint pidAtom, uint pid, int depth)
+    {
+        if (XQueryTree(display, parent, out _, out _, out var children, out var count) == 0 || children == null) return 0;
+        var found = 0;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var w = children[i];
+                if (OwnedBy(display, w, pidAtom, pid))
+                {
+                    XSelectInput(display, w, PointerMotionMask | EnterWindowMask | LeaveWindowMask);
+                    found++;
+                }
+                else if (depth < 2) found += Follow(display, w, pidAtom, pid, depth + 1);
+            }
+        }
+        finally
+        {
+            XFree((IntPtr)children);
+        }
+        return found;
+    }
+
+    private static bool OwnedBy(IntPtr display, nuint window, nuint pidAtom, uint pid)
+    {
+        const nuint cardinal = 6; // XA_CARDINAL
+        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, cardinal, out _, out var format, out var items, out _, out var data) != 0 || data == IntPtr.Zero)
+            return false;
+        try
+        {
+            // Format-32 properties come back as an array of C longs.
+            return format == 32 && items == 1 && (uint)Marshal.ReadInt64(data) == pid;
+        }
+        finally
+        {
+            XFree(data);
+        }
+    }
+
     /// <summary>Appends the left and right button changes received since the last call, oldest first.</summary>
     public void Read(List<ButtonEdge> into)
     {
@@ -75,6 +163,17 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
         while (XPending(_display) > 0)
         {
             XNextEvent(_display, _event);
+            var pointer = (XPointerEventHead*)_event;
+            if (pointer->Type is MotionNotify or EnterNotify)
+            {
+                _at = new Vector2(pointer->X, pointer->Y);
+                continue;
+            }
+            if (pointer->Type == LeaveNotify)
+            {
+                _at = null;
+                continue;
+            }
             var cookie = (XGenericEventCookie*)_event;
             if (cookie->Type != GenericEvent || cookie->Extension != _opcode) continue;
             if (cookie->EvType is not (XIRawButtonPress or XIRawButtonRelease)) continue;
@@ -83,7 +182,14 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
             {
                 var raw = (XIRawEventHead*)cookie->Data;
                 // Buttons 1 and 3; the wheel's 4 to 7 come through Raylib's own wheel reading.
-                if (raw->Detail is 1 or 3) into.Add(new ButtonEdge(raw->Detail == 3, cookie->EvType == XIRawButtonPress));
+                if (raw->Detail is 1 or 3)
+                {
+                    var down = cookie->EvType == XIRawButtonPress;
+                    into.Add(new ButtonEdge(raw->Detail == 3, down, down ? _at : null));
+                    // Once a button is down the window holds the pointer and moves may stop reaching this
+                    // connection, so the last place seen says nothing about the next press.
+                    _at = null;
+                }
             }
             finally
             {
@@ -121,6 +227,22 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
         public IntPtr Data;
     }
 
+    /// <summary>The start shared by XMotionEvent and XCrossingEvent, up to the position in the window.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XPointerEventHead
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public IntPtr Display;
+        public nuint Window;
+        public nuint Root;
+        public nuint Subwindow;
+        public nuint Time;
+        public int X;
+        public int Y;
+    }
+
     /// <summary>The start of an XIRawEvent, up to the button number.</summary>
     [StructLayout(LayoutKind.Sequential)]
     private struct XIRawEventHead
@@ -150,6 +272,14 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
     [DllImport(X11)] private static extern int XGetEventData(IntPtr display, IntPtr cookie);
     [DllImport(X11)] private static extern void XFreeEventData(IntPtr display, IntPtr cookie);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
+    [DllImport(X11)] private static extern int XSelectInput(IntPtr display, nuint window, long mask);
+    [DllImport(X11)] private static extern int XSync(IntPtr display, int discard);
+    [DllImport(X11)] private static extern IntPtr XSetErrorHandler(IntPtr handler);
+    [DllImport(X11)] private static extern nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
+    [DllImport(X11)] private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
+    [DllImport(X11)] private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length, int delete,
+        nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
+    [DllImport(X11)] private static extern int XFree(IntPtr data);
     [DllImport(Xi)] private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(Xi)] private static extern int XISelectEvents(IntPtr display, nuint window, XIEventMask* masks, int count);
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Bakery.Economy;
 using Bakery.Platform;
+using Bakery.Shell;
 using Raylib_cs;
 
 namespace Bakery.Desktop.Tests;
@@ -66,6 +67,43 @@ public sealed class InstantInputWindowTests : IDisposable
                 SettingsOpen),
         ];
 
+        Play(steps);
+    }
+
+    [WindowFact]
+    public void A_press_and_a_move_within_one_frame_drag_from_where_the_press_was()
+    {
+        Assert.True(HasXdotool(), "xdotool is missing: ./test.sh installs it (apt-get install xdotool).");
+        // Without the press's own place the game sees it where the pointer ended up, and the map never moves.
+        Step[] steps =
+        [
+            new("a press, then a 400-pixel move before the next frame, drags the map",
+                h => h.SceneName == "MapScene" && h.SecondsInScene > 2.5 && Map(h) is { bEnableDrag: true, WasDragged: false },
+                h =>
+                {
+                    var window = Raylib.GetWindowPosition();
+                    var (w, hh) = (h.Game.Screen.Width, h.Game.Screen.Height);
+                    int X(float f) => (int)(window.X + w * f);
+                    var y = (int)(window.Y + hh * 0.5f);
+                    return $"mousemove {X(0.65f)} {y} mousedown 1 mousemove {X(0.65f) - 400} {y}";
+                },
+                h => Map(h) is { WasDragged: true }),
+            new("the button comes up again", _ => true, _ => "mouseup 1", _ => true),
+        ];
+        var asked = false;
+        Play(steps, h =>
+        {
+            if (asked || h.SceneName != "MainScene" || h.SecondsInScene < 0.5) return;
+            asked = true;
+            h.Game.Scenes.LoadScene("MapScene");
+        });
+    }
+
+    private static MapScrollRect? Map(DesktopHost h) => h.Game.FindAll<MapScrollRect>().FirstOrDefault();
+
+    /// <summary>Plays the steps in the real window, each when it is ready, each to be done within 3 s.</summary>
+    private void Play(Step[] steps, Action<DesktopHost>? before = null)
+    {
         var index = 0;
         var actedAt = -1.0;
         var failures = new List<string>();
@@ -79,6 +117,7 @@ public sealed class InstantInputWindowTests : IDisposable
             Output = _ => { },
             OnFrame = h =>
             {
+                before?.Invoke(h);
                 if (index >= steps.Length) return;
                 var step = steps[index];
                 if (actedAt < 0)

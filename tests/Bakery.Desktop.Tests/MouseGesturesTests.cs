@@ -124,6 +124,9 @@ public class MouseGesturesTests
 
     private static ButtonEdge L(bool down) => new(false, down);
     private static ButtonEdge R(bool down) => new(true, down);
+    /// <summary>A press the window system placed: the pointer was at (x, y), y down, when it happened.</summary>
+    private static ButtonEdge L(float x, float y) => new(false, true, new Vector2(x, y));
+    private static ButtonEdge R(float x, float y) => new(true, true, new Vector2(x, y));
 
     public static TheoryData<string, ButtonEdge[][], string> EdgeScripts => new()
     {
@@ -136,6 +139,12 @@ public class MouseGesturesTests
         { "the left button while the right is held does nothing", [[R(true), L(true), L(false)], [R(false)]],
           "0 Began 20,620 | 1 Began 180,620 | 0 Ended 20,620 | 1 Ended 180,620" },
         { "a release whose press was somewhere else", [[L(false), R(false)]], "" },
+        // The frame's pointer is at 100,100 (620 y up); these presses happened before it moved there.
+        { "a press and a move within one frame: the press where it happened, then the move", [[L(40, 50)], [], [L(false)]],
+          "down 40,670 x1 | move 100,620 | up 100,620" },
+        { "a tap, then a move, within one frame", [[L(40, 50), L(false)]], "down 40,670 x1 | move 100,620 | up 100,620" },
+        { "a right press where it happened turns around that point", [[R(40, 50), R(false)]],
+          "0 Began -40,670 | 1 Began 120,670 | 0 Ended -40,670 | 1 Ended 120,670" },
     };
 
     [Theory]
