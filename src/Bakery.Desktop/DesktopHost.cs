@@ -63,7 +63,8 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes, the game quits or an exit condition holds. Returns the exit code.</summary>
     public int Run()
     {
-        var missing = DisplayCheck.MissingReasonFromEnvironment();
+        var missing = DisplayCheck.MissingReasonFromEnvironment(out var displayHold);
+        using var heldDisplay = displayHold;
         if (missing is not null)
         {
             Console.Error.WriteLine(DisplayCheck.Message(missing));

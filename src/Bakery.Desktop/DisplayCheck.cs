@@ -18,30 +18,57 @@ public static class DisplayCheck
 
     /// <summary>
     /// Null when a window can be opened. Our window library speaks X11 only (through XWayland on a Wayland desktop),
-    /// and it crashes rather than reports when the named X server cannot be reached, so we knock first.
+    /// and it crashes rather than reports when the named X server cannot be reached, so we knock first. The knock's
+    /// connection stays open in <paramref name="hold"/> until the window has closed: an X server whose last client
+    /// leaves starts over, and refuses new clients while it does, so letting go between the knock and the window
+    /// (or between two windows of one process) let the window's own connection fail now and then.
     /// </summary>
-    public static string? MissingReasonFromEnvironment()
+    public static string? MissingReasonFromEnvironment(out IDisposable? hold)
     {
+        hold = null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var platform = UserFolders.Current;
         var named = MissingReason(platform, display, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         if (named is not null || platform != UserPlatform.Xdg || string.IsNullOrWhiteSpace(display)) return named;
-        return CanOpenX11Display() == false ? $"cannot open display {display}" : null;
+        var open = OpenX11Display();
+        if (open is null) return null;
+        if (open == IntPtr.Zero) return $"cannot open display {display}";
+        hold = new Connection(open.Value);
+        return null;
     }
 
-    /// <summary>Whether the X server named by DISPLAY answers; null when the X library itself is not there to ask.</summary>
-    private static bool? CanOpenX11Display()
+    /// <summary>Attempts made on an X server that refuses: one starting over takes a moment to answer again.</summary>
+    public const int Attempts = 10;
+    public const int AttemptGapMs = 100;
+
+    /// <summary>A connection to the X server named by DISPLAY, zero when it never answered, null when the X library
+    /// itself is not there to ask.</summary>
+    private static IntPtr? OpenX11Display()
     {
         try
         {
-            var handle = XOpenDisplay(IntPtr.Zero);
-            if (handle == IntPtr.Zero) return false;
-            XCloseDisplay(handle);
-            return true;
+            for (var attempt = 1; ; attempt++)
+            {
+                var handle = XOpenDisplay(IntPtr.Zero);
+                if (handle != IntPtr.Zero || attempt == Attempts) return handle;
+                Thread.Sleep(AttemptGapMs);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
+        }
+    }
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display == IntPtr.Zero) return;
+            XCloseDisplay(_display);
+            _display = IntPtr.Zero;
         }
     }
 
