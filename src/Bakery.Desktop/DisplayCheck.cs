@@ -17,16 +17,41 @@ public static class DisplayCheck
     }
 
     /// <summary>
+    /// Waits before each further try to reach the window system. An X server on a busy machine now and then hangs
+    /// up on a new connection at once; the next one goes through.
+    /// </summary>
+    public static readonly int[] RetryWaitsMs = [100, 300, 600];
+
+    /// <summary>
     /// Null when a window can be opened. Our window library speaks X11 only (through XWayland on a Wayland desktop),
-    /// and it crashes rather than reports when the named X server cannot be reached, so we knock first.
+    /// and it crashes rather than reports when it cannot reach the X server, so it is started here first, and
+    /// asked again a few times when it is turned away. Where it cannot be started on its own, we knock on the
+    /// display named by DISPLAY instead.
     /// </summary>
     public static string? MissingReasonFromEnvironment()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var platform = UserFolders.Current;
         var named = MissingReason(platform, display, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (named is not null || platform != UserPlatform.Xdg || string.IsNullOrWhiteSpace(display)) return named;
-        return CanOpenX11Display() == false ? $"cannot open display {display}" : null;
+        if (named is not null || platform != UserPlatform.Xdg) return named;
+        if (!GlfwStart.Available && string.IsNullOrWhiteSpace(display)) return null;
+        var answered = Ask(() => GlfwStart.TryStart() ?? CanOpenX11Display(), RetryWaitsMs, Thread.Sleep);
+        if (answered != false) return null;
+        return string.IsNullOrWhiteSpace(display) ? "the window system did not answer" : $"cannot open display {display}";
+    }
+
+    /// <summary>
+    /// Asks until the answer is not "no", waiting between tries: true or null (cannot tell) at once, false only
+    /// when every try said no.
+    /// </summary>
+    public static bool? Ask(Func<bool?> open, IReadOnlyList<int> waitsMs, Action<int> wait)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var answer = open();
+            if (answer != false || attempt >= waitsMs.Count) return answer;
+            wait(waitsMs[attempt]);
+        }
     }
 
     /// <summary>Whether the X server named by DISPLAY answers; null when the X library itself is not there to ask.</summary>
