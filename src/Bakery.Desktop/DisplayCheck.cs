@@ -28,14 +28,18 @@ public static class DisplayCheck
     /// asked again a few times when it is turned away. Where it cannot be started on its own, we knock on the
     /// display named by DISPLAY instead.
     /// </summary>
-    public static string? MissingReasonFromEnvironment()
+    public static string? MissingReasonFromEnvironment(Action<string>? log = null)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var platform = UserFolders.Current;
         var named = MissingReason(platform, display, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         if (named is not null || platform != UserPlatform.Xdg) return named;
         if (!GlfwStart.Available && string.IsNullOrWhiteSpace(display)) return null;
-        var answered = Ask(() => GlfwStart.TryStart() ?? CanOpenX11Display(), RetryWaitsMs, Thread.Sleep);
+        var answered = Ask(() => GlfwStart.TryStart() ?? CanOpenX11Display(), RetryWaitsMs, ms =>
+        {
+            log?.Invoke($"The display did not answer; asking again in {ms} ms.");
+            Thread.Sleep(ms);
+        });
         if (answered != false) return null;
         return string.IsNullOrWhiteSpace(display) ? "the window system did not answer" : $"cannot open display {display}";
     }

@@ -36,6 +36,8 @@ public class HangUpWindowTests : IDisposable
 
         Assert.True(r.ExitCode == 0, r.Transcript);
         Assert.Contains(r.Out, l => l.StartsWith("Drew 20 frames"));
+        // The window library's start is what asks again; a reader that is turned away just does without.
+        Assert.Equal(hungUp.TakeWhile((c, i) => c == i + 1).Count(), r.Out.Count(l => l.StartsWith("The display did not answer")));
         // The connection to hang up on was really asked for, so the case ran as written.
         Assert.True(display.Connections >= hungUp.Max(), $"only {display.Connections} connection(s) were made\n{r.Transcript}");
     }
