@@ -16,50 +16,40 @@ namespace Bakery.Desktop;
 public static unsafe class GlfwStart
 {
     private const string Start = "glfwInit", Anchor = "InitWindow", Check = "IsWindowReady";
-    private static delegate* unmanaged<int> _init;
-    private static bool _looked;
+    private static readonly Lazy<nint> _init = new(Find, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Whether GLFW's start was found in the loaded library (Linux builds that keep the symbol).</summary>
-    public static bool Available
-    {
-        get
-        {
-            Find();
-            return _init is not null;
-        }
-    }
+    public static bool Available => _init.Value != 0;
 
     /// <summary>Starts GLFW (on the window's thread): true when it started, false when it could not, null when it cannot be asked.</summary>
     public static bool? TryStart()
     {
-        Find();
-        if (_init is null) return null;
-        return _init() != 0;
+        if (_init.Value == 0) return null;
+        return ((delegate* unmanaged<int>)_init.Value)() != 0;
     }
 
-    private static void Find()
+    /// <summary>The address of glfwInit in the loaded library, or 0.</summary>
+    private static nint Find()
     {
-        if (_looked) return;
-        _looked = true;
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) return 0;
         try
         {
             if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
                 || !NativeLibrary.TryGetExport(library, Anchor, out var anchor)
                 || !NativeLibrary.TryGetExport(library, Check, out var check)
                 || MappedFile(anchor) is not { } path)
-                return;
+                return 0;
             var symbols = ElfSymbols.Functions(path, [Start, Anchor, Check]);
             if (!symbols.TryGetValue(Start, out var start) || !symbols.TryGetValue(Anchor, out var anchorAt)
                 || !symbols.TryGetValue(Check, out var checkAt))
-                return;
+                return 0;
             var loadedAt = (ulong)anchor - anchorAt;
             // A second exported function where the table says it is: the table is this very library's.
-            if (loadedAt + checkAt != (ulong)check) return;
-            _init = (delegate* unmanaged<int>)(nint)(loadedAt + start);
+            return loadedAt + checkAt == (ulong)check ? (nint)(loadedAt + start) : 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
         {
+            return 0;
         }
     }
 
