@@ -63,8 +63,7 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes, the game quits or an exit condition holds. Returns the exit code.</summary>
     public int Run()
     {
-        var missing = DisplayCheck.MissingReasonFromEnvironment(out var displayHold);
-        using var heldDisplay = displayHold;
+        var missing = DisplayCheck.MissingReasonFromEnvironment(Log.Line);
         if (missing is not null)
         {
             Console.Error.WriteLine(DisplayCheck.Message(missing));

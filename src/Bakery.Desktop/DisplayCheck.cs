@@ -17,58 +17,60 @@ public static class DisplayCheck
     }
 
     /// <summary>
-    /// Null when a window can be opened. Our window library speaks X11 only (through XWayland on a Wayland desktop),
-    /// and it crashes rather than reports when the named X server cannot be reached, so we knock first. The knock's
-    /// connection stays open in <paramref name="hold"/> until the window has closed: an X server whose last client
-    /// leaves starts over, and refuses new clients while it does, so letting go between the knock and the window
-    /// (or between two windows of one process) let the window's own connection fail now and then.
+    /// Waits before each further try to reach the window system. An X server on a busy machine now and then hangs
+    /// up on a new connection at once; the next one goes through.
     /// </summary>
-    public static string? MissingReasonFromEnvironment(out IDisposable? hold)
+    public static readonly int[] RetryWaitsMs = [100, 300, 600];
+
+    /// <summary>
+    /// Null when a window can be opened. Our window library speaks X11 only (through XWayland on a Wayland desktop),
+    /// and it crashes rather than reports when it cannot reach the X server, so it is started here first, and
+    /// asked again a few times when it is turned away. Where it cannot be started on its own, we knock on the
+    /// display named by DISPLAY instead.
+    /// </summary>
+    public static string? MissingReasonFromEnvironment(Action<string>? log = null)
     {
-        hold = null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var platform = UserFolders.Current;
         var named = MissingReason(platform, display, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (named is not null || platform != UserPlatform.Xdg || string.IsNullOrWhiteSpace(display)) return named;
-        var open = OpenX11Display();
-        if (open is null) return null;
-        if (open == IntPtr.Zero) return $"cannot open display {display}";
-        hold = new Connection(open.Value);
-        return null;
+        if (named is not null || platform != UserPlatform.Xdg) return named;
+        if (!GlfwStart.Available && string.IsNullOrWhiteSpace(display)) return null;
+        var answered = Ask(() => GlfwStart.TryStart() ?? CanOpenX11Display(), RetryWaitsMs, ms =>
+        {
+            log?.Invoke($"The display did not answer; asking again in {ms} ms.");
+            Thread.Sleep(ms);
+        });
+        if (answered != false) return null;
+        return string.IsNullOrWhiteSpace(display) ? "the window system did not answer" : $"cannot open display {display}";
     }
 
-    /// <summary>Attempts made on an X server that refuses: one starting over takes a moment to answer again.</summary>
-    public const int Attempts = 10;
-    public const int AttemptGapMs = 100;
+    /// <summary>
+    /// Asks until the answer is not "no", waiting between tries: true or null (cannot tell) at once, false only
+    /// when every try said no.
+    /// </summary>
+    public static bool? Ask(Func<bool?> open, IReadOnlyList<int> waitsMs, Action<int> wait)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var answer = open();
+            if (answer != false || attempt >= waitsMs.Count) return answer;
+            wait(waitsMs[attempt]);
+        }
+    }
 
-    /// <summary>A connection to the X server named by DISPLAY, zero when it never answered, null when the X library
-    /// itself is not there to ask.</summary>
-    private static IntPtr? OpenX11Display()
+    /// <summary>Whether the X server named by DISPLAY answers; null when the X library itself is not there to ask.</summary>
+    private static bool? CanOpenX11Display()
     {
         try
         {
-            for (var attempt = 1; ; attempt++)
-            {
-                var handle = XOpenDisplay(IntPtr.Zero);
-                if (handle != IntPtr.Zero || attempt == Attempts) return handle;
-                Thread.Sleep(AttemptGapMs);
-            }
+            var handle = XOpenDisplay(IntPtr.Zero);
+            if (handle == IntPtr.Zero) return false;
+            XCloseDisplay(handle);
+            return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
-        }
-    }
-
-    private sealed class Connection(IntPtr display) : IDisposable
-    {
-        private IntPtr _display = display;
-
-        public void Dispose()
-        {
-            if (_display == IntPtr.Zero) return;
-            XCloseDisplay(_display);
-            _display = IntPtr.Zero;
         }
     }
 

@@ -97,8 +97,10 @@ linux=$out/linux-x64/$PACKAGE-$VERSION
 publish linux-x64 "$linux"
 # The executable takes the game's command name; it finds its runtime beside itself, wherever it is.
 mv "$linux/Bakery.Desktop" "$linux/$COMMAND"
-# The window, drawing and text libraries come with their symbol tables; the program needs only their exports.
-strip --strip-unneeded "$linux/libraylib.so" "$linux/libSkiaSharp.so" "$linux/libHarfBuzzSharp.so"
+# The window, drawing and text libraries come with their symbol tables; the program needs only their exports,
+# and the three names by which it starts the window library inside Raylib before Raylib opens its window.
+strip --strip-unneeded --keep-symbol=glfwInit --keep-symbol=InitWindow --keep-symbol=IsWindowReady "$linux/libraylib.so"
+strip --strip-unneeded "$linux/libSkiaSharp.so" "$linux/libHarfBuzzSharp.so"
 # Readable by everyone, and only the programs executable (NuGet's files come with whatever modes they had).
 find "$linux" -type d -exec chmod 755 {} +
 find "$linux" -type f -exec chmod 644 {} +

@@ -63,6 +63,8 @@ laid_out() {
   for f in libcoreclr.so libraylib.so libSkiaSharp.so libHarfBuzzSharp.so fonts/Comfortaa-Bold.ttf fonts/Comfortaa-Regular.ttf; do
     [ -f "$lib/$f" ] || { echo "missing $f"; return 1; }
   done
+  # Without this symbol a display that hangs up on the window's first connection crashes the game.
+  nm "$lib/libraylib.so" 2>/dev/null | grep -q ' t glfwInit$' || { echo "libraylib.so lost its glfwInit symbol"; return 1; }
   for f in copyright changelog.gz licences/OFL-Comfortaa.txt licences/MIT-FluentEmoji.txt licences/MIT-SkiaSharp.txt licences/MIT-dotnet.txt; do
     [ -s "$target/usr/share/doc/$PACKAGE/$f" ] || { echo "missing doc $f"; return 1; }
   done
