@@ -20,8 +20,9 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
     private const int XIRawButtonPress = 15;
     private const int XIRawButtonRelease = 16;
     private const int XIAllMasterDevices = 1;
-    private const int MotionNotify = 6, EnterNotify = 7, LeaveNotify = 8;
-    private const long EnterWindowMask = 1 << 4, LeaveWindowMask = 1 << 5, PointerMotionMask = 1 << 6;
+    private const int MotionNotify = 6, EnterNotify = 7, LeaveNotify = 8, ConfigureNotify = 22;
+    private const long EnterWindowMask = 1 << 4, LeaveWindowMask = 1 << 5, PointerMotionMask = 1 << 6, StructureNotifyMask = 1 << 17;
+    private const long Followed = PointerMotionMask | EnterWindowMask | LeaveWindowMask | StructureNotifyMask;
     private const int EventSize = 256; // an XEvent is 192 bytes; a little room to spare
 
     private readonly IntPtr _display;
@@ -127,7 +128,7 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
                 var w = children[i];
                 if (OwnedBy(display, w, pidAtom, pid))
                 {
-                    XSelectInput(display, w, PointerMotionMask | EnterWindowMask | LeaveWindowMask);
+                    XSelectInput(display, w, Followed);
                     found++;
                 }
                 else if (depth < 2) found += Follow(display, w, pidAtom, pid, depth + 1);
@@ -169,7 +170,8 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
                 _at = new Vector2(pointer->X, pointer->Y);
                 continue;
             }
-            if (pointer->Type == LeaveNotify)
+            // A window moved or resized under a still pointer puts it somewhere else in the window without a move.
+            if (pointer->Type is LeaveNotify or ConfigureNotify)
             {
                 _at = null;
                 continue;
