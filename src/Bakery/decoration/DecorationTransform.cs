@@ -450,6 +450,7 @@ public sealed class DecorationTransform : Component
         var h = own?.WorldSize.Y ?? 1f;
         var go = new GameObject("Shadow", deco);
         go.Transform.LocalPosition = new Vector2(0.04f * w, -0.32f * h);
+        go.AddComponent<DecorationShadow>().Offset = go.Transform.LocalPosition;
         var sr = go.AddComponent<SpriteRenderer>();
         sr.Sprite = shadow;
         sr.Size = new Vector2(w * 0.9f, w * 0.9f * shadow.Height / MathF.Max(1, shadow.Width));

@@ -71,6 +71,33 @@ public sealed class HandleGestureTests
         Assert.Equal(1f, HandleFixture.SizeOf(f.A), 3);
     }
 
+    public static TheoryData<string, bool, float, float> TurnedShadows => new()
+    {
+        // what, mirrored first, turned by, pinched to (finger distance from 200)
+        { "as it was", false, 0f, 200f },
+        { "a quarter turn", false, 90f, 200f },
+        { "upside down", false, 180f, 200f },
+        { "mirrored and turned back a little", true, -45f, 200f },
+        { "pinched bigger and turned", false, 60f, 300f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurnedShadows))]
+    public void AShadowLiesBelowItsDecorationHoweverItIsTurnedMirroredOrPinched(string what, bool mirrored, float degrees, float to)
+    {
+        var f = new HandleFixture();
+        var shadow = f.A.Transform.Find("Shadow")!;
+        var below = shadow.Position - f.A.Transform.Position;
+        if (mirrored) f.DoubleTap(f.A.Transform.Position);
+        if (to != 200f) f.Host.Pinch(f.Screen(f.A), 200, to, 8);
+        if (degrees != 0) f.Host.Rotate(f.Screen(f.A), 120, degrees, 10);
+        f.Host.Step(2);
+        var size = HandleFixture.SizeOf(f.A);
+        var now = shadow.Position - f.A.Transform.Position;
+        Assert.True(MathF.Abs(shadow.Rotation) < 0.01f, $"{what}: the shadow is turned {shadow.Rotation} degrees");
+        Assert.True(Vector2.Distance(below * size, now) < 0.01f, $"{what}: the shadow lies at {now}, not {below * size}");
+    }
+
     [Fact]
     public void FingersThatStartOnOneSpotScaleFromWhereTheyFirstPartNotFromZero()
     {
