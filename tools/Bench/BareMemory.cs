@@ -34,6 +34,7 @@ internal static class BareMemory
                 for (var n = 0; n < DesktopHost.PagesPerFrame && baker.TryTakePage(out var page); n++)
                 {
                     var texture = RaylibTexture.Upload(page);
+                    page.Dispose();
                     textures.Add(texture);
                     bytes += (long)texture.Width * texture.Height * 4;
                 }
