@@ -17,6 +17,11 @@ public sealed class ArtBaker : IDisposable
     /// lives twice until it is on the card, so the baker waits rather than running far ahead of the uploads.</summary>
     public const int PagesAhead = 3;
 
+    /// <summary>Managed bytes the painters may allocate between two young collections (see <see cref="KeepGarbageSmall"/>).</summary>
+    internal const long GarbageStep = 8L << 20;
+
+    private static long _allocatedAtCollect;
+
     private readonly string _root;
     private readonly string _folder;
     private readonly Action<string> _log;
@@ -179,15 +184,17 @@ public sealed class ArtBaker : IDisposable
     }
 
     /// <summary>The pages a start bakes: the priority pictures' page(s) first, then the rest of the catalogue,
-    /// the pages holding a picture <paramref name="soon"/> picks before the others. Only the order changes, so
-    /// the pages (and their cache files) are the same whatever is picked.</summary>
+    /// the pages holding a picture <paramref name="soon"/> picks before the others, and among those alike the pages
+    /// of many pictures first: painting many small pictures (parsed icons most of all) takes the most working
+    /// memory, best spent while few textures are on the card. Only the order changes, so the pages (and their
+    /// cache files) are the same whatever is picked.</summary>
     internal static (List<PagePlan> First, List<PagePlan> Later) PlanPages(IReadOnlyList<string> priorityNames, Func<string, bool>? soon = null)
     {
         var priority = Resolve(priorityNames);
         var prioritySet = priority.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
         var rest = ArtBook.Entries.Where(e => !prioritySet.Contains(e.Name)).ToList();
         var later = AtlasPacker.Pack(rest);
-        if (soon is not null) later = later.OrderBy(p => p.Regions.Any(r => soon(r.Name)) ? 0 : 1).ToList();
+        later = later.OrderBy(p => soon is not null && p.Regions.Any(r => soon(r.Name)) ? 0 : 1).ThenByDescending(p => p.Regions.Count).ToList();
         return (AtlasPacker.Pack(priority), later);
     }
 
@@ -204,6 +211,20 @@ public sealed class ArtBaker : IDisposable
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         SKGraphics.PurgeAllCaches();
         NativeHeap.Trim();
+    }
+
+    /// <summary>
+    /// Parsing and painting make managed garbage by the megabyte on every core, and the runtime lets the young
+    /// generation grow to tens of megabytes before it collects, all resident on top of the textures arriving. A
+    /// young collection every <see cref="GarbageStep"/> bytes keeps that small, at about a dozen short pauses in
+    /// a first start.
+    /// </summary>
+    private static void KeepGarbageSmall()
+    {
+        long now = GC.GetTotalAllocatedBytes(precise: false);
+        long last = Volatile.Read(ref _allocatedAtCollect);
+        if (now - last > GarbageStep && Interlocked.CompareExchange(ref _allocatedAtCollect, now, last) == last)
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     private static List<ArtEntry> Resolve(IEnumerable<string> names)
@@ -241,6 +262,7 @@ public sealed class ArtBaker : IDisposable
                 var page = pages[job.Page];
                 if (entries.TryGetValue(job.Region.Name, out var entry))
                     PaintInto(page.Writable, page.Width, job.Region, entry, log);
+                KeepGarbageSmall();
                 if (Interlocked.Decrement(ref remaining[job.Page]) == 0 && onPage is not null)
                 {
                     lock (finishLock)
