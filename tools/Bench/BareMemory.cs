@@ -44,7 +44,7 @@ internal static class BareMemory
             }
             if (!baker.IsComplete) report.Failures.Add("bare memory: the atlas pages did not all arrive within a minute");
         }
-        // The same hand-back of the pages' pixels as the game makes once its art has settled.
+        // The same hand-back as the game makes once its art has settled (each page's pixels went at its upload).
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
