@@ -16,6 +16,8 @@ public sealed class DesktopHost
 {
     public const int CatchUpSteps = 5;
     public const int PagesPerFrame = 2;
+    /// <summary>Native heap arenas the process shares (see <see cref="NativeHeap.LimitArenas"/>).</summary>
+    public const int ArenaCount = 2;
 
     private readonly DesktopHostOptions _options;
     private readonly Queue<(string Path, Action<string>? Done)> _screenshots = new();
@@ -70,6 +72,8 @@ public sealed class DesktopHost
             return 2;
         }
 
+        // Before the first start's painters, one thread per core, each claim an arena of their own.
+        NativeHeap.LimitArenas(ArenaCount);
         var started = Process.GetCurrentProcess().StartTime;
         _wall.Start();
         var settingsPath = _options.DataHome is { } home ? UserFolders.SettingsIn(home) : UserFolders.Settings();
@@ -169,12 +173,14 @@ public sealed class DesktopHost
                 _textures.Add(texture);
                 TextureBytes += (long)texture.Width * texture.Height * 4;
                 BakeryGame.BindPage(Game, page, texture);
+                // The card has its own copy now; the page's megabytes go back before the next one arrives.
+                page.Dispose();
             }
             if (!artSettled && baker.IsComplete)
             {
-                // Once every page is on the card, the painted pixels (tens of megabytes in the pinned heap) are
-                // garbage; hand them back now. Only an aggressive collection returns the freed space to the
-                // system; a forced one keeps it committed for later use.
+                // Once every page is on the card, what the painters left behind (their scratch objects, the
+                // picture and font caches, the native heap they grew) is garbage; hand it back now. Only an
+                // aggressive collection returns the freed space to the system; a forced one keeps it committed.
                 artSettled = true;
                 LogArtFont();
                 ArtReadyMs = (DateTime.Now - processStart).TotalMilliseconds;

@@ -18,8 +18,9 @@ public sealed unsafe class RaylibTexture : ITexture, IDisposable
     public static RaylibTexture Upload(AtlasPage page) => Upload(page.Width, page.Height, page.Pixels);
 
     /// <summary>Puts premultiplied RGBA8 pixels (top row first) on the card.</summary>
-    public static RaylibTexture Upload(int width, int height, byte[] rgba)
+    public static RaylibTexture Upload(int width, int height, ReadOnlySpan<byte> rgba)
     {
+        if (width <= 0 || height <= 0 || rgba.Length < (long)width * height * 4) throw new ArgumentException($"{rgba.Length} bytes are not a {width}x{height} RGBA picture", nameof(rgba));
         fixed (byte* pixels = rgba)
         {
             var image = new Image
@@ -30,7 +31,7 @@ public sealed unsafe class RaylibTexture : ITexture, IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            // The pixels are copied to the card here, so the pinned page can go afterwards.
+            // The pixels are copied to the card here, so the page can go afterwards.
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);

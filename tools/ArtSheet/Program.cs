@@ -26,7 +26,7 @@ if (args.Contains("--bench-only"))
 
 var entries = ArtBook.Entries.Where(e => e.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
 var clock = Stopwatch.StartNew();
-var page = ArtBaker.BakeNow(entries.Select(e => e.Name).ToList());
+using var page = ArtBaker.BakeNow(entries.Select(e => e.Name).ToList());
 Console.WriteLine($"painted {entries.Count} pictures in {clock.ElapsedMilliseconds} ms onto {page.Width}x{page.Height}; font: {ArtFonts.Source}");
 
 using var atlas = SKImage.FromPixelCopy(new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul), page.Pixels);
@@ -81,10 +81,10 @@ static void Bench()
             long firstPage = -1;
             while (!baker.IsComplete)
             {
-                while (baker.TryTakePage(out _)) { pages++; if (firstPage < 0) firstPage = clock.ElapsedMilliseconds; }
+                while (baker.TryTakePage(out var page)) { page.Dispose(); pages++; if (firstPage < 0) firstPage = clock.ElapsedMilliseconds; }
                 Thread.Yield();
             }
-            while (baker.TryTakePage(out _)) pages++;
+            while (baker.TryTakePage(out var page)) { page.Dispose(); pages++; }
             Console.WriteLine($"{run}: {pages} pages in {clock.ElapsedMilliseconds} ms (first page after {firstPage} ms)");
         }
     }

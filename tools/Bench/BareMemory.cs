@@ -34,6 +34,7 @@ internal static class BareMemory
                 for (var n = 0; n < DesktopHost.PagesPerFrame && baker.TryTakePage(out var page); n++)
                 {
                     var texture = RaylibTexture.Upload(page);
+                    page.Dispose();
                     textures.Add(texture);
                     bytes += (long)texture.Width * texture.Height * 4;
                 }
@@ -43,7 +44,7 @@ internal static class BareMemory
             }
             if (!baker.IsComplete) report.Failures.Add("bare memory: the atlas pages did not all arrive within a minute");
         }
-        // The same hand-back of the pages' pixels as the game makes once its art has settled.
+        // The same hand-back as the game makes once its art has settled (each page's pixels went at its upload).
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();

@@ -9,13 +9,18 @@ namespace Bakery.Art;
 /// first, on their own page(s); the rest follow, painted on all cores but one (so the frame keeps
 /// its thread). Finished pages are cached on disk under <c>cacheDirectory/v{ArtBook.Version}/</c>;
 /// later starts read them back instead of painting. The main thread collects pages with
-/// <see cref="TryTakePage"/> once per frame and never waits.
+/// <see cref="TryTakePage"/> once per frame and never waits, and disposes each once it is on the card.
 /// </summary>
 public sealed class ArtBaker : IDisposable
 {
     /// <summary>Pages read or painted ahead of the ones taken. Each page is up to 16 MB of pixels that
     /// lives twice until it is on the card, so the baker waits rather than running far ahead of the uploads.</summary>
     public const int PagesAhead = 3;
+
+    /// <summary>Managed bytes the painters may allocate between two young collections (see <see cref="KeepGarbageSmall"/>).</summary>
+    internal const long GarbageStep = 8L << 20;
+
+    private static long _allocatedAtCollect;
 
     private readonly string _root;
     private readonly string _folder;
@@ -26,9 +31,7 @@ public sealed class ArtBaker : IDisposable
     private readonly SemaphoreSlim _room = new(PagesAhead);
     private Task? _work;
     private volatile bool _finished;
-    private int _taken;
     private bool _disposed;
-    private int _takenAtCollect;
 
     /// <param name="workClock">Times the painting for the log line; without one the line reads 0 ms.</param>
     public ArtBaker(string cacheDirectory, Action<string> log, IWorkClock? workClock = null)
@@ -76,7 +79,6 @@ public sealed class ArtBaker : IDisposable
         if (_ready.TryDequeue(out var next))
         {
             _room.Release();
-            Interlocked.Increment(ref _taken);
             page = next;
             return true;
         }
@@ -91,7 +93,7 @@ public sealed class ArtBaker : IDisposable
     /// <summary>Paints the given entries, catalogued or not, onto one page.</summary>
     internal static AtlasPage Bake(IReadOnlyList<ArtEntry> entries)
     {
-        if (entries.Count == 0) return new AtlasPage(4, 4, new byte[64], []);
+        if (entries.Count == 0) return new AtlasPage(4, 4, []);
         var byName = entries.ToDictionary(e => e.Name, StringComparer.Ordinal);
         for (int max = AtlasPacker.MaxPageSize; ; max *= 2)
         {
@@ -116,6 +118,8 @@ public sealed class ArtBaker : IDisposable
         catch (AggregateException)
         {
         }
+        // Pages nobody took are nobody's to free but the baker's.
+        while (_ready.TryDequeue(out var left)) left.Dispose();
         _cancel.Dispose();
         _room.Dispose();
     }
@@ -145,7 +149,6 @@ public sealed class ArtBaker : IDisposable
                     continue;
                 }
                 _room.Wait(token);
-                CollectTakenPages();
                 var cached = Load(path, plan);
                 if (cached is not null)
                 {
@@ -162,30 +165,36 @@ public sealed class ArtBaker : IDisposable
             foreach (var batch in toPaint.Chunk(PagesAhead))
             {
                 for (int i = 0; i < batch.Length; i++) _room.Wait(token);
-                CollectTakenPages();
                 var plans = batch.ToList();
                 PaintPages(plans, byName, workers, token, page =>
                 {
                     painted++;
-                    _ready.Enqueue(page);
+                    // Written out before it is handed over: once taken, a page is uploaded and freed at once, so
+                    // its pixels never live on beside their texture while the file is being written.
                     if (cacheUsable) Save(page, plans);
+                    _ready.Enqueue(page);
                 }, _log);
+                LetGoOfPainting();
             }
         }
+        // Every icon has been painted into its page; the parsed icons are not needed again this run.
+        if (painted > 0) EmojiSet.Release();
         _log($"art: {first.Count + later.Count} page(s) ready in {_workClock.Milliseconds - startedMs} ms ({loaded} from cache, {painted} painted)");
         if (cacheUsable) Tidy(keep);
     }
 
     /// <summary>The pages a start bakes: the priority pictures' page(s) first, then the rest of the catalogue,
-    /// the pages holding a picture <paramref name="soon"/> picks before the others. Only the order changes, so
-    /// the pages (and their cache files) are the same whatever is picked.</summary>
+    /// the pages holding a picture <paramref name="soon"/> picks before the others, and among those alike the pages
+    /// of many pictures first: painting many small pictures (parsed icons most of all) takes the most working
+    /// memory, best spent while few textures are on the card. Only the order changes, so the pages (and their
+    /// cache files) are the same whatever is picked.</summary>
     internal static (List<PagePlan> First, List<PagePlan> Later) PlanPages(IReadOnlyList<string> priorityNames, Func<string, bool>? soon = null)
     {
         var priority = Resolve(priorityNames);
         var prioritySet = priority.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
         var rest = ArtBook.Entries.Where(e => !prioritySet.Contains(e.Name)).ToList();
         var later = AtlasPacker.Pack(rest);
-        if (soon is not null) later = later.OrderBy(p => p.Regions.Any(r => soon(r.Name)) ? 0 : 1).ToList();
+        later = later.OrderBy(p => soon is not null && p.Regions.Any(r => soon(r.Name)) ? 0 : 1).ThenByDescending(p => p.Regions.Count).ToList();
         return (AtlasPacker.Pack(priority), later);
     }
 
@@ -193,16 +202,29 @@ public sealed class ArtBaker : IDisposable
     internal int PagesWaiting => _ready.Count;
 
     /// <summary>
-    /// Pages already taken are on the card by now; their pixels are garbage in the pinned heap, which
-    /// only a full collection frees. Collecting before the next pages are allocated lets those reuse
-    /// the space instead of growing the heap by a whole catalogue of pixels.
+    /// Between batches the painters are idle, and what they left behind (garbage from parsing and drawing, the
+    /// picture and font caches, the freed blocks of the native heap) would otherwise stay resident while the next
+    /// pages and their textures arrive. Only an aggressive collection hands freed space back to the system.
     /// </summary>
-    private void CollectTakenPages()
+    private static void LetGoOfPainting()
     {
-        int taken = Volatile.Read(ref _taken);
-        if (taken - _takenAtCollect < PagesAhead) return;
-        _takenAtCollect = taken;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        SKGraphics.PurgeAllCaches();
+        NativeHeap.Trim();
+    }
+
+    /// <summary>
+    /// Parsing and painting make managed garbage by the megabyte on every core, and the runtime lets the young
+    /// generation grow to tens of megabytes before it collects, all resident on top of the textures arriving. A
+    /// young collection every <see cref="GarbageStep"/> bytes keeps that small, at about a dozen short pauses in
+    /// a first start.
+    /// </summary>
+    private static void KeepGarbageSmall()
+    {
+        long now = GC.GetTotalAllocatedBytes(precise: false);
+        long last = Volatile.Read(ref _allocatedAtCollect);
+        if (now - last > GarbageStep && Interlocked.CompareExchange(ref _allocatedAtCollect, now, last) == last)
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     private static List<ArtEntry> Resolve(IEnumerable<string> names)
@@ -219,32 +241,51 @@ public sealed class ArtBaker : IDisposable
     /// <summary>
     /// Paints the planned pages with one parallel loop over all their pictures, so a big picture
     /// on one page and many small ones on another keep every core busy. Each picture draws
-    /// straight into its own rectangle of the page's pinned buffer; rectangles never overlap.
+    /// straight into its own rectangle of the page's buffer; rectangles never overlap. A page
+    /// given to <paramref name="onPage"/> is the receiver's; the others are returned.
     /// </summary>
     private static List<AtlasPage> PaintPages(List<PagePlan> plans, Dictionary<string, ArtEntry> entries, int workers, CancellationToken token, Action<AtlasPage>? onPage, Action<string> log)
     {
-        var buffers = plans.Select(p => GC.AllocateArray<byte>(p.Width * p.Height * 4, pinned: true)).ToArray();
-        var pages = plans.Select((p, i) => new AtlasPage(p.Width, p.Height, buffers[i], p.Regions)).ToList();
-        var remaining = plans.Select(p => p.Regions.Count).ToArray();
-        var jobs = plans.SelectMany((p, i) => p.Regions.Select(r => (Page: i, Region: r)))
-            // Biggest first: the long jobs start early and the small ones fill the gaps.
-            .OrderByDescending(j => j.Region.Width * j.Region.Height).ToList();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = token };
-        var finishLock = new object();
-        Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), options, job =>
+        var pages = new List<AtlasPage>(plans.Count);
+        var handed = new bool[plans.Count];
+        try
         {
-            var plan = plans[job.Page];
-            if (entries.TryGetValue(job.Region.Name, out var entry))
-                PaintInto(buffers[job.Page], plan.Width, job.Region, entry, log);
-            if (Interlocked.Decrement(ref remaining[job.Page]) == 0 && onPage is not null)
+            foreach (var p in plans) pages.Add(new AtlasPage(p.Width, p.Height, p.Regions));
+            var remaining = plans.Select(p => p.Regions.Count).ToArray();
+            var jobs = plans.SelectMany((p, i) => p.Regions.Select(r => (Page: i, Region: r)))
+                // Biggest first: the long jobs start early and the small ones fill the gaps.
+                .OrderByDescending(j => j.Region.Width * j.Region.Height).ToList();
+            var options = new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = token };
+            var finishLock = new object();
+            Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), options, job =>
             {
-                lock (finishLock) onPage(pages[job.Page]);
+                var page = pages[job.Page];
+                if (entries.TryGetValue(job.Region.Name, out var entry))
+                    PaintInto(page.Writable, page.Width, job.Region, entry, log);
+                KeepGarbageSmall();
+                if (Interlocked.Decrement(ref remaining[job.Page]) == 0 && onPage is not null)
+                {
+                    lock (finishLock)
+                    {
+                        handed[job.Page] = true;
+                        onPage(page);
+                    }
+                }
+            });
+            return pages;
+        }
+        catch
+        {
+            // A cancelled bake frees what it painted and never handed out.
+            for (int i = 0; i < pages.Count; i++)
+            {
+                if (!handed[i]) pages[i].Dispose();
             }
-        });
-        return pages;
+            throw;
+        }
     }
 
-    private static unsafe void PaintInto(byte[] page, int pageWidth, AtlasRegion region, ArtEntry entry, Action<string> log)
+    private static unsafe void PaintInto(Span<byte> page, int pageWidth, AtlasRegion region, ArtEntry entry, Action<string> log)
     {
         var info = new SKImageInfo(region.Width, region.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         fixed (byte* basePtr = page)

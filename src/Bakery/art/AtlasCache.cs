@@ -51,10 +51,11 @@ internal static class AtlasCache
                     w.Write(r.Name);
                     w.Write(r.X); w.Write(r.Y); w.Write(r.Width); w.Write(r.Height);
                 }
-                w.Write(page.Pixels.Length);
+                var pixels = page.Pixels;
+                w.Write(pixels.Length);
                 w.Flush();
-                stream.Write(page.Pixels);
-                w.Write(Checksum(page.Pixels));
+                stream.Write(pixels);
+                w.Write(Checksum(pixels));
                 w.Flush();
                 stream.Flush(flushToDisk: true);
             }
@@ -84,11 +85,20 @@ internal static class AtlasCache
         }
         int length = r.ReadInt32();
         if (length != width * height * 4) return null;
-        var pixels = GC.AllocateUninitializedArray<byte>(length, pinned: true);
-        stream.ReadExactly(pixels);
-        if (r.ReadUInt64() != Checksum(pixels)) return null;
-        if (stream.Position != stream.Length) return null;
-        return new AtlasPage(width, height, pixels, regions);
+        var page = new AtlasPage(width, height, regions);
+        try
+        {
+            var pixels = page.Writable;
+            stream.ReadExactly(pixels);
+            if (r.ReadUInt64() == Checksum(pixels) && stream.Position == stream.Length) return page;
+        }
+        catch
+        {
+            page.Dispose();
+            throw;
+        }
+        page.Dispose();
+        return null;
     }
 
     /// <summary>Cheap damage check, not a cryptographic hash: one multiply per 8 bytes.</summary>

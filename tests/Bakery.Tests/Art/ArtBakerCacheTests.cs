@@ -43,6 +43,69 @@ public sealed class ArtBakerCacheTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, $"v{ArtBook.Version}", name)));
     }
 
+    [Fact]
+    public void Pages_freed_the_moment_they_are_taken_are_all_cached_whole()
+    {
+        // As the window does: each page is uploaded and freed at once, while the baker may still be busy.
+        var painted = Checksums();
+        Assert.Contains(_log, l => l.Contains($"{painted.Count} painted", StringComparison.Ordinal));
+
+        _log.Clear();
+        var cached = Checksums();
+
+        Assert.Contains(_log, l => l.Contains($"{painted.Count} from cache", StringComparison.Ordinal));
+        Assert.Equal(painted.Order(), cached.Order());
+        var (first, later) = ArtBaker.PlanPages(BakeryGame.PriorityArt);
+        Assert.Equal(first.Count + later.Count, painted.Count);
+    }
+
+    [Fact]
+    public void A_freed_page_has_no_pixels_left_to_read()
+    {
+        using var baker = new ArtBaker(_dir, _log.Add);
+        baker.Start(["UI/White"]);
+        var page = Take(baker);
+        Assert.Equal(page.Width * page.Height * 4, page.Pixels.Length);
+
+        page.Dispose();
+        page.Dispose();
+
+        Assert.True(page.IsFreed);
+        Assert.Throws<ObjectDisposedException>(() => page.Pixels.Length);
+    }
+
+    /// <summary>One whole bake of the catalogue: every page's first picture and its pixels' checksum, read as the
+    /// page arrives, after which the page is freed.</summary>
+    private List<string> Checksums()
+    {
+        using var baker = new ArtBaker(_dir, _log.Add);
+        baker.Start(BakeryGame.PriorityArt);
+        var sums = new List<string>();
+        var deadline = DateTimeOffset.UtcNow.AddSeconds(60);
+        while (!baker.IsComplete && DateTimeOffset.UtcNow < deadline)
+        {
+            while (baker.TryTakePage(out var page))
+            {
+                sums.Add($"{page.Regions[0].Name} {AtlasCache.Checksum(page.Pixels):x16}");
+                page.Dispose();
+            }
+            Thread.Yield();
+        }
+        Assert.True(baker.IsComplete, "baking did not finish");
+        return sums;
+    }
+
+    private static AtlasPage Take(ArtBaker baker)
+    {
+        var deadline = DateTimeOffset.UtcNow.AddSeconds(60);
+        while (DateTimeOffset.UtcNow < deadline)
+        {
+            if (baker.TryTakePage(out var page)) return page;
+            Thread.Yield();
+        }
+        throw new TimeoutException("no page arrived");
+    }
+
     private List<AtlasPage> Drain(string[] priority)
     {
         using var baker = new ArtBaker(_dir, _log.Add);

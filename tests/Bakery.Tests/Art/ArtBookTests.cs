@@ -10,7 +10,7 @@ public class ArtBookTests
     {
         Assert.Empty(ArtBook.Problems);
         var names = ArtBook.Entries.Select(e => e.Name).ToList();
-        var page = ArtBaker.BakeNow(names);
+        using var page = ArtBaker.BakeNow(names);
         var regions = page.Regions.ToDictionary(r => r.Name);
 
         var blank = new List<string>();
@@ -29,7 +29,7 @@ public class ArtBookTests
     {
         // Linux Skia defaults to BGRA; a swap would turn every red picture blue on screen.
         var entry = new ArtEntry("Test/Red", 6, 4, (c, w, h) => c.Clear(new SKColor(255, 0, 0, 255)));
-        var page = ArtBaker.Bake([entry]);
+        using var page = ArtBaker.Bake([entry]);
         var r = page.Regions.Single();
         int i = (r.Y * page.Width + r.X) * 4;
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, page.Pixels[i..(i + 4)]);
@@ -38,7 +38,7 @@ public class ArtBookTests
     [Fact]
     public void Unknown_names_are_ignored()
     {
-        var page = ArtBaker.BakeNow(["No/Such/Picture", "UI/White"]);
+        using var page = ArtBaker.BakeNow(["No/Such/Picture", "UI/White"]);
         Assert.Equal(["UI/White"], page.Regions.Select(r => r.Name));
     }
 

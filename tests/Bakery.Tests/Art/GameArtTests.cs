@@ -79,7 +79,7 @@ public class GameArtTests
             .Concat(Enumerable.Range(1, MenuItems.CountOf(5)).Select(n => MenuItems.IdOf(5, n)))
             .Select(id => $"Decorations/FruitsAndStickers/{id}")
             .ToList();
-        var page = ArtBaker.BakeNow(names);
+        using var page = ArtBaker.BakeNow(names);
         var regions = page.Regions.ToDictionary(r => r.Name);
         var thumbs = names.Select(n => Thumbnail(page, regions[n], 16)).ToList();
 

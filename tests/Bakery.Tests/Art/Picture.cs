@@ -21,14 +21,14 @@ internal sealed class Picture
     {
         var rgba = new byte[r.Width * r.Height * 4];
         for (int y = 0; y < r.Height; y++)
-            Array.Copy(page.Pixels, ((r.Y + y) * page.Width + r.X) * 4, rgba, y * r.Width * 4, r.Width * 4);
+            page.Pixels.Slice(((r.Y + y) * page.Width + r.X) * 4, r.Width * 4).CopyTo(rgba.AsSpan(y * r.Width * 4));
         return new Picture(r.Width, r.Height, rgba);
     }
 
     /// <summary>Bakes the named pictures and cuts each out.</summary>
     public static Dictionary<string, Picture> Bake(IReadOnlyList<string> names)
     {
-        var page = ArtBaker.BakeNow(names);
+        using var page = ArtBaker.BakeNow(names);
         return page.Regions.ToDictionary(r => r.Name, r => Cut(page, r));
     }
 

@@ -16,9 +16,9 @@ public sealed class MapArtTests
 
     private static Tile Bake(int tile)
     {
-        var page = ArtBaker.BakeNow([$"Map/Tile{tile}"]);
+        using var page = ArtBaker.BakeNow([$"Map/Tile{tile}"]);
         var r = page.Regions.Single();
-        return new Tile(page.Pixels, page.Width, r.X, r.Y);
+        return new Tile(page.Pixels.ToArray(), page.Width, r.X, r.Y);
     }
 
     private static int Diff((int R, int G, int B) a, (int R, int G, int B) b) =>

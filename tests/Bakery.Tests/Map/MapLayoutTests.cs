@@ -111,7 +111,7 @@ public sealed class MapLayoutTests
     /// <summary>The widest row of solid pixels of a picture, as a share of its width.</summary>
     private static float SolidShare(string sprite)
     {
-        var page = ArtBaker.BakeNow([sprite]);
+        using var page = ArtBaker.BakeNow([sprite]);
         var r = page.Regions.Single();
         var widest = 0;
         for (var y = 0; y < r.Height; y++)
