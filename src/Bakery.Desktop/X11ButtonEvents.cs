@@ -83,15 +83,9 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
         return true;
     }
 
-    private static bool _trapped;
-
-    /// <summary>Xlib's default answer to an error is to end the process; while asking, an error only marks the answer.</summary>
+    /// <summary>Xlib's default answer to an error is to end the process; while asking, an error is let pass.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int TrapError(IntPtr display, IntPtr error)
-    {
-        _trapped = true;
-        return 0;
-    }
+    private static int TrapError(IntPtr display, IntPtr error) => 0;
 
     /// <summary>
     /// Asks for the pointer's moves over every window of this process: Raylib does not hand out its X window, but
@@ -101,7 +95,6 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
     /// </summary>
     private static bool FollowPointer(IntPtr display)
     {
-        _trapped = false;
         var previous = XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&TrapError);
         var found = 0;
         try
@@ -114,7 +107,8 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
         {
             XSetErrorHandler(previous);
         }
-        return found > 0 && !_trapped;
+        // An error here is about some other client's window that went away while it was looked at.
+        return found > 0;
     }
 
     private static int Follow(IntPtr display, nuint parent, nuint pidAtom, uint pid, int depth)
