@@ -138,7 +138,10 @@ public sealed class InstantInputWindowTests : IDisposable
             ExitWhen = _ => index >= steps.Length,
         });
 
-        Assert.Equal(0, host.Run());
+        var exit = host.Run();
+        // A step that failed may have left a button down on the display, under every test after this one.
+        Xdotool("mouseup 1");
+        Assert.Equal(0, exit);
         Assert.True(failures.Count == 0, string.Join("\n", failures));
         Assert.True(index == steps.Length, $"stopped at: {(index < steps.Length ? steps[index].What : "")} (scene {host.SceneName})");
     }
