@@ -6,7 +6,8 @@ namespace Bakery.Platform;
 /// Reads the settings file's one JSON object entry by entry, so that damage stays with the entry it hits: a bad
 /// value (lone surrogate, odd bytes, a number with a fraction, a nested structure of any depth) makes only that
 /// entry missing, a repeated key keeps its last readable value, and where the structure itself breaks off the
-/// reader picks up again at the next line, which is where the game's own writer starts every entry.
+/// reader picks up again at the next line, which is where the game's own writer starts every entry. Entries are
+/// read wherever they stand, also outside a damaged or missing pair of braces.
 /// Never throws and never recurses, whatever the bytes.
 /// </summary>
 public static class SettingsFileReader
@@ -19,31 +20,54 @@ public static class SettingsFileReader
         var p = 0;
         if (text.StartsWith("\uFEFF"u8)) p = 3;
         SkipSpace(text, ref p);
-        if (p >= text.Length || text[p] != (byte)'{') return result;
-        result.IsObject = true;
-        p++;
+        // Only a file that starts with the object's brace, holds entries and ends with its closing brace is sound.
+        // Anything else around the entries (a damaged first byte, a line written before the brace, the object put
+        // inside brackets, text after it) costs a break, but the entries are read wherever they stand.
+        result.IsObject = p < text.Length && text[p] == (byte)'{';
+        var opened = false;
+        var closed = false;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         while (true)
         {
             SkipSpace(text, ref p);
-            if (p >= text.Length) { result.Breaks++; return result; }
-            if (text[p] == (byte)'}') { p++; break; }
-            if (text[p] == (byte)',') { p++; continue; } // a stray comma costs nothing
-            if (!ReadEntry(text, ref p, result, seen))
+            if (p >= text.Length) break;
+            var b = text[p];
+            if (b == (byte)'{')
+            {
+                if (opened) result.Breaks++;
+                opened = true;
+                p++;
+            }
+            else if (b == (byte)'}')
+            {
+                if (!opened || closed) result.Breaks++;
+                closed = opened;
+                p++;
+            }
+            else if (b is (byte)'[' or (byte)']')
             {
                 result.Breaks++;
-                if (!NextLine(text, ref p)) return result;
+                p++;
+            }
+            else if (b == (byte)',') p++; // a stray comma costs nothing
+            else if (b == (byte)'"' && ReadEntry(text, ref p, result, seen))
+            {
+                if (!opened || closed) result.Breaks++;
+            }
+            else
+            {
+                result.Breaks++;
+                if (!NextLine(text, ref p)) break;
             }
         }
-        SkipSpace(text, ref p);
-        if (p < text.Length) result.Breaks++;
+        if (!closed) result.Breaks++; // cut short
         return result;
     }
 
     /// <summary>One "key": value pair and what follows it. False when the structure broke inside it.</summary>
     private static bool ReadEntry(ReadOnlySpan<byte> text, ref int p, SettingsFileContents result, HashSet<string> seen)
     {
-        if (text[p] != (byte)'"' || !ScanString(text, ref p, out var keyBytes)) return false;
+        if (!ScanString(text, ref p, out var keyBytes)) return false;
         var key = Decode(keyBytes);
         SkipSpace(text, ref p);
         if (p >= text.Length || text[p] != (byte)':') return false;
@@ -78,7 +102,7 @@ public static class SettingsFileReader
         else return false;
 
         SkipSpace(text, ref p);
-        if (p < text.Length && text[p] != (byte)',' && text[p] != (byte)'}') return false;
+        if (p < text.Length && text[p] is not ((byte)',' or (byte)'}' or (byte)']')) return false;
         if (p < text.Length && text[p] == (byte)',') p++;
 
         if (key is null || value is null) result.DamagedEntries++;

@@ -140,6 +140,15 @@ public sealed class SettingsStoreTests : IDisposable
             Bytes("{\n  \"Data1\": \"20;0;50;0,\n  \"Data2\": \"60;2;40;9870\"\n}"), ["Data2=60;2;40;9870"], ["Data1"] },
         { "text after the end of the object",
             Bytes("{\"TUT\":\"100\"}\u0000\u0000garbage"), ["TUT=100"], [] },
+        { "a damaged first byte in place of the opening brace",
+            Bytes(new byte[] { 0x7B ^ 0x40 }, "\n  \"Data2\": \"60;2;40;9870\",\n  \"Data6\": \"09;13;\",\n  \"TUT\": \"400\"\n}"),
+            ["Data2=60;2;40;9870", "Data6=09;13;", "TUT=400"], [] },
+        { "a comment line before the opening brace",
+            Bytes("// my save, do not touch \"Data2\": {\n{\n  \"Data2\": \"60;2;40;9870\",\n  \"GP1\": \"00110581179100010\"\n}\n"),
+            ["Data2=60;2;40;9870", "GP1=00110581179100010"], [] },
+        { "the object wrapped in brackets",
+            Bytes("[\n{\n  \"Data2\": \"60;2;40;9870\",\n  \"LevelProgress\": \"3;3;1\",\n  \"TUT\": \"400\"\n}\n]"),
+            ["Data2=60;2;40;9870", "LevelProgress=3;3;1", "TUT=400"], [] },
     };
 
     [Theory]
