@@ -602,6 +602,10 @@ public sealed class Gameplay4 : StationController
         }
         item.Locked = false;
         Dm.SetUnlockedMenuItems(item.Name);
+        // The coins go in the same write as the unlock: a save holding one without the other would, after a
+        // kill, give the item for free (or take coins for nothing). The texts still count down afterwards.
+        Shop.SetSceneCoinTexts(txtCoins);
+        Shop.Instance!.AnimiranjeDodavanjaNovcica(-price, null, "");
         Game.Settings.Save();
         MenuItems.lockedMenuItems.Remove(item);
         StartCoroutine(WaitBuyDecoration());
@@ -610,8 +614,6 @@ public sealed class Gameplay4 : StationController
     public IEnumerator WaitBuyDecoration()
     {
         Block(true);
-        Shop.SetSceneCoinTexts(txtCoins);
-        Shop.Instance!.AnimiranjeDodavanjaNovcica(-Dm.UnlockDecorationPrice, null, "");
         yield return Wait.Seconds(0.5f);
         SoundManager.Instance?.Play_Sound("UnlockNewItem");
         yield return Wait.Seconds(1f);

@@ -150,9 +150,10 @@ public sealed class DailyRewards : Component, IDailyGift
         bCollected = true;
         SoundManager.Instance.Play_ButtonClick();
         if (Find("AnimationHolder/Body/ButtonCollect")?.GetComponent<Button>() is { } b) b.Interactable = false;
+        // The day collected and what it gives reach the save in one write, the reward's own: a save with one and
+        // not the other would lose the gift, or give it twice, if the game were killed in between.
         StoreNow();
         Store.SetInt(KeyLevelReward, LevelReward);
-        Store.Save();
         if (LevelReward < 6) TakeReward();
         else TakeSixthReward();
     }
