@@ -96,8 +96,33 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
         var gp = Station<Gameplay1>()!;
         for (var i = 0; i < IngredientStock.Count; i++)
         {
-            yield return JourneyStep.Until(() => Ingredient.bEnableMove && gp.bAdding == 0, 12, $"ingredient {i} ready to pick up");
-            foreach (var s in Drag(Find("IngredientHolder" + i)!, Find("Bowl")!.Transform.Position, moves: 10, hold: 30)) yield return s;
+            var next = i;
+            // A broken bowl or an empty ingredient asks to be bought; the child buys it and tries again.
+            for (var tries = 0; tries < 4 && gp.NextIngerdientNo == next; tries++)
+            {
+                yield return JourneyStep.Until(() => Ingredient.bEnableMove && gp.bAdding == 0 || Offer is not null, 12, $"ingredient {i} ready to pick up");
+                if (Offer is not null)
+                {
+                    foreach (var s in BuyOffer()) yield return s;
+                    continue;
+                }
+                foreach (var s in Drag(Find("IngredientHolder" + i)!, Find("Bowl")!.Transform.Position, moves: 10, hold: 30)) yield return s;
+                yield return JourneyStep.Until(() => gp.NextIngerdientNo > next || Offer is not null, 1.5f, $"ingredient {i} in the bowl", required: false);
+            }
+            yield return JourneyStep.Until(() => gp.NextIngerdientNo > next, 0, $"ingredient {i} in the bowl");
+        }
+        // A broken spoon is pressed, which asks for it to be bought.
+        for (var tries = 0; tries < 4 && !gp.bSpoonEneabled; tries++)
+        {
+            yield return JourneyStep.Until(() => gp.bSpoonEneabled || Offer is not null || !Spoon.IsWhole && !gp.PopupShowing, 12, "the spoon ready to stir");
+            if (Offer is not null)
+                foreach (var s in BuyOffer()) yield return s;
+            else if (!gp.bSpoonEneabled)
+            {
+                foreach (var s in PickUp(Find("Spoon")!)) yield return s;
+                yield return Release(WorldScreen(Find("Spoon")!));
+                yield return JourneyStep.Until(() => Offer is not null, 1.5f, "the spoon offered for sale", required: false);
+            }
         }
         yield return JourneyStep.Until(() => gp.bSpoonEneabled, 12, "the spoon ready to stir");
         // Round and round the bowl, clockwise from the top: seven turns and a little more make the 28 steps.
@@ -137,6 +162,10 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
         yield return InScene(SceneNames.Gameplay3, 12);
         yield return Live(8);
         var gp = Station<Gameplay3>()!;
+        // A broken oven offers its repair first; the child pays for it.
+        yield return JourneyStep.Until(() => gp.Uncovered || Offer is not null, 5, "the oven uncovered");
+        if (Offer is not null)
+            foreach (var s in BuyOffer()) yield return s;
         yield return JourneyStep.Until(() => gp.Uncovered, 5, "the oven uncovered");
         var tin = gp.tepsija!;
         foreach (var s in Drag(tin.GameObject, Find(Tepsija.OvenZoneName)!.Transform.Position, moves: 8, hold: 2)) yield return s;
@@ -171,6 +200,25 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     }
 
     // ------------------------------------------------------------------ what the eyes see
+
+    /// <summary>The pay buttons of the kitchen's buy popups: a broken bowl or spoon, an empty ingredient, a broken oven.</summary>
+    private static readonly string[] PayButtons = ["ButtonBuyBowl", "ButtonBuySpoon", "ButtonBuyIngredient", "ButtonRepairPay"];
+
+    /// <summary>The pay button of the buy popup that shows and takes a tap, if one does.</summary>
+    private string? Offer => PayButtons.FirstOrDefault(Hits);
+
+    /// <summary>What the child bought on the way, in order (the pay buttons tapped).</summary>
+    public List<string> Bought { get; } = new();
+
+    /// <summary>Taps the pay button of the popup that shows and waits until the popup has gone.</summary>
+    private IEnumerable<JourneyStep> BuyOffer()
+    {
+        var button = Offer;
+        if (button is null) yield break;
+        foreach (var s in TapUi(button)) yield return s;
+        Bought.Add(button);
+        yield return JourneyStep.Until(() => Find(button) is null, 5, $"the popup of {button} gone");
+    }
 
     /// <summary>A house advertisement covers the screen (its countdown, then its close button).</summary>
     private bool AdShown => Find("AdCountdown") is not null || Find("ButtonCloseAd") is not null;

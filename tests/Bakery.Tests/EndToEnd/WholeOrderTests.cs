@@ -119,4 +119,42 @@ public sealed class WholeOrderTests
         Assert.Equal($"3;1;{pay};{100 + pay}", store.GetString("Data2"));
         Assert.Equal("3;3;0", store.GetString("LevelProgress"));
     }
+
+    public static TheoryData<string, string, string[], int, string> WornOutSaves => new()
+    {
+        // the stored key, its value, what the child pays for on the way, what that costs in all (at stop 3 a
+        // bowl or spoon costs nothing and a refill 20), the key's value when the cake is served
+        { "GP1", "00000000000000000",
+            ["ButtonBuyBowl", "ButtonBuyIngredient", "ButtonBuyIngredient", "ButtonBuyIngredient", "ButtonBuyIngredient",
+                "ButtonBuyIngredient", "ButtonBuyIngredient", "ButtonBuyIngredient", "ButtonBuySpoon"], 7 * 20,
+            // Both tools whole and replaced at stop 3, every stock full less the one unit this cake used.
+            "03109471068090310" },
+        // "-0" is no number: the level of the last breakdown reads as missing, and the oven is broken with no bakes left.
+        { "GP3", "-0000", ["ButtonRepairPay"], 50, "00105" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WornOutSaves))]
+    public void FromASaveWithEveryToolBrokenAndEveryStockEmptyTheChildBuysItsWayThroughAndIsPaid(
+        string key, string value, string[] bought, int spent, string after)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("TUT", "400");
+        store.SetString("LevelProgress", "3;3;0");
+        store.SetString("Data2", "3;0;0;500");
+        store.SetString("VremeQuit", DailyRewards.FormatQuitTime(Now.AddHours(-1)));
+        store.SetString(key, value);
+        var host = Start(store);
+        host.Game.Scenes.LoadNow(BakeryGame.FirstScene);
+        var journey = new OrderJourney(host.Game);
+
+        HeadlessJourney.Play(host, journey.Steps());
+
+        Assert.Equal(bought, journey.Bought);
+        Assert.Equal(after, store.GetString(key));
+        // The same cake as from a sound save, paid in full: 15 coins for its three items.
+        Assert.Equal(3, journey.Placed.Count);
+        Assert.Equal(500 - spent + 15, Shop.Coins);
+        Assert.Equal($"3;1;15;{500 - spent + 15}", store.GetString("Data2"));
+    }
 }

@@ -327,8 +327,10 @@ public sealed class Gameplay1 : StationController
     {
         animHandPointer?.SetBool("circle", true);
         yield return Wait.Seconds(2f);
-        // A broken spoon never stirs; pressing it asks to buy one.
-        bSpoonEneabled = SpoonWhole && !bMenuVisible && !bPause;
+        // A broken spoon never stirs; pressing it asks to buy one. A popup open at this moment (the spoon's own buy
+        // popup, just paid) must not switch a whole spoon off for good: nothing would switch it on again. The spoon
+        // takes no finger while a popup shows anyway.
+        bSpoonEneabled = SpoonWhole;
     }
 
     /// <summary>What may be dragged after a popup.</summary>
