@@ -4,11 +4,12 @@ using System.Runtime.InteropServices;
 namespace Bakery.Desktop;
 
 /// <summary>
-/// Brings another process's window to the front on an X server, for a second start of the game: its windows are
-/// found by the process id they carry (_NET_WM_PID), and the window manager is asked to activate them the way a
-/// taskbar asks (a _NET_ACTIVE_WINDOW message to the root window, which also restores a minimised window). With
-/// no window manager to ask (a bare X server), the window is raised directly. Where there is no X server, nothing
-/// happens.
+/// Brings another process's window to the front on an X server, for a second start of the game. Its windows are
+/// found by the process id they carry (_NET_WM_PID) and by the game's title, so that a process id the system has
+/// since handed to another program raises nothing of that program's. The window manager is asked to activate
+/// them the way a taskbar asks (a _NET_ACTIVE_WINDOW message to the root window, which also restores a minimised
+/// window); with no window manager to ask (a bare X server), the window is raised directly. Where there is no X
+/// server, nothing happens.
 /// </summary>
 public static unsafe class X11WindowActivation
 {
@@ -71,7 +72,7 @@ public static unsafe class X11WindowActivation
         if (XGetWindowAttributes(display, window, &attributes) != 0 && attributes.MapState == IsViewable) XRaiseWindow(display, window);
     }
 
-    /// <summary>Windows owned by <paramref name="pid"/>: top level, or up to two levels under a window manager's frames.</summary>
+    /// <summary>The game's windows owned by <paramref name="pid"/>: top level, or up to two levels under a window manager's frames.</summary>
     private static void Find(IntPtr display, nuint parent, nuint pidAtom, uint pid, int depth, List<nuint> found)
     {
         if (XQueryTree(display, parent, out _, out _, out var children, out var count) == 0 || children == null) return;
@@ -80,7 +81,10 @@ public static unsafe class X11WindowActivation
             for (var i = 0; i < count; i++)
             {
                 var w = children[i];
-                if (OwnedBy(display, w, pidAtom, pid)) found.Add(w);
+                if (OwnedBy(display, w, pidAtom, pid))
+                {
+                    if (Titled(display, w)) found.Add(w);
+                }
                 else if (depth < 2) Find(display, w, pidAtom, pid, depth + 1, found);
             }
         }
@@ -103,6 +107,19 @@ public static unsafe class X11WindowActivation
         finally
         {
             XFree(data);
+        }
+    }
+
+    private static bool Titled(IntPtr display, nuint window)
+    {
+        if (XFetchName(display, window, out var name) == 0 || name == IntPtr.Zero) return false;
+        try
+        {
+            return Marshal.PtrToStringUTF8(name) == BakeryGame.Title;
+        }
+        finally
+        {
+            XFree(name);
         }
     }
 
@@ -152,5 +169,6 @@ public static unsafe class X11WindowActivation
     [DllImport(X11)] private static extern int XGetWindowAttributes(IntPtr display, nuint window, XWindowAttributes* attributes);
     [DllImport(X11)] private static extern int XSendEvent(IntPtr display, nuint window, int propagate, long mask, byte* ev);
     [DllImport(X11)] private static extern int XRaiseWindow(IntPtr display, nuint window);
+    [DllImport(X11)] private static extern int XFetchName(IntPtr display, nuint window, out IntPtr name);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
 }
