@@ -18,6 +18,8 @@ public sealed class DesktopHost
     public const int PagesPerFrame = 2;
     /// <summary>Native heap arenas the process shares (see <see cref="NativeHeap.LimitArenas"/>).</summary>
     public const int ArenaCount = 2;
+    /// <summary>What a second start on a data folder that a running copy owns says, before it ends.</summary>
+    public const string AlreadyOpen = BakeryGame.Title + " is already open.";
 
     private readonly DesktopHostOptions _options;
     private readonly Queue<(string Path, Action<string>? Done)> _screenshots = new();
@@ -72,11 +74,30 @@ public sealed class DesktopHost
             return 2;
         }
 
+        // Before anything reads the save (its start tidies the folder up): one copy of the game at a time on it.
+        var settingsPath = _options.DataHome is { } home ? UserFolders.SettingsIn(home) : UserFolders.Settings();
+        var folderLock = DataFolderLock.Take(Path.GetDirectoryName(settingsPath) ?? ".");
+        if (folderLock.State == DataFolderLockState.HeldByAnother)
+        {
+            Log.Line(AlreadyOpen);
+            if (folderLock.OwnerId is { } owner) X11WindowActivation.BringForward(owner);
+            return 0;
+        }
+        if (folderLock.State == DataFolderLockState.Unavailable)
+            Log.Line($"The data folder could not be locked ({folderLock.Problem}); playing without, so a second copy on it would not be noticed.");
+
+        var code = RunLocked(settingsPath);
+        // Let go only after a clean end: after a fault the program still saves, and the process's end lets go.
+        folderLock.Dispose();
+        return code;
+    }
+
+    private int RunLocked(string settingsPath)
+    {
         // Before the first start's painters, one thread per core, each claim an arena of their own.
         NativeHeap.LimitArenas(ArenaCount);
         var started = Process.GetCurrentProcess().StartTime;
         _wall.Start();
-        var settingsPath = _options.DataHome is { } home ? UserFolders.SettingsIn(home) : UserFolders.Settings();
         Store = new JsonFileSettingsStore(settingsPath, Log, DateTime.Now);
 
         // Raylib's own warnings (glyphs a little larger than their size, and the like) are noise to a player.
