@@ -229,13 +229,17 @@ public sealed class Gameplay4 : StationController
         btnDelete.Transform.Z = -1;
     }
 
-    /// <summary>A finger held on a placed decoration while the handle is idle makes it the active one.</summary>
+    /// <summary>
+    /// A finger held on a placed decoration while the handle is idle makes it the active one, in front of the others:
+    /// the handle, waking on the same finger, finds it already active and would not bring it forward itself.
+    /// </summary>
     private void PickDecoration()
     {
         if (decTransform is null || decTransform.bActivated || !HandsFree || !Game.Input.PointerHeld) return;
         var hit = Game.HitTest(Game.Input.PointerPosition, out var isUi);
         if (isUi || hit is null || hit.Tag != DecorationTag || !decorationsList.Contains(hit)) return;
         decTransform.ActivateOn(hit);
+        PodesiSortingOrder(hit);
     }
 
     // ------------------------------------------------------------ the side menu
