@@ -475,10 +475,12 @@ public sealed class Gameplay4 : StationController
         if (template is null) return false;
         var copy = SceneCopy.Clone(template, null);
         copy.Tag = DecorationTag;
+        // The draw of the rules, x = 2.33 + a whole number from -3 to 2 and y = one from -1 to 0, names one of six
+        // columns and two rows; where those lie is the cake's own top face, clear of the interface (placed below,
+        // once the picture's size is known).
         var random = Game.Services.Random;
-        var x = 2.33f + random.Range(-3, 3);
-        var y = random.Range(-1, 1);
-        copy.Transform.Position = new Vector2(x, y);
+        var column = random.Range(-3, 3) + 3;
+        var row = random.Range(-1, 1) + 1;
         copy.Transform.Z = -2;
         copy.Name = IDcounter.ToString(CultureInfo.InvariantCulture) + "*" + SelectedItem;
         IDcounter++;
@@ -491,9 +493,20 @@ public sealed class Gameplay4 : StationController
             sr.SortingOrder = decorationsList.Count;
             sr.Sprite = sprite;
         }
+        copy.Transform.Position = SpawnPlace(copy, column, row);
         decTransform?.ActivateOn(copy);
         Pop(copy, copy.Transform.LocalScale);
         return true;
+    }
+
+    /// <summary>Where a new decoration of the drawn column and row appears: on the cake, where it can be seen and touched.</summary>
+    private Vector2 SpawnPlace(GameObject decoration, int column, int row)
+    {
+        var cam = Game.MainCamera;
+        var fallback = CakeBase?.Transform.Position ?? Vector2.Zero;
+        if (cam is null || CakeBase is null) return fallback;
+        var covered = DecorationSpawn.Covered(Game, cam, this, btnDelete);
+        return DecorationSpawn.Place(column, row, DecorationSpawn.FaceOf(CakeBase), DecorationSpawn.HalfOf(decoration), DecorationSpawn.ViewOf(cam), covered);
     }
 
     /// <summary>Takes the cream and every decoration off (a new base starts bare).</summary>
