@@ -8,9 +8,9 @@ namespace Bakery.Decoration;
 /// <summary>
 /// Where a new decoration appears. The item's random draw picks one of six columns and one of two rows; they are
 /// spread over the cake's top face, inset so the whole picture lies on the cake. A place where the interface (a
-/// button, the side menu, the status bar) or the bin would cover the picture, or where it would leave the view, is
-/// moved towards the middle of the cake until it is clear: a fruit that appeared under the finish button, or half
-/// beyond the cake's edge, was never seen by the child.
+/// button, the side menu, the status bar) or the bin would cover the picture, or where it would leave the view, gives
+/// way to the nearest clear place on the top face: a fruit that appeared under the finish button, or half beyond the
+/// cake's edge, was never seen by the child.
 /// </summary>
 public static class DecorationSpawn
 {
@@ -62,24 +62,28 @@ public static class DecorationSpawn
         }
 
         if (Clear(drawn)) return drawn;
-        // Towards the middle of the cake first, so the draw's side and row still show.
-        for (var k = 1; k <= 10; k++)
-        {
-            var p = Vector2.Lerp(drawn, face.Centre, k / 10f);
-            if (Clear(p)) return p;
-        }
-        // The middle is covered too (a very narrow or very flat window): the clear place on the top face nearest the draw.
+        // Otherwise the clear place nearest the draw, so its column and row still show: straight towards the cake's
+        // middle in height, in width, or both, and failing those anywhere on the top face (a very narrow or flat window).
         var best = face.Centre;
         var bestDistance = float.MaxValue;
+        void Consider(Vector2 p)
+        {
+            var d = Vector2.DistanceSquared(p, drawn);
+            if (d >= bestDistance || !face.Contains(p) || !Clear(p)) return;
+            bestDistance = d;
+            best = p;
+        }
+        for (var k = 1; k <= 20; k++)
+        {
+            var f = k / 20f;
+            Consider(new Vector2(drawn.X, Mathf.Lerp(drawn.Y, face.Centre.Y, f)));
+            Consider(new Vector2(Mathf.Lerp(drawn.X, face.Centre.X, f), drawn.Y));
+            Consider(Vector2.Lerp(drawn, face.Centre, f));
+        }
         const int steps = 16;
         for (var i = 0; i <= steps; i++)
             for (var j = 0; j <= steps; j++)
-            {
-                var p = face.Centre + new Vector2((2f * i / steps - 1) * face.Half.X, (2f * j / steps - 1) * face.Half.Y);
-                if (!face.Contains(p) || !Clear(p)) continue;
-                var d = Vector2.DistanceSquared(p, drawn);
-                if (d < bestDistance) { bestDistance = d; best = p; }
-            }
+                Consider(face.Centre + new Vector2((2f * i / steps - 1) * face.Half.X, (2f * j / steps - 1) * face.Half.Y));
         return best;
     }
 

@@ -475,9 +475,9 @@ public sealed class Gameplay4 : StationController
         if (template is null) return false;
         var copy = SceneCopy.Clone(template, null);
         copy.Tag = DecorationTag;
-        // The draw of the rules, x = 2.33 + a whole number from -3 to 2 and y = one from -1 to 0, names one of six
-        // columns and two rows; where those lie is the cake's own top face, clear of the interface (placed below,
-        // once the picture's size is known).
+        // The draw (x = 2.33 + a whole number from -3 to 2, y = one from -1 to 0) names one of six columns and two
+        // rows. Those fixed spots ran off the cake's edge and under the finish button, so the columns and rows are
+        // laid over the cake's own top face instead, clear of the interface (below, once the picture's size is known).
         var random = Game.Services.Random;
         var column = random.Range(-3, 3) + 3;
         var row = random.Range(-1, 1) + 1;

@@ -5,9 +5,10 @@ using Bakery.Shell;
 namespace Bakery.Stations.Frame;
 
 /// <summary>
-/// How high a thing carried by the finger may go. The fixed height the carrying rules give was meant for a taller
-/// view than ours: on a wide window it lies under the status bar or past the top of the view. So the thing stops
-/// where its top edge meets the status bar's lowest visible part (or the view's top edge), whichever is lower.
+/// How high a thing carried by the finger may go. The fixed height of 3 world units suits a taller view than ours:
+/// at 16:9 and wider, a decoration or the tin held there covers the status bar or leaves the view over the top. So
+/// it stops at 3 or where its top edge meets the status bar's lowest visible part (the view's top edge without a
+/// bar), whichever is lower.
 /// </summary>
 public static class CarryLimit
 {
