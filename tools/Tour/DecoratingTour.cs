@@ -1,13 +1,21 @@
+using System.Numerics;
 using Bakery.Decoration;
 using Bakery.Desktop;
+using Bakery.Platform;
 
 namespace Bakery.Tour;
 
-/// <summary>The decorating station in the real window: empty, with a base, with cream, a full cake, the buy popup.</summary>
+/// <summary>
+/// The decorating station in the real window: empty, with a base, with cream, a full cake, the buy popup, a fruit
+/// brought to the front by a finger, and where new decorations appear.
+/// </summary>
 public static class DecoratingTour
 {
     /// <summary>Only the decorating station, on the tour's seeded save (quicker to look at while working on it).</summary>
-    public static TourScript Only(string folder) => new TourScript(folder).WaitForScene("MainScene").Wait(1).Decorating();
+    public static TourScript Only(string folder) => Opened(folder).Decorating().Overlapping().SpawnPlaces();
+
+    /// <summary>The tour's seeded save at the home screen, ready to open the decorating station.</summary>
+    public static TourScript Opened(string folder) => new TourScript(folder).WaitForScene("MainScene").Wait(1);
 
     public static TourScript Decorating(this TourScript script)
     {
@@ -35,6 +43,59 @@ public static class DecoratingTour
             .Back().Wait(2.2);
         return script;
     }
+
+    /// <summary>
+    /// A fresh base, one new fruit as the menu places it, then two fruits half over each other and a finger on
+    /// the part of the lower one that shows: it comes to the front.
+    /// </summary>
+    public static TourScript Overlapping(this TourScript script)
+    {
+        Vector2 visible = default;
+        return script
+            .Tap("btnMenu1").Wait(1).Tap("m1_03").Wait(1.2)
+            .Tap("btnMenu4").Wait(1).Tap("m4_01").Wait(1.2).Screenshot("Gameplay4-NewFruit.png")
+            .Tap("m4_02").Wait(0.8)
+            .Do("lay the second fruit half over the first", h =>
+            {
+                var (lower, upper) = (Decorations(h)[0], Decorations(h)[1]);
+                var at = Gameplay4Layout.CakeAt + new Vector2(-0.4f, 0.7f);
+                lower.Transform.Position = at;
+                upper.Transform.Position = at + new Vector2(0.75f, -0.1f);
+                visible = h.Game.MainCamera!.WorldToScreenPoint(at + new Vector2(-0.45f, 0.1f));
+            })
+            // The handle rests first: the finger then wakes it on the fruit it lands on.
+            .Wait(2.4).Screenshot("Gameplay4-Overlap.png")
+            .Do("press the part of the lower fruit that shows", h => h.Game.Input.QueuePointerDown(visible)).Wait(0.15)
+            .Do("lift the finger", h => h.Game.Input.QueuePointerUp(visible)).Wait(0.6)
+            .Screenshot("Gameplay4-TappedToFront.png");
+    }
+
+    /// <summary>
+    /// Twelve fruits placed from the menu, then each moved to one of the twelve places the placement draw can
+    /// give at this window size (six columns, two rows), so all of them show in one picture.
+    /// </summary>
+    public static TourScript SpawnPlaces(this TourScript script)
+    {
+        script.Tap("btnMenu1").Wait(1).Tap("m1_03").Wait(1.2).Tap("btnMenu4").Wait(1);
+        for (var i = 0; i < 12; i++) script.Tap("m4_01").Wait(0.6);
+        return script
+            .Do("move each fruit to one place of the draw", h =>
+            {
+                var gp = Station(h)!;
+                var cam = h.Game.MainCamera!;
+                var covered = DecorationSpawn.Covered(h.Game, cam, gp, gp.btnDelete);
+                var face = DecorationSpawn.FaceOf(gp.CakeBase!);
+                var list = Decorations(h);
+                for (var k = 0; k < list.Count && k < 12; k++)
+                {
+                    var d = list[k];
+                    d.Transform.Position = DecorationSpawn.Place(k % 6, k / 6, face, DecorationSpawn.HalfOf(d), DecorationSpawn.ViewOf(cam), covered);
+                }
+            })
+            .Wait(2.4).Screenshot("Gameplay4-SpawnPlaces.png");
+    }
+
+    private static List<GameObject> Decorations(DesktopHost h) => Station(h)?.decorationsList ?? [];
 
     private static Gameplay4? Station(DesktopHost h) => h.Game.Find("Main Camera")?.GetComponent<Gameplay4>();
 

@@ -9,7 +9,7 @@ namespace Bakery.Tour;
 public static class HandleTour
 {
     /// <summary>The decorating tour, then the handle's own pictures.</summary>
-    public static TourScript Only(string folder) => DecoratingTour.Only(folder).Handling();
+    public static TourScript Only(string folder) => DecoratingTour.Opened(folder).Decorating().Handling();
 
     public static TourScript Handling(this TourScript script)
     {

@@ -19,6 +19,9 @@ public static class DecorationArt
     // how flat the top looks from this angle and how tall the sponge is.
     private const float CentreX = 180, TopY = 92, Radius = 164, Tilt = 0.36f, Depth = 120;
 
+    /// <summary>The top face of a shape picture in the picture's own pixels (y down): its centre and half size.</summary>
+    public const float TopFaceX = CentreX, TopFaceY = TopY, TopFaceHalfWidth = Radius, TopFaceHalfHeight = Radius * Tilt;
+
     // The cream picture starts this far below the shape picture's top edge.
     private const float CreamTop = 20;
 

@@ -21,7 +21,7 @@ public sealed class DecorationTransform : Component
 {
     public const float MinSize = 0.5f;
     public const float MaxSize = 2f;
-    /// <summary>Decorations dragged higher than this world y stay at it.</summary>
+    /// <summary>Decorations dragged higher than this world y stay at it (lower where the status bar would be covered).</summary>
     public const float TopY = 3f;
     /// <summary>A touch beside the decoration still drags it when it lands within this many world units of the last one.</summary>
     public const float NearTouch = 2f;
@@ -365,7 +365,8 @@ public sealed class DecorationTransform : Component
             case TouchPhase.Moved:
                 if (!bEnableDrag || BeganOnUi(t.FingerId) || !Live(ActiveDecoration)) break;
                 var p = cam.ScreenToWorldPoint(t.Position);
-                if (p.Y > TopY) p.Y = TopY;
+                var ceiling = CarryLimit.Ceiling(Game, _station?.statusBar, TopY, CarryLimit.HeightAbove(ActiveDecoration!));
+                if (p.Y > ceiling) p.Y = ceiling;
                 Transform.Position = p;
                 Transform.Z = -2;
                 ActiveDecoration!.Transform.Position = p;

@@ -229,13 +229,17 @@ public sealed class Gameplay4 : StationController
         btnDelete.Transform.Z = -1;
     }
 
-    /// <summary>A finger held on a placed decoration while the handle is idle makes it the active one.</summary>
+    /// <summary>
+    /// A finger held on a placed decoration while the handle is idle makes it the active one, in front of the others:
+    /// the handle, waking on the same finger, finds it already active and would not bring it forward itself.
+    /// </summary>
     private void PickDecoration()
     {
         if (decTransform is null || decTransform.bActivated || !HandsFree || !Game.Input.PointerHeld) return;
         var hit = Game.HitTest(Game.Input.PointerPosition, out var isUi);
         if (isUi || hit is null || hit.Tag != DecorationTag || !decorationsList.Contains(hit)) return;
         decTransform.ActivateOn(hit);
+        PodesiSortingOrder(hit);
     }
 
     // ------------------------------------------------------------ the side menu
@@ -471,10 +475,12 @@ public sealed class Gameplay4 : StationController
         if (template is null) return false;
         var copy = SceneCopy.Clone(template, null);
         copy.Tag = DecorationTag;
+        // The draw (x = 2.33 + a whole number from -3 to 2, y = one from -1 to 0) names one of six columns and two
+        // rows. Those fixed spots ran off the cake's edge and under the finish button, so the columns and rows are
+        // laid over the cake's own top face instead, clear of the interface (below, once the picture's size is known).
         var random = Game.Services.Random;
-        var x = 2.33f + random.Range(-3, 3);
-        var y = random.Range(-1, 1);
-        copy.Transform.Position = new Vector2(x, y);
+        var column = random.Range(-3, 3) + 3;
+        var row = random.Range(-1, 1) + 1;
         copy.Transform.Z = -2;
         copy.Name = IDcounter.ToString(CultureInfo.InvariantCulture) + "*" + SelectedItem;
         IDcounter++;
@@ -487,9 +493,20 @@ public sealed class Gameplay4 : StationController
             sr.SortingOrder = decorationsList.Count;
             sr.Sprite = sprite;
         }
+        copy.Transform.Position = SpawnPlace(copy, column, row);
         decTransform?.ActivateOn(copy);
         Pop(copy, copy.Transform.LocalScale);
         return true;
+    }
+
+    /// <summary>Where a new decoration of the drawn column and row appears: on the cake, where it can be seen and touched.</summary>
+    private Vector2 SpawnPlace(GameObject decoration, int column, int row)
+    {
+        var cam = Game.MainCamera;
+        var fallback = CakeBase?.Transform.Position ?? Vector2.Zero;
+        if (cam is null || CakeBase is null) return fallback;
+        var covered = DecorationSpawn.Covered(Game, cam, this, btnDelete);
+        return DecorationSpawn.Place(column, row, DecorationSpawn.FaceOf(CakeBase), DecorationSpawn.HalfOf(decoration), DecorationSpawn.ViewOf(cam), covered);
     }
 
     /// <summary>Takes the cream and every decoration off (a new base starts bare).</summary>

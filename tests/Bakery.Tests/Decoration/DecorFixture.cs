@@ -13,12 +13,14 @@ public static class DecorFixture
 
     /// <summary>A fresh visit of the station (not yet live).</summary>
     public static HeadlessHost Open(int level = 3, int coins = 100, string tut = "400", string order = Order, IRandomSource? random = null,
-        MemorySettingsStore? store = null, Action<MemorySettingsStore>? save = null)
+        MemorySettingsStore? store = null, Action<MemorySettingsStore>? save = null, int width = 1280, int height = 720)
     {
         store ??= CustomerFixture.Player(level, coins: coins, tut: tut);
         store.SetString("CustomerOrder", "1*" + order);
         save?.Invoke(store);
         var host = CustomerFixture.Boot(store, random);
+        host.Game.Screen.Width = width;
+        host.Game.Screen.Height = height;
         var dm = DataManager.Instance!;
         dm.SelectLevel(level);
         dm.GetCustomerAndOrder();
@@ -28,9 +30,9 @@ public static class DecorFixture
 
     /// <summary>Opens the station and waits until it is live with the base menu built.</summary>
     public static HeadlessHost Live(int level = 3, int coins = 100, string tut = "400", string order = Order, IRandomSource? random = null,
-        Action<MemorySettingsStore>? save = null)
+        Action<MemorySettingsStore>? save = null, int width = 1280, int height = 720)
     {
-        var host = Open(level, coins, tut, order, random, save: save);
+        var host = Open(level, coins, tut, order, random, save: save, width: width, height: height);
         WaitLive(host);
         return host;
     }

@@ -119,9 +119,11 @@ public sealed class DecoratingStationTests
         Place(host, "m1_01", "m4_04", "m5_10");
         Assert.Equal(["0*m4_04", "1*m5_10"], gp.decorationsList.Select(d => d.Name));
         Assert.Equal(2, gp.IDcounter);
-        // x = 2.33 + a whole number in -3..2, y in -1..0, drawn from the random source in that order.
-        Assert.Equal(new Vector2(2.33f - 3, 0), gp.decorationsList[0].Transform.Position);
-        Assert.Equal(new Vector2(2.33f + 2, -1), gp.decorationsList[1].Transform.Position);
+        // A column from -3..2 and a row from -1..0, drawn from the random source in that order: the first lands at
+        // the back on the left of the cake, the second at the front on the right.
+        var (first, second) = (gp.decorationsList[0].Transform.Position, gp.decorationsList[1].Transform.Position);
+        Assert.True(first.X < Gameplay4Layout.CakeAt.X - 1 && second.X > Gameplay4Layout.CakeAt.X + 1, $"columns: {first}, {second}");
+        Assert.True(first.Y > second.Y, $"rows: {first}, {second}");
         Assert.Equal(gp.decorationsList[1], gp.decTransform!.ActiveDecoration);
         Assert.All(gp.decorationsList, d => Assert.Equal(Gameplay4.DecorationTag, d.Tag));
         Assert.Contains("m5_10", host.Log!.Lines);

@@ -438,7 +438,12 @@ public sealed class BakingStationTests
         host.Press(host.WorldToScreen(start));
         Assert.True(gp.DoorOpen, "taking the tin opens the door");
         host.MoveTo(host.WorldToScreen(new Vector2(-4f, 3.5f)));
-        Assert.Equal(3f, tray.Transform.Position.Y, 3);
+        // Held no higher than 3, and lower still where the status bar would be covered; x follows the finger on.
+        var held = tray.Transform.Position.Y;
+        Assert.InRange(held, 1f, 3f);
+        host.MoveTo(host.WorldToScreen(new Vector2(-4.2f, 3.55f)));
+        Assert.Equal(held, tray.Transform.Position.Y, 3);
+        Assert.Equal(-4.2f, tray.Transform.Position.X, 2);
         host.Release(host.WorldToScreen(new Vector2(-4f, 3.5f)));
         Assert.Equal(3.5f, tray.Transform.Position.Y, 1);
         host.StepSeconds(0.4f);

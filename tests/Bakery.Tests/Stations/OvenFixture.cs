@@ -13,13 +13,15 @@ public static class OvenFixture
 
     /// <summary>A fresh visit of the baking station (not yet live).</summary>
     public static HeadlessHost Open(string gp3 = "00105", int level = 3, int coins = 100, string tut = "400", string data1 = "20;0;50;0",
-        IRandomSource? random = null, MemorySettingsStore? store = null)
+        IRandomSource? random = null, MemorySettingsStore? store = null, int width = 1280, int height = 720)
     {
         store ??= CustomerFixture.Player(level, coins: coins, tut: tut);
         if (gp3.Length > 0) store.SetString("GP3", gp3);
         store.SetString("Data1", data1);
         store.SetString("CustomerOrder", "1*" + Order);
         var host = CustomerFixture.Boot(store, random);
+        host.Game.Screen.Width = width;
+        host.Game.Screen.Height = height;
         var dm = DataManager.Instance!;
         dm.SelectLevel(level);
         dm.GetCustomerAndOrder();
@@ -28,9 +30,10 @@ public static class OvenFixture
     }
 
     /// <summary>Opens the station and waits until it is live and its start popup (if any) is up.</summary>
-    public static HeadlessHost Live(string gp3 = "00105", int level = 3, int coins = 100, string tut = "400", IRandomSource? random = null)
+    public static HeadlessHost Live(string gp3 = "00105", int level = 3, int coins = 100, string tut = "400", IRandomSource? random = null,
+        int width = 1280, int height = 720)
     {
-        var host = Open(gp3, level, coins, tut, random: random);
+        var host = Open(gp3, level, coins, tut, random: random, width: width, height: height);
         host.StepUntil(() => Station(host).bStartGame, 60 * 3, "the baking station to go live");
         host.StepSeconds(1.6f);
         return host;

@@ -14,7 +14,7 @@ namespace Bakery.Stations.Oven;
 public sealed class Tepsija : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, ITriggerHandler
 {
     public const string OvenZoneName = "t0";
-    /// <summary>The highest the tin may be carried (world units): it never leaves the view over the top.</summary>
+    /// <summary>The highest the tin may be carried (world units); lower where the status bar would be covered.</summary>
     public const float MaxDragHeight = 3f;
     /// <summary>Sliding back or in: the share of the rest of the way taken per second.</summary>
     public const float SlideSpeed = 5f;
@@ -75,7 +75,8 @@ public sealed class Tepsija : Component, IPointerDownHandler, IDragHandler, IPoi
         x = e.Position.X;
         y = e.Position.Y;
         var p = e.WorldPosition + diffPos;
-        Transform.Position = p with { Y = MathF.Min(p.Y, MaxDragHeight) };
+        var ceiling = CarryLimit.Ceiling(Game, gp3?.statusBar, MaxDragHeight, CarryLimit.HeightAbove(GameObject));
+        Transform.Position = p with { Y = MathF.Min(p.Y, ceiling) };
     }
 
     public void OnPointerUp(PointerEvent e)
