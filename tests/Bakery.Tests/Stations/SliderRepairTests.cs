@@ -97,7 +97,7 @@ public sealed class SliderRepairTests
             Assert.Equal(Vector2.One, part.Transform.LocalScale);
             // Its slot is gone and the column closed up.
             Assert.Equal(7, Repair(host).StartPos.Count);
-            Assert.Equal(Math.Max(0, rangeBefore - MiniGame2.SlotStep), column.MaxScroll, 3);
+            Assert.Equal(Math.Max(0, rangeBefore - Repair(host).SlotSpacing), column.MaxScroll, 3);
         }
         // Whatever happened, it can be taken again and put home.
         PlaceHome(host, part);
@@ -115,15 +115,15 @@ public sealed class SliderRepairTests
         var before = repair.StartPos.Where(s => s != part.Holder).ToDictionary(s => s, s => s.LocalPosition.Y);
         DragPart(host, part, PathTo(part, new Vector2(-4.5f, -2.5f)));
         foreach (var (slot, y) in before)
-            Assert.Equal(y < removedY ? y + MiniGame2.SlotStep : y, slot.LocalPosition.Y, 3);
+            Assert.Equal(y < removedY ? y + repair.SlotSpacing : y, slot.LocalPosition.Y, 3);
     }
 
     public static TheoryData<float, float> ScrollLimits => new()
     {
-        // finger moved up on the column (world units), scroll afterwards (8 slots of 1.08 in a 6.4 window: at most 2.44)
+        // finger moved up on the column (world units), scroll afterwards (8 slots in a view 3.6 high each way: at most 3.06)
         { 1f, 1f },
         { 2f, 2f },
-        { 6f, 2.44f },
+        { 6f, 3.06f },
         { -1f, 0f },
     };
 
@@ -133,7 +133,7 @@ public sealed class SliderRepairTests
     {
         var host = Live();
         var column = Column(host);
-        Assert.Equal(2.44f, column.MaxScroll, 3);
+        Assert.Equal(3.06f, column.MaxScroll, 3);
         // Pressing on a part and moving straight up scrolls the column: the part stays in it.
         var part = Repair(host).HelpList.First(p => Repair(host).InView(p));
         var from = part.Transform.Position;

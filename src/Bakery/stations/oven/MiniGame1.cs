@@ -42,6 +42,7 @@ public sealed class MiniGame1 : StationController
     private Action? _pointerDone;
 
     protected override string NextScene => SceneNames.Gameplay3;
+    protected override float PauseBlockSeconds => 1f;
     // The repair keeps its own first-play flag; the kitchen's tutorial count is never touched here.
     protected override int TutorialStep => 0;
     protected override bool HelpTimerRuns => Dm.TutorialMiniGame1 > 0;

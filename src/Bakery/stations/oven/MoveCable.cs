@@ -3,6 +3,7 @@ using System.Numerics;
 using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.State;
+using Bakery.Stations.Frame;
 
 namespace Bakery.Stations.Oven;
 
@@ -28,8 +29,12 @@ public sealed class MoveCable : Component, IPointerDownHandler, IDragHandler, IP
     public int IDBoje;
     public float x, y;
     public Cable3d? cable;
-    /// <summary>The end is held this far right of and below the finger.</summary>
-    public Vector2 fingerOffset = new(0.45f, -0.3f);
+    /// <summary>
+    /// The end is held this far right of and below the finger: two units right and one below in a view 18 units
+    /// across. Our view is 12.8 units across, so that is (1.42, -0.71) here, about 140 px right and 70 px below
+    /// at 1280 x 720: the whole plug shows beside the fingertip instead of under it.
+    /// </summary>
+    public Vector2 fingerOffset = new Vector2(2f, -1f) * StationLayout.ViewHalfWidth / 9f;
     public MiniGame1? game;
     /// <summary>The plug's picture, raised above the other wires while it is carried.</summary>
     public SpriteRenderer? Picture;
