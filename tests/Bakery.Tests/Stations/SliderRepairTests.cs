@@ -38,6 +38,44 @@ public sealed class SliderRepairTests
         Assert.True(px.X >= 80 && px.Y >= 80, $"Part{id} is {px.X:0} x {px.Y:0} px in the column");
     }
 
+    public static TheoryData<int, int, int, float[], float> Columns => new()
+    {
+        // parts, window, slots top to bottom before the shuffle, how far the column scrolls: for a view 2s high and
+        // n parts the unit is 3s/n, slot j lies at (s - unit/2 - j unit) 0.8 and the column scrolls unit (n + 1.5) 0.8 - 2s
+        { 8, 1280, 720, [2.34f, 1.26f, 0.18f, -0.9f, -1.98f, -3.06f, -4.14f, -5.22f], 3.06f },
+        { 5, 1280, 720, [2.016f, 0.288f, -1.44f, -3.168f, -4.896f], 4.032f },
+        { 3, 1280, 720, [1.44f, -1.44f, -4.32f], 5.76f },
+        // A wide window shows less height (s = 2.7): the slots crowd closer.
+        { 8, 2560, 1080, [1.755f, 0.945f, 0.135f, -0.675f, -1.485f, -2.295f, -3.105f, -3.915f], 2.295f },
+        // A tall window (s = 4.8) is laid out as 16:10 (s = 4), or the first part would start above the column's window.
+        { 8, 1024, 768, [2.6f, 1.4f, 0.2f, -1f, -2.2f, -3.4f, -4.6f, -5.8f], 3.4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Columns))]
+    public void TheColumnsSlotsAndScrollFollowTheViewsHeightAndThePartCount(int parts, int width, int height, float[] slots, float scroll)
+    {
+        var host = Live(parts: parts, width: width, height: height);
+        var repair = Repair(host);
+        var ys = repair.StartPos.Select(t => t.LocalPosition.Y).OrderByDescending(y => y).ToArray();
+        Assert.Equal(slots.Length, ys.Length);
+        for (var j = 0; j < slots.Length; j++) Assert.Equal(slots[j], ys[j], 3);
+        Assert.Equal(scroll, Column(host).MaxScroll, 3);
+        // Each part lies shrunk to 0.37 of its full size on a slot of its own.
+        foreach (var p in repair.pcs)
+        {
+            Assert.Equal(new Vector2(0.37f, 0.37f), p.Transform.LocalScale);
+            Assert.Contains(p.Holder!.LocalPosition.Y, ys);
+        }
+        Assert.Equal(parts, repair.pcs.Select(p => p.Holder).Distinct().Count());
+        // The top slot's part shows whole inside the column's window.
+        var top = repair.pcs.Single(p => Math.Abs(p.Holder!.LocalPosition.Y - ys[0]) < 1e-4f);
+        var (min, max) = top.GetComponent<SpriteRenderer>()!.Bounds;
+        var clip = repair.columnClip!;
+        Assert.True(max.Y <= clip.Transform.Position.Y + clip.Size.Y / 2 && min.Y >= clip.Transform.Position.Y - clip.Size.Y / 2,
+            $"the top part lies at {min.Y:0.00}..{max.Y:0.00}");
+    }
+
     public enum Drop { ShortPullAside, ShortPullOnOtherPlace, FarPullOnBoard, FarPullOnOtherPlace, FarPullBackOverColumn, FarPullOutOfWindow }
 
     public static TheoryData<Drop, bool> Refusals => new()

@@ -338,6 +338,33 @@ public sealed class WireRepairTests
         Assert.False(plug.Used);
     }
 
+    public static TheoryData<float, float> FingerPoints => new()
+    {
+        // where the finger is (world): the middle of the board, up at the left, low near the sockets
+        { 0f, 0f },
+        { -3f, 1.5f },
+        { 1.5f, -1.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FingerPoints))]
+    public void ACarriedPlugRidesWellRightOfAndBelowTheFingerWhollyInSight(float x, float y)
+    {
+        var host = Live();
+        var plug = Plug(host, 2);
+        var finger = new Vector2(x, y);
+        host.Press(host.WorldToScreen(plug.Transform.Position));
+        host.MoveTo(host.WorldToScreen(finger + new Vector2(0.3f, 0.3f)));
+        host.MoveTo(host.WorldToScreen(finger));
+        // Two units right and one below in a view 18 units across: (1.42, -0.71) in the kitchen's 12.8 units.
+        var offset = plug.Transform.Position - finger;
+        Assert.Equal(1.422f, offset.X, 2);
+        Assert.Equal(-0.711f, offset.Y, 2);
+        var (min, max) = plug.Picture!.Bounds;
+        Assert.True(finger.X < min.X || finger.Y > max.Y, $"the fingertip at {finger} covers the plug at {min}..{max}");
+        Assert.True(min.X >= -6.4f && max.X <= 6.4f && min.Y >= -3.6f && max.Y <= 3.6f, $"the plug lies at {min}..{max}");
+    }
+
     [Fact]
     public void EveryPlugAndSocketIsAtLeastEightyPixelsAcross()
     {
