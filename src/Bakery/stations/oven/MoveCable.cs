@@ -163,25 +163,29 @@ public sealed class MoveCable : Component, IPointerDownHandler, IDragHandler, IP
         Transform.LocalRotation = 0;
         posConnect = spot.At;
         Game.Log.Line("POVEZANO");
-        _slide = StartCoroutine(JoinSlide(spot.Sleeve));
+        _slide = StartCoroutine(JoinSlide(spot));
     }
 
-    private IEnumerator JoinSlide(GameObject? sleeve)
+    /// <summary>The plug glides to its place as the socket comes to meet it; then the sleeve wraps the join.</summary>
+    private IEnumerator JoinSlide(JoinSpot spot)
     {
+        var socket = spot.Socket;
         var t = 0f;
         while (true)
         {
             t += 0.05f;
             if (t >= 1f) break;
             Transform.Position = Vector2.Lerp(Transform.Position, posConnect, t);
+            if (socket is not null) socket.Position = Vector2.Lerp(socket.Position, spot.SocketAt, t);
             yield return Wait.NextFrame;
         }
         Transform.Position = posConnect;
-        if (sleeve is not null)
+        if (socket is not null) socket.Position = spot.SocketAt;
+        if (spot.Sleeve is { } sleeve)
         {
             sleeve.SetActive(true);
-            sleeve.Transform.LocalScale = new Vector2(0.6f, 0.6f);
-            Game.Tweens.ScaleTo(sleeve, Vector2.One, 0.2f, ease: Ease.OutBack);
+            sleeve.Transform.LocalScale = spot.SleeveScale * 0.6f;
+            Game.Tweens.ScaleTo(sleeve, spot.SleeveScale, 0.2f, ease: Ease.OutBack);
         }
         SoundManager.Instance?.Play_Sound("OnOffSound");
         _slide = null;
