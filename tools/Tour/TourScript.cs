@@ -175,7 +175,10 @@ public sealed class TourScript(string folder)
             .Add(new PointerPathStep("carry a plug towards a wrong socket", WrongSocketPath, release: false)).Wait(0.6)
             .Screenshot("MiniGame1-HalfSolved.png")
             .Add(new PointerUpStep()).Wait(0.2).Screenshot("MiniGame1-ShortCircuit.png")
-            .Wait(2.6).Screenshot("MiniGame1-ShortCircuit-PopUpGameOver.png");
+            .Wait(2.6).Screenshot("MiniGame1-ShortCircuit-PopUpGameOver.png")
+            // Three pairs joined, each at its own place with its sleeve.
+            .Do("open the wire repair again", OpenWires).WaitForScene("MiniGame1").Wait(3.4)
+            .Do("join three wires", h => JoinWires(h, 3)).Wait(1.2).Screenshot("MiniGame1-ThreeJoined.png");
     }
 
     /// <summary>
