@@ -279,6 +279,28 @@ public sealed class WireRepairTests
         Assert.True(game.HandAlpha > 0.9f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AFingerThatFollowsTheHandPutsTheCarriedPlugInItsSocket(int colour)
+    {
+        var host = Live(tut: "400");
+        var game = Game(host);
+        host.StepSeconds(1.3f);
+        var plug = Plug(host, colour);
+        Carry(host, plug, Vector2.Zero);
+        host.StepSeconds(1.2f);
+        // The finger goes where the hand shows and lets go there.
+        var shown = game.HandPointer!.Transform.Position;
+        host.MoveTo(host.WorldToScreen(shown));
+        host.Release(host.WorldToScreen(shown));
+        host.StepSeconds(1.3f);
+        Assert.True(plug.Used, $"the plug was let go at {plug.Transform.Position}, its socket is at {Socket(host, colour)}");
+        Assert.Equal(1, game.ConnectedWires);
+    }
+
     [Fact]
     public void AfterTheFirstWinTheHandWaitsForAnIdlePlayer()
     {

@@ -94,7 +94,8 @@ public static class MiniGame1Layout
             Picture(sleeve, "Repair/Sleeve/" + colour, SleeveOrder);
             sleeve.SetActive(false);
             c.Sleeves[sleeve.Name] = sleeve;
-            endsAt[i] = socketAt + new Vector2(0.1f, -0.15f);
+            // The hand shows where the finger goes: the plug rides beside the finger, so it then lands in the socket.
+            endsAt[i] = socketAt - MoveCable.FingerOffset;
 
             // A left wire: from the left strip to its loose plug (colours are dealt when the scene starts).
             var w = Wire(game, "WireL" + n, new Vector2(LeftStripX, y), strip);

@@ -34,7 +34,8 @@ public sealed class MoveCable : Component, IPointerDownHandler, IDragHandler, IP
     /// across. Our view is 12.8 units across, so that is (1.42, -0.71) here, about 140 px right and 70 px below
     /// at 1280 x 720: the whole plug shows beside the fingertip instead of under it.
     /// </summary>
-    public Vector2 fingerOffset = new Vector2(2f, -1f) * StationLayout.ViewHalfWidth / 9f;
+    public Vector2 fingerOffset = FingerOffset;
+    public static readonly Vector2 FingerOffset = new Vector2(2f, -1f) * StationLayout.ViewHalfWidth / 9f;
     public MiniGame1? game;
     /// <summary>The plug's picture, raised above the other wires while it is carried.</summary>
     public SpriteRenderer? Picture;
