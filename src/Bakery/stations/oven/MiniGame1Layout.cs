@@ -33,6 +33,8 @@ public static class MiniGame1Layout
     /// in that space, with the sleeve's own half turn) land on the join whichever left wire comes in.
     /// </summary>
     public const float SleeveHolderTurn = 180f, SleeveHolderScale = 0.9f * JoinBoardScale;
+    /// <summary>Where the help hand stands from the point it shows.</summary>
+    public static readonly Vector2 HandFromFingertip = new(0.1f, -0.15f);
     /// <summary>How a sleeve sits until a join sets it otherwise.</summary>
     public const float SleeveTurn = 180f;
     public static readonly Vector2 SleeveScale = new(0.8f, 0.8f);
@@ -95,7 +97,8 @@ public static class MiniGame1Layout
             sleeve.SetActive(false);
             c.Sleeves[sleeve.Name] = sleeve;
             // The hand shows where the finger goes: the plug rides beside the finger, so it then lands in the socket.
-            endsAt[i] = socketAt - MoveCable.FingerOffset;
+            // As at the plugs, the hand stands a little right of and below the point its fingertip shows.
+            endsAt[i] = socketAt - MoveCable.FingerOffset + HandFromFingertip;
 
             // A left wire: from the left strip to its loose plug (colours are dealt when the scene starts).
             var w = Wire(game, "WireL" + n, new Vector2(LeftStripX, y), strip);
@@ -113,7 +116,7 @@ public static class MiniGame1Layout
             w.EndOffset = PlugWireAt;
             left[i] = w;
             ends[i] = move;
-            starts[i] = new Vector2(PlugRestX + 0.1f, y - 0.15f);
+            starts[i] = new Vector2(PlugRestX, y) + HandFromFingertip;
         }
         c.JoinBoardAt = JoinBoardAt;
         c.JoinBoardScale = JoinBoardScale;
