@@ -152,16 +152,33 @@ public sealed class TourScript(string folder)
             .Back().Wait(1.6).Screenshot("Gameplay1-BrokenBowl.png");
         SliderRepair(script);
         script.Decorating();
-        // The wire repair with a broken oven: at rest, two wires joined and a third carried across, then a short.
+        WireRepair(script);
+        GuidedFirstOrder(script);
+        return script;
+    }
+
+    /// <summary>Only the two oven repairs, on the tour's seeded save.</summary>
+    public static TourScript RepairsOnly(string folder)
+    {
+        var script = new TourScript(folder).WaitForScene("MainScene").Wait(1);
+        SliderRepair(script);
+        WireRepair(script);
+        return script;
+    }
+
+    /// <summary>The wire repair with a broken oven: at rest, two wires joined and a third carried across, then a short.</summary>
+    private static void WireRepair(TourScript script)
+    {
         script.Do("open the wire repair with a broken oven", OpenWires).WaitForScene("MiniGame1").Wait(3.4)
             .Screenshot("MiniGame1.png")
             .Do("join two wires", h => JoinWires(h, 2)).Wait(1.2)
             .Add(new PointerPathStep("carry a plug towards a wrong socket", WrongSocketPath, release: false)).Wait(0.6)
             .Screenshot("MiniGame1-HalfSolved.png")
             .Add(new PointerUpStep()).Wait(0.2).Screenshot("MiniGame1-ShortCircuit.png")
-            .Wait(2.6).Screenshot("MiniGame1-ShortCircuit-PopUpGameOver.png");
-        GuidedFirstOrder(script);
-        return script;
+            .Wait(2.6).Screenshot("MiniGame1-ShortCircuit-PopUpGameOver.png")
+            // Three pairs joined, each at its own place with its sleeve.
+            .Do("open the wire repair again", OpenWires).WaitForScene("MiniGame1").Wait(3.4)
+            .Do("join three wires", h => JoinWires(h, 3)).Wait(1.2).Screenshot("MiniGame1-ThreeJoined.png");
     }
 
     /// <summary>

@@ -12,12 +12,21 @@ public static class SliderFixture
     /// <summary>A broken oven: repairs last at level 7, broken, no bakes left.</summary>
     public const string BrokenOven = "07000";
 
-    /// <summary>The repair opened (not yet live); <paramref name="parts"/> below eight builds a smaller board.</summary>
-    public static HeadlessHost Open(string tut = "400", int parts = 8, string gp3 = BrokenOven, IRandomSource? random = null)
+    /// <summary>
+    /// The repair opened (not yet live); <paramref name="parts"/> below eight builds a smaller board; a window of
+    /// <paramref name="width"/> x <paramref name="height"/> pixels when given.
+    /// </summary>
+    public static HeadlessHost Open(string tut = "400", int parts = 8, string gp3 = BrokenOven, IRandomSource? random = null,
+        int width = 0, int height = 0)
     {
         var store = CustomerFixture.Player(3, tut: tut);
         store.SetString("GP3", gp3);
         var host = CustomerFixture.Boot(store, random);
+        if (width > 0 && height > 0)
+        {
+            host.Game.Screen.Width = width;
+            host.Game.Screen.Height = height;
+        }
         var scene = "MiniGame2";
         if (parts != 8)
         {
@@ -29,9 +38,9 @@ public static class SliderFixture
     }
 
     /// <summary>Opens the repair and waits until its parts can move and the input blocker is gone.</summary>
-    public static HeadlessHost Live(string tut = "400", int parts = 8, IRandomSource? random = null)
+    public static HeadlessHost Live(string tut = "400", int parts = 8, IRandomSource? random = null, int width = 0, int height = 0)
     {
-        var host = Open(tut, parts, random: random);
+        var host = Open(tut, parts, random: random, width: width, height: height);
         host.StepUntil(() => Repair(host).bEnableMove && !FillingFixture.Blocked(host), 60 * 3, "the repair to go live");
         return host;
     }

@@ -38,6 +38,44 @@ public sealed class SliderRepairTests
         Assert.True(px.X >= 80 && px.Y >= 80, $"Part{id} is {px.X:0} x {px.Y:0} px in the column");
     }
 
+    public static TheoryData<int, int, int, float[], float> Columns => new()
+    {
+        // parts, window, slots top to bottom before the shuffle, how far the column scrolls: for a view 2s high and
+        // n parts the unit is 3s/n, slot j lies at (s - unit/2 - j unit) 0.8 and the column scrolls unit (n + 1.5) 0.8 - 2s
+        { 8, 1280, 720, [2.34f, 1.26f, 0.18f, -0.9f, -1.98f, -3.06f, -4.14f, -5.22f], 3.06f },
+        { 5, 1280, 720, [2.016f, 0.288f, -1.44f, -3.168f, -4.896f], 4.032f },
+        { 3, 1280, 720, [1.44f, -1.44f, -4.32f], 5.76f },
+        // A wide window shows less height (s = 2.7): the slots crowd closer.
+        { 8, 2560, 1080, [1.755f, 0.945f, 0.135f, -0.675f, -1.485f, -2.295f, -3.105f, -3.915f], 2.295f },
+        // A tall window (s = 4.8) is laid out as 16:10 (s = 4), or the first part would start above the column's window.
+        { 8, 1024, 768, [2.6f, 1.4f, 0.2f, -1f, -2.2f, -3.4f, -4.6f, -5.8f], 3.4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Columns))]
+    public void TheColumnsSlotsAndScrollFollowTheViewsHeightAndThePartCount(int parts, int width, int height, float[] slots, float scroll)
+    {
+        var host = Live(parts: parts, width: width, height: height);
+        var repair = Repair(host);
+        var ys = repair.StartPos.Select(t => t.LocalPosition.Y).OrderByDescending(y => y).ToArray();
+        Assert.Equal(slots.Length, ys.Length);
+        for (var j = 0; j < slots.Length; j++) Assert.Equal(slots[j], ys[j], 3);
+        Assert.Equal(scroll, Column(host).MaxScroll, 3);
+        // Each part lies shrunk to 0.37 of its full size on a slot of its own.
+        foreach (var p in repair.pcs)
+        {
+            Assert.Equal(new Vector2(0.37f, 0.37f), p.Transform.LocalScale);
+            Assert.Contains(p.Holder!.LocalPosition.Y, ys);
+        }
+        Assert.Equal(parts, repair.pcs.Select(p => p.Holder).Distinct().Count());
+        // The top slot's part shows whole inside the column's window.
+        var top = repair.pcs.Single(p => Math.Abs(p.Holder!.LocalPosition.Y - ys[0]) < 1e-4f);
+        var (min, max) = top.GetComponent<SpriteRenderer>()!.Bounds;
+        var clip = repair.columnClip!;
+        Assert.True(max.Y <= clip.Transform.Position.Y + clip.Size.Y / 2 && min.Y >= clip.Transform.Position.Y - clip.Size.Y / 2,
+            $"the top part lies at {min.Y:0.00}..{max.Y:0.00}");
+    }
+
     public enum Drop { ShortPullAside, ShortPullOnOtherPlace, FarPullOnBoard, FarPullOnOtherPlace, FarPullBackOverColumn, FarPullOutOfWindow }
 
     public static TheoryData<Drop, bool> Refusals => new()
@@ -97,7 +135,7 @@ public sealed class SliderRepairTests
             Assert.Equal(Vector2.One, part.Transform.LocalScale);
             // Its slot is gone and the column closed up.
             Assert.Equal(7, Repair(host).StartPos.Count);
-            Assert.Equal(Math.Max(0, rangeBefore - MiniGame2.SlotStep), column.MaxScroll, 3);
+            Assert.Equal(Math.Max(0, rangeBefore - Repair(host).SlotSpacing), column.MaxScroll, 3);
         }
         // Whatever happened, it can be taken again and put home.
         PlaceHome(host, part);
@@ -115,15 +153,15 @@ public sealed class SliderRepairTests
         var before = repair.StartPos.Where(s => s != part.Holder).ToDictionary(s => s, s => s.LocalPosition.Y);
         DragPart(host, part, PathTo(part, new Vector2(-4.5f, -2.5f)));
         foreach (var (slot, y) in before)
-            Assert.Equal(y < removedY ? y + MiniGame2.SlotStep : y, slot.LocalPosition.Y, 3);
+            Assert.Equal(y < removedY ? y + repair.SlotSpacing : y, slot.LocalPosition.Y, 3);
     }
 
     public static TheoryData<float, float> ScrollLimits => new()
     {
-        // finger moved up on the column (world units), scroll afterwards (8 slots of 1.08 in a 6.4 window: at most 2.44)
+        // finger moved up on the column (world units), scroll afterwards (8 slots in a view 3.6 high each way: at most 3.06)
         { 1f, 1f },
         { 2f, 2f },
-        { 6f, 2.44f },
+        { 6f, 3.06f },
         { -1f, 0f },
     };
 
@@ -133,7 +171,7 @@ public sealed class SliderRepairTests
     {
         var host = Live();
         var column = Column(host);
-        Assert.Equal(2.44f, column.MaxScroll, 3);
+        Assert.Equal(3.06f, column.MaxScroll, 3);
         // Pressing on a part and moving straight up scrolls the column: the part stays in it.
         var part = Repair(host).HelpList.First(p => Repair(host).InView(p));
         var from = part.Transform.Position;

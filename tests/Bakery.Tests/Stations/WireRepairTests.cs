@@ -46,7 +46,8 @@ public sealed class WireRepairTests
             case Outcome.Joined:
                 Assert.True(game.ConnectedWires == 1, what);
                 Assert.True(plug.Used && game.kabloviDesno[colour].bIskoriscen, what);
-                Assert.Equal(Socket(host, colour) + MiniGame1Layout.PlugHomeFromSocket, plug.Transform.Position);
+                // Its own place for the pair (the join table's, case by case above), with the socket come to meet it.
+                Assert.Equal(plug.Transform.Position - MiniGame1Layout.PlugHomeFromSocket, host.Find("Socket" + (colour + 1)).Transform.Position);
                 Assert.True(host.Find("Isolation0" + (colour + 1)).ActiveSelf, "the sleeve covers the join");
                 break;
             case Outcome.Shorted:
@@ -67,6 +68,67 @@ public sealed class WireRepairTests
                 Assert.Equal(1, game.ConnectedWires);
                 break;
         }
+    }
+
+    public static TheoryData<int, int, float, float, float, float, float, float> JoinTable => new()
+    {
+        // left end, right wire, where the plug settles on the join board, the sleeve's turn, scale and place in its
+        // holder (the scene's own 180, 0.8 and usual place where the pair leaves them)
+        { 1, 1, 3.7f, -0.1f, 180, 0.8f, 2.23f, -2.02f },
+        { 1, 2, 3.6f, -0.84f, 180, 0.8f, 2.34f, -1.12f },
+        { 1, 3, 3.32f, -1.57f, 180, 0.8f, 2.8f, -0.16f },
+        { 1, 4, 3.38f, -2.45f, 180, 0.8f, 2.837f, 0.823f },
+        { 2, 1, 3.76f, -0.3f, 181, 0.8f, 2.2f, -1.98f },
+        { 2, 2, 3.34f, -1.2f, 182, 0.8f, 2.55f, -1.15f },
+        { 2, 3, 2.98f, -2.05f, 180, 0.8f, 2.8f, -0.16f },
+        { 2, 4, 2.78f, -3.05f, 179, 0.8f, 2.81f, 0.8f },
+        { 3, 1, 3.92f, -0.02f, 182, 0.8f, 2.2f, -1.98f },
+        { 3, 2, 3.5f, -0.83f, 185, 0.8f, 2.54f, -1.13f },
+        { 3, 3, 3.24f, -1.6f, 183, 0.8f, 2.8f, -0.16f },
+        { 3, 4, 3.12f, -2.49f, 181, 0.8f, 2.85f, 0.81f },
+        { 4, 1, 3.81f, -0.19f, 189, 0.8f, 2.17f, -1.94f },
+        { 4, 2, 3.39f, -0.91f, 188, 0.8f, 2.53f, -1.05f },
+        { 4, 3, 3.1f, -1.6f, 190, 0.8f, 2.8f, -0.16f },
+        { 4, 4, 3.05f, -2.42f, 190, 0.78f, 2.85f, 0.86f },
+    };
+
+    [Theory]
+    [MemberData(nameof(JoinTable))]
+    public void EachPairSettlesAtItsOwnPlaceAndItsSleeveWrapsTheJoin(int left, int right, float x, float y, float turn, float scale, float sleeveX, float sleeveY)
+    {
+        var host = Live();
+        var game = Game(host);
+        // Deal the colours so that left end `left` carries the colour of right wire `right`.
+        var colour = right - 1;
+        var other = Array.FindIndex(game.kabloviLevo, w => (int)w.CableCol == colour);
+        var mine = game.kabloviLevo[left - 1].CableCol;
+        game.kabloviLevo[other].CableCol = mine;
+        game.Ends[other].IDBoje = (int)mine;
+        game.kabloviLevo[left - 1].CableCol = (CableColor)colour;
+        game.Ends[left - 1].IDBoje = colour;
+        var plug = game.Ends[left - 1];
+        Assert.Equal(MoveCable.StartPrefix + left, plug.GameObject.Name);
+
+        Drop(host, plug, Socket(host, colour));
+        host.StepSeconds(1.2f);
+        Assert.Equal(1, game.ConnectedWires);
+        // The join board spans 1.5 world units to its unit, from (-2.6, 2.02).
+        var at = new Vector2(-2.6f, 2.02f) + 1.5f * new Vector2(x, y);
+        Assert.Equal(at.X, plug.Transform.Position.X, 3);
+        Assert.Equal(at.Y, plug.Transform.Position.Y, 3);
+        var sleeve = host.Find("Isolation0" + right);
+        Assert.Equal(turn, sleeve.Transform.LocalRotation, 3);
+        Assert.Equal(scale, sleeve.Transform.LocalScale.X, 3);
+        Assert.Equal(0.8f, sleeve.Transform.LocalScale.Y, 3);
+        Assert.Equal(sleeveX, sleeve.Transform.LocalPosition.X, 2);
+        Assert.Equal(sleeveY, sleeve.Transform.LocalPosition.Y, 2);
+        // And it looks joined: the socket came to meet the plug's prongs, and the sleeve lies on the meeting, nearly level.
+        var socket = host.Find("Socket" + right).Transform.Position;
+        Assert.True(Vector2.Distance(socket, at + new Vector2(0.62f, 0)) < 0.001f, $"the socket is at {socket}, the plug at {at}");
+        var meeting = socket + new Vector2(-0.2f, 0);
+        Assert.True(Vector2.Distance(sleeve.Transform.Position, meeting) < 0.35f, $"the sleeve is at {sleeve.Transform.Position}, the join at {meeting}");
+        var tilt = (sleeve.Transform.Rotation % 360 + 360) % 360;
+        Assert.True(tilt < 11 || tilt > 358, $"the sleeve is turned {tilt} degrees");
     }
 
     [Fact]
@@ -217,6 +279,28 @@ public sealed class WireRepairTests
         Assert.True(game.HandAlpha > 0.9f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AFingerThatFollowsTheHandPutsTheCarriedPlugInItsSocket(int colour)
+    {
+        var host = Live(tut: "400");
+        var game = Game(host);
+        host.StepSeconds(1.3f);
+        var plug = Plug(host, colour);
+        Carry(host, plug, Vector2.Zero);
+        host.StepSeconds(1.2f);
+        // The finger goes where the hand shows and lets go there.
+        var shown = game.HandPointer!.Transform.Position;
+        host.MoveTo(host.WorldToScreen(shown));
+        host.Release(host.WorldToScreen(shown));
+        host.StepSeconds(1.3f);
+        Assert.True(plug.Used, $"the plug was let go at {plug.Transform.Position}, its socket is at {Socket(host, colour)}");
+        Assert.Equal(1, game.ConnectedWires);
+    }
+
     [Fact]
     public void AfterTheFirstWinTheHandWaitsForAnIdlePlayer()
     {
@@ -336,6 +420,33 @@ public sealed class WireRepairTests
         host.StepSeconds(1.2f);
         Assert.Equal(rest, plug.Transform.Position);
         Assert.False(plug.Used);
+    }
+
+    public static TheoryData<float, float> FingerPoints => new()
+    {
+        // where the finger is (world): the middle of the board, up at the left, low near the sockets
+        { 0f, 0f },
+        { -3f, 1.5f },
+        { 1.5f, -1.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FingerPoints))]
+    public void ACarriedPlugRidesWellRightOfAndBelowTheFingerWhollyInSight(float x, float y)
+    {
+        var host = Live();
+        var plug = Plug(host, 2);
+        var finger = new Vector2(x, y);
+        host.Press(host.WorldToScreen(plug.Transform.Position));
+        host.MoveTo(host.WorldToScreen(finger + new Vector2(0.3f, 0.3f)));
+        host.MoveTo(host.WorldToScreen(finger));
+        // Two units right and one below in a view 18 units across: (1.42, -0.71) in the kitchen's 12.8 units.
+        var offset = plug.Transform.Position - finger;
+        Assert.Equal(1.422f, offset.X, 2);
+        Assert.Equal(-0.711f, offset.Y, 2);
+        var (min, max) = plug.Picture!.Bounds;
+        Assert.True(finger.X < min.X || finger.Y > max.Y, $"the fingertip at {finger} covers the plug at {min}..{max}");
+        Assert.True(min.X >= -6.4f && max.X <= 6.4f && min.Y >= -3.6f && max.Y <= 3.6f, $"the plug lies at {min}..{max}");
     }
 
     [Fact]

@@ -72,6 +72,9 @@ public abstract class StationController : SceneController
     /// <summary>Whether a pause may open now (besides being live and not yet paused).</summary>
     protected virtual bool PauseAllowed => !ShopManager.bShowShop && !PopUpEvents.bMenuVisible;
 
+    /// <summary>Seconds for which pausing and resuming hold input: as long as the popup animates.</summary>
+    protected virtual float PauseBlockSeconds => DataManager.animInactiveTime;
+
     /// <summary>Called when the station becomes live, after <see cref="bEnableMove"/> is set.</summary>
     protected virtual void OnLive() { }
 
@@ -201,20 +204,28 @@ public abstract class StationController : SceneController
         if (!bStartGame) return;
         if (CurrentTimeToShowHelp == 0) bShowHelp = false;
         if (!HelpCounterHeld) CurrentTimeToShowHelp += 0.5f;
-        if (CurrentTimeToShowHelp < TimeToShowHelp) return;
+        // The counter moves in half seconds, so it meets the threshold exactly once until something resets it; a
+        // threshold between half seconds is met as the counter passes it. Whether the hand comes back is the hint's
+        // own affair: the filling station's hand resets the counter (every TimeToShowHelp seconds), the oven's does not.
+        if (CurrentTimeToShowHelp < TimeToShowHelp || CurrentTimeToShowHelp >= TimeToShowHelp + 0.5f) return;
         bShowHelp = true;
         ShowHelpHint();
-        // The counter starts again, so an idle player sees the hand come back every TimeToShowHelp seconds.
-        CurrentTimeToShowHelp = 0;
     }
 
+    /// <summary>Shows the hand (in the first play-through, or when the idle hint is due) and restarts the idle counter.</summary>
     public virtual void ShowPointer()
     {
         if (Dm.Tutorial >= TutorialStep && !bShowHelp) return;
+        CurrentTimeToShowHelp = 0;
+        ShowHand();
+    }
+
+    /// <summary>Activates the hand and fades it in, leaving the idle counter alone.</summary>
+    protected void ShowHand()
+    {
         if (HandPointer is null) return;
         HandPointer.SetActive(true);
         FadeHand(1f);
-        CurrentTimeToShowHelp = 0;
     }
 
     public virtual void HidePointer()
@@ -258,7 +269,7 @@ public abstract class StationController : SceneController
         if (bPause && !bLeaving && PopUpPause is { ActiveSelf: true }) { btnPlayClicked(); return; }
         // A tap that cannot pause now still answers with the click, so the button never feels dead.
         if (!bStartGame || bLeaving || bPause || !PauseAllowed) { SoundManager.Instance?.Play_ButtonClick(); return; }
-        BlockFor(DataManager.animInactiveTime);
+        BlockFor(PauseBlockSeconds);
         bPause = true;
         StopGameplay();
         menuManager?.ShowPopUpMenu(PopUpPause);
@@ -268,7 +279,7 @@ public abstract class StationController : SceneController
     public virtual void btnPlayClicked()
     {
         if (!bPause || bLeaving) { SoundManager.Instance?.Play_ButtonClick(); return; }
-        BlockFor(DataManager.animInactiveTime);
+        BlockFor(PauseBlockSeconds);
         bPause = false;
         StartResume();
         menuManager?.ClosePopUpMenu(PopUpPause);

@@ -309,8 +309,10 @@ public sealed class Gameplay3 : StationController
         CloseRepairPopup();
         BlockFor(2.5f);
         PrethodniMeni = "";
-        CurrentTimeToShowHelp = 0;
+        if (NextPositionNo == 0) bEnableCake = true;
         LeavePause(1.5f);
+        CurrentTimeToShowHelp = 0;
+        bPause = false;
     }
 
     // ------------------------------------------------------------ pause and shop
@@ -380,6 +382,20 @@ public sealed class Gameplay3 : StationController
         OpenOven();
         if (Dm.Tutorial > 2 && !bShowHelp) StartCoroutine(HidePointerAfter(2.5f));
         MoveHand(OvenPointerPosition, 1f);
+    }
+
+    /// <summary>Showing the hand leaves the idle clock running, so an idle player is shown the hint once until the clock is reset.</summary>
+    public override void ShowPointer()
+    {
+        if (Dm.Tutorial >= TutorialStep && !bShowHelp) return;
+        ShowHand();
+    }
+
+    /// <summary>Hiding the hand resets the idle clock.</summary>
+    public override void HidePointer()
+    {
+        CurrentTimeToShowHelp = 0;
+        base.HidePointer();
     }
 
     private IEnumerator HidePointerAfter(float seconds)

@@ -27,8 +27,14 @@ public sealed class MiniGame1 : StationController
     public int[] RaspL = [0, 1, 2, 3];
     public Vector2[] HelpPointerStartPositions = [];
     public Vector2[] HelpPointerEndPositions = [];
-    /// <summary>Where each pair ("left end number-right wire number") settles, and its sleeve.</summary>
-    public Dictionary<string, JoinSpot> Joins = new(StringComparer.Ordinal);
+    /// <summary>
+    /// The join board: the world point of its origin and how many world units one of its units spans. The join
+    /// table's places are in its units; the scene sets the board so that the table's joins gather at its sockets.
+    /// </summary>
+    public Vector2 JoinBoardAt;
+    public float JoinBoardScale = 1f;
+    /// <summary>The sleeves by name, each hidden until its join; found by name when the scene gives none.</summary>
+    public Dictionary<string, GameObject> Sleeves = new(StringComparer.Ordinal);
     public GameObject? PopUpGameOver;
     public ParticleSystem? psShortCircut;
     public ParticleSystem?[] psShortCircutParts = [];
@@ -42,6 +48,7 @@ public sealed class MiniGame1 : StationController
     private Action? _pointerDone;
 
     protected override string NextScene => SceneNames.Gameplay3;
+    protected override float PauseBlockSeconds => 1f;
     // The repair keeps its own first-play flag; the kitchen's tutorial count is never touched here.
     protected override int TutorialStep => 0;
     protected override bool HelpTimerRuns => Dm.TutorialMiniGame1 > 0;
@@ -184,12 +191,34 @@ public sealed class MiniGame1 : StationController
         if (Over || bLeaving || end.cable is null || end.Used || wire.bIskoriscen) return false;
         end.cable.bIskoriscen = true;
         wire.bIskoriscen = true;
-        var key = PairKey(end.GameObject.Name, target.Name);
-        spot = Joins.TryGetValue(key, out var s) ? s : new JoinSpot(target.Transform.Position + MiniGame1Layout.PlugHomeFromSocket, null);
+        spot = JoinSpotFor(PairKey(end.GameObject.Name, target.Name), wire.P1 ?? target.Transform);
         ConnectedWires++;
         ClickedIdBoje = -1;
         Game.SendToMainCamera(MessageNames.TestEndGame);
         return true;
+    }
+
+    /// <summary>The world point of a place on the join board.</summary>
+    public Vector2 OnJoinBoard(Vector2 board) => JoinBoardAt + board * JoinBoardScale;
+
+    /// <summary>
+    /// Where the pair settles and how its sleeve sits, from the join table; the sleeve takes the table's turn,
+    /// scale and place where the table gives them, and the socket comes to meet the plug.
+    /// </summary>
+    public JoinSpot JoinSpotFor(string key, Transform socket)
+    {
+        if (!WireJoins.Table.TryGetValue(key, out var join))
+            return new JoinSpot(socket.Position + MiniGame1Layout.PlugHomeFromSocket, null, Vector2.One, socket, socket.Position);
+        var at = OnJoinBoard(join.At);
+        var sleeve = Sleeves.TryGetValue(join.Sleeve, out var found) ? found : Game.Find(join.Sleeve, includeInactive: true);
+        if (sleeve is not null)
+        {
+            var t = sleeve.Transform;
+            if (join.Rotation is { } turn) t.LocalRotation = turn;
+            if (join.Scale is { } scale) t.LocalScale = scale;
+            if (join.SleeveAt is { } place) t.LocalPosition = place;
+        }
+        return new JoinSpot(at, sleeve, sleeve?.Transform.LocalScale ?? Vector2.One, socket, at - MiniGame1Layout.PlugHomeFromSocket);
     }
 
     /// <summary>"1-3": left end 1 on right wire 3.</summary>

@@ -15,11 +15,29 @@ public static class MiniGame1Layout
     /// <summary>The strips' centre lines and the four seats, top to bottom (the board picture's seats).</summary>
     public const float LeftStripX = -5.0f, RightStripX = 5.0f;
     public static readonly float[] SeatY = [1.8f, 0.6f, -0.6f, -1.8f];
-    /// <summary>Where a left plug rests, and where a right socket stands.</summary>
-    public const float PlugRestX = -3.55f, SocketX = 3.45f;
+    /// <summary>Where a left plug rests.</summary>
+    public const float PlugRestX = -3.55f;
     /// <summary>A joined plug sits just left of its socket's mouth, prongs in; the sleeve bands the meeting under the plug, so its shape still shows.</summary>
     public static readonly Vector2 PlugHomeFromSocket = new(-0.62f, 0);
     public static readonly Vector2 SleeveFromSocket = new(-0.2f, 0);
+    /// <summary>
+    /// The join board, on which the join table's places lie: its origin, and one of its units drawn as 1.5 world
+    /// units. At that size the table's four rows of joins lie 1.2 units apart, as the strips' seats do, so each row
+    /// has room for a plug a child's finger can take; the origin puts the rows level with the seats and the top
+    /// row's sockets clear of their anchors.
+    /// </summary>
+    public static readonly Vector2 JoinBoardAt = new(-2.6f, 2.02f);
+    public const float JoinBoardScale = 1.5f;
+    /// <summary>
+    /// A sleeve's holder is turned half round and scaled 0.9 of the board, so that the table's sleeve places (given
+    /// in that space, with the sleeve's own half turn) land on the join whichever left wire comes in.
+    /// </summary>
+    public const float SleeveHolderTurn = 180f, SleeveHolderScale = 0.9f * JoinBoardScale;
+    /// <summary>Where the help hand stands from the point it shows.</summary>
+    public static readonly Vector2 HandFromFingertip = new(0.1f, -0.15f);
+    /// <summary>How a sleeve sits until a join sets it otherwise.</summary>
+    public const float SleeveTurn = 180f;
+    public static readonly Vector2 SleeveScale = new(0.8f, 0.8f);
     /// <summary>Touch areas: the plugs' circles are 100 px across, the sockets' 90 px (a finger needs 80).</summary>
     public const float PlugTouchRadius = 0.5f, SocketRadius = 0.45f;
     /// <summary>Where the wire enters a plug (its collar) and leaves a socket (its back), from their centres.</summary>
@@ -51,11 +69,12 @@ public static class MiniGame1Layout
             // A right wire: fixed, from the right strip to its socket; its number is the sixth letter of its name.
             var colour = (CableColor)i;
             var r = Wire(game, "WireR" + n, new Vector2(RightStripX, y), strip);
+            var socketAt = SocketRest(n);
             var socket = new GameObject("Socket" + n, r.GameObject);
-            socket.Transform.Position = new Vector2(SocketX, y);
+            socket.Transform.Position = socketAt;
             Picture(socket, "Repair/Socket/" + colour, SocketOrder);
             var end = new GameObject(MoveCable.EndPrefix + n, r.GameObject) { Tag = MoveCable.WireTag };
-            end.Transform.Position = new Vector2(SocketX, y);
+            end.Transform.Position = socketAt;
             end.AddComponent<CircleCollider2D>().Radius = SocketRadius;
             r.P1 = socket.Transform;
             r.EndOffset = SocketWireAt;
@@ -64,13 +83,22 @@ public static class MiniGame1Layout
             Picture(r.GameObject, "Repair/Anchor/" + colour, AnchorOrder);
             right[i] = r;
 
-            var sleeve = new GameObject("Isolation0" + n);
-            sleeve.Transform.Position = new Vector2(SocketX, y) + SleeveFromSocket;
+            // The sleeve rides with its socket, in a holder that puts its usual place on the socket's mouth.
+            var place = SleevePlace(n);
+            var holder = new GameObject("SleeveHolder" + n, socket);
+            holder.Transform.LocalPosition = SleeveFromSocket + place * SleeveHolderScale;
+            holder.Transform.LocalRotation = SleeveHolderTurn;
+            holder.Transform.LocalScale = new Vector2(SleeveHolderScale, SleeveHolderScale);
+            var sleeve = new GameObject(WireJoins.SleeveName(n), holder);
+            sleeve.Transform.LocalPosition = place;
+            sleeve.Transform.LocalRotation = SleeveTurn;
+            sleeve.Transform.LocalScale = SleeveScale;
             Picture(sleeve, "Repair/Sleeve/" + colour, SleeveOrder);
             sleeve.SetActive(false);
-            var home = new Vector2(SocketX, y) + PlugHomeFromSocket;
-            for (var l = 1; l <= 4; l++) c.Joins[l + "-" + n] = new JoinSpot(home, sleeve);
-            endsAt[i] = new Vector2(SocketX, y) + new Vector2(0.1f, -0.15f);
+            c.Sleeves[sleeve.Name] = sleeve;
+            // The hand shows where the finger goes: the plug rides beside the finger, so it then lands in the socket.
+            // As at the plugs, the hand stands a little right of and below the point its fingertip shows.
+            endsAt[i] = socketAt - MoveCable.FingerOffset + HandFromFingertip;
 
             // A left wire: from the left strip to its loose plug (colours are dealt when the scene starts).
             var w = Wire(game, "WireL" + n, new Vector2(LeftStripX, y), strip);
@@ -88,8 +116,10 @@ public static class MiniGame1Layout
             w.EndOffset = PlugWireAt;
             left[i] = w;
             ends[i] = move;
-            starts[i] = new Vector2(PlugRestX + 0.1f, y - 0.15f);
+            starts[i] = new Vector2(PlugRestX, y) + HandFromFingertip;
         }
+        c.JoinBoardAt = JoinBoardAt;
+        c.JoinBoardScale = JoinBoardScale;
         c.kabloviLevo = left;
         c.kabloviDesno = right;
         c.Ends = ends;
@@ -116,6 +146,25 @@ public static class MiniGame1Layout
         CurtainLayout.Build(canvas);
         c.BlockAll = Ui.Blocker(canvas, SceneController.BlockerName, blocking: false);
         c.HandPointer!.Transform.Position = Vector2.Zero;
+    }
+
+    /// <summary>Where a right wire's socket rests: where the table's joins on that wire gather, less the plug's length.</summary>
+    public static Vector2 SocketRest(int rightWire)
+    {
+        var sum = Vector2.Zero;
+        for (var l = 1; l <= 4; l++) sum += WireJoins.Table[l + "-" + rightWire].At;
+        return JoinBoardAt + sum / 4 * JoinBoardScale - PlugHomeFromSocket;
+    }
+
+    /// <summary>A sleeve's usual place in its holder: the middle of the places the table gives it.</summary>
+    public static Vector2 SleevePlace(int rightWire)
+    {
+        var name = WireJoins.SleeveName(rightWire);
+        var sum = Vector2.Zero;
+        var count = 0;
+        foreach (var j in WireJoins.Table.Values)
+            if (j.Sleeve == name && j.SleeveAt is { } at) { sum += at; count++; }
+        return count > 0 ? sum / count : Vector2.Zero;
     }
 
     /// <summary>The popup after a short circuit: the repair is lost; home or try again from the customer.</summary>

@@ -16,8 +16,13 @@ public sealed class MiniGame2 : StationController
 {
     /// <summary>Shuffle swaps of the column's slots.</summary>
     public const int ShuffleSwaps = 100;
-    /// <summary>Height of one slot in the column, and the space above the first and below the last.</summary>
-    public const float SlotStep = 1.08f, SlotPad = 0.1f;
+    /// <summary>How big a part lies in the column, against its full size.</summary>
+    public const float ColumnShrink = 0.37f;
+    /// <summary>
+    /// The most of the view's half height the column's slots are laid out for. The column's window is 6.4 units
+    /// tall at every window shape, so on a window taller than 16:10 the first slot would start above it.
+    /// </summary>
+    public const float MaxSlotHalfHeight = 4f;
     /// <summary>Seconds before the parts can move.</summary>
     public const float StartDelay = 0.2f;
     /// <summary>Seconds from the last part home to the oven marked repaired, and from that to the hand-over.</summary>
@@ -36,8 +41,11 @@ public sealed class MiniGame2 : StationController
     public GameObject? PCS_Holder;
     public PCS_Slider? PCS_slider;
     public GameObject? ResetkaL, ResetkaR;
-    public float yDist = SlotStep;
+    /// <summary>The slot spacing unit: three view half heights shared among the parts; slots lie 0.8 of it apart.</summary>
+    public float yDist;
     public float xPosRight;
+    /// <summary>The view's half height the slots were laid out for, taken when the scene starts.</summary>
+    public float viewHalfHeight;
     /// <summary>The part the hand follows in the column (start hint); cleared when it points to a place.</summary>
     public bool bHintOnColumn;
 
@@ -47,6 +55,7 @@ public sealed class MiniGame2 : StationController
     public ClipRect? columnClip;
 
     protected override string NextScene => SceneNames.Gameplay3;
+    protected override float PauseBlockSeconds => 1f;
 
     // The repair has no tutorial step of its own in the station count: the hand shows only when asked.
     protected override int TutorialStep => 0;
@@ -83,10 +92,12 @@ public sealed class MiniGame2 : StationController
         var content = column?.Content;
         var n = pcs.Length;
         PartsLeftToConnect = n;
+        // Slots are laid out in the column's own space, whose middle is the middle of the view, so x 0 is the column.
         xPosRight = 0;
-        var top = columnClip is null ? 0 : columnClip.Offset.Y + columnClip.Size.Y / 2;
+        var s = viewHalfHeight = MathF.Min(Game.MainCamera?.OrthographicSize ?? 3.6f, MaxSlotHalfHeight);
+        yDist = n > 0 ? s * 3 / n : 0;
         var slots = new Vector2[n];
-        for (var j = 0; j < n; j++) slots[j] = new Vector2(xPosRight, top - SlotPad - SlotStep * (0.5f + j));
+        for (var j = 0; j < n; j++) slots[j] = SlotPosition(j);
         var rnd = Game.Services.Random;
         if (n > 1)
             for (var k = 0; k < ShuffleSwaps; k++)
@@ -95,6 +106,7 @@ public sealed class MiniGame2 : StationController
                 var b = rnd.Range(0, n);
                 (slots[a], slots[b]) = (slots[b], slots[a]);
             }
+        var full = n > 0 ? pcs[0].Transform.LocalScale : Vector2.One;
         EndPos = new Transform[n];
         for (var i = 0; i < n; i++)
         {
@@ -114,7 +126,10 @@ public sealed class MiniGame2 : StationController
             part.Holder = slot.Transform;
             part.Transform.SetParent(content, worldPositionStays: false);
             part.Transform.Position = slot.Transform.Position;
-            part.Transform.LocalScale = part.columnScale;
+            part.startPCSScale = full;
+            part.columnScale = part.startPCSScale * ColumnShrink;
+            part.columnTouch = new Vector2(columnClip?.Size.X ?? 0, SlotSpacing);
+            part.PutInColumn();
             HelpList.Add(part);
         }
         // Slots top to bottom, as the column shows them.
@@ -122,12 +137,19 @@ public sealed class MiniGame2 : StationController
         UpdateScrollRange();
     }
 
-    /// <summary>The column may scroll until its last slot shows at the bottom of the frame.</summary>
+    /// <summary>Where slot <paramref name="j"/> lies (top to bottom) in the column, before the shuffle.</summary>
+    public Vector2 SlotPosition(int j) => new(xPosRight, (viewHalfHeight - 0.5f * yDist - j * yDist) * 0.8f);
+
+    /// <summary>How far apart neighbouring slots lie.</summary>
+    public float SlotSpacing => yDist * 0.8f;
+
+    /// <summary>How far the column may scroll up with <paramref name="slots"/> slots in it (none when that is below 0).</summary>
+    public float ScrollRange(int slots) => MathF.Max(0, yDist * (slots + 1.5f) * 0.8f - 2 * viewHalfHeight);
+
     private void UpdateScrollRange()
     {
         if (PCS_slider is null) return;
-        var h = columnClip?.Size.Y ?? 0;
-        PCS_slider.maxY = MathF.Max(0, StartPos.Count * SlotStep + 2 * SlotPad - h);
+        PCS_slider.maxY = ScrollRange(StartPos.Count);
         PCS_slider.CorrectPosition();
     }
 
@@ -201,7 +223,7 @@ public sealed class MiniGame2 : StationController
         var removedY = slot.LocalPosition.Y;
         StartPos.Remove(slot);
         foreach (var s in StartPos)
-            if (s.LocalPosition.Y < removedY) s.LocalPosition += new Vector2(0, SlotStep);
+            if (s.LocalPosition.Y < removedY) s.LocalPosition += new Vector2(0, SlotSpacing);
         UpdateScrollRange();
         Game.Destroy(slot.GameObject);
     }
@@ -294,6 +316,13 @@ public sealed class MiniGame2 : StationController
             MoveHand(EndCursorPos, 1f);
         }
         ovenHetarPartClilcked = null;
+    }
+
+    /// <summary>Showing the hand leaves the idle clock running: an idle player is shown one hint until the clock is reset.</summary>
+    public override void ShowPointer()
+    {
+        if (!bShowHelp) return;
+        ShowHand();
     }
 
     public override void HidePointer()

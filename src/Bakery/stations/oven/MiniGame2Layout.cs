@@ -19,9 +19,6 @@ public static class MiniGame2Layout
     public static readonly Vector2 ColumnFromRightGrille = new(-2.45f, 0);
     /// <summary>The part of the column that shows its contents: inside the frame's rounded ends.</summary>
     public static readonly Vector2 ColumnWindow = new(2.0f, 6.4f);
-    /// <summary>How big a part lies in the column: every one at least 84 px across.</summary>
-    public const float ColumnScale = 0.6f;
-
     public const int BoardOrder = -50, GrilleOrder = 5, ColumnFrameOrder = 10;
 
     /// <summary>Where each part goes home (world), by part number from 1.</summary>
@@ -82,9 +79,7 @@ public static class MiniGame2Layout
             sr.Sprite = game.Sprites.Get("Repair/Part" + (i + 1));
             sr.SortingOrder = OvenHeater.ColumnOrder;
             go.AddComponent<BoxCollider2D>().Size = new Vector2(w, h) * Px;
-            var part = go.AddComponent<OvenHeater>();
-            part.columnScale = new Vector2(ColumnScale, ColumnScale);
-            list[i] = part;
+            list[i] = go.AddComponent<OvenHeater>();
         }
         c.pcs = list;
 

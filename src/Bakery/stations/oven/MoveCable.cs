@@ -3,6 +3,7 @@ using System.Numerics;
 using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.State;
+using Bakery.Stations.Frame;
 
 namespace Bakery.Stations.Oven;
 
@@ -28,8 +29,13 @@ public sealed class MoveCable : Component, IPointerDownHandler, IDragHandler, IP
     public int IDBoje;
     public float x, y;
     public Cable3d? cable;
-    /// <summary>The end is held this far right of and below the finger.</summary>
-    public Vector2 fingerOffset = new(0.45f, -0.3f);
+    /// <summary>
+    /// The end is held this far right of and below the finger: two units right and one below in a view 18 units
+    /// across. Our view is 12.8 units across, so that is (1.42, -0.71) here, about 140 px right and 70 px below
+    /// at 1280 x 720: the whole plug shows beside the fingertip instead of under it.
+    /// </summary>
+    public Vector2 fingerOffset = FingerOffset;
+    public static readonly Vector2 FingerOffset = new Vector2(2f, -1f) * StationLayout.ViewHalfWidth / 9f;
     public MiniGame1? game;
     /// <summary>The plug's picture, raised above the other wires while it is carried.</summary>
     public SpriteRenderer? Picture;
@@ -158,25 +164,29 @@ public sealed class MoveCable : Component, IPointerDownHandler, IDragHandler, IP
         Transform.LocalRotation = 0;
         posConnect = spot.At;
         Game.Log.Line("POVEZANO");
-        _slide = StartCoroutine(JoinSlide(spot.Sleeve));
+        _slide = StartCoroutine(JoinSlide(spot));
     }
 
-    private IEnumerator JoinSlide(GameObject? sleeve)
+    /// <summary>The plug glides to its place as the socket comes to meet it; then the sleeve wraps the join.</summary>
+    private IEnumerator JoinSlide(JoinSpot spot)
     {
+        var socket = spot.Socket;
         var t = 0f;
         while (true)
         {
             t += 0.05f;
             if (t >= 1f) break;
             Transform.Position = Vector2.Lerp(Transform.Position, posConnect, t);
+            if (socket is not null) socket.Position = Vector2.Lerp(socket.Position, spot.SocketAt, t);
             yield return Wait.NextFrame;
         }
         Transform.Position = posConnect;
-        if (sleeve is not null)
+        if (socket is not null) socket.Position = spot.SocketAt;
+        if (spot.Sleeve is { } sleeve)
         {
             sleeve.SetActive(true);
-            sleeve.Transform.LocalScale = new Vector2(0.6f, 0.6f);
-            Game.Tweens.ScaleTo(sleeve, Vector2.One, 0.2f, ease: Ease.OutBack);
+            sleeve.Transform.LocalScale = spot.SleeveScale * 0.6f;
+            Game.Tweens.ScaleTo(sleeve, spot.SleeveScale, 0.2f, ease: Ease.OutBack);
         }
         SoundManager.Instance?.Play_Sound("OnOffSound");
         _slide = null;

@@ -34,10 +34,16 @@ public sealed class OvenHeater : Component, IPointerDownHandler, IDragHandler, I
     public float x, y;
     public MiniGame2? mg2;
     /// <summary>Full size and the size in the column.</summary>
-    public Vector2 startPCSScale = Vector2.One, columnScale = new(0.6f, 0.6f);
+    public Vector2 startPCSScale = Vector2.One, columnScale = new(0.37f, 0.37f);
+    /// <summary>
+    /// The touch area of a part resting in the column, world units: its whole slot. Shrunk to fit the column the
+    /// smallest picture is about 50 px across, less than a child's finger; its slot is well over 80 px each way.
+    /// </summary>
+    public Vector2 columnTouch;
 
     private SpriteRenderer? _sr;
     private Collider2D? _collider;
+    private Vector2 _pictureTouch;
     private float _glide = -1;
     private bool _goingHome, _scrolling, _moved;
     private Vector2 _pressAt;
@@ -54,6 +60,16 @@ public sealed class OvenHeater : Component, IPointerDownHandler, IDragHandler, I
     {
         _sr = GetComponent<SpriteRenderer>();
         _collider = GetComponent<Collider2D>();
+        if (_collider is BoxCollider2D box) _pictureTouch = box.Size;
+    }
+
+    /// <summary>Touched over its slot while it rests in the column, over its picture once it is taken.</summary>
+    private void SetTouchArea(bool inColumn)
+    {
+        if (_collider is not BoxCollider2D box) return;
+        box.Size = inColumn && columnScale.X > 0 && columnScale.Y > 0
+            ? Vector2.Max(_pictureTouch, columnTouch / columnScale)
+            : _pictureTouch;
     }
 
     public void OnPointerDown(PointerEvent e)
@@ -63,6 +79,7 @@ public sealed class OvenHeater : Component, IPointerDownHandler, IDragHandler, I
         _scrolling = false;
         _moved = false;
         _pressAt = e.Position;
+        SetTouchArea(inColumn: false);
         // Held parts draw above everything of the station and are no longer clipped by the column.
         Transform.SetParent(null, worldPositionStays: true);
         if (_sr is not null) _sr.SortingOrder = ColumnOrder + DragRaise;
@@ -156,13 +173,14 @@ public sealed class OvenHeater : Component, IPointerDownHandler, IDragHandler, I
     }
 
     /// <summary>Back on its slot, inside the column, drawn at its column order.</summary>
-    private void PutInColumn()
+    public void PutInColumn()
     {
         _glide = -1;
         if (Holder is null) return;
         Transform.SetParent(Holder.Parent, worldPositionStays: true);
         Transform.Position = Holder.Position;
         Transform.LocalScale = columnScale;
+        SetTouchArea(inColumn: true);
         if (_sr is not null) _sr.SortingOrder = ColumnOrder;
     }
 
