@@ -7,7 +7,8 @@ namespace Bakery.Customers;
 
 /// <summary>
 /// The order panel every station carries: its button opens and closes a window with the ordered cake's pictures,
-/// laid out like the customer's bubble but by the panel's own rows.
+/// laid out like the customer's bubble but by the panel's own rows, framed in the window's body below its header.
+/// The window opens beside its button, below the status bar, as large as the screen's shape asks and still fits.
 /// </summary>
 [HasStatics]
 public sealed class DisplayCustomerOrder : Component
@@ -26,7 +27,7 @@ public sealed class DisplayCustomerOrder : Component
     public bool noCream;
     public bool bEnableClick = true;
 
-    /// <summary>Lets the station stop (false) or allow (true) moving its objects; set by each station.</summary>
+    /// <summary>Lets the station stop (false) or allow (true) moving its objects; the station sets it when it starts.</summary>
     public Action<bool>? MoveObjectsChanged;
 
     public Image?[] Slots => [CakeBase, Cream, .. Decorations];
@@ -44,7 +45,7 @@ public sealed class DisplayCustomerOrder : Component
     public static float RuleScale(int width, int height)
     {
         var scale = (height / (float)width - 0.5625f) * 2.66f + 1.5f;
-        // The window is laid out at 1.5 for the widest screens.
+        // The window is laid out at the rule's 1.5, which it gives a 16:9 screen.
         return scale / 1.5f;
     }
 
