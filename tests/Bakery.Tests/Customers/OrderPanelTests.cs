@@ -150,6 +150,37 @@ public sealed class OrderPanelTests
         Assert.True(MathF.Max(during, Progress(host, scene, thing, start)) > before, $"{scene} made no progress once the order was closed");
     }
 
+    public static TheoryData<string> StationsThatPause => new() { "Gameplay2a", "Gameplay3", "Gameplay4" };
+
+    [Theory]
+    [MemberData(nameof(StationsThatPause))]
+    public void APauseResumedWhileTheOrderIsOpenLeavesTheThingHeldUntilTheOrderCloses(string scene)
+    {
+        var host = Open(scene);
+        var (thing, to) = Ready(host, scene);
+        var start = thing.Position;
+        host.Tap(OrderPanelLayout.ButtonName);
+        host.StepSeconds(0.6f);
+        host.Tap("ButtonPause");
+        host.StepSeconds(1.5f);
+        Assert.True(Station(host).bPause, "the pause opened");
+        host.Tap("ButtonPlay");
+        // Longer than the resume's wait before the hands come back.
+        host.StepSeconds(2.5f);
+        Assert.True(DisplayCustomerOrder.bVisible);
+        var grab = GrabPoint(host, thing);
+        var moved = CarryAndHold(host, thing, grab, to, 1f);
+        Assert.True(moved < 1e-3f, $"{thing.GameObject.Name} moved {moved:0.00} after the pause while the order was still open");
+        host.Release(host.Game.Input.PointerPosition);
+        host.StepSeconds(1.5f);
+
+        host.Tap(OrderPanelLayout.CloseButtonName);
+        host.StepSeconds(0.6f);
+        moved = CarryAndHold(host, thing, grab, to, 1f);
+        Assert.True(moved > 0.5f, $"{thing.GameObject.Name} stayed where it was once the order was closed");
+        host.Release(host.Game.Input.PointerPosition);
+    }
+
     [Theory]
     [MemberData(nameof(Stations))]
     public void TheHeaderSaysTheDayTodaysCoinsAndTheCustomersInEveryStation(string scene)
