@@ -18,9 +18,10 @@ Directory.CreateDirectory(outDir);
 var written = new List<string>();
 var problems = new List<string>();
 // BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order,
-// =Handle the decoration handle's own pictures, =Repairs the two oven repairs; none of them the whole order.
+// =Handle the decoration handle's own pictures, =Repairs the two oven repairs, =OrderPanel the order panel open
+// in every station; none of them the whole order.
 var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
-var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs";
+var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel";
 if (!journeyOnly)
 {
     var script = only switch
@@ -29,6 +30,7 @@ if (!journeyOnly)
         "Gameplay4-Tutorial" => TourScript.GuidedFirstOrderOnly(outDir),
         "Handle" => HandleTour.Only(outDir),
         "Repairs" => TourScript.RepairsOnly(outDir),
+        "OrderPanel" => OrderPanelTour.Only(outDir),
         _ => TourScript.Standard(outDir),
     };
     var code = Run(script, TourScript.SeedSave());

@@ -3,11 +3,36 @@ using Bakery.Platform;
 
 namespace Bakery.Customers;
 
-/// <summary>Builds a station's order button ("CustomerOrder", top left) and the order window it opens.</summary>
+/// <summary>
+/// Builds a station's order button ("CustomerOrder", top left) and the order window it opens: one card, the same in
+/// every station, with the day, today's coins and the customer count along its pink top ("HeaderBar") and the
+/// ordered cake's pictures in the body below ("OrderPictures"), never under the header.
+/// </summary>
 public static class OrderPanelLayout
 {
     public const string ButtonName = "CustomerOrder";
     public const string CloseButtonName = "ButtonCloseOrder";
+    public const string WindowName = "CustomerOrderWindow";
+    public const string HeaderName = "HeaderBar";
+    public const string PicturesName = "OrderPictures";
+
+    /// <summary>The window at scale 1, its transparent shadow margins included.</summary>
+    public static readonly Vector2 WindowSize = new(380, 540);
+
+    /// <summary>
+    /// Where the card's parts lie, from the window's top: the pink band (the card's picture paints it 14 to 86), the
+    /// customer line under it, then the pictures' area down to just above the card's bottom edge (522).
+    /// </summary>
+    public const float BandTop = 14, BandBottom = 86, HeaderBottom = 120, PicturesTop = 128, PicturesBottom = 512, PicturesInset = 24;
+
+    /// <summary>The cross's size; it sits on the band's right end, so the header's texts stop short of it.</summary>
+    public const float CloseSize = 84, CloseInset = 6;
+
+    /// <summary>Picture boxes: the shape and the cream keep their pictures' proportions (360x300 and 360x200).</summary>
+    public static readonly Vector2 ShapeSize = new(150, 125), CreamSize = new(150, 83);
+    public const float ToppingSize = 66;
+
+    public static readonly Color Ink = Color.Hex("#7A4B2A");
 
     public static DisplayCustomerOrder Build(GameObject canvas)
     {
@@ -16,25 +41,50 @@ public static class OrderPanelLayout
         var panel = button.GameObject.AddComponent<DisplayCustomerOrder>();
         button.AddListener(panel.btnCustomerOrderClicked);
 
-        var window = Ui.Image(canvas, "CustomerOrderWindow", "Customer/OrderPanel", Ui.TopLeft, new Vector2(350, -370), new Vector2(340, 430));
-        window.RaycastTarget = false;
+        // The card catches the taps that land on it, so nothing under the open order is touched through it.
+        var window = Ui.Image(canvas, WindowName, "Customer/OrderPanel", Ui.TopLeft, Vector2.Zero, WindowSize);
+        window.RectTransform.Pivot = new Vector2(0, 1);
         panel.CustomerOrderWindow = window.GameObject;
         var go = window.GameObject;
+        Header(go);
         // The order button closes the window too; the cross on its corner is where a child looks for it.
-        panel.btnCloseOrder = Ui.Button(go, CloseButtonName, "UI/CloseButton", Ui.TopRight, new Vector2(-6, -6), new Vector2(84, 84),
-            panel.btnCustomerOrderClicked);
-        // The cake on top, its toppings in two columns below it (slots 1-3 left, 4-6 right).
-        panel.CakeBase = Slot(go, "CakeBase", new Vector2(0, 48), 130);
-        panel.Cream = Slot(go, "Cream", new Vector2(0, 64), 130);
-        float[] rows = [-30, -95, -160];
+        panel.btnCloseOrder = Ui.Button(go, CloseButtonName, "UI/CloseButton", Ui.TopRight, new Vector2(-CloseInset - CloseSize / 2, -CloseInset - CloseSize / 2),
+            new Vector2(CloseSize, CloseSize), panel.btnCustomerOrderClicked);
+
+        var area = Ui.Element(go, PicturesName, Ui.Top, new Vector2(0, -(PicturesTop + PicturesBottom) / 2),
+            new Vector2(WindowSize.X - 2 * PicturesInset, PicturesBottom - PicturesTop));
+        panel.PicturesArea = area.GetComponent<RectTransform>();
+        // The cake on top, its toppings in two columns below it (slots 1-3 left, 4-6 right). The first row keeps
+        // clear of the cake where the level's row lifts the toppings 10 more than the cake (with a cream, 3 and 5
+        // items); the window then frames whichever arrangement the order takes.
+        const float cakeY = 100;
+        panel.CakeBase = Slot(area, "CakeBase", new Vector2(0, cakeY), ShapeSize);
+        panel.Cream = Slot(area, "Cream", new Vector2(0, cakeY + 17), CreamSize);
+        float[] rows = [cakeY - 106, cakeY - 178, cakeY - 250];
         for (var i = 0; i < 6; i++)
-            panel.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? -62 : 62, rows[i % 3]), 60);
+            panel.Decorations[i] = Slot(area, "Decoration" + (i + 1), new Vector2(i < 3 ? -76 : 76, rows[i % 3]), new Vector2(ToppingSize, ToppingSize));
         return panel;
     }
 
-    private static Image Slot(GameObject parent, string name, Vector2 at, float size)
+    /// <summary>The day and today's coins on the band, left of the cross; the customer count on a line of its own below.</summary>
+    private static void Header(GameObject window)
     {
-        var img = Ui.Image(parent, name, null, Ui.Center, at, new Vector2(size, size));
+        var header = Ui.Element(window, HeaderName, Ui.Top, new Vector2(0, -(BandTop + HeaderBottom) / 2), new Vector2(WindowSize.X, HeaderBottom - BandTop));
+        var bandMiddle = (BandTop + BandBottom) / 2 - BandTop;
+        var y = (HeaderBottom - BandTop) / 2 - bandMiddle;
+        Ui.Text(header, "txtDay", "", Ui.Center, new Vector2(-74, y), new Vector2(132, 40), 26, Ink);
+        Ui.Image(header, "CoinIcon", "UI/CoinIcon", Ui.Center, new Vector2(10, y), new Vector2(34, 34)).RaycastTarget = false;
+        Ui.Text(header, "txtCoinsHeader", "", Ui.Center, new Vector2(52, y), new Vector2(48, 40), 26, Ink, TextAnchor.MiddleLeft);
+        // Just below the cross's lower edge, down to the header's foot.
+        const float lineTop = CloseInset + CloseSize + 2, lineBottom = HeaderBottom - 2;
+        var line = (HeaderBottom - BandTop) / 2 - ((lineTop + lineBottom) / 2 - BandTop);
+        Ui.Text(header, "txtCustomerHeader", "", Ui.Center, new Vector2(0, line), new Vector2(WindowSize.X - 2 * PicturesInset, lineBottom - lineTop), 22, Ink);
+        header.AddComponent<HeaderBar>();
+    }
+
+    private static Image Slot(GameObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var img = Ui.Image(parent, name, null, Ui.Center, at, size);
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         return img;

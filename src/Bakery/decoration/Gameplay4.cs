@@ -175,7 +175,7 @@ public sealed class Gameplay4 : StationController
         yield return Wait.Seconds(0.2f);
         if (bLeaving) yield break;
         bStartGame = true;
-        bEnableMove = !bPause && !ShopManager.bShowShop;
+        bEnableMove = !bPause && !ShopManager.bShowShop && !DisplayCustomerOrder.bVisible;
         RestartMenu(1);
     }
 

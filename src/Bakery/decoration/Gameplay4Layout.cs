@@ -79,7 +79,9 @@ public static class Gameplay4Layout
         if (parts.StatusBar.Coins?.Find("ButtonBuyCoins")?.GetComponent<RectTransform>() is { } plus) plus.SizeDelta = new Vector2(ButtonMin, ButtonMin);
         Gameplay4Popups.Build(parts.PopUps, gp);
         var tutorial = gp.GameObject.AddComponent<TutorialGP4>();
-        TutorialGP4Layout.Build(canvas, tutorial, parts.HandPointer, gp.scrollRect);
+        var speech = TutorialGP4Layout.Build(canvas, tutorial, parts.HandPointer, gp.scrollRect);
+        // The chef asks for the order to be opened and closed: the open order keeps below the chef's words.
+        if (speech.GetComponent<RectTransform>() is { } speechRect) parts.OrderPanel.KeepClearOf.Add(speechRect);
         gp.HandPointer!.Transform.Position = CakeAt;
     }
 

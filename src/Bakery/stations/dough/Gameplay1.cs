@@ -167,7 +167,6 @@ public sealed class Gameplay1 : StationController
         IngredientBar.bButtonEnabled = true;
         MoldPointerPosition = dishPointerPosition;
         base.Start();
-        if (orderPanel is not null) orderPanel.MoveObjectsChanged = EnableMoveObjects;
 
         foreach (var layer in new[] { bowlF1, bowlF3, bowlF3b, bowlF4 }) if (layer is not null) layer.Enabled = false;
         bowlF2?.SetActive(false);
@@ -355,11 +354,12 @@ public sealed class Gameplay1 : StationController
         SetMoveElements();
     }
 
-    /// <summary>The order panel stops the player's hands while it is open.</summary>
-    public void EnableMoveObjects(bool value)
+    /// <summary>The order panel stops the player's hands while it is open: the station's menu flag follows it.</summary>
+    public override void EnableMoveObjects(bool value)
     {
         if (Ending) return;
         bMenuVisible = !value;
+        if (!value) DropEverything();
     }
 
     private void DropEverything()

@@ -64,7 +64,6 @@ public static class Gameplay1Layout
         gp.btnBowl = BuildBowlButton(canvas, gp);
         var parts = StationLayout.Finish(canvas, gp);
         gp.orderPanel = parts.OrderPanel;
-        OrderHeader(parts.OrderPanel);
         SetUpHand(gp);
         BuildPopups(parts.PopUps, gp);
         // The station starts with input held; the start sequence lets go.
@@ -279,19 +278,6 @@ public static class Gameplay1Layout
         Ui.Image(badge.GameObject, "Plus", "Kitchen/Plus", Ui.Center, Vector2.Zero, new Vector2(80, 80)).RaycastTarget = false;
         root.AddComponent<WorldFollower>().Target = BowlAt;
         return b;
-    }
-
-    /// <summary>The day, the coins earned today and the customer count, along the top and foot of the order window.</summary>
-    private static void OrderHeader(DisplayCustomerOrder panel)
-    {
-        if (panel.CustomerOrderWindow is not { } window) return;
-        var header = Ui.Stretch(window, "HeaderBar");
-        // The ribbon band at the top carries the day and today's coins; the customer count sits just below it.
-        Ui.Text(header, "txtDay", "", Ui.Top, new Vector2(-55, -46), new Vector2(170, 36), 26, Ink);
-        Ui.Image(header, "CoinIcon", "UI/CoinIcon", Ui.Top, new Vector2(62, -46), new Vector2(34, 34)).RaycastTarget = false;
-        Ui.Text(header, "txtCoinsHeader", "", Ui.Top, new Vector2(110, -46), new Vector2(70, 36), 26, Ink);
-        Ui.Text(header, "txtCustomerHeader", "", Ui.Top, new Vector2(0, -86), new Vector2(260, 26), 18, Ink);
-        header.AddComponent<HeaderBar>();
     }
 
     private static void BuildPopups(GameObject popUps, Gameplay1 gp)

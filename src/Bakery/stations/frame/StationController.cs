@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Bakery.Customers;
 using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.Shell;
@@ -129,6 +130,7 @@ public abstract class StationController : SceneController
         Shop.Instance!.txtFields = null;
         SoundManager.Instance?.SwitchToGameplayMusic();
         menuManager?.EscapeButonFunctionStack.Push("btnPauseClicked");
+        if (Game.FindFirst<DisplayCustomerOrder>() is { } orderPanel) orderPanel.MoveObjectsChanged = EnableMoveObjects;
     }
 
     /// <summary>How the station begins; the filling station shows its start and then goes live.</summary>
@@ -182,8 +184,8 @@ public abstract class StationController : SceneController
         if (bLeaving) yield break;
         ShowPointer();
         bStartGame = true;
-        // A pause opened during the start keeps the station still until it is resumed.
-        bEnableMove = !bPause && !ShopManager.bShowShop;
+        // A pause, the shop or the order opened during the start keeps the station still until it is closed.
+        bEnableMove = !bPause && !ShopManager.bShowShop && !DisplayCustomerOrder.bVisible;
         OnLive();
     }
 
@@ -296,9 +298,22 @@ public abstract class StationController : SceneController
     public virtual IEnumerator ContinueGameplay()
     {
         yield return Wait.Seconds(1.5f);
-        if (bPause || bLeaving || !bStartGame || ShopManager.bShowShop) yield break;
+        if (bPause || bLeaving || !bStartGame || ShopManager.bShowShop || DisplayCustomerOrder.bVisible) yield break;
         bEnableMove = true;
     }
+
+    /// <summary>
+    /// The order panel opened (false) or closed (true) over the station: while it is open the player's things stay
+    /// where they are, and whatever is held is let go; closing gives them back unless something else still holds them.
+    /// </summary>
+    public virtual void EnableMoveObjects(bool value)
+    {
+        if (!value) StopGameplay();
+        else if (MayMoveAgain) bEnableMove = true;
+    }
+
+    /// <summary>Whether closing the order panel gives the player their things back now.</summary>
+    protected virtual bool MayMoveAgain => bStartGame && !bLeaving && !bPause && !ShopManager.bShowShop && !DisplayCustomerOrder.bVisible;
 
     public virtual void StopGameplay()
     {

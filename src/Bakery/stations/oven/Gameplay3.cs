@@ -83,6 +83,8 @@ public sealed class Gameplay3 : StationController
     protected override bool PauseAllowed => base.PauseAllowed && !RepairOpen && !LostOpen && Result == 0;
     protected override void BeginStartSequence() => StartCoroutine(StartGame());
     protected override void OnPlayStopped() => tepsija?.Drop();
+    // A bake already won or lost stays over when the order panel closes.
+    protected override bool MayMoveAgain => base.MayMoveAgain && Result == 0;
 
     protected override void ShowHelpHint()
     {
@@ -147,7 +149,7 @@ public sealed class Gameplay3 : StationController
         if (_started || bLeaving) yield break;
         _started = true;
         bStartGame = true;
-        bEnableMove = true;
+        bEnableMove = !DisplayCustomerOrder.bVisible;
         bEnableCake = true;
         TestOven();
         ShowPointer();
