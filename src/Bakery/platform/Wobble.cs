@@ -6,7 +6,7 @@ namespace Bakery.Platform;
 /// </summary>
 public sealed class Wobble : Component
 {
-    public const float Degrees = 6f;
+    public const float Degrees = 8f;
     public const float Seconds = 0.36f;
 
     private float _t = -1;
