@@ -234,6 +234,8 @@ public sealed class DesktopHost
             sceneRenderer.Render(Game, renderer);
             WriteScreenshots();
             Raylib.EndDrawing();
+            // A minimised window shows nothing; its scene is not shown until it is drawn with an area.
+            if (services.Screen.HasArea) Game.FrameDrawn();
             Frames++;
             if (FirstFrameMs is null)
             {

@@ -99,10 +99,19 @@ public sealed class Game
         go.Transform.DetachForDestroy();
     }
 
-    /// <summary>The topmost thing under a screen point (y up): an interface element, else a world collider.</summary>
-    public GameObject? HitTest(System.Numerics.Vector2 screen, out bool isUi)
+    /// <summary>
+    /// The host has drawn a frame of the current state (and shown it). Hosts call this after every frame they
+    /// present; the headless host after every step, as a window drawing each step would.
+    /// </summary>
+    public void FrameDrawn() => Scenes.Active.MarkShown(Clock.Time);
+
+    /// <summary>
+    /// The topmost thing under a screen point (y up): an interface element, else a world collider. With
+    /// <paramref name="skip"/>, that element and everything below it in the tree are looked through.
+    /// </summary>
+    public GameObject? HitTest(System.Numerics.Vector2 screen, out bool isUi, GameObject? skip = null)
     {
-        var ui = SceneRenderer.HitTestUi(this, screen);
+        var ui = SceneRenderer.HitTestUi(this, screen, skip);
         isUi = ui is not null;
         if (ui is not null) return ui;
         var cam = MainCamera;

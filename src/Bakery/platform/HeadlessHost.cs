@@ -34,9 +34,21 @@ public sealed class HeadlessHost
         public int Height => 2048;
     }
 
+    /// <summary>
+    /// Each step ends with a drawn frame, as in a window that draws every step. Off, steps run but nothing is
+    /// drawn, like a window whose first frame is late or that is minimised: the scene is not shown yet.
+    /// </summary>
+    public bool Draws { get; set; } = true;
+
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Game.Step();
+        for (var i = 0; i < frames; i++) StepOnce();
+    }
+
+    private void StepOnce()
+    {
+        Game.Step();
+        if (Draws) Game.FrameDrawn();
     }
 
     /// <summary>Steps for a span of unscaled time.</summary>
@@ -48,7 +60,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return i;
-            Game.Step();
+            StepOnce();
         }
         if (condition()) return maxFrames;
         throw new TimeoutException($"Condition not met within {maxFrames} frames: {what ?? "(unnamed)"} (scene {SceneName})");

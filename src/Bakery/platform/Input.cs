@@ -9,6 +9,13 @@ public interface IBeginDragHandler { void OnBeginDrag(PointerEvent e); }
 public interface IDragHandler { void OnDrag(PointerEvent e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEvent e); }
 
+/// <summary>
+/// Something a finger can use that can show it is not ready yet. A press that an input blocker caught over it is
+/// handed here instead (see <see cref="HeldPressRelay"/>), so it can answer with a little wobble and the child
+/// knows to try again, rather than the tap vanishing.
+/// </summary>
+public interface IHeldPressHandler { void OnHeldPress(PointerEvent e); }
+
 /// <summary>A drag handler that can decline drags (a list that does not scroll now): the next one above it takes them.</summary>
 public interface IDragClaim { bool ClaimsDrag { get; } }
 

@@ -15,6 +15,22 @@ public sealed class Scene
     public Game Game { get; }
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>
+    /// A frame showing this scene has been drawn: only from then on can anyone see it, so holds that give a child
+    /// time to look count from <see cref="ShownAt"/>, not from the scene's first step.
+    /// </summary>
+    public bool IsShown { get; private set; }
+
+    /// <summary>Game time (scaled) of the last step before the first drawn frame of this scene.</summary>
+    public double ShownAt { get; private set; }
+
+    internal void MarkShown(double time)
+    {
+        if (IsShown) return;
+        IsShown = true;
+        ShownAt = time;
+    }
+
     internal void AddRoot(GameObject go) { if (!_roots.Contains(go)) _roots.Add(go); }
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
     internal int RootIndex(GameObject go) => _roots.IndexOf(go);

@@ -353,8 +353,8 @@ public sealed class SceneRenderer
         r.DrawText(txt.Value, txt.FontSize * scale, Vector2.Min(tl, br), Vector2.Abs(br - tl), txt.Alignment, color, txt.Bold, txt.OutlineWidth * scale, outline);
     }
 
-    /// <summary>The topmost raycast-target element under a screen point (y up), or null.</summary>
-    public static GameObject? HitTestUi(Game game, Vector2 screenYUp)
+    /// <summary>The topmost raycast-target element under a screen point (y up), or null; <paramref name="skip"/> and its children are looked through.</summary>
+    public static GameObject? HitTestUi(Game game, Vector2 screenYUp, GameObject? skip = null)
     {
         GameObject? best = null;
         var canvases = game.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled && c.Transform.Parent is null)
@@ -364,15 +364,16 @@ public sealed class SceneRenderer
         {
             var size = canvas.Size;
             var m = Matrix3x2.CreateTranslation(size * 0.5f) * canvas.CanvasToPixels();
-            var hit = HitUi(canvas.GameObject, (-size * 0.5f, size), m, pixel, true, null, false);
+            var hit = HitUi(canvas.GameObject, (-size * 0.5f, size), m, pixel, true, null, false, skip);
             if (hit is not null) best = hit;
         }
         return best;
     }
 
     // Walks in drawing order and keeps the last hit, which is the one drawn on top.
-    private static GameObject? HitUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, Vector2 pixel, bool blocks, PixelRect? area, bool cullChildren)
+    private static GameObject? HitUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, Vector2 pixel, bool blocks, PixelRect? area, bool cullChildren, GameObject? skip)
     {
+        if (go == skip) return null;
         GameObject? content = null;
         // What a clip hides cannot be touched either.
         if (ClipRect.FindOn(go) is not null)
@@ -411,7 +412,7 @@ public sealed class SceneRenderer
             var cm = crt.LocalMatrix(rect) * m;
             // A scroll list's items out of its window are skipped whole, whatever they hold.
             if (cullChildren && area is { } window && window.Intersect(UiRect(childRect, cm)).IsEmpty) continue;
-            var found = HitUi(cg, childRect, cm, pixel, blocks, area, cg == content);
+            var found = HitUi(cg, childRect, cm, pixel, blocks, area, cg == content, skip);
             if (found is not null) hit = found;
         }
         return hit;

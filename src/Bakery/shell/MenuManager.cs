@@ -36,6 +36,9 @@ public sealed class MenuManager : Component
     {
         foreach (var child in Transform.Children)
             if (child.GameObject.Name == "TransitionHolder") child.GameObject.SetActive(true);
+        // The home's start-up hold covers its very first steps too: a press routed before the start sequence
+        // takes its first step would otherwise reach the play button.
+        if (SceneName == SceneNames.MainScene && FindBlockAll() is { } block) block.BlocksRaycasts = true;
     }
 
     protected internal override void Start()
@@ -209,7 +212,11 @@ public sealed class MenuManager : Component
     {
         var block = FindBlockAll();
         if (block is not null) block.BlocksRaycasts = true;
-        yield return Wait.Seconds(1.5f);
+        // The hold is counted from the first frame the child sees, however late the window draws it.
+        var scene = Game.Scenes.Active;
+        if (!scene.IsShown) yield return Wait.Until(() => scene.IsShown);
+        var seen = (float)(Game.Clock.Time - scene.ShownAt);
+        if (seen < 1.5f) yield return Wait.Seconds(1.5f - seen);
         var settings = Game.Settings;
         var rate = ratePopUp?.GetComponent<IRatePrompt>();
         var alreadyRated = settings.GetInt("alreadyRated", 0);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Bakery.Platform;
 
 /// <summary>A pressable element: shrinks a little while held, greys out when not interactable, clicks on release.</summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IHeldPressHandler
 {
     private readonly List<Action> _onClick = new();
     private bool _pressed;
@@ -43,6 +43,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (!IsInteractable()) return;
         Click();
+    }
+
+    /// <summary>Input is held (a scene or popup still appearing): the button rocks, so the child tries again.</summary>
+    public void OnHeldPress(PointerEvent e)
+    {
+        if (IsInteractable()) Wobble.Play(GameObject);
     }
 
     /// <summary>Runs the click listeners, as a tap would.</summary>

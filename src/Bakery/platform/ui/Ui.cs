@@ -91,11 +91,15 @@ public static class Ui
         return bar;
     }
 
-    /// <summary>A transparent full-screen element that catches the pointer while its group blocks.</summary>
+    /// <summary>
+    /// A transparent full-screen element that catches the pointer while its group blocks; what a caught press was
+    /// aimed at is told, so it can show that it is not ready yet.
+    /// </summary>
     public static CanvasGroup Blocker(GameObject parent, string name, bool blocking)
     {
         var go = Stretch(parent, name);
         go.AddComponent<Image>().Color = Platform.Color.Clear;
+        go.AddComponent<HeldPressRelay>();
         var g = go.AddComponent<CanvasGroup>();
         g.BlocksRaycasts = blocking;
         return g;

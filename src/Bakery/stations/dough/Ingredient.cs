@@ -13,7 +13,7 @@ namespace Bakery.Stations.Dough;
 /// one unit and moves the station one step on; anywhere else it goes back to its place.
 /// </summary>
 [HasStatics]
-public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, ITriggerHandler
+public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, ITriggerHandler, IHeldPressHandler
 {
     /// <summary>The ingredient being dragged when it is the right one; -1 none.</summary>
     public static int SelectedIngredientNo = -1;
@@ -110,6 +110,12 @@ public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandl
     }
 
     public void OnDrag(PointerEvent e) { }
+
+    /// <summary>Picked at while the station still holds input (its curtain opening): it shakes its head, no sound.</summary>
+    public void OnHeldPress(PointerEvent e)
+    {
+        if (!bIskoriscen && !bDrag) _holderAnim?.SetTrigger("tNo");
+    }
 
     public void OnPointerUp(PointerEvent e)
     {
