@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
-# Builds the Debian package, installs it into a temporary root with dpkg itself, plays the installed game to the
+# SPDX-License-Identifier: MIT
+# Builds the Debian package twice (the two must be byte for byte the same), checks it with lintian, installs it into a temporary root with dpkg itself, plays the installed game to the
 # home screen under a virtual display, checks the desktop entry and the metainfo with Debian's validators, and
 # purges the package again while a player's save sits in the player's home.
 #
 #   tools/release/check-package.sh [WORK_DIR]
 #
 # Prints "ok - CHECK" or "not ok - CHECK" per check and ends with "package: N passed, N failed". Exits non-zero
-# when a check failed. Needs dpkg-dev, desktop-file-utils, appstream and xvfb (./test.sh installs them as root).
+# when a check failed. Needs dpkg-dev, lintian, desktop-file-utils, appstream, fonts-comfortaa and xvfb (./test.sh
+# installs them as root).
 set -uo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/../.."
 root=$PWD
@@ -36,13 +38,25 @@ rm -rf "$target" "$home" "$out" "$work/home.png" "$work/play.log" "$work/before-
 
 # ---- build -----------------------------------------------------------------------------------------------------
 built() {
-  "$root/tools/release/build.sh" --linux-only --quick --out "$out" && ls "$out"/${PACKAGE}_*_amd64.deb
+  "$root/tools/release/build.sh" --linux-only --quick --check-reproducible --out "$out" && ls "$out"/${PACKAGE}_*_amd64.deb
 }
 start=$(date +%s)
-check "the release script builds the tarball and the Debian package" built
+check "the release script builds the tarball and the Debian package twice, byte for byte the same" built
+sed -n "/^== first build's SHA256SUMS/,/^== reproducible/p" "$work/check.log" | sed 's/^/    /'
 echo "    (built in $(( $(date +%s) - start )) s)"
 deb=$(ls "$out"/${PACKAGE}_*_amd64.deb 2>/dev/null | head -1)
 [ -n "$deb" ] || finish
+
+# ---- lintian ---------------------------------------------------------------------------------------------------
+# No error and no warning, apart from those the package's own overrides silence, each with its reason.
+linted() {
+  command -v lintian >/dev/null || { echo "lintian is missing"; return 1; }
+  # Shown with the overridden tags and their reasons; judged without them (shown, they count as failures).
+  lintian --show-overrides "$deb" 2>&1 | grep -v '^running with root privileges'
+  lintian --fail-on error,warning "$deb" >/dev/null 2>&1 || { echo "lintian exit $?"; return 1; }
+}
+check "lintian finds no error or warning that the package does not explain in an override" linted
+grep -E '^[EWO]: ' "$work/check.log" | sed 's/^/    /'
 
 # ---- install ---------------------------------------------------------------------------------------------------
 # dpkg --root installs through dpkg's own database, as on a real machine, only into a folder of our own. The
@@ -51,6 +65,11 @@ deb=$(ls "$out"/${PACKAGE}_*_amd64.deb 2>/dev/null | head -1)
 install_it() {
   mkdir -p "$target/var/lib/dpkg/info" "$target/var/lib/dpkg/updates" "$target/var/lib/dpkg/triggers"
   : > "$target/var/lib/dpkg/status"
+  # The one dependency the package reaches into by a path of its own, the font, is copied in from this machine's
+  # installed fonts-comfortaa, as if installed there too.
+  dpkg -s fonts-comfortaa 2>/dev/null | grep -q '^Status: install ok installed' || { echo "fonts-comfortaa is not installed here"; return 1; }
+  dpkg -L fonts-comfortaa | while read -r f; do [ ! -f "$f" ] || cp --parents -p "$f" "$target"; done
+  (cd "$target" && find usr -type f | sort) > "$work/before-install"
   dpkg --root="$target" --force-not-root --force-depends --log=/dev/null -i "$deb"
   dpkg --root="$target" -s "$PACKAGE" | grep -q '^Status: install ok installed'
 }
@@ -58,13 +77,21 @@ check "dpkg installs the package into a temporary root" install_it
 
 lib=$target/usr/lib/$PACKAGE
 laid_out() {
-  [ -x "$target/usr/bin/$PACKAGE" ] && [ "$(readlink -f "$target/usr/bin/$PACKAGE")" = "$lib/$PACKAGE" ] || { echo "no /usr/bin launcher"; return 1; }
+  [ -x "$target/usr/games/$PACKAGE" ] && [ "$(readlink -f "$target/usr/games/$PACKAGE")" = "$lib/$PACKAGE" ] || { echo "no /usr/games launcher"; return 1; }
+  [ ! -e "$target/usr/bin/$PACKAGE" ] || { echo "a launcher in /usr/bin too"; return 1; }
   grep -q '"includedFrameworks"' "$lib/Bakery.Desktop.runtimeconfig.json" || { echo "not self-contained"; return 1; }
   for f in libcoreclr.so libraylib.so libSkiaSharp.so libHarfBuzzSharp.so fonts/Comfortaa-Bold.ttf fonts/Comfortaa-Regular.ttf; do
     [ -f "$lib/$f" ] || { echo "missing $f"; return 1; }
   done
+  # The font is Debian's own copy, reached by a link that stays inside the installed system.
+  for f in Comfortaa-Bold.ttf Comfortaa-Regular.ttf; do
+    [ "$(readlink "$lib/fonts/$f")" = "../../../share/fonts/truetype/comfortaa/$f" ] || { echo "fonts/$f is not a link to fonts-comfortaa"; return 1; }
+  done
+  [ -s "$target/usr/share/lintian/overrides/$PACKAGE" ] || { echo "no lintian overrides"; return 1; }
   # Without this symbol a display that hangs up on the window's first connection crashes the game.
   nm "$lib/libraylib.so" 2>/dev/null | grep -q ' t glfwInit$' || { echo "libraylib.so lost its glfwInit symbol"; return 1; }
+  grep -q '^Format: https://www.debian.org/doc/packaging-manuals/copyright-format/1.0/' "$target/usr/share/doc/$PACKAGE/copyright" || { echo "copyright is not machine-readable"; return 1; }
+  [ "$(zcat "$target/usr/share/doc/$PACKAGE/changelog.gz" | grep -c "^$PACKAGE (")" = "$(grep -c '^## ' "$root/NEWS.md")" ] || { echo "the changelog lacks releases of NEWS.md"; return 1; }
   for f in copyright changelog.gz licences/OFL-Comfortaa.txt licences/MIT-FluentEmoji.txt licences/MIT-SkiaSharp.txt licences/MIT-dotnet.txt; do
     [ -s "$target/usr/share/doc/$PACKAGE/$f" ] || { echo "missing doc $f"; return 1; }
   done
@@ -86,7 +113,7 @@ played() {
   command -v xvfb-run >/dev/null || { echo "xvfb-run is missing"; return 1; }
   # The player's own environment: a home, no XDG folders named, no .NET on the path.
   xvfb-run -a -s "-screen 0 1280x720x24" env -u XDG_DATA_HOME -u XDG_CACHE_HOME -u DOTNET_ROOT HOME="$home" PATH=/usr/bin:/bin \
-    "$target/usr/bin/$PACKAGE" --until-scene MainScene --settle 1 --seconds 60 --no-audio --screenshot "$work/home.png" \
+    "$target/usr/games/$PACKAGE" --until-scene MainScene --settle 1 --seconds 60 --no-audio --screenshot "$work/home.png" \
     > "$work/play.log" 2>&1
   local code=$?
   grep -v '^ALSA lib' "$work/play.log"
@@ -118,6 +145,15 @@ EOF
 }
 check "the installed game plays to the home screen under Xvfb and keeps its files in the player's home" played
 
+versioned() {
+  local line
+  line=$(env -u DOTNET_ROOT PATH=/usr/bin:/bin "$target/usr/games/$PACKAGE" --version) || return 1
+  echo "$line"
+  [ "$line" = "Little Cake Truck $(python3 "$root/tools/release/notes.py" "$root/NEWS.md" version) (commit $(git -C "$root" rev-parse HEAD))" ]
+}
+check "the installed game's --version names the release of NEWS.md and this commit" versioned
+sed 's/^/    /' "$work/check.log"
+
 # ---- validators ------------------------------------------------------------------------------------------------
 desktop_ok() {
   local desktop=$target/usr/share/applications/$APP_ID.desktop
@@ -125,8 +161,16 @@ desktop_ok() {
   grep -q "^Exec=$PACKAGE\$" "$desktop" && grep -q "^Icon=$APP_ID\$" "$desktop"
 }
 check "desktop-file-validate passes the desktop entry" desktop_ok
-metainfo_ok() { appstreamcli validate --no-net --pedantic --explain "$target/usr/share/metainfo/$APP_ID.metainfo.xml"; }
-check "appstreamcli validate passes the metainfo" metainfo_ok
+sed 's/^/    /' "$work/check.log"
+metainfo_ok() {
+  local metainfo=$target/usr/share/metainfo/$APP_ID.metainfo.xml
+  appstreamcli validate --no-net --pedantic --explain "$metainfo" || return 1
+  grep -q '<project_license>MIT AND OFL-1.1</project_license>' "$metainfo" || { echo "no project licence"; return 1; }
+  grep -q '<content_attribute id="money-advertising">' "$metainfo" || { echo "the content rating declares nothing"; return 1; }
+  [ "$(grep -c '<release ' "$metainfo")" = "$(grep -c '^## ' "$root/NEWS.md")" ] || { echo "the metainfo lacks releases of NEWS.md"; return 1; }
+}
+check "appstreamcli validate passes the metainfo, with the licence, the content rating and every release" metainfo_ok
+sed 's/^/    /' "$work/check.log"
 
 # ---- remove --------------------------------------------------------------------------------------------------
 purged() {
@@ -134,7 +178,9 @@ purged() {
   before=$(sha256sum < "$save")
   dpkg --root="$target" --force-not-root --log=/dev/null --purge "$PACKAGE" || return 1
   [ ! -e "$lib" ] && [ ! -e "$target/usr/bin/$PACKAGE" ] || { echo "files left behind"; return 1; }
-  [ -z "$(find "$target/usr" -type f)" ] || { echo "left: $(find "$target/usr" -type f)"; return 1; }
+  local left
+  left=$(cd "$target" && find usr -type f | sort | comm -13 "$work/before-install" -)
+  [ -z "$left" ] || { echo "left: $left"; return 1; }
   [ "$(sha256sum < "$save")" = "$before" ] || { echo "the save changed"; return 1; }
 }
 check "purging removes every installed file and leaves the player's save as it was" purged
