@@ -75,7 +75,7 @@ if [ "$twice" = 1 ]; then
   for dir in linux-x64 deb win-x64 osx-arm64; do
     [ -d "$out/$dir" ] || continue
     diff <(cd "$out/$dir" && find . -type f -print0 | sort -z | xargs -0 sha256sum) \
-         <(cd "$second/release/$dir" && find . -type f -print0 | sort -z | xargs -0 sha256sum) | grep '^[<>]' | head -20
+         <(cd "$second/release/$dir" && find . -type f -print0 | sort -z | xargs -0 sha256sum) | grep '^[<>]' | head -20 || true
   done
   echo "== not reproducible: the two builds differ" >&2
   exit 1

@@ -6,6 +6,10 @@
 #
 #   tools/release/check-package.sh [WORK_DIR]
 #
+# With CHECK_WINDOWS=1 it builds every platform (so the Windows zip and the Mac archive are checked for
+# reproducibility too) and starts the Windows build under Debian's Wine to the home screen, with a screenshot in
+# WORK_DIR/windows-home.png; that needs wine (a heavy install, so CI leaves it out).
+#
 # Prints "ok - CHECK" or "not ok - CHECK" per check and ends with "package: N passed, N failed". Exits non-zero
 # when a check failed. Needs dpkg-dev, lintian, desktop-file-utils, appstream, fonts-comfortaa and xvfb (./test.sh
 # installs them as root).
@@ -37,12 +41,16 @@ out=$work/out
 rm -rf "$target" "$home" "$out" "$work/home.png" "$work/play.log" "$work/before-play"
 
 # ---- build -----------------------------------------------------------------------------------------------------
+windows=${CHECK_WINDOWS:-0}
 built() {
-  "$root/tools/release/build.sh" --linux-only --quick --check-reproducible --out "$out" && ls "$out"/${PACKAGE}_*_amd64.deb
+  local platforms=(--linux-only)
+  [ "$windows" != 1 ] || platforms=()
+  "$root/tools/release/build.sh" "${platforms[@]}" --quick --check-reproducible --out "$out" && ls "$out"/${PACKAGE}_*_amd64.deb
 }
 start=$(date +%s)
 check "the release script builds the tarball and the Debian package twice, byte for byte the same" built
 sed -n "/^== first build's SHA256SUMS/,/^== reproducible/p" "$work/check.log" | sed 's/^/    /'
+sed -n 's/^version  */    built: /p' "$work/check.log" | head -1
 echo "    (built in $(( $(date +%s) - start )) s)"
 deb=$(ls "$out"/${PACKAGE}_*_amd64.deb 2>/dev/null | head -1)
 [ -n "$deb" ] || finish
@@ -184,5 +192,36 @@ purged() {
   [ "$(sha256sum < "$save")" = "$before" ] || { echo "the save changed"; return 1; }
 }
 check "purging removes every installed file and leaves the player's save as it was" purged
+
+# ---- Windows under Wine (CHECK_WINDOWS=1) ----------------------------------------------------------------------
+# A fresh Wine prefix and an empty art cache: the first start paints every picture, which is where the Windows
+# build once died under Wine. The Windows build must load no Linux library on the way (Wine would pass the
+# process DISPLAY, and a Linux-only path would try libX11).
+on_wine() {
+  command -v wine >/dev/null || { echo "wine is missing"; return 1; }
+  local exe prefix=$work/wine cache=$work/wine-cache
+  exe=$(ls "$out"/win-x64/*/*.exe | grep -v createdump | head -1)
+  [ -n "$exe" ] || { echo "no Windows build"; return 1; }
+  rm -rf "$prefix" "$cache" "$work/windows-home.png"
+  mkdir -p "$cache"
+  export WINEPREFIX=$prefix WINEDEBUG=-all,warn+module WINEDLLOVERRIDES="mscoree,mshtml="
+  xvfb-run -a -s "-screen 0 1280x720x24" wineboot -i >/dev/null 2>&1
+  (cd "$(dirname "$exe")" && xvfb-run -a -s "-screen 0 1280x720x24" wine "$(basename "$exe")" --until-scene MainScene --settle 1 \
+    --seconds 90 --no-audio --cache "$(winepath -w "$cache")" --data "$(winepath -w "$cache")" \
+    --screenshot "$(winepath -w "$work/windows-home.png")") > "$work/wine.log" 2>&1
+  local code=$?
+  grep -v -e '^ALSA lib' -e 'X connection to' -e ':warn:module:' "$work/wine.log"
+  [ "$code" = 0 ] || { echo "exit $code"; return 1; }
+  grep -q '^SCENE MainScene' "$work/wine.log" || { echo "never reached the home screen"; return 1; }
+  # Wine notes every library it could not find; the Windows names it probes beside the program are expected.
+  local linux
+  linux=$(grep -E ':warn:module:.*Failed to load module L"([^"]*\\)?lib' "$work/wine.log" | grep -v -E 'lib(SkiaSharp|HarfBuzzSharp)')
+  [ -z "$linux" ] || { echo "the Windows build tried Linux libraries: $linux"; return 1; }
+  [ -s "$work/windows-home.png" ] || { echo "no screenshot"; return 1; }
+  [ -z "${TOUR_DIR:-}" ] || cp "$work/windows-home.png" "$TOUR_DIR/Windows-MainScene.png"
+}
+if [ "$windows" = 1 ]; then
+  check "the Windows build, started under Wine with an empty cache, plays to the home screen" on_wine
+fi
 
 finish

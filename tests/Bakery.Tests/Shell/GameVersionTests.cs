@@ -38,7 +38,7 @@ public sealed class GameVersionTests
         var host = TestGame.AtHome();
         host.Tap("ButtonSettings");
         host.StepSeconds(1.5f);
-        var text = host.Find("PopUpSettings").Transform.Find(PopupPath("TextVersion"))!.GameObject.GetComponent<Text>()!;
+        var text = host.Find("PopUpSettings").Transform.Find(PopupPath("ContentHolder/TextVersion"))!.GameObject.GetComponent<Text>()!;
         Assert.Equal(GameVersion.Short, text.Value);
         Assert.StartsWith($"Version {GameVersion.Version}", text.Value);
         // Small beside the card's own labels ("Music", "Sound").
@@ -46,9 +46,10 @@ public sealed class GameVersionTests
         Assert.True(text.FontSize <= label.FontSize / 2, $"{text.FontSize} against {label.FontSize}");
 
         var version = Bounds(text.GameObject);
-        var panel = Bounds(host.Find("PopUpSettings").Transform.Find(PopupPath("Panel"))!.GameObject);
-        Assert.True(version.Min.X >= panel.Min.X && version.Max.X <= panel.Max.X && version.Min.Y >= panel.Min.Y && version.Max.Y <= panel.Max.Y,
-            $"version {version} outside the card {panel}");
+        // The panel's picture has a soft shadow around the card; the content area lies inside the card itself.
+        var card = Bounds(host.Find("PopUpSettings").Transform.Find(PopupPath("ContentHolder"))!.GameObject);
+        Assert.True(version.Min.X >= card.Min.X && version.Max.X <= card.Max.X && version.Min.Y >= card.Min.Y && version.Max.Y <= card.Max.Y,
+            $"version {version} outside the card {card}");
         foreach (var button in new[] { "ButtonMusic", "ButtonSound", "ButtonPrivacy" })
         {
             var b = Bounds(host.Find("PopUpSettings").Transform.Find(PopupPath("ContentHolder/" + button))!.GameObject);
