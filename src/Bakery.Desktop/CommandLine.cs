@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bakery.Platform;
 
 namespace Bakery.Desktop;
 
@@ -37,7 +38,7 @@ public static class CommandLine
     public static string? Answer(IReadOnlyList<string> args)
     {
         if (args.Any(a => a is "--help" or "-h")) return Help;
-        if (args.Any(a => a is "--version")) return GameVersion.Line;
+        if (args.Any(a => a is "--version")) return GameVersion.Line(BakeryGame.Title);
         return null;
     }
 

@@ -120,7 +120,7 @@ public class WindowSmokeTests(SharedCache cache) : IClassFixture<SharedCache>, I
         var line = Assert.Single(r.Out);
         var m = System.Text.RegularExpressions.Regex.Match(line, @"^Little Cake Truck (\d+\.\d+\.\d+) \(commit ([0-9a-f]{40})\)$");
         Assert.True(m.Success, r.Transcript);
-        Assert.Equal(GameVersion.Version, m.Groups[1].Value);
+        Assert.Equal(Bakery.Platform.GameVersion.Version, m.Groups[1].Value);
         if (Git("rev-parse", "HEAD") is { } head) Assert.Equal(head, m.Groups[2].Value);
         Assert.Empty(r.Err);
         Assert.False(Directory.Exists(Path.GetDirectoryName(SettingsFile)), "nothing is written for --version");

@@ -204,9 +204,11 @@ on_wine() {
   [ -n "$exe" ] || { echo "no Windows build"; return 1; }
   rm -rf "$prefix" "$cache" "$work/windows-home.png"
   mkdir -p "$cache"
-  export WINEPREFIX=$prefix WINEDEBUG=-all,warn+module WINEDLLOVERRIDES="mscoree,mshtml="
-  xvfb-run -a -s "-screen 0 1280x720x24" wineboot -i >/dev/null 2>&1
-  (cd "$(dirname "$exe")" && xvfb-run -a -s "-screen 0 1280x720x24" wine "$(basename "$exe")" --until-scene MainScene --settle 1 \
+  export WINEPREFIX=$prefix WINEDEBUG=-all,warn+module
+  # A prefix without Wine's own .NET and browser (the game brings its runtime and opens no page); the game runs
+  # without Wine's debugger, so that a crash ends the run at once.
+  WINEDLLOVERRIDES="mscoree,mshtml=" xvfb-run -a -s "-screen 0 1280x720x24" wineboot -i >/dev/null 2>&1
+  (cd "$(dirname "$exe")" && WINEDLLOVERRIDES="winedbg.exe=d" timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" wine "$(basename "$exe")" --until-scene MainScene --settle 1 \
     --seconds 90 --no-audio --cache "$(winepath -w "$cache")" --data "$(winepath -w "$cache")" \
     --screenshot "$(winepath -w "$work/windows-home.png")") > "$work/wine.log" 2>&1
   local code=$?

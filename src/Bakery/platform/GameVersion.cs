@@ -1,10 +1,10 @@
 using System.Reflection;
 
-namespace Bakery;
+namespace Bakery.Platform;
 
 /// <summary>
 /// Which build of the game this is: the release's version and the commit it was built from, both written into the
-/// assembly at build time ("0.2.0+0123abc…"), so a parent's bug report can name the build exactly.
+/// game's assembly at build time ("0.2.0+0123abc…"), so a parent's bug report can name the build exactly.
 /// </summary>
 public static class GameVersion
 {
@@ -16,9 +16,6 @@ public static class GameVersion
 
     /// <summary>The full commit id the build was made from, or null when it was built outside a git checkout.</summary>
     public static string? Commit => _this.Commit;
-
-    /// <summary>What --version prints: the name, the version and the commit.</summary>
-    public static string Line => Describe(BakeryGame.Title, _this.Version, _this.Commit);
 
     /// <summary>The few letters the settings card shows: "Version 0.2.0 (0123abc)".</summary>
     public static string Short => ShortOf(_this.Version, _this.Commit);
@@ -34,6 +31,9 @@ public static class GameVersion
         return (version.Length == 0 ? "unknown" : version,
             commit.Length > 0 && commit.All(Uri.IsHexDigit) ? commit.ToLowerInvariant() : null);
     }
+
+    /// <summary>What --version prints: the name, the version and the commit.</summary>
+    public static string Line(string name) => Describe(name, _this.Version, _this.Commit);
 
     public static string Describe(string name, string version, string? commit) =>
         commit is null ? $"{name} {version} (commit unknown)" : $"{name} {version} (commit {commit})";
