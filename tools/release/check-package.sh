@@ -114,6 +114,26 @@ laid_out() {
 }
 check "the launcher, runtime, native libraries, fonts, licences and all eight icon sizes are in place" laid_out
 
+# A drawn home screen has thousands of colours; a black or single-colour frame has one.
+looks_drawn() {
+  python3 - "$1" <<'EOF'
+import struct, sys, zlib
+data = open(sys.argv[1], 'rb').read()
+assert data[:8] == b'\x89PNG\r\n\x1a\n', 'not a PNG'
+pos, idat, w, h = 8, b'', 0, 0
+while pos < len(data):
+    n, kind = struct.unpack('>I4s', data[pos:pos + 8])
+    if kind == b'IHDR': w, h = struct.unpack('>II', data[pos + 8:pos + 16])
+    if kind == b'IDAT': idat += data[pos + 8:pos + 8 + n]
+    pos += 12 + n
+raw = zlib.decompress(idat)
+stride = len(raw) // h
+colours = {raw[y * stride + 1 + x * 3: y * stride + 4 + x * 3] for y in range(0, h, 7) for x in range(0, w, 7)}
+print(f'home screenshot {w}x{h}, {len(colours)} colours sampled')
+assert (w, h) == (1280, 720) and len(colours) > 500, 'the home screen looks blank'
+EOF
+}
+
 # ---- play ------------------------------------------------------------------------------------------------------
 mkdir -p "$home"
 touch "$work/before-play"
@@ -133,23 +153,7 @@ played() {
   local written
   written=$(find "$target" -newer "$work/before-play" -type f)
   [ -z "$written" ] || { echo "the game wrote into its install folder: $written"; return 1; }
-  # A drawn home screen has thousands of colours; a black or single-colour frame has one.
-  python3 - "$work/home.png" <<'EOF'
-import struct, sys, zlib
-data = open(sys.argv[1], 'rb').read()
-assert data[:8] == b'\x89PNG\r\n\x1a\n', 'not a PNG'
-pos, idat, w, h = 8, b'', 0, 0
-while pos < len(data):
-    n, kind = struct.unpack('>I4s', data[pos:pos + 8])
-    if kind == b'IHDR': w, h = struct.unpack('>II', data[pos + 8:pos + 16])
-    if kind == b'IDAT': idat += data[pos + 8:pos + 8 + n]
-    pos += 12 + n
-raw = zlib.decompress(idat)
-stride = len(raw) // h
-colours = {raw[y * stride + 1 + x * 3: y * stride + 4 + x * 3] for y in range(0, h, 7) for x in range(0, w, 7)}
-print(f'home screenshot {w}x{h}, {len(colours)} colours sampled')
-assert (w, h) == (1280, 720) and len(colours) > 500, 'the home screen looks blank'
-EOF
+  looks_drawn "$work/home.png"
 }
 check "the installed game plays to the home screen under Xvfb and keeps its files in the player's home" played
 
@@ -208,7 +212,7 @@ on_wine() {
   # A prefix without Wine's own .NET and browser (the game brings its runtime and opens no page); the game runs
   # without Wine's debugger, so that a crash ends the run at once.
   WINEDLLOVERRIDES="mscoree,mshtml=" xvfb-run -a -s "-screen 0 1280x720x24" wineboot -i >/dev/null 2>&1
-  (cd "$(dirname "$exe")" && WINEDLLOVERRIDES="winedbg.exe=d" timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" wine "$(basename "$exe")" --until-scene MainScene --settle 1 \
+  (cd "$(dirname "$exe")" && WINEDLLOVERRIDES="winedbg.exe=d" timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" wine "$(basename "$exe")" --until-scene MainScene --settle 3 \
     --seconds 90 --no-audio --cache "$(winepath -w "$cache")" --data "$(winepath -w "$cache")" \
     --screenshot "$(winepath -w "$work/windows-home.png")") > "$work/wine.log" 2>&1
   local code=$?
@@ -219,7 +223,7 @@ on_wine() {
   local linux
   linux=$(grep -E ':warn:module:.*Failed to load module L"([^"]*\\)?lib' "$work/wine.log" | grep -v -E 'lib(SkiaSharp|HarfBuzzSharp)')
   [ -z "$linux" ] || { echo "the Windows build tried Linux libraries: $linux"; return 1; }
-  [ -s "$work/windows-home.png" ] || { echo "no screenshot"; return 1; }
+  looks_drawn "$work/windows-home.png" || return 1
   [ -z "${TOUR_DIR:-}" ] || cp "$work/windows-home.png" "$TOUR_DIR/Windows-MainScene.png"
 }
 if [ "$windows" = 1 ]; then
