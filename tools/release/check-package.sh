@@ -189,7 +189,7 @@ purged() {
   local save=$home/.local/share/$PACKAGE/settings.json before
   before=$(sha256sum < "$save")
   dpkg --root="$target" --force-not-root --log=/dev/null --purge "$PACKAGE" || return 1
-  [ ! -e "$lib" ] && [ ! -e "$target/usr/bin/$PACKAGE" ] || { echo "files left behind"; return 1; }
+  [ ! -e "$lib" ] && [ ! -e "$target/usr/games/$PACKAGE" ] || { echo "files left behind"; return 1; }
   local left
   left=$(cd "$target" && find usr -type f | sort | comm -13 "$work/before-install" -)
   [ -z "$left" ] || { echo "left: $left"; return 1; }
