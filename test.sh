@@ -1,4 +1,5 @@
 #!/usr/bin/env bash
+# SPDX-License-Identifier: MIT
 # Builds the game and runs every test: the logic tests directly, the window tests under a virtual display.
 # The last line is always "Tests: N passed, N failed".
 set -euo pipefail
@@ -11,9 +12,13 @@ status=0
 summary() { echo "Tests: ${passed} passed, ${failed} failed"; }
 
 # What the window tests need: a virtual X server, a software OpenGL driver, xdotool (instant clicks) and xprop
-# (the window's title and icon); what the package check needs: Debian's packaging tools and the validators.
+# (the window's title and icon); what the package check needs: Debian's packaging tools, lintian, the validators,
+# and the font the package takes from Debian.
+packages=(xvfb xauth libgl1-mesa-dri libgl1 xdotool x11-utils dpkg-dev file desktop-file-utils appstream lintian fonts-comfortaa)
+# CHECK_WINDOWS=1 also starts the Windows build under Wine: a large install, so only when asked.
+[ "${CHECK_WINDOWS:-}" != 1 ] || packages+=(wine wine64 zip)
 missing=()
-for pkg in xvfb xauth libgl1-mesa-dri libgl1 xdotool x11-utils dpkg-dev file desktop-file-utils appstream; do
+for pkg in "${packages[@]}"; do
   dpkg -s "$pkg" >/dev/null 2>&1 || missing+=("$pkg")
 done
 if [ "${#missing[@]}" -gt 0 ]; then
@@ -66,7 +71,7 @@ count window
 
 # The release: build the Debian package, install it into a temporary root, play it to the home screen, validate
 # its desktop entry and metainfo, purge it. Each of its checks counts as a test.
-tools=(dpkg-deb dpkg-shlibdeps file desktop-file-validate appstreamcli xvfb-run python3)
+tools=(dpkg-deb dpkg-shlibdeps file desktop-file-validate appstreamcli lintian xvfb-run python3)
 absent=()
 for t in "${tools[@]}"; do command -v "$t" >/dev/null || absent+=("$t"); done
 if [ "${#absent[@]}" -gt 0 ] && [ "${CI:-}" != true ]; then

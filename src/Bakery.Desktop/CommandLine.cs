@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bakery.Platform;
 
 namespace Bakery.Desktop;
 
@@ -9,7 +10,37 @@ namespace Bakery.Desktop;
 public static class CommandLine
 {
     public const string Usage =
-        "Options: --frames N | --seconds S | --until-scene NAME [--settle S] | --screenshot FILE.png | --data DIR | --cache DIR | --no-audio | --fps N";
+        "Options: --frames N | --seconds S | --until-scene NAME [--settle S] | --screenshot FILE.png | --data DIR | --cache DIR | --no-audio | --fps N | --version | --help";
+
+    /// <summary>What --help prints: every option, one a line.</summary>
+    public const string Help = """
+        Usage: little-cake-truck [OPTIONS]
+
+        Without options the game opens its window and plays. The options below are for scripted runs.
+
+          --frames N            stop after N drawn frames
+          --seconds S           stop after S seconds
+          --until-scene NAME    stop once the scene NAME has shown for a second
+          --settle S            with --until-scene: stop once the scene has shown for S seconds instead
+          --screenshot FILE.png save the last frame drawn before stopping
+          --data DIR            keep the save in DIR/little-cake-truck instead of the player's data folder
+          --cache DIR           keep the painted pictures in DIR instead of the player's cache folder
+          --no-audio            play silently
+          --fps N               draw at most N frames a second (0: as fast as possible)
+          --version             print the version and the commit it was built from, and stop
+          --help                print this list, and stop
+        """;
+
+    /// <summary>
+    /// The text to print instead of playing when --help or --version is among the arguments (--help first), else
+    /// null. Neither needs a display, so both work wherever the program can start at all.
+    /// </summary>
+    public static string? Answer(IReadOnlyList<string> args)
+    {
+        if (args.Any(a => a is "--help" or "-h")) return Help;
+        if (args.Any(a => a is "--version")) return GameVersion.Line(BakeryGame.Title);
+        return null;
+    }
 
     /// <summary>Returns the options, or null with an error message for arguments it does not understand.</summary>
     public static DesktopHostOptions? Parse(IReadOnlyList<string> args, out string? error)

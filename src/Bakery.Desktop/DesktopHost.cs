@@ -67,6 +67,11 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes, the game quits or an exit condition holds. Returns the exit code.</summary>
     public int Run()
     {
+        if (SystemLibraries.FirstMissingHere() is { } library)
+        {
+            Console.Error.WriteLine(SystemLibraries.Message(library));
+            return 2;
+        }
         var missing = DisplayCheck.MissingReasonFromEnvironment(Log.Line);
         if (missing is not null)
         {

@@ -1,5 +1,11 @@
 using Bakery.Desktop;
 
+if (CommandLine.Answer(args) is { } answer)
+{
+    Console.WriteLine(answer);
+    return 0;
+}
+
 var options = CommandLine.Parse(args, out var error);
 if (options is null)
 {

@@ -46,7 +46,9 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
     /// </summary>
     public static X11ButtonEvents? TryOpen(Action<string> log, bool followPointer = true)
     {
-        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        // Only Linux reads the buttons through X11; elsewhere (Windows under Wine too, which passes DISPLAY on)
+        // the frame flags do.
+        if (!OperatingSystem.IsLinux() || string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);

@@ -86,4 +86,19 @@ public class SmallPartsTests
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.Contains(CommandLine.Usage, error);
     }
+
+    [Theory]
+    [InlineData("libX11.so.6 libGLX.so.0 libGL.so.1", null)]
+    // Either of OpenGL's two files does: the window library takes GLX's own where there is one.
+    [InlineData("libX11.so.6 libGLX.so.0", null)]
+    [InlineData("libX11.so.6 libGL.so.1", null)]
+    [InlineData("libX11.so.6", "libGL.so.1")]
+    [InlineData("libGLX.so.0 libGL.so.1", "libX11.so.6")]
+    // Both gone: X11 is named first, as the window library needs it first.
+    [InlineData("", "libX11.so.6")]
+    public void The_first_system_library_that_cannot_be_loaded_is_named(string loadable, string? missing)
+    {
+        var files = loadable.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+        Assert.Equal(missing, SystemLibraries.FirstMissing(files.Contains)?.Named);
+    }
 }

@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
+# SPDX-License-Identifier: MIT
 # Makes the game's releases from a checkout: a self-contained linux-x64 build, a tarball that runs wherever it is
 # unpacked, a Debian package, and self-contained win-x64 and osx-arm64 builds.
 #
-#   tools/release/build.sh [--out DIR] [--linux-only] [--quick] [--screenshots TOUR_DIR]
+#   tools/release/build.sh [--out DIR] [--linux-only] [--quick] [--screenshots TOUR_DIR] [--check-reproducible]
 #
 # --out DIR               where everything goes (default: out/release in the checkout)
 # --linux-only            skip the Windows and macOS builds (what CI does)
@@ -10,8 +11,14 @@
 #                         megabytes larger): for checks, not for publishing
 # --screenshots TOUR_DIR  copy the metainfo's screenshots from a screenshot tour's folder into DIR/screenshots,
 #                         named as the metainfo's addresses name them, ready to be put up at the homepage
+# --check-reproducible    build a second time in another folder and check that every archive is byte for byte
+#                         the same; prints both builds' SHA256SUMS
 #
-# Needs the .NET SDK, dpkg-deb and dpkg-shlibdeps (dpkg-dev), and nothing from the player's machine. The release
+# The version is the newest release in NEWS.md, whose notes become the Debian changelog and the metainfo's
+# releases. Every time stamp is the last commit's (SOURCE_DATE_EPOCH), every owner root, every archive sorted by
+# name, so two builds of one commit give the same bytes; SHA256SUMS lists the archives.
+#
+# Needs the .NET SDK, dpkg-deb and dpkg-shlibdeps (dpkg-dev), python3, zip, and nothing from the player's machine. The release
 # never writes into the player's folders: the save and the art cache are made by the game itself, in the player's
 # own data and cache folders, when it first runs.
 set -euo pipefail
@@ -27,24 +34,52 @@ COMMAND=little-cake-truck
 APP_ID=com.example.LittleCakeTruck
 HOMEPAGE=https://little-cake-truck.example/
 MAINTAINER_EMAIL=developers@little-cake-truck.example
-VERSION=${VERSION:-0.1.0}
-# The release date for the metainfo, from the last commit, so two builds of one commit are the same.
-DATE=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
+VERSION=${VERSION:-$(python3 tools/release/notes.py NEWS.md version)}
+# The newest release's date, from its notes; every file's time, from the last commit, so two builds of one commit
+# are the same (a checkout without git history takes the release's date).
+DATE=$(python3 tools/release/notes.py NEWS.md date)
+export SOURCE_DATE_EPOCH=${SOURCE_DATE_EPOCH:-$(git log -1 --format=%ct 2>/dev/null || date -u -d "$DATE" +%s)}
+export TZ=UTC LC_ALL=C.UTF-8
 
 out=$root/out/release
 linux_only=0
 gzip_level=-9
 xz_level=-z6
 tour=""
+twice=0
+again=()   # the options a second build takes
 while [ $# -gt 0 ]; do
   case "$1" in
     --out) out=$(realpath -m "$2"); shift 2 ;;
-    --linux-only) linux_only=1; shift ;;
-    --quick) gzip_level=-1; xz_level=-z1; shift ;;
-    --screenshots) tour=$(realpath "$2"); shift 2 ;;
-    *) echo "usage: $0 [--out DIR] [--linux-only] [--quick] [--screenshots TOUR_DIR]" >&2; exit 64 ;;
+    --linux-only) linux_only=1; again+=("$1"); shift ;;
+    --quick) gzip_level=-1; xz_level=-z1; again+=("$1"); shift ;;
+    --screenshots) tour=$(realpath "$2"); again+=("$1" "$tour"); shift 2 ;;
+    --check-reproducible) twice=1; shift ;;
+    *) echo "usage: $0 [--out DIR] [--linux-only] [--quick] [--screenshots TOUR_DIR] [--check-reproducible]" >&2; exit 64 ;;
   esac
 done
+
+# Twice, the second time in a folder of another name and length, so that no path of the build can hide in it.
+if [ "$twice" = 1 ]; then
+  "$0" "${again[@]}" --out "$out"
+  second=$(mktemp -d "${TMPDIR:-/tmp}/lct-second-build.XXXXXXXX")
+  trap 'rm -rf "$second"' EXIT
+  "$0" "${again[@]}" --out "$second/release"
+  echo "== first build's SHA256SUMS ($out)"; cat "$out/SHA256SUMS"
+  echo "== second build's SHA256SUMS"; cat "$second/release/SHA256SUMS"
+  if cmp -s "$out/SHA256SUMS" "$second/release/SHA256SUMS"; then
+    echo "== reproducible: both builds gave the same $(wc -l < "$out/SHA256SUMS") archives"
+    exit 0
+  fi
+  # Which files inside differ, to start looking from.
+  for dir in linux-x64 deb win-x64 osx-arm64; do
+    [ -d "$out/$dir" ] || continue
+    diff <(cd "$out/$dir" && find . -type f -print0 | sort -z | xargs -0 sha256sum) \
+         <(cd "$second/release/$dir" && find . -type f -print0 | sort -z | xargs -0 sha256sum) | grep '^[<>]' | head -20 || true
+  done
+  echo "== not reproducible: the two builds differ" >&2
+  exit 1
+fi
 
 rm -rf "$out"
 mkdir -p "$out"
@@ -64,6 +99,7 @@ publish() {
   dotnet publish src/Bakery.Desktop/Bakery.Desktop.csproj -c Release -r "$rid" --self-contained "$@" \
     -p:PublishTrimmed=true -p:TrimMode=partial -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
     -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false -p:Version="$VERSION" \
+    -p:ContinuousIntegrationBuild=true -p:Deterministic=true \
     --artifacts-path "$build/$rid" -o "$dest" -v quiet -nologo
   # Debug symbols have no use on a player's machine, nor has the runtime's LTTng tracing hook, which only loads
   # where the LTTng library is installed and would otherwise make the package depend on it.
@@ -85,6 +121,25 @@ licences() {
   cp "$runtime/THIRD-PARTY-NOTICES.TXT" "$dest/THIRD-PARTY-NOTICES-dotnet.txt"
 }
 
+# Every file and folder gets the last commit's time, so archives do not record when they were built.
+stamp() { find "$@" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +; }
+
+# A tar.gz of one folder: sorted, owned by root, stamped, without the builder's name or times in the gzip header.
+tarball_of() {
+  local from=$1 dir=$2 to=$3
+  tar -C "$from" --format=gnu --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$SOURCE_DATE_EPOCH" \
+    -cf - "$dir" | gzip $gzip_level -n > "$to"
+}
+
+# Readable by everyone, and only the named programs executable (NuGet's files come with whatever modes they had).
+modes() {
+  local dir=$1; shift
+  find "$dir" -type d -exec chmod 755 {} +
+  find "$dir" -type f -exec chmod 644 {} +
+  local program
+  for program in "$@"; do [ ! -f "$dir/$program" ] || chmod 755 "$dir/$program"; done
+}
+
 fill() {
   sed -e "s|@NAME@|$NAME|g" -e "s|@PACKAGE@|$PACKAGE|g" -e "s|@COMMAND@|$COMMAND|g" -e "s|@APP_ID@|$APP_ID|g" \
       -e "s|@HOMEPAGE@|$HOMEPAGE|g" -e "s|@VERSION@|$VERSION|g" -e "s|@DATE@|$DATE|g" \
@@ -101,12 +156,8 @@ mv "$linux/Bakery.Desktop" "$linux/$COMMAND"
 # and the three names by which it starts the window library inside Raylib before Raylib opens its window.
 strip --strip-unneeded --keep-symbol=glfwInit --keep-symbol=InitWindow --keep-symbol=IsWindowReady "$linux/libraylib.so"
 strip --strip-unneeded "$linux/libSkiaSharp.so" "$linux/libHarfBuzzSharp.so"
-# Readable by everyone, and only the programs executable (NuGet's files come with whatever modes they had).
-find "$linux" -type d -exec chmod 755 {} +
-find "$linux" -type f -exec chmod 644 {} +
-chmod 755 "$linux/$COMMAND"
-[ ! -f "$linux/createdump" ] || chmod 755 "$linux/createdump"
 licences "$linux/licences"
+cp LICENSE "$linux/LICENSE.txt"
 cat > "$linux/README.txt" <<EOF
 $NAME $VERSION for Linux (x86-64)
 
@@ -117,8 +168,11 @@ Your progress is saved in \$XDG_DATA_HOME/$PACKAGE/settings.json (else ~/.local/
 painted pictures are cached in \$XDG_CACHE_HOME/$PACKAGE/art (else ~/.cache/$PACKAGE/art). Deleting or moving
 this folder never touches either.
 
-Licences of the game's font, pictures and libraries: licences/.
+The game is free software under the MIT licence (LICENSE.txt). Licences of its font, pictures and libraries:
+licences/. Run ./$COMMAND --version to see which build this is.
 EOF
+modes "$linux" "$COMMAND" createdump
+stamp "$linux"
 
 say "icons painted by the game's art code"
 icons=$out/icons
@@ -127,34 +181,40 @@ dotnet run --project tools/release/Icons -c Release -v quiet -- "$icons" "$APP_I
 # ---- Linux: tarball ------------------------------------------------------------------------------------------
 say "tarball"
 tarball=$out/$PACKAGE-$VERSION-linux-x64.tar.gz
-tar -C "$out/linux-x64" --owner=0 --group=0 --numeric-owner --sort=name -I "gzip $gzip_level -n" -cf "$tarball" "$PACKAGE-$VERSION"
+tarball_of "$out/linux-x64" "$PACKAGE-$VERSION" "$tarball"
 
 # ---- Linux: Debian package -----------------------------------------------------------------------------------
 say "Debian package"
 stage=$out/deb
 lib=$stage/usr/lib/$PACKAGE
 doc=$stage/usr/share/doc/$PACKAGE
-mkdir -p "$lib" "$stage/usr/bin" "$stage/usr/share/applications" "$stage/usr/share/metainfo" "$doc" "$stage/DEBIAN"
+mkdir -p "$lib" "$stage/usr/games" "$stage/usr/share/applications" "$stage/usr/share/metainfo" "$doc" "$stage/DEBIAN"
 cp -a "$linux/." "$lib/"
 # The documentation goes where Debian keeps it, not beside the program.
-rm -rf "$lib/licences" "$lib/README.txt"
+rm -rf "$lib/licences" "$lib/README.txt" "$lib/LICENSE.txt" "$lib/fonts/OFL.txt"
 licences "$doc/licences"
 rm "$doc/licences/COPYRIGHT.txt"
 cp tools/release/debian/copyright "$doc/copyright"
-printf '%s (%s) unstable; urgency=medium\n\n  * Release %s.\n\n -- The %s developers <%s>  %s\n' \
-  "$PACKAGE" "$VERSION" "$VERSION" "$NAME" "$MAINTAINER_EMAIL" "$(date -u -R -d "$DATE")" | gzip -9n > "$doc/changelog.gz"
-ln -s "../lib/$PACKAGE/$COMMAND" "$stage/usr/bin/$COMMAND"
+# The font is Debian's own fonts-comfortaa, byte for byte: the package uses Debian's copy (and depends on it)
+# instead of carrying a second one. The tarball keeps its own, as it must run anywhere.
+for font in "$lib"/fonts/Comfortaa-*.ttf; do
+  ln -sf "../../../share/fonts/truetype/comfortaa/$(basename "$font")" "$font"
+done
+python3 tools/release/notes.py NEWS.md changelog "$PACKAGE" "The $NAME developers <$MAINTAINER_EMAIL>" | gzip -9n > "$doc/changelog.gz"
+# A game's command lives in /usr/games.
+ln -s "../lib/$PACKAGE/$COMMAND" "$stage/usr/games/$COMMAND"
 mkdir -p "$stage/usr/share/man/man6"
-gzip -9n < tools/release/debian/game.6 > "$stage/usr/share/man/man6/$COMMAND.6.gz"
+fill tools/release/debian/game.6 | gzip -9n > "$stage/usr/share/man/man6/$COMMAND.6.gz"
 fill tools/release/game.desktop.in > "$stage/usr/share/applications/$APP_ID.desktop"
-fill tools/release/metainfo.xml.in > "$stage/usr/share/metainfo/$APP_ID.metainfo.xml"
+python3 tools/release/notes.py NEWS.md releases > "$out/releases.xml"
+fill tools/release/metainfo.xml.in | sed -e "/@RELEASES@/{r $out/releases.xml" -e 'd}' > "$stage/usr/share/metainfo/$APP_ID.metainfo.xml"
+rm "$out/releases.xml"
 mkdir -p "$stage/usr/share/icons"
 cp -a "$icons/hicolor" "$stage/usr/share/icons/"
+mkdir -p "$stage/usr/share/lintian/overrides"
+cp tools/release/debian/lintian-overrides "$stage/usr/share/lintian/overrides/$PACKAGE"
 # Directories 755, programs 755, everything else (shared libraries too) 644, as Debian's policy asks.
-find "$stage" -type d -exec chmod 755 {} +
-find "$stage" -type f -exec chmod 644 {} +
-chmod 755 "$lib/$COMMAND"
-[ ! -f "$lib/createdump" ] || chmod 755 "$lib/createdump"
+modes "$stage" "usr/lib/$PACKAGE/$COMMAND" "usr/lib/$PACKAGE/createdump"
 
 # The libraries the program links against, as dpkg-shlibdeps reads them; the ones the window library opens at run
 # time (X11, OpenGL, sound) are named by hand in the control template.
@@ -171,7 +231,9 @@ installed_kb=$(du -sk --exclude=DEBIAN "$stage" | cut -f1)
 fill tools/release/debian/control.in | sed -e "s|@SHLIBS@|$shlibs|" -e "s|@INSTALLED_SIZE@|$installed_kb|" > "$stage/DEBIAN/control"
 (cd "$stage" && find usr -type f -printf '%P\n' | sort | sed 's|^|usr/|' | xargs -d '\n' md5sum) > "$stage/DEBIAN/md5sums"
 chmod 644 "$stage/DEBIAN/control" "$stage/DEBIAN/md5sums"
+stamp "$stage"
 deb=$out/${PACKAGE}_${VERSION}_amd64.deb
+# dpkg-deb takes its archive's times from SOURCE_DATE_EPOCH and writes its members in sorted order.
 dpkg-deb --root-owner-group -Zxz "$xz_level" --build "$stage" "$deb" >/dev/null
 
 # ---- Screenshots for the metainfo ----------------------------------------------------------------------------
@@ -203,7 +265,12 @@ if [ "$linux_only" = 0 ]; then
     || { echo "the Windows program lacks the painted icon" >&2; exit 1; }
   for dll in raylib.dll libSkiaSharp.dll libHarfBuzzSharp.dll; do need "$win/$dll" "PE32+ executable (DLL).*x86-64"; done
   licences "$win/licences"
-  (cd "$out/win-x64" && rm -f "../$PACKAGE-$VERSION-win-x64.zip" && zip -qr9 "../$PACKAGE-$VERSION-win-x64.zip" "$PACKAGE-$VERSION")
+  cp LICENSE "$win/LICENSE.txt"
+  modes "$win"
+  stamp "$win"
+  # Sorted, stamped (zip keeps local time: TZ is UTC here), and without the builder's owners (-X).
+  (cd "$out/win-x64" && rm -f "../$PACKAGE-$VERSION-win-x64.zip" \
+    && find "$PACKAGE-$VERSION" | sort | zip -qX9 "../$PACKAGE-$VERSION-win-x64.zip" -@)
 
   say "osx-arm64 self-contained build"
   app="$out/osx-arm64/$NAME.app"
@@ -215,12 +282,17 @@ if [ "$linux_only" = 0 ]; then
   for dylib in libSkiaSharp.dylib libHarfBuzzSharp.dylib; do need "$macos/$dylib" "Mach-O universal binary.*arm64"; done
   mkdir -p "$app/Contents/Resources"
   licences "$app/Contents/Resources/licences"
+  cp LICENSE "$app/Contents/Resources/licences/MIT-LittleCakeTruck.txt"
   cp "$icons/$PACKAGE.icns" "$app/Contents/Resources/$PACKAGE.icns"
+  # A Mac older than the newest minimum among the program and its libraries cannot load them all.
+  macos_minimum=$(python3 tools/release/macos-minimum.py "$macos/$COMMAND" "$macos"/*.dylib)
+  printf 'APPL????' > "$app/Contents/PkgInfo"
   cat > "$app/Contents/Info.plist" <<EOF
 <?xml version="1.0" encoding="UTF-8"?>
 <!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
 <plist version="1.0">
 <dict>
+  <key>CFBundleInfoDictionaryVersion</key><string>6.0</string>
   <key>CFBundleName</key><string>$NAME</string>
   <key>CFBundleDisplayName</key><string>$NAME</string>
   <key>CFBundleIdentifier</key><string>$APP_ID</string>
@@ -229,21 +301,26 @@ if [ "$linux_only" = 0 ]; then
   <key>CFBundleExecutable</key><string>$COMMAND</string>
   <key>CFBundleIconFile</key><string>$PACKAGE.icns</string>
   <key>CFBundlePackageType</key><string>APPL</string>
-  <key>LSMinimumSystemVersion</key><string>12.0</string>
+  <key>LSMinimumSystemVersion</key><string>$macos_minimum</string>
   <key>NSHighResolutionCapable</key><true/>
   <key>LSApplicationCategoryType</key><string>public.app-category.kids-games</string>
 </dict>
 </plist>
 EOF
-  tar -C "$out/osx-arm64" --owner=0 --group=0 --numeric-owner --sort=name -I "gzip $gzip_level -n" -cf "$out/$PACKAGE-$VERSION-osx-arm64.tar.gz" "$NAME.app"
+  modes "$app" "Contents/MacOS/$COMMAND" Contents/MacOS/createdump
+  stamp "$app"
+  tarball_of "$out/osx-arm64" "$NAME.app" "$out/$PACKAGE-$VERSION-osx-arm64.tar.gz"
 fi
 
 rm -rf "$build"
+# The archives' checksums, beside them, as sha256sum -c reads them.
+(cd "$out" && sha256sum -- *.deb *.tar.gz $(ls -- *.zip 2>/dev/null) > SHA256SUMS)
 say "made"
 {
   echo "linux-x64 folder   $(size "$linux")"
   echo "tarball            $(size "$tarball")  $(basename "$tarball")"
   echo "Debian package     $(size "$deb")  $(basename "$deb") (installs $((installed_kb / 1024)) MB)"
+  echo "version            $("$linux/$COMMAND" --version)"
   if [ "$linux_only" = 0 ]; then
     echo "win-x64 folder     $(size "$win")  zip $(size "$out/$PACKAGE-$VERSION-win-x64.zip")"
     echo "osx-arm64 app      $(size "$app")  tar.gz $(size "$out/$PACKAGE-$VERSION-osx-arm64.tar.gz")"

@@ -1,4 +1,5 @@
 #!/usr/bin/env bash
+# SPDX-License-Identifier: MIT
 # Times a start of the game to its first frame and to the home screen, as the game itself reports them (from the
 # start of its own process) and as seen from outside (from launching the command, which for `dotnet run` includes
 # the build check and the SDK's own start).

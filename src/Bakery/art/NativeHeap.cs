@@ -11,6 +11,8 @@ public static partial class NativeHeap
     /// <summary>Gives memory that native code freed back to the system (glibc keeps it otherwise).</summary>
     public static void Trim()
     {
+        // Elsewhere there is no such library to ask (a Windows build would go looking for "libc.dll").
+        if (!OperatingSystem.IsLinux()) return;
         try { MallocTrim(0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
