@@ -221,7 +221,7 @@ public sealed class DesktopHost
             _options.OnFrame?.Invoke(this);
 
             var now = Raylib.GetTime();
-            var steps = stepper.Advance(now - last);
+            var steps = _options.StepEveryFrame ? 1 : stepper.Advance(now - last);
             last = now;
             for (var i = 0; i < steps && !Game.Application.QuitRequested; i++)
             {
