@@ -31,7 +31,7 @@ public sealed class DisplayCustomerOrder : Component
 
     public Image?[] Slots => [CakeBase, Cream, .. Decorations];
 
-    protected internal override void Awake() => Handle("btnCustomerOrderClicked", btnCustomerOrderClicked);
+    protected internal override void Awake() => Handle(MessageNames.btnCustomerOrderClicked, btnCustomerOrderClicked);
 
     protected internal override void Start()
     {
