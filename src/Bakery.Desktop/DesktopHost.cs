@@ -167,7 +167,7 @@ public sealed class DesktopHost
         ArtStartMs = (DateTime.Now - processStart).TotalMilliseconds;
 
         if (Game.Scenes.Exists(BakeryGame.FirstScene)) Game.Scenes.LoadNow(BakeryGame.FirstScene);
-        else Log.Line($"No scene '{BakeryGame.FirstScene}' in this build yet; showing an empty screen.");
+        else Log.Line($"No scene '{BakeryGame.FirstScene}' in this build; showing an empty screen.");
 
         var sceneRenderer = new SceneRenderer();
         var stepper = new FrameStepper(CatchUpSteps);
