@@ -14,8 +14,8 @@ namespace Bakery.State;
 /// passes on a name checked where it was pushed.</item>
 /// <item>Every name sent to the main camera (broadcasts, back-key commands) is answered by the main camera of some
 /// scene; object messages by some object of some scene; every animation event by the animated object itself; and
-/// a name here that nothing in the game sends is answered by some object all the same (buttons and tests call
-/// those by name).</item>
+/// a name here that nothing in the game sends (a handler a scene offers by name, as its buttons' methods are
+/// offered) is answered by some object all the same.</item>
 /// </list>
 /// To send or answer a new name, add a constant here first.
 /// </summary>

@@ -86,7 +86,7 @@ public sealed class MessageNamesTests
             var sentAs = sends.Where(s => s.Name == name).ToArray();
             if (sentAs.Any(s => s.ToMainCamera) && !camera.Contains(name))
                 broken.Add($"\"{name}\" goes to the main camera, whose controller answers it in no scene");
-            // Buttons and tests call some names from outside the game's sends; something must still answer them.
+            // Some names are only offered by a scene (its buttons' methods, by name); something must still answer them.
             if (sentAs.Length == 0 && !anywhere.Contains(name))
                 broken.Add($"\"{name}\" is neither sent nor answered anywhere: a misspelt handler, or a name to take out");
             foreach (var s in sentAs.Where(s => s.Kind == SendKind.ObjectMessage && !anywhere.Contains(name)))
