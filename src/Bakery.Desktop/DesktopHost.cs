@@ -172,7 +172,7 @@ public sealed class DesktopHost
         ArtStartMs = (DateTime.Now - processStart).TotalMilliseconds;
 
         if (Game.Scenes.Exists(BakeryGame.FirstScene)) Game.Scenes.LoadNow(BakeryGame.FirstScene);
-        else Log.Line($"No scene '{BakeryGame.FirstScene}' in this build yet; showing an empty screen.");
+        else Log.Line($"No scene '{BakeryGame.FirstScene}' in this build; showing an empty screen.");
 
         var sceneRenderer = new SceneRenderer();
         var stepper = new FrameStepper(CatchUpSteps);
@@ -226,7 +226,7 @@ public sealed class DesktopHost
             _options.OnFrame?.Invoke(this);
 
             var now = Raylib.GetTime();
-            var steps = stepper.Advance(now - last);
+            var steps = _options.StepEveryFrame ? 1 : stepper.Advance(now - last);
             last = now;
             for (var i = 0; i < steps && !Game.Application.QuitRequested; i++)
             {

@@ -23,6 +23,12 @@ public sealed class DesktopHostOptions
     /// <summary>Called once per drawn frame before the game steps: scripted input, screenshot requests, checks.</summary>
     public Action<DesktopHost>? OnFrame { get; init; }
 
+    /// <summary>
+    /// Steps the game exactly once per drawn frame, however much time passed: a scripted run whose timings mean
+    /// nothing (a smoke run of a tool) then plays as fast as the window draws instead of in real time.
+    /// </summary>
+    public bool StepEveryFrame { get; init; }
+
     /// <summary>Stop after this many drawn frames (0: no limit).</summary>
     public long MaxFrames { get; init; }
 

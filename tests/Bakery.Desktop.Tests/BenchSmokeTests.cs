@@ -12,7 +12,8 @@ public sealed class BenchRun
 /// <summary>
 /// A short run of the performance bench: every scene is driven, every start measured, and the JSON carries every
 /// figure. Timings on a shared machine are noise, so nothing here judges them; a scene the bench can no longer play
-/// (a renamed button, a drive that never finishes) fails it.
+/// (a renamed button, a drive that never finishes) fails it. The run is in lockstep (one game step per drawn frame,
+/// drawn as fast as the window can), so the drives, which move by game time, play the same in a fraction of the time.
 /// </summary>
 [Collection(BenchRun.Name)]
 public sealed class BenchSmokeTests
@@ -36,7 +37,7 @@ public sealed class BenchSmokeTests
         var json = Path.Combine(Path.GetTempPath(), $"lct-bench-{Environment.ProcessId}.json");
         try
         {
-            var run = Desktop.RunDll(bench, ["--json", json, "--sizes", "640x360", "--frames", "60"], new Dictionary<string, string?>(), timeoutSeconds: 480);
+            var run = Desktop.RunDll(bench, ["--json", json, "--sizes", "640x360", "--frames", "60", "--lockstep"], new Dictionary<string, string?>(), timeoutSeconds: 480);
             Assert.True(run.ExitCode == 0, run.Transcript);
             using var doc = JsonDocument.Parse(File.ReadAllText(json));
             var root = doc.RootElement;

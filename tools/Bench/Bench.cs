@@ -12,7 +12,7 @@ internal static class Bench
     public static int Run(string[] args)
     {
         string? json = null, scenes = null, shots = null;
-        var orderOnly = false;
+        bool orderOnly = false, lockstep = false;
         var sizes = DefaultSizes;
         var frames = DefaultFrames;
         for (var i = 0; i < args.Length; i++)
@@ -24,6 +24,7 @@ internal static class Bench
                 case "--scenes": scenes = Value(); break;
                 case "--shots": shots = Path.GetFullPath(Value()); break;
                 case "--order": orderOnly = true; break;
+                case "--lockstep": lockstep = true; break;
                 case "--sizes": sizes = Value().Split(','); break;
                 case "--frames": frames = int.TryParse(Value(), out var f) && f >= 60 ? f : throw new ArgumentException("--frames needs a number of at least 60"); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
@@ -43,7 +44,8 @@ internal static class Bench
         ChildRun Child(string title, string kind, params string[] more)
         {
             var data = Path.Combine(root.FullName, runs.Count.ToString());
-            var run = ChildRun.Start(title, [.. (string[])["--child", kind, "--data", data, "--cache", cache], .. more, .. scenes is null ? [] : (string[])["--scenes", scenes]],
+            var run = ChildRun.Start(title, [.. (string[])["--child", kind, "--data", data, "--cache", cache], .. more,
+                    .. scenes is null ? [] : (string[])["--scenes", scenes], .. lockstep ? (string[])["--lockstep"] : []],
                 Path.Combine(root.FullName, $"{runs.Count}.json"));
             runs.Add(run);
             Console.Error.WriteLine(run.Summary);
@@ -88,6 +90,7 @@ internal static class Bench
             }
             Console.Error.WriteLine($"[headless order] load {load} -> {Rss.LoadAverages()}");
 
+            if (lockstep) Console.WriteLine("\nLockstep run: one game step per drawn frame, so the timings below are not the game's.");
             BenchTable.Print(report, sized.SelectMany(r => r.Report?.Scenes ?? []).ToList(), runs, frames, scenes is not null || sizes != DefaultSizes,
                 (warm.Report?.HomeDrawnMs, cold.Report?.HomeDrawnMs));
             Console.WriteLine($"Whole run: {total.Elapsed.TotalSeconds:0} s");

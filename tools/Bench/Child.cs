@@ -18,6 +18,7 @@ internal static class Child
         var output = Arg("--out");
         var cache = Arg("--cache");
         var drives = AllDrives.Create();
+        var lockstep = args.Contains("--lockstep");
         if (args.Contains("--scenes"))
         {
             var wanted = Arg("--scenes").Split(',');
@@ -27,8 +28,8 @@ internal static class Child
         if (kind != "bare-memory") Seed.WriteSave(Arg("--data"));
         ChildReport report = kind switch
         {
-            "start" => new StartProbe(drives).Run(Arg("--data"), cache),
-            "scenes" => Scenes(Arg("--size"), int.Parse(Arg("--frames")), drives, args.Contains("--shots") ? Arg("--shots") : null).Run(Arg("--data"), cache),
+            "start" => new StartProbe(drives, lockstep).Run(Arg("--data"), cache),
+            "scenes" => Scenes(Arg("--size"), int.Parse(Arg("--frames")), drives, args.Contains("--shots") ? Arg("--shots") : null, lockstep).Run(Arg("--data"), cache),
             "bare-memory" => BareMemory.Run(cache),
             _ => throw new ArgumentException($"child: no kind '{kind}'"),
         };
@@ -36,9 +37,9 @@ internal static class Child
         return report.Failures.Count == 0 ? 0 : 1;
     }
 
-    private static SceneBench Scenes(string size, int frames, List<SceneDrive> drives, string? shots)
+    private static SceneBench Scenes(string size, int frames, List<SceneDrive> drives, string? shots, bool lockstep)
     {
         var (w, h) = Bench.ParseSize(size);
-        return new SceneBench(w, h, drives, frames, shots);
+        return new SceneBench(w, h, drives, frames, shots, lockstep);
     }
 }

@@ -9,7 +9,8 @@ namespace Bakery.Bench;
 /// its drive while timing every frame (vsync off, no frame cap); after each measured frame, the same quads are
 /// drawn again by a bare frame for the yardstick. A scene that ends by itself before enough frames is entered again.
 /// </summary>
-internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive> drives, int minFrames, string? shots)
+/// <param name="lockstep">One game step per drawn frame (a smoke run): the drives play faster than real time.</param>
+internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive> drives, int minFrames, string? shots, bool lockstep)
 {
     /// <summary>No scene may hold the bench longer than this, whatever goes wrong.</summary>
     private const double SceneTimeout = 150;
@@ -35,6 +36,7 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
             Audio = false,
             VSync = false,
             TargetFps = 0,
+            StepEveryFrame = lockstep,
             Output = Child.Log,
             OnFrame = OnFrame,
             ExitWhen = _ => _done,

@@ -10,7 +10,9 @@ namespace Bakery.Bench;
 /// to every scene so the peak resident memory is that of a whole session. Run in a fresh process each time, so a
 /// cold start (empty art cache) really is cold.
 /// </summary>
-internal sealed class StartProbe(IReadOnlyList<SceneDrive> visits)
+/// <param name="lockstep">A smoke run: one game step per frame, drawn as fast as the window can, so the start's
+/// own waits and the visits pass faster than real time (and its figures are no longer a player's).</param>
+internal sealed class StartProbe(IReadOnlyList<SceneDrive> visits, bool lockstep)
 {
     private const double StayInScene = 1.0, Timeout = 120;
 
@@ -27,6 +29,9 @@ internal sealed class StartProbe(IReadOnlyList<SceneDrive> visits)
             DataHome = dataHome,
             ArtCache = artCache,
             Audio = false,
+            TargetFps = lockstep ? 0 : null,
+            VSync = !lockstep,
+            StepEveryFrame = lockstep,
             Output = Child.Log,
             OnFrame = OnFrame,
             ExitWhen = _ => _done,

@@ -71,13 +71,13 @@ public sealed class CustomerScene : SceneController
             orderMenuDecorationsPositions[i] = slots[i]?.RectTransform.AnchoredPosition ?? Vector2.Zero;
         CustomerOrderMenu?.SetActive(false);
 
-        Handle("btnCustomerOrder_Yes", btnCustomerOrder_Yes);
+        Handle(MessageNames.btnCustomerOrder_Yes, btnCustomerOrder_Yes);
         Handle(MessageNames.btnHomeClicked, btnHomeClicked);
         Handle(MessageNames.ClosePopUpShop, () => ShopPopupCloser.Close(this, menuManager));
-        Handle("btnReplyClicked", btnReplyClicked);
-        Handle("btnLoadNextClicked", btnLoadNextClicked);
-        Handle("btnShowHideBanner", btnShowHideBanner);
-        Handle("WaitToLoadGameplay", () => StartCoroutine(WaitToLoadGameplay()));
+        Handle(MessageNames.btnReplyClicked, btnReplyClicked);
+        Handle(MessageNames.btnLoadNextClicked, btnLoadNextClicked);
+        Handle(MessageNames.btnShowHideBanner, btnShowHideBanner);
+        Handle(MessageNames.WaitToLoadGameplay, () => StartCoroutine(WaitToLoadGameplay()));
     }
 
     protected internal override void Start()

@@ -51,7 +51,7 @@ public sealed class DisplayCustomerOrder : Component
 
     private int _placedWidth = -1, _placedHeight = -1;
 
-    protected internal override void Awake() => Handle("btnCustomerOrderClicked", btnCustomerOrderClicked);
+    protected internal override void Awake() => Handle(MessageNames.btnCustomerOrderClicked, btnCustomerOrderClicked);
 
     protected internal override void Start()
     {

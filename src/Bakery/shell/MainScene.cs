@@ -16,13 +16,13 @@ public sealed class MainScene : SceneController
     {
         Time.TimeScale = 1f;
         DataManager.InitDataManager();
-        Handle("btnPlayClicked", btnPlayClicked);
+        Handle(MessageNames.btnPlayClicked, btnPlayClicked);
         Handle(MessageNames.ExitGame, ExitGame);
         Handle(MessageNames.ClosePopUpByName, arg => ClosePopUpByName(arg as string ?? ""));
         Handle(MessageNames.CloseDailyReward, CloseDailyReward);
         Handle(MessageNames.ClosePopUpRate, ClosePopUpRate);
         Handle(MessageNames.ClosePopUpShop, ClosePopUpShop);
-        Handle("btnClicked_PlaySound", btnClicked_PlaySound);
+        Handle(MessageNames.btnClicked_PlaySound, btnClicked_PlaySound);
     }
 
     protected internal override void Start()

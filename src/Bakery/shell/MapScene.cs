@@ -61,8 +61,8 @@ public sealed class MapScene : SceneController
         EconomyHooks.StartCoinCounter();
         Handle(MessageNames.btnHomeClicked, btnHomeClicked);
         Handle(MessageNames.ClosePopUpShop, ClosePopUpShop);
-        Handle("btnShowHideBanner", btnShowHideBanner);
-        Handle("btnClicked_PlaySound", btnClicked_PlaySound);
+        Handle(MessageNames.btnShowHideBanner, btnShowHideBanner);
+        Handle(MessageNames.btnClicked_PlaySound, btnClicked_PlaySound);
     }
 
     protected internal override void Start()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Shell;
 
@@ -24,7 +25,7 @@ public sealed class Menu : Component
             rt.OffsetMin = Vector2.Zero;
             rt.OffsetMax = Vector2.Zero;
         }
-        Handle("DisableObject", arg => DisableObject(arg as string ?? ""));
+        Handle(MessageNames.DisableObject, arg => DisableObject(arg as string ?? ""));
     }
 
     /// <summary>Deactivates the named scene object if it is active (used from animation events).</summary>

@@ -1,22 +1,23 @@
 namespace Bakery.State;
 
 /// <summary>
-/// Every name the game sends by name, in one place: broadcasts to the main camera (<c>Game.SendToMainCamera</c>),
-/// back-key commands (<c>MenuManager.EscapeButonFunctionStack.Push</c>, also "name*argument"), messages to one
-/// object (<c>SendMessage</c>) and animation events (<c>AnimationClip.Event</c>). A message that nobody handles
-/// vanishes silently, so a misspelt name would too; the tests keep two rules:
+/// Every name the game sends or answers by name, in one place: broadcasts to the main camera
+/// (<c>Game.SendToMainCamera</c>), back-key commands (<c>MenuManager.EscapeButonFunctionStack.Push</c>, also
+/// "name*argument", and the entries looked for on top of it), messages to one object (<c>SendMessage</c>,
+/// <c>BroadcastMessage</c>), animation events (<c>AnimationClip.Event</c>) and the handlers that answer them
+/// (<c>Component.Handle</c>). A message that nobody answers vanishes silently, so a misspelt name would too; the
+/// tests keep these rules:
 /// <list type="number">
-/// <item>Every name sent in the game's code is a constant here. Send either the constant
-/// (<c>Game.SendToMainCamera(MessageNames.BuySpoon)</c>) or a plain string literal with the same letters
-/// (<c>Game.SendToMainCamera("BuySpoon")</c>); a test reads the sources and fails on a literal missing here, and on
-/// a name that is neither (a variable, an interpolated string), which it cannot check.</item>
-/// <item>Every name here that goes to the main camera (broadcasts, back-key commands) is answered by the main
-/// camera of some scene, or carries <see cref="AnsweredLaterAttribute"/> while the station that answers it is still
-/// to come. Object messages must be answered by some object of some scene, and every animation event of every
-/// scene by the animated object itself; the mark does not cover these two.</item>
+/// <item>Every send and every handler names its message by a constant here (<c>Handle(MessageNames.BuySpoon, BuySpoon)</c>,
+/// <c>Game.SendToMainCamera(MessageNames.BuySpoon)</c>), never by a string literal, so a misspelling fails the build
+/// where it is written. A name the code cannot show (a variable, an interpolated string) fails too, unless it only
+/// passes on a name checked where it was pushed.</item>
+/// <item>Every name sent to the main camera (broadcasts, back-key commands) is answered by the main camera of some
+/// scene; object messages by some object of some scene; every animation event by the animated object itself; and
+/// a name here that nothing in the game sends (a handler a scene offers by name, as its buttons' methods are
+/// offered) is answered by some object all the same.</item>
 /// </list>
-/// To send a new name: add a constant here (mark it <c>[AnsweredLater]</c> if its receiver is not built yet), then
-/// send it. When your station answers a marked name, take the mark off.
+/// To send or answer a new name, add a constant here first.
 /// </summary>
 public static class MessageNames
 {
@@ -24,7 +25,7 @@ public static class MessageNames
     public const char ArgumentSeparator = '*';
 
     // Popups and the back key. The two popup ends are animation events answered by the popup's PopUpEvents,
-    // which passes them on to the main camera, where the mixing station will listen.
+    // which passes them on to the main camera, where the station frame answers them.
     public const string PopUpOpened = "PopUpOpened";
     public const string PopUpClosed = "PopUpClosed";
     public const string ClosePopUpByName = "ClosePopUpByName";
@@ -34,6 +35,19 @@ public static class MessageNames
     public const string ExitGame = "ExitGame";
     public const string btnHomeClicked = "btnHomeClicked";
     public const string BannerCorrection = "BannerCorrection";
+    public const string DisableObject = "DisableObject";
+
+    // Home, map and the buttons every scene shares.
+    public const string btnPlayClicked = "btnPlayClicked";
+    public const string btnClicked_PlaySound = "btnClicked_PlaySound";
+    public const string btnShowHideBanner = "btnShowHideBanner";
+    public const string btnReplyClicked = "btnReplyClicked";
+    public const string btnLoadNextClicked = "btnLoadNextClicked";
+
+    // The customer and the order.
+    public const string btnCustomerOrder_Yes = "btnCustomerOrder_Yes";
+    public const string btnCustomerOrderClicked = "btnCustomerOrderClicked";
+    public const string WaitToLoadGameplay = "WaitToLoadGameplay";
 
     // Coins and videos: the stations' buy popups answer these.
     public const string SetPauseOn = "SetPauseOn";
@@ -43,6 +57,9 @@ public static class MessageNames
 
     // The station frame.
     public const string btnPauseClicked = "btnPauseClicked";
+    public const string ShowPopUp = "ShowPopUp";
+    public const string StartGame = "StartGame";
+    public const string ShowEndMenu = "ShowEndMenu";
     public const string TutorialSteps = "TutorialSteps";
     public const string NextPhase = "NextPhase";
     public const string ShowHelpCloseCustomerOrder = "ShowHelpCloseCustomerOrder";
@@ -56,6 +73,9 @@ public static class MessageNames
 
     // Baking and the repairs.
     public const string ClosePopUpOwen = "ClosePopUpOwen";
+    public const string btnRepairYesClicked = "btnRepairYesClicked";
+    public const string btnRepairNoClicked = "btnRepairNoClicked";
+    public const string btnRepairWatchVideoClicked = "btnRepairWatchVideoClicked";
     public const string btnFinishClicked = "btnFinishClicked";
     public const string btnStartClick = "btnStartClick";
     public const string ShowHelpRightWire = "ShowHelpRightWire";

@@ -17,6 +17,12 @@ public sealed class MessageNamesTests
         { """Game.SendToMainCamera($"Close{popUp}");""", SendKind.Broadcast, null },
         { """Game.SendToMainCamera(command);""", SendKind.Broadcast, null },
         { """Game.SendToMainCamera(MessageNames.NoSuchName);""", SendKind.Broadcast, null },
+        { """Handle(MessageNames.BuySpoon, BuySpoon);""", SendKind.Handler, "BuySpoon" },
+        { """Handle("ShowBuyIngredientsMenu", o => Show(o as IngredientBar));""", SendKind.Handler, "ShowBuyIngredientsMenu" },
+        { """root.BroadcastMessage(MessageNames.TestEndGame);""", SendKind.ObjectMessage, "TestEndGame" },
+        { """if (m.EscapeButonFunctionStack.Peek() == MessageNames.ClosePopUpShop) m.EscapeButonFunctionStack.Pop();""", SendKind.BackKeyEntry, "ClosePopUpShop" },
+        { """menuManager?.PopEscapeIf(MessageNames.ClosePopUpOwen);""", SendKind.BackKeyEntry, "ClosePopUpOwen" },
+        { """PopEscape("ClosePopUpBowl");""", SendKind.BackKeyEntry, "ClosePopUpBowl" },
     };
 
     [Theory]
@@ -46,34 +52,43 @@ public sealed class MessageNamesTests
         var broken = sends
             .Where(s => s.Name is null || !known.Contains(s.Name))
             .Select(s => s.Name is null
-                ? $"{s.Where} sends {s.Argument}: send a string literal or a MessageNames constant"
-                : $"{s.Where} sends \"{s.Name}\", which is not in MessageNames: add it there (misspelt?)")
+                ? $"{s.Where} names {s.Argument}: use a MessageNames constant"
+                : $"{s.Where} names \"{s.Name}\", which is not in MessageNames: add it there (misspelt?)")
             .ToArray();
         Assert.True(broken.Length == 0, string.Join("\n", broken));
         // The scan sees the game's sends of each kind it has today.
         Assert.Contains(sends, s => s is { Kind: SendKind.Broadcast, Name: MessageNames.ClosePopUpShop });
         Assert.Contains(sends, s => s is { Kind: SendKind.BackKey, Name: MessageNames.ExitGame });
         Assert.Contains(sends, s => s is { Kind: SendKind.AnimationEvent, Name: MessageNames.PopUpOpened });
+        Assert.Contains(sends, s => s is { Kind: SendKind.Handler, Name: MessageNames.BuySpoon });
+        Assert.Contains(sends, s => s is { Kind: SendKind.BackKeyEntry, Name: MessageNames.ClosePopUpOwen });
     }
 
     [Fact]
-    public void EveryNameSentIsAnsweredByASceneOrMarkedAsAnsweredLater()
+    public void TheScanSkipsTheDeclarationsOfTheBackKeyHelpers()
+    {
+        Assert.Empty(MessageSends.In("""
+            public bool PopEscapeIf(string command) { return true; }
+            private void PopEscape(string command) { }
+            """, "fixture.cs"));
+    }
+
+    [Fact]
+    public void EveryNameSentIsAnsweredByAScene()
     {
         var scenes = EveryScene();
         var camera = scenes.SelectMany(s => s.Camera).ToHashSet(StringComparer.Ordinal);
         var anywhere = scenes.SelectMany(s => s.Anywhere).ToHashSet(StringComparer.Ordinal);
-        var sends = MessageSends.InGame();
+        var sends = MessageSends.InGame().Where(s => s.IsSend).ToArray();
         var broken = new List<string>();
         foreach (var name in MessageSends.Registry.Values)
         {
             var sentAs = sends.Where(s => s.Name == name).ToArray();
-            // A name in the registry that nothing sends yet is on its way to the main camera.
-            var toCamera = sentAs.Length == 0 || sentAs.Any(s => s.ToMainCamera);
-            if (toCamera && !camera.Contains(name) && !MessageSends.AnsweredLater.Contains(name))
-                broken.Add($"\"{name}\" goes to the main camera, whose controller answers it in no scene (mark it [AnsweredLater] if a station to come answers it)");
-            // A mark left on a name that a scene now answers would hide that name being misspelt there later.
-            if (camera.Contains(name) && MessageSends.AnsweredLater.Contains(name))
-                broken.Add($"\"{name}\" is answered now: take its [AnsweredLater] mark off");
+            if (sentAs.Any(s => s.ToMainCamera) && !camera.Contains(name))
+                broken.Add($"\"{name}\" goes to the main camera, whose controller answers it in no scene");
+            // Some names are only offered by a scene (its buttons' methods, by name); something must still answer them.
+            if (sentAs.Length == 0 && !anywhere.Contains(name))
+                broken.Add($"\"{name}\" is neither sent nor answered anywhere: a misspelt handler, or a name to take out");
             foreach (var s in sentAs.Where(s => s.Kind == SendKind.ObjectMessage && !anywhere.Contains(name)))
                 broken.Add($"{s.Where} sends \"{name}\" to an object, and no object of any scene answers it");
         }

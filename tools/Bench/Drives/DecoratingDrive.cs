@@ -7,8 +7,8 @@ namespace Bakery.Bench.Drives;
 
 /// <summary>
 /// The decorating station: a base, a cream and three of every topping put on the cake from the side menu's tabs,
-/// then the last decoration pinched and turned with two fingers, over and over. Found by the station's object
-/// names only, so the bench also builds where the station is still its stand-in (and then says so).
+/// then the last decoration pinched and turned with two fingers, over and over. The station's objects are found by
+/// their names, as the tour finds them.
 /// </summary>
 internal sealed class DecoratingDrive : SceneDrive
 {
@@ -50,7 +50,7 @@ internal sealed class DecoratingDrive : SceneDrive
             case Phase.Waiting:
                 _handle ??= h.Game.Find("DecorationTransform", includeInactive: true);
                 if (_handle is null)
-                    return t > 2 ? Fail("only the stand-in is registered as \"Gameplay4\" (no \"DecorationTransform\"); the decorating station is not in this build") : false;
+                    return t > 2 ? Fail("the decorating station has no \"DecorationTransform\" (renamed?)") : false;
                 if (t < 2.5 || Blocked(h)) return t > 10 ? Fail("the decorating station kept its input blocked") : false;
                 (_phase, _since) = (Phase.Tab, t - TabWait);
                 return true;

@@ -108,14 +108,14 @@ public sealed class Gameplay1 : StationController
         SetIngredients();
         MenuManager.bPopUpVisible = false;
 
-        Handle("ClosePopUpSpoon", ClosePopUpSpoon);
-        Handle("ClosePopUpBowl", ClosePopUpBowl);
-        Handle("ClosePopUpIngredients", ClosePopUpIngredients);
-        Handle("EndWatchingVideo", o => EndWatchingVideo(o as bool? ?? true));
-        Handle("CancelWatchingVideo", CancelWatchingVideo);
-        Handle("SetWatchVideoButtons", SetWatchVideoButtons);
-        Handle("BuySpoon", BuySpoon);
-        Handle("ShowBuyIngredientsMenu", o => ShowBuyIngredientsMenu(o as IngredientBar));
+        Handle(MessageNames.ClosePopUpSpoon, ClosePopUpSpoon);
+        Handle(MessageNames.ClosePopUpBowl, ClosePopUpBowl);
+        Handle(MessageNames.ClosePopUpIngredients, ClosePopUpIngredients);
+        Handle(MessageNames.EndWatchingVideo, o => EndWatchingVideo(o as bool? ?? true));
+        Handle(MessageNames.CancelWatchingVideo, CancelWatchingVideo);
+        Handle(MessageNames.SetWatchVideoButtons, SetWatchVideoButtons);
+        Handle(MessageNames.BuySpoon, BuySpoon);
+        Handle(MessageNames.ShowBuyIngredientsMenu, o => ShowBuyIngredientsMenu(o as IngredientBar));
     }
 
     public void SetSpoon() => spoon?.Init();
@@ -534,7 +534,7 @@ public sealed class Gameplay1 : StationController
         if (SpoonWhole) { ClosePopUpSpoon(); return; }
         Block(true);
         SoundManager.Instance.Play_ButtonClick();
-        PopEscape("ClosePopUpSpoon");
+        PopEscape(MessageNames.ClosePopUpSpoon);
         if (SentToShop(FixedPrice, "Spoon", PopUpBuySpoon)) return;
         PrethodniMeni = "";
         Pay(FixedPrice);
@@ -568,7 +568,7 @@ public sealed class Gameplay1 : StationController
         if (BowlWhole) { ClosePopUpBowl(); return; }
         SoundManager.Instance.Play_ButtonClick();
         Block(true);
-        PopEscape("ClosePopUpBowl");
+        PopEscape(MessageNames.ClosePopUpBowl);
         if (SentToShop(FixedPrice, "Bowl", PopUpBuyBowl)) return;
         bSpoonEneabled = false;
         PrethodniMeni = "";
@@ -609,7 +609,7 @@ public sealed class Gameplay1 : StationController
         if (ingBar is null || ingBar.quantityOfIngredients > 0) { ClosePopUpIngredients(); return; }
         SoundManager.Instance.Play_ButtonClick();
         Block(true);
-        PopEscape("ClosePopUpIngredients");
+        PopEscape(MessageNames.ClosePopUpIngredients);
         var price = Dm.IngredientPrice;
         if (SentToShop(price, "Ingredients", PopUpBuyIngredients))
         {
@@ -622,16 +622,16 @@ public sealed class Gameplay1 : StationController
         StartCoroutine(WaitToSetMoveElements(2f));
     }
 
-    public void ClosePopUpSpoon() => CloseBuyPopup(PopUpBuySpoon, "ClosePopUpSpoon");
+    public void ClosePopUpSpoon() => CloseBuyPopup(PopUpBuySpoon, MessageNames.ClosePopUpSpoon);
 
     public void ClosePopUpBowl()
     {
-        if (!IsOpen(PopUpBuyBowl)) { PopEscape("ClosePopUpBowl"); return; }
+        if (!IsOpen(PopUpBuyBowl)) { PopEscape(MessageNames.ClosePopUpBowl); return; }
         ShowBowlButton(!BowlWhole);
-        CloseBuyPopup(PopUpBuyBowl, "ClosePopUpBowl");
+        CloseBuyPopup(PopUpBuyBowl, MessageNames.ClosePopUpBowl);
     }
 
-    public void ClosePopUpIngredients() => CloseBuyPopup(PopUpBuyIngredients, "ClosePopUpIngredients");
+    public void ClosePopUpIngredients() => CloseBuyPopup(PopUpBuyIngredients, MessageNames.ClosePopUpIngredients);
 
     // A close command acts only on its own open popup; a stale one from the back key does nothing.
     private void CloseBuyPopup(GameObject? popup, string command)
@@ -649,7 +649,7 @@ public sealed class Gameplay1 : StationController
 
     public override void ClosePopUpShop()
     {
-        PopEscape("ClosePopUpShop");
+        PopEscape(MessageNames.ClosePopUpShop);
         if (!ShopManager.bShowShop) return;
         SoundManager.Instance.Play_ButtonClick();
         Block(true);
@@ -700,17 +700,17 @@ public sealed class Gameplay1 : StationController
         switch (what)
         {
             case "ingredient":
-                PopEscape("ClosePopUpIngredients");
+                PopEscape(MessageNames.ClosePopUpIngredients);
                 if (ingBar is { quantityOfIngredients: 0 }) ingBar.AddIngredients(true);
                 StartCoroutine(ClosePopUp(PopUpBuyIngredients, 0.1f));
                 break;
             case "bowl":
-                PopEscape("ClosePopUpBowl");
+                PopEscape(MessageNames.ClosePopUpBowl);
                 StartCoroutine(ClosePopUp(PopUpBuyBowl, 0.1f));
                 if (!BowlWhole) NewBowl();
                 break;
             case "spoon":
-                PopEscape("ClosePopUpSpoon");
+                PopEscape(MessageNames.ClosePopUpSpoon);
                 StartCoroutine(ClosePopUp(PopUpBuySpoon, 0.1f));
                 if (!SpoonWhole) spoon?.NewSpoon();
                 HidePointer();

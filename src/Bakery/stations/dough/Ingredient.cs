@@ -4,6 +4,7 @@ using Bakery.Customers;
 using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.Shell;
+using Bakery.State;
 
 namespace Bakery.Stations.Dough;
 
@@ -95,7 +96,7 @@ public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandl
         {
             SoundManager.Instance.Play_Sound("NoMoney");
             ingB?.TestQuantity();
-            Game.SendToMainCamera("ShowBuyIngredientsMenu", ingB);
+            Game.SendToMainCamera(MessageNames.ShowBuyIngredientsMenu, ingB);
         }
         else
         {

@@ -139,7 +139,7 @@ public sealed class IngredientBar : Component
         }
         SoundManager.Instance.Play_ButtonClick();
         anim?.SetTrigger("BuyIngredient");
-        Game.SendToMainCamera("ShowBuyIngredientsMenu", this);
+        Game.SendToMainCamera(MessageNames.ShowBuyIngredientsMenu, this);
     }
 
     /// <summary>Where the bar sits in canvas units (for scripted taps).</summary>

@@ -108,7 +108,7 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
                 // A broken spoon never stirs: it waits to be bought.
                 gp1.bSpoonEneabled = false;
                 SoundManager.Instance.Play_Sound("NoMoney");
-                Game.SendToMainCamera("BuySpoon");
+                Game.SendToMainCamera(MessageNames.BuySpoon);
                 return;
             }
             _moveBack?.Stop();
@@ -126,7 +126,7 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
         if (!bDrag && !IsWhole && !PopupShowing)
         {
             SoundManager.Instance.Play_Sound("NoMoney");
-            Game.SendToMainCamera("BuySpoon");
+            Game.SendToMainCamera(MessageNames.BuySpoon);
         }
         else if (!bDrag)
         {

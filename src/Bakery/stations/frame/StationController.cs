@@ -97,19 +97,19 @@ public abstract class StationController : SceneController
         DataManager.InitDataManager();
         Dm.GetTutorialProgress();
         Shop.InitShop();
-        Handle("btnPauseClicked", btnPauseClicked);
-        Handle("btnPlayClicked", btnPlayClicked);
-        Handle("btnHomeClicked", btnHomeClicked);
-        Handle("btnReplyClicked", btnReplyClicked);
-        Handle("btnLoadNextClicked", btnLoadNextClicked);
-        Handle("ClosePopUpShop", ClosePopUpShop);
-        Handle("btnShowHideBanner", btnShowHideBanner);
-        Handle("SetPauseOn", SetPauseOn);
-        Handle("ShowPopUp", () => StartCoroutine(ShowPopUp()));
-        Handle("StartGame", () => StartCoroutine(StartGame()));
-        Handle("ShowEndMenu", () => StartCoroutine(ShowEndMenu()));
-        Handle("PopUpOpened", PopUpOpened);
-        Handle("PopUpClosed", PopUpClosed);
+        Handle(MessageNames.btnPauseClicked, btnPauseClicked);
+        Handle(MessageNames.btnPlayClicked, btnPlayClicked);
+        Handle(MessageNames.btnHomeClicked, btnHomeClicked);
+        Handle(MessageNames.btnReplyClicked, btnReplyClicked);
+        Handle(MessageNames.btnLoadNextClicked, btnLoadNextClicked);
+        Handle(MessageNames.ClosePopUpShop, ClosePopUpShop);
+        Handle(MessageNames.btnShowHideBanner, btnShowHideBanner);
+        Handle(MessageNames.SetPauseOn, SetPauseOn);
+        Handle(MessageNames.ShowPopUp, () => StartCoroutine(ShowPopUp()));
+        Handle(MessageNames.StartGame, () => StartCoroutine(StartGame()));
+        Handle(MessageNames.ShowEndMenu, () => StartCoroutine(ShowEndMenu()));
+        Handle(MessageNames.PopUpOpened, PopUpOpened);
+        Handle(MessageNames.PopUpClosed, PopUpClosed);
     }
 
     protected internal override void Start()
@@ -129,7 +129,7 @@ public abstract class StationController : SceneController
         Shop.SetSceneCoinTexts(txtCoins);
         Shop.Instance!.txtFields = null;
         SoundManager.Instance?.SwitchToGameplayMusic();
-        menuManager?.EscapeButonFunctionStack.Push("btnPauseClicked");
+        menuManager?.EscapeButonFunctionStack.Push(MessageNames.btnPauseClicked);
         if (Game.FindFirst<DisplayCustomerOrder>() is { } orderPanel) orderPanel.MoveObjectsChanged = EnableMoveObjects;
     }
 
@@ -432,7 +432,7 @@ public abstract class StationController : SceneController
         // A stale back-key entry, or a second press, finds the shop already shut.
         if (!ShopManager.bShowShop && popUpShop is not { ActiveSelf: true }) return;
         ShopManager.bShowShop = false;
-        var pop = menuManager is { EscapeButonFunctionStack.Count: > 0 } m && m.EscapeButonFunctionStack.Peek() == "ClosePopUpShop";
+        var pop = menuManager is { EscapeButonFunctionStack.Count: > 0 } m && m.EscapeButonFunctionStack.Peek() == MessageNames.ClosePopUpShop;
         if (pop) menuManager!.EscapeButonFunctionStack.Pop();
         menuManager?.ClosePopUpMenu(popUpShop ?? Game.Find("PopUpShop"));
         BlockFor(DataManager.animInactiveTime);

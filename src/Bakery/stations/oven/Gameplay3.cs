@@ -112,10 +112,10 @@ public sealed class Gameplay3 : StationController
         Handle(MessageNames.EndWatchingVideo, _ => EndWatchingVideo());
         Handle(MessageNames.CancelWatchingVideo, CancelWatchingVideo);
         Handle(MessageNames.SetWatchVideoButtons, SetWatchVideoButtons);
-        Handle("btnRepairYesClicked", btnRepairYesClicked);
-        Handle("btnRepairNoClicked", btnRepairNoClicked);
-        Handle("btnRepairWatchVideoClicked", btnRepairWatchVideoClicked);
-        Handle("btnStartClick", btnStartClick);
+        Handle(MessageNames.btnRepairYesClicked, btnRepairYesClicked);
+        Handle(MessageNames.btnRepairNoClicked, btnRepairNoClicked);
+        Handle(MessageNames.btnRepairWatchVideoClicked, btnRepairWatchVideoClicked);
+        Handle(MessageNames.btnStartClick, btnStartClick);
     }
 
     protected internal override void Start()
