@@ -152,6 +152,7 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
             if (!Spoon.IsWhole || gp.PopupShowing)
             {
                 yield return Release(WorldScreen(Find("Spoon")!));
+                yield return JourneyStep.Until(() => Offer is not null, 2.5f, "the spoon offered for sale", required: false);
                 continue;
             }
             // Round and round the bowl, clockwise from the top: seven turns and a little more make the 28 steps.
@@ -261,8 +262,7 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
         var button = Offer;
         if (button is null) yield break;
         var video = Find(button)?.Transform.Parent?.Find(button == "ButtonRepairPay" ? "ButtonRepairVideo" : "WatchVideo")?.GameObject;
-        var price = int.TryParse(Find(button)?.Find("Label")?.GetComponent<Text>()?.Value.Trim(), out var p) ? p : 0;
-        if (price > Wallet.Coins && video is { ActiveInHierarchy: true } && IsOrUnder(game.HitTest(UiScreen(video), out _), video))
+        if (PriceOn(button) > Wallet.Coins && video is { ActiveInHierarchy: true } && IsOrUnder(game.HitTest(UiScreen(video), out _), video))
         {
             yield return Tap(UiScreen(video));
             Bought.Add(video.Name);
@@ -274,6 +274,14 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
             Bought.Add(button);
         }
         yield return JourneyStep.Until(() => Find(button) is null, 5, $"the popup of {button} gone");
+    }
+
+    /// <summary>The price written on a pay button (the number among its labels), 0 when none shows.</summary>
+    private int PriceOn(string button)
+    {
+        foreach (var child in Find(button)?.Transform.Children ?? [])
+            if (child.GameObject.GetComponent<Text>() is { } text && int.TryParse(text.Value.Trim(), out var price)) return price;
+        return 0;
     }
 
     /// <summary>Watches the house video until its bar is full and closes it, so it pays out.</summary>
