@@ -28,6 +28,9 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     /// <summary>The order as the customer's bubble showed it.</summary>
     public string OrderSeen { get; private set; } = "";
 
+    /// <summary>The coins the customer paid for the cake (the balance's rise at the judging).</summary>
+    public int Paid { get; private set; }
+
     /// <summary>What the player put on the cake, in the order it was placed.</summary>
     public List<string> Placed { get; } = new();
 
@@ -226,10 +229,12 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     {
         yield return InScene(SceneNames.CustomerScene, 12);
         var dm = DataManager.Instance!;
+        var coinsBefore = Wallet.Coins;
         // The advertisement the finish asked for may come up over the customer; the child closes it first.
         yield return JourneyStep.Until(() => dm.FinishedCakeDecorations.Length == 0 || AdShown, 10, "the cake judged");
         foreach (var s in CloseAd()) yield return s;
         yield return JourneyStep.Until(() => dm.FinishedCakeDecorations.Length == 0, 10, "the cake judged");
+        Paid = Wallet.Coins - coinsBefore;
         // The coins fly and count up while the customer leaves.
         yield return JourneyStep.Wait(0.7f);
         foreach (var s in CloseAd()) yield return s;
