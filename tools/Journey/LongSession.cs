@@ -15,7 +15,7 @@ public sealed class LongSession(Game game)
     public const string OrderServed = "LongSession-OrderServed";
 
     /// <summary>One order as it was played.</summary>
-    public sealed record Served(int Stop, string Order, IReadOnlyList<string> Placed, int Paid, IReadOnlyList<string> Bought);
+    public sealed record Served(int Stop, string Order, IReadOnlyList<string> Placed, int Paid, IReadOnlyList<string> Bought, IReadOnlyList<string> Greetings);
 
     public List<Served> Orders { get; } = new();
 
@@ -33,7 +33,7 @@ public sealed class LongSession(Game game)
             // After a served customer the next one comes to the same counter; after the day's end the road starts at home.
             var steps = game.Scenes.Active.Name == SceneNames.CustomerScene ? order.StepsAtCounter() : order.Steps();
             foreach (var s in steps) yield return s;
-            Orders.Add(new Served(DataManager.Instance?.SelectedLevel ?? 0, order.OrderSeen, order.Placed.ToArray(), order.Paid, order.Bought.ToArray()));
+            Orders.Add(new Served(DataManager.Instance?.SelectedLevel ?? 0, order.OrderSeen, order.Placed.ToArray(), order.Paid, order.Bought.ToArray(), order.Greetings.ToArray()));
             yield return JourneyStep.Picture(OrderServed);
             if (i == orders - 1) yield break;
             var before = game.Scenes.Active.Name;

@@ -28,6 +28,9 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     /// <summary>The order as the customer's bubble showed it.</summary>
     public string OrderSeen { get; private set; } = "";
 
+    /// <summary>The popups that greeted the child at home, by the button that answered them.</summary>
+    public List<string> Greetings { get; } = new();
+
     /// <summary>The coins the customer paid for the cake (the balance's rise at the judging).</summary>
     public int Paid { get; private set; }
 
@@ -80,6 +83,7 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
             if (answer is null && Hits("ButtonPlay")) break;
             if (answer is null) continue;
             foreach (var s in TapUi(answer)) yield return s;
+            Greetings.Add(answer);
             yield return JourneyStep.Until(() => !Hits(answer), 10, "the popup gone");
         }
         yield return JourneyStep.Picture(Home);

@@ -6,7 +6,7 @@ using Bakery.State;
 namespace Bakery.Tests.EndToEnd;
 
 /// <summary>
-/// A long afternoon in one run of the game, from a fresh save: order after order by fingers alone, through every
+/// A long afternoon in one run of the game, from a save with no progress: order after order by fingers alone, through every
 /// station, buying what breaks or runs out (or taking the video when the coins fall short), home at each day's end
 /// and on along the map. The managed heap must not grow with the orders played.
 /// </summary>
@@ -17,10 +17,20 @@ public sealed class LongSessionTests
     /// <summary>The growth allowed over the orders after the warm-up: the log's lines and the save's new stops, not scenes.</summary>
     private const long MaxGrowthBytes = 1024 * 1024;
 
-    [Fact]
-    public void TwentyOrdersInARowAreEachServedAsOrderedWhileTheStopsAdvanceAndTheHeapStaysFlat()
+    public static TheoryData<int?, string> Starts => new()
+    {
+        // A fresh save: the first day's gift greets at home.
+        { null, "ButtonCollect" },
+        // The sixth start: the rate prompt greets instead of the gift.
+        { 5, "ButtonNoThanks" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void TwentyOrdersInARowAreEachServedAsOrderedWhileTheStopsAdvanceAndTheHeapStaysFlat(int? startsBefore, string greeting)
     {
         var store = new MemorySettingsStore();
+        if (startsBefore is { } n) store.SetInt("appStartedNumber", n);
         var host = new HeadlessHost(new GameServices
         {
             Settings = store,
@@ -45,6 +55,9 @@ public sealed class LongSessionTests
         var growth = CollectedHeap() - afterWarmUp;
 
         Assert.Equal(Orders, session.Orders.Count);
+        // The greeting comes once a run: every later return home leads straight to the play button.
+        Assert.Equal([greeting], session.Orders[0].Greetings);
+        Assert.All(session.Orders.Skip(1), o => Assert.Empty(o.Greetings));
         foreach (var o in session.Orders)
         {
             // Every ordered item went on the cake, and the customer paid for it.
