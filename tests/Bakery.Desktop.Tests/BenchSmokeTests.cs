@@ -28,6 +28,7 @@ public sealed class BenchSmokeTests
     [
         "first_frame_ms", "home_ready_ms", "cold_first_frame_ms", "cold_home_ready_ms", "art_ms", "texture_bytes",
         "peak_rss_bytes", "cold_peak_rss_bytes", "baseline_rss_bytes", "headless_order_speedup",
+        "long_session_orders", "long_session_seconds", "long_session_heap_before_bytes", "long_session_heap_after_bytes",
     ];
 
     [WindowFact]
@@ -46,6 +47,9 @@ public sealed class BenchSmokeTests
                 Assert.True(root.TryGetProperty(key, out var value), $"no \"{key}\" in the JSON");
                 Assert.True(value.ValueKind == JsonValueKind.Number && value.GetDouble() > 0, $"\"{key}\" is {value}, not a measured figure");
             }
+            // Every order of the long session played, and the heap's growth taken (it may be below zero).
+            Assert.Equal(100, root.GetProperty("long_session_orders").GetInt32());
+            Assert.Equal(JsonValueKind.Number, root.GetProperty("long_session_heap_growth_bytes").ValueKind);
             var scenes = root.GetProperty("scenes").EnumerateArray().ToList();
             Assert.Equal(Scenes, scenes.Select(s => s.GetProperty("name").GetString()));
             foreach (var scene in scenes)

@@ -34,7 +34,13 @@ internal static class Bench
         if (orderOnly)
         {
             Console.WriteLine($"{"Headless order: x real time",-44} {HeadlessOrder.SpeedOverRealTime(),10:0}");
-            return 0;
+            var only = new BenchReport();
+            var played = LongSessionRun.Play();
+            only.Take(played);
+            BenchTable.PrintLongSession(only);
+            if (played.Stuck is null) return 0;
+            Console.Error.WriteLine($"bench: long session stuck at {played.Stuck}");
+            return 1;
         }
         if (shots is not null) Directory.CreateDirectory(shots);
 
@@ -89,6 +95,11 @@ internal static class Bench
                 failures.Add($"headless order could not be played: {e.GetType().Name}: {e.Message.Split('\n')[0]}");
             }
             Console.Error.WriteLine($"[headless order] load {load} -> {Rss.LoadAverages()}");
+            load = Rss.LoadAverages();
+            var session = LongSessionRun.Play();
+            report.Take(session);
+            if (session.Stuck is not null) failures.Add($"long session stuck at {session.Stuck}");
+            Console.Error.WriteLine($"[long session, {session.Orders} orders] load {load} -> {Rss.LoadAverages()}");
 
             if (lockstep) Console.WriteLine("\nLockstep run: one game step per drawn frame, so the timings below are not the game's.");
             BenchTable.Print(report, sized.SelectMany(r => r.Report?.Scenes ?? []).ToList(), runs, frames, scenes is not null || sizes != DefaultSizes,

@@ -16,4 +16,20 @@ internal sealed class BenchReport
     [JsonPropertyName("cold_peak_rss_bytes")] public long? ColdPeakRssBytes { get; set; }
     [JsonPropertyName("baseline_rss_bytes")] public long? BaselineRssBytes { get; set; }
     [JsonPropertyName("headless_order_speedup")] public double? HeadlessOrderSpeedup { get; set; }
+    [JsonPropertyName("long_session_orders")] public int? LongSessionOrders { get; set; }
+    [JsonPropertyName("long_session_seconds")] public double? LongSessionSeconds { get; set; }
+    [JsonPropertyName("long_session_heap_before_bytes")] public long? LongSessionHeapBeforeBytes { get; set; }
+    [JsonPropertyName("long_session_heap_after_bytes")] public long? LongSessionHeapAfterBytes { get; set; }
+    [JsonPropertyName("long_session_heap_growth_bytes")] public long? LongSessionHeapGrowthBytes { get; set; }
+
+    /// <summary>Takes the long session's figures; the heap's are left out when it stopped short of its orders.</summary>
+    public void Take(LongSessionFigures f)
+    {
+        LongSessionOrders = f.Orders;
+        LongSessionSeconds = f.Seconds;
+        if (f.Stuck is not null) return;
+        LongSessionHeapBeforeBytes = f.HeapBeforeBytes;
+        LongSessionHeapAfterBytes = f.HeapAfterBytes;
+        LongSessionHeapGrowthBytes = f.HeapGrowthBytes;
+    }
 }

@@ -4,7 +4,7 @@ namespace Bakery.Bench;
 internal static class BenchTable
 {
     public const double MaxRatio = 1.5, MaxP99AtSmall = 8, MaxFirstFrameMs = 1000, MaxHomeMs = 3000, MaxAlloc = 1024;
-    public const double MaxRssMb = 400, MaxRssRatio = 1.3, MinHeadless = 200;
+    public const double MaxRssMb = 400, MaxRssRatio = 1.3, MinHeadless = 200, MaxHeapGrowthMb = 1;
     private const double Mb = 1024 * 1024;
 
     public static void Print(BenchReport r, List<SceneMeasure> scenes, List<ChildRun> runs, int frames, bool partial, (double? Warm, double? Cold) homeDrawn)
@@ -42,9 +42,20 @@ internal static class BenchTable
         foreach (var m in runs.Where(x => x.Title.StartsWith("scenes", StringComparison.Ordinal)))
             Line($"Peak resident, {m.Title} (MB)", m.Report?.PeakRssBytes / Mb, null, "");
         Line("Headless order: x real time", r.HeadlessOrderSpeedup, v => v >= MinHeadless, ">= 200");
+        PrintLongSession(r);
         Console.WriteLine();
         Console.WriteLine("Machine load (1, 5, 15 min) before -> after each process:");
         foreach (var run in runs) Console.WriteLine($"  {run.Summary}");
+    }
+
+    /// <summary>The long headless session: how far it got, how long it took, and the heap before and after.</summary>
+    public static void PrintLongSession(BenchReport r)
+    {
+        Line("Long session: orders played", r.LongSessionOrders, v => v >= LongSessionRun.Orders, $"= {LongSessionRun.Orders}");
+        Line("Long session: time taken (s)", r.LongSessionSeconds, null, "");
+        Line("Long session: heap after warm-up (MB)", r.LongSessionHeapBeforeBytes / Mb, null, "");
+        Line("Long session: heap at the end (MB)", r.LongSessionHeapAfterBytes / Mb, null, "");
+        Line("Long session: heap growth (MB)", r.LongSessionHeapGrowthBytes / Mb, v => v <= MaxHeapGrowthMb, "<= 1");
     }
 
     private static void Line(string name, double? value, Func<double, bool>? ok, string budget)

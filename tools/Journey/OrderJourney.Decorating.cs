@@ -2,6 +2,7 @@ using System.Numerics;
 using Bakery.Customers;
 using Bakery.Platform;
 using Bakery.Shell;
+using Bakery.State;
 using Bakery.Stations.Frame;
 
 namespace Bakery.Journey;
@@ -66,7 +67,19 @@ public sealed partial class OrderJourney
         if (Locked(id))
         {
             foreach (var s in TapUiUntil(InList(id), () => Hits("btnBuyDecoration"), "the buy popup")) yield return s;
-            foreach (var s in TapUiUntil("btnBuyDecoration", () => !Locked(id), "the item bought")) yield return s;
+            // With fewer coins than its price the child borrows it for this cake by watching the video.
+            if (PriceOn("btnBuyDecoration") > Wallet.Coins && Hits("btnTemporaryUnlockDecoration"))
+            {
+                foreach (var s in TapUi("btnTemporaryUnlockDecoration")) yield return s;
+                Bought.Add("btnTemporaryUnlockDecoration");
+                foreach (var s in WatchVideo()) yield return s;
+                yield return JourneyStep.Until(() => !Locked(id), 5, "the item lent");
+            }
+            else
+            {
+                foreach (var s in TapUiUntil("btnBuyDecoration", () => !Locked(id), "the item bought")) yield return s;
+                Bought.Add("btnBuyDecoration");
+            }
             yield return JourneyStep.Until(() => !MenuManager.bPopUpVisible && !PopUpEvents.bMenuVisible, 5, "the buy popup closed");
         }
         foreach (var s in TapUiUntil(InList(id), placed, $"{id} on the cake")) yield return s;
@@ -83,7 +96,7 @@ public sealed partial class OrderJourney
     /// <summary>Drags the item list up or down until the button is inside its frame and takes a finger.</summary>
     private IEnumerable<JourneyStep> ScrollIntoView(string id)
     {
-        for (var i = 0; i < 12 && !Hits(InList(id)); i++)
+        for (var i = 0; i < 40 && !Hits(InList(id)); i++)
         {
             var list = Find("MenuItemsHolder")?.GetComponent<RectTransform>();
             var button = ItemButton(id);

@@ -28,6 +28,12 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     /// <summary>The order as the customer's bubble showed it.</summary>
     public string OrderSeen { get; private set; } = "";
 
+    /// <summary>The popups that greeted the child at home, by the button that answered them.</summary>
+    public List<string> Greetings { get; } = new();
+
+    /// <summary>The coins the customer paid for the cake (the balance's rise at the judging).</summary>
+    public int Paid { get; private set; }
+
     /// <summary>What the player put on the cake, in the order it was placed.</summary>
     public List<string> Placed { get; } = new();
 
@@ -41,6 +47,25 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
         foreach (var s in AtBaking()) yield return s;
         foreach (var s in AtDecorating()) yield return s;
         foreach (var s in AtJudging()) yield return s;
+    }
+
+    /// <summary>The next customer's order, from the counter where the last one was just served.</summary>
+    public IEnumerable<JourneyStep> StepsAtCounter()
+    {
+        foreach (var s in AtCustomer()) yield return s;
+        foreach (var s in AtMixing()) yield return s;
+        foreach (var s in AtFilling()) yield return s;
+        foreach (var s in AtBaking()) yield return s;
+        foreach (var s in AtDecorating()) yield return s;
+        foreach (var s in AtJudging()) yield return s;
+    }
+
+    /// <summary>At the day's end the child goes home (a gift or the rate prompt may greet there); otherwise nothing.</summary>
+    public IEnumerable<JourneyStep> HomeAtDayEnd()
+    {
+        if (!Hits("ButtonWinHome")) yield break;
+        foreach (var s in TapUi("ButtonWinHome")) yield return s;
+        yield return InScene(SceneNames.MainScene, 15);
     }
 
     // ------------------------------------------------------------------ the road to the kitchen
@@ -58,6 +83,7 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
             if (answer is null && Hits("ButtonPlay")) break;
             if (answer is null) continue;
             foreach (var s in TapUi(answer)) yield return s;
+            Greetings.Add(answer);
             yield return JourneyStep.Until(() => !Hits(answer), 10, "the popup gone");
         }
         yield return JourneyStep.Picture(Home);
@@ -111,32 +137,44 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
             }
             yield return JourneyStep.Until(() => gp.NextIngerdientNo > next, 0, $"ingredient {i} in the bowl");
         }
-        // A broken spoon is pressed, which asks for it to be bought.
-        for (var tries = 0; tries < 4 && !gp.bSpoonEneabled; tries++)
+        // A spoon may break as it is picked up at a marked stop; then it is bought and picked up again.
+        for (var round = 0; round < 3; round++)
         {
-            yield return JourneyStep.Until(() => gp.bSpoonEneabled || Offer is not null || !Spoon.IsWhole && !gp.PopupShowing, 12, "the spoon ready to stir");
-            if (Offer is not null)
-                foreach (var s in BuyOffer()) yield return s;
-            else if (!gp.bSpoonEneabled)
+            // A broken spoon is pressed, which asks for it to be bought.
+            for (var tries = 0; tries < 4 && !gp.bSpoonEneabled; tries++)
             {
-                foreach (var s in PickUp(Find("Spoon")!)) yield return s;
-                yield return Release(WorldScreen(Find("Spoon")!));
-                yield return JourneyStep.Until(() => Offer is not null, 1.5f, "the spoon offered for sale", required: false);
+                yield return JourneyStep.Until(() => gp.bSpoonEneabled || Offer is not null || !Spoon.IsWhole && !gp.PopupShowing, 12, "the spoon ready to stir");
+                if (Offer is not null)
+                    foreach (var s in BuyOffer()) yield return s;
+                else if (!gp.bSpoonEneabled)
+                {
+                    foreach (var s in PickUp(Find("Spoon")!)) yield return s;
+                    yield return Release(WorldScreen(Find("Spoon")!));
+                    yield return JourneyStep.Until(() => Offer is not null, 1.5f, "the spoon offered for sale", required: false);
+                }
             }
+            yield return JourneyStep.Until(() => gp.bSpoonEneabled, 12, "the spoon ready to stir");
+            foreach (var s in PickUp(Find("Spoon")!)) yield return s;
+            yield return JourneyStep.Until(() => !Spoon.IsWhole || gp.PopupShowing, 0.25f, "the spoon breaking", required: false);
+            if (!Spoon.IsWhole || gp.PopupShowing)
+            {
+                yield return Release(WorldScreen(Find("Spoon")!));
+                yield return JourneyStep.Until(() => Offer is not null, 2.5f, "the spoon offered for sale", required: false);
+                continue;
+            }
+            // Round and round the bowl, clockwise from the top: seven turns and a little more make the 28 steps.
+            var bowl = Find("Bowl")!.Transform.Position;
+            const int perTurn = 16;
+            var points = (int)(7.2f * perTurn);
+            for (var i = 0; i <= points; i++)
+            {
+                var a = i / (float)perTurn * MathF.Tau;
+                yield return Move(Screen(bowl + Gameplay1Layout.ZoneDistance * new Vector2(MathF.Sin(a), MathF.Cos(a))));
+                if (i == 4 * perTurn) yield return JourneyStep.Picture(Mixing);
+            }
+            yield return Release(game.Input.PointerPosition);
+            break;
         }
-        yield return JourneyStep.Until(() => gp.bSpoonEneabled, 12, "the spoon ready to stir");
-        // Round and round the bowl, clockwise from the top: seven turns and a little more make the 28 steps.
-        var bowl = Find("Bowl")!.Transform.Position;
-        foreach (var s in PickUp(Find("Spoon")!)) yield return s;
-        const int perTurn = 16;
-        var points = (int)(7.2f * perTurn);
-        for (var i = 0; i <= points; i++)
-        {
-            var a = i / (float)perTurn * MathF.Tau;
-            yield return Move(Screen(bowl + Gameplay1Layout.ZoneDistance * new Vector2(MathF.Sin(a), MathF.Cos(a))));
-            if (i == 4 * perTurn) yield return JourneyStep.Picture(Mixing);
-        }
-        yield return Release(game.Input.PointerPosition);
     }
 
     private IEnumerable<JourneyStep> AtFilling()
@@ -162,16 +200,28 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
         yield return InScene(SceneNames.Gameplay3, 12);
         yield return Live(8);
         var gp = Station<Gameplay3>()!;
-        // A broken oven offers its repair first; the child pays for it.
-        yield return JourneyStep.Until(() => gp.Uncovered || Offer is not null, 5, "the oven uncovered");
-        if (Offer is not null)
-            foreach (var s in BuyOffer()) yield return s;
-        yield return JourneyStep.Until(() => gp.Uncovered, 5, "the oven uncovered");
         var tin = gp.tepsija!;
-        foreach (var s in Drag(tin.GameObject, Find(Tepsija.OvenZoneName)!.Transform.Position, moves: 8, hold: 2)) yield return s;
-        yield return JourneyStep.Until(() => gp.NextPositionNo == 1, 3, "the tin in the oven");
-        yield return JourneyStep.Until(() => HitsWorld(Gameplay3.SwitchName), 3, "the switch free to press");
-        yield return Tap(WorldScreen(Find(Gameplay3.SwitchName)!));
+        // A broken oven offers its repair when the tin goes in or the switch is pressed; the child mends it and
+        // carries on from where the offer came.
+        for (var tries = 0; tries < 6 && gp.bakingTime <= 0; tries++)
+        {
+            yield return JourneyStep.Until(() => gp.Uncovered || Offer is not null, 5, "the oven uncovered");
+            if (Offer is not null)
+            {
+                foreach (var s in BuyOffer()) yield return s;
+                continue;
+            }
+            if (gp.NextPositionNo == 0)
+            {
+                foreach (var s in Drag(tin.GameObject, Find(Tepsija.OvenZoneName)!.Transform.Position, moves: 8, hold: 2)) yield return s;
+                yield return JourneyStep.Until(() => gp.NextPositionNo == 1 || Offer is not null, 3, "the tin in the oven", required: false);
+                continue;
+            }
+            yield return JourneyStep.Until(() => HitsWorld(Gameplay3.SwitchName) || Offer is not null, 3, "the switch free to press");
+            if (Offer is not null) continue;
+            yield return Tap(WorldScreen(Find(Gameplay3.SwitchName)!));
+            yield return JourneyStep.Until(() => gp.bakingTime > 0 || Offer is not null, 2, "the oven on", required: false);
+        }
         yield return JourneyStep.Until(() => gp.bakingTime >= BakeSeconds, BakeSeconds + 3, "the needle in the green");
         yield return JourneyStep.Picture(Baking);
         yield return Tap(WorldScreen(Find(Gameplay3.SwitchName)!));
@@ -183,10 +233,12 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     {
         yield return InScene(SceneNames.CustomerScene, 12);
         var dm = DataManager.Instance!;
+        var coinsBefore = Wallet.Coins;
         // The advertisement the finish asked for may come up over the customer; the child closes it first.
         yield return JourneyStep.Until(() => dm.FinishedCakeDecorations.Length == 0 || AdShown, 10, "the cake judged");
         foreach (var s in CloseAd()) yield return s;
         yield return JourneyStep.Until(() => dm.FinishedCakeDecorations.Length == 0, 10, "the cake judged");
+        Paid = Wallet.Coins - coinsBefore;
         // The coins fly and count up while the customer leaves.
         yield return JourneyStep.Wait(0.7f);
         foreach (var s in CloseAd()) yield return s;
@@ -210,14 +262,44 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     /// <summary>What the child bought on the way, in order (the pay buttons tapped).</summary>
     public List<string> Bought { get; } = new();
 
-    /// <summary>Taps the pay button of the popup that shows and waits until the popup has gone.</summary>
+    /// <summary>
+    /// Pays for what the popup that shows offers and waits until the popup has gone. With fewer coins than the
+    /// button's price, the child takes the free video beside it instead and watches it to the end.
+    /// </summary>
     private IEnumerable<JourneyStep> BuyOffer()
     {
         var button = Offer;
         if (button is null) yield break;
-        foreach (var s in TapUi(button)) yield return s;
-        Bought.Add(button);
+        var video = Find(button)?.Transform.Parent?.Find(button == "ButtonRepairPay" ? "ButtonRepairVideo" : "WatchVideo")?.GameObject;
+        if (PriceOn(button) > Wallet.Coins && video is { ActiveInHierarchy: true } && IsOrUnder(game.HitTest(UiScreen(video), out _), video))
+        {
+            yield return Tap(UiScreen(video));
+            Bought.Add(video.Name);
+            foreach (var s in WatchVideo()) yield return s;
+        }
+        else
+        {
+            foreach (var s in TapUi(button)) yield return s;
+            Bought.Add(button);
+        }
         yield return JourneyStep.Until(() => Find(button) is null, 5, $"the popup of {button} gone");
+    }
+
+    /// <summary>The price written on a pay button (the number among its labels), 0 when none shows.</summary>
+    private int PriceOn(string button)
+    {
+        foreach (var child in Find(button)?.Transform.Children ?? [])
+            if (child.GameObject.GetComponent<Text>() is { } text && int.TryParse(text.Value.Trim(), out var price)) return price;
+        return 0;
+    }
+
+    /// <summary>Watches the house video until its bar is full and closes it, so it pays out.</summary>
+    private IEnumerable<JourneyStep> WatchVideo()
+    {
+        yield return JourneyStep.Until(() => Find("ButtonCloseVideo") is not null, 5, "the video showing");
+        yield return JourneyStep.Until(() => Find("VideoProgress")?.GetComponent<Image>() is { FillAmount: >= 1f } && Hits("ButtonCloseVideo"), 60, "the video watched to the end");
+        yield return Tap(UiScreen(Find("ButtonCloseVideo")!));
+        yield return JourneyStep.Until(() => Find("ButtonCloseVideo") is null, 5, "the video closed");
     }
 
     /// <summary>A house advertisement covers the screen (its countdown, then its close button).</summary>

@@ -145,7 +145,15 @@ public sealed class Physics2D
             if (!_now.Contains(key)) Notify(key, 2);
         _contacts.Clear();
         foreach (var k in _now) _contacts.Add(k);
+        // Only the colliders of open contacts are needed (for their exit); any other kept here would keep its
+        // object, and the whole scene it hung in, alive after the scene has gone.
+        _open.Clear();
+        foreach (var (a, b) in _contacts) { _open.Add(a); _open.Add(b); }
+        foreach (var id in _byId.Keys)
+            if (!_open.Contains(id)) _byId.Remove(id);
     }
+
+    private readonly HashSet<int> _open = new();
 
     private readonly List<List<Vector2>> _outlines = new();
     private (Vector2 Min, Vector2 Max)[] _bounds = new (Vector2, Vector2)[16];
@@ -187,6 +195,8 @@ public sealed class Physics2D
             else if (kind == 1) h.OnTriggerStay2D(other);
             else h.OnTriggerExit2D(other);
         }
+        // Left filled, the copy would hold the last object told until the next contact, and its scene with it.
+        _receivers.Clear();
     }
 
     private static bool Overlap(Collider2D a, Collider2D b, List<Vector2> polyA, List<Vector2> polyB)

@@ -48,4 +48,42 @@ public sealed class TriggerContactTests
         host.Step();
         Assert.Equal(touching ? 1 : 0, counter.Exited);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACollidersObjectGoneAfterItsContactsIsNotKeptAlive(bool destroyedWhileTouching)
+    {
+        var host = new HeadlessHost();
+        var stays = new GameObject("Stays");
+        stays.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        var counter = stays.AddComponent<Counter>();
+        var gone = TouchAndDestroy(host, destroyedWhileTouching);
+        host.Step(3);
+
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+
+        Assert.False(gone.IsAlive, "the destroyed collider's object is still held");
+        Assert.Equal(1, counter.Entered);
+        Assert.Equal(1, counter.Exited);
+    }
+
+    // Kept out of the test's own frame, so no local keeps the object reachable.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference TouchAndDestroy(HeadlessHost host, bool whileTouching)
+    {
+        var visitor = new GameObject("Visitor");
+        visitor.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        host.Step();
+        if (!whileTouching)
+        {
+            visitor.Transform.LocalPosition = new Vector2(5, 5);
+            host.Step();
+        }
+        host.Game.Destroy(visitor);
+        host.Step();
+        return new WeakReference(visitor);
+    }
 }
