@@ -1,3 +1,4 @@
+using Bakery.Family;
 using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.Shell;
@@ -19,8 +20,8 @@ public sealed class ButtonClickSoundTests
         {
             case "home":
                 host = EconomyGame.AtHome(EconomyGame.CollectedToday());
-                GrownUpsCheck.Instance.Show();
-                GrownUpsCheck.Instance.Cancel();
+                GrownUpsGate.Instance.Show();
+                GrownUpsGate.Instance.Cancel();
                 break;
             case "map":
                 host = CustomerFixture.Boot(CustomerFixture.Player(12));
