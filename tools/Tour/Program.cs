@@ -18,9 +18,10 @@ Directory.CreateDirectory(outDir);
 var written = new List<string>();
 var problems = new List<string>();
 // BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order,
-// =Handle the decoration handle's own pictures; none of them the whole order.
+// =Handle the decoration handle's own pictures, =Family the grown-ups gate, corner and leave card; none of them the
+// whole order.
 var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
-var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle";
+var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Family";
 if (!journeyOnly)
 {
     var script = only switch
@@ -28,6 +29,7 @@ if (!journeyOnly)
         "Gameplay4" => DecoratingTour.Only(outDir),
         "Gameplay4-Tutorial" => TourScript.GuidedFirstOrderOnly(outDir),
         "Handle" => HandleTour.Only(outDir),
+        "Family" => FamilyTour.Only(outDir),
         _ => TourScript.Standard(outDir),
     };
     var code = Run(script, TourScript.SeedSave());

@@ -18,13 +18,15 @@ public sealed class GrownUpsGate : Component
     public const string CanvasName = "GrownUpsCanvas";
     public const string PopUpName = "PopUpGrownUps";
     public const string DigitPrefix = "ButtonDigit";
-    public const string LockedText = "Three wrong answers in a row.\nThe gate opens again in a minute.";
+    public const string LockedText = "Three wrong answers in a row. Please try again in ";
 
     private static GrownUpsGate? instance;
 
     public GameObject? popUp;
     public Text? prompt;
     public GameObject? keypad;
+    public GameObject? hint;
+    public GameObject? lockIcon;
     public readonly Button[] digitButtons = new Button[9];
     public readonly Text[] digitLabels = new Text[9];
     public readonly Image[] dots = new Image[GateQuestion.Digits];
@@ -136,7 +138,9 @@ public sealed class GrownUpsGate : Component
     private void Refresh()
     {
         var locked = IsLocked;
-        if (keypad is not null) keypad.SetActive(!locked);
+        keypad?.SetActive(!locked);
+        hint?.SetActive(!locked);
+        lockIcon?.SetActive(locked);
         _lockedSecondsShown = -1;
         if (locked) RefreshLocked();
         else if (prompt is not null) prompt.Value = _question.Prompt;
@@ -160,7 +164,7 @@ public sealed class GrownUpsGate : Component
         var seconds = (int)Math.Ceiling(_question.LockedFor(Now));
         if (seconds == _lockedSecondsShown || prompt is null) return;
         _lockedSecondsShown = seconds;
-        prompt.Value = LockedText + "\n(" + seconds.ToString(CultureInfo.InvariantCulture) + " s)";
+        prompt.Value = LockedText + seconds.ToString(CultureInfo.InvariantCulture) + (seconds == 1 ? " second." : " seconds.");
     }
 
     /// <summary>The back key answers the card while it shows, as its close button does, and nothing under it.</summary>
@@ -190,6 +194,7 @@ public sealed class GrownUpsGate : Component
         gate.prompt = Ui.Text(left, "Prompt", "", Ui.Center, new Vector2(0, 40), new Vector2(420, 200), 44, brown);
         var hint = Ui.Text(left, "Hint", "Tap the numbers in this order.", Ui.Bottom, new Vector2(0, 70), new Vector2(420, 40), 24, Color.Hex("#8A5B3A"));
         hint.Bold = false;
+        gate.hint = hint.GameObject;
         for (var i = 0; i < gate.dots.Length; i++)
         {
             var dot = Ui.Image(left, "Dot" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI/RoundButton", Ui.Bottom,
@@ -197,6 +202,10 @@ public sealed class GrownUpsGate : Component
             dot.RaycastTarget = false;
             gate.dots[i] = dot;
         }
+        var lockIcon = Ui.Image(p.Content, "LockIcon", "UI/IconLock", Ui.Right, new Vector2(-180, 0), new Vector2(220, 220));
+        lockIcon.RaycastTarget = false;
+        gate.lockIcon = lockIcon.GameObject;
+        lockIcon.GameObject.SetActive(false);
         var keypad = Ui.Element(p.Content, "Keypad", Ui.Right, new Vector2(-180, -6), new Vector2(348, 348));
         gate.keypad = keypad;
         for (var i = 0; i < 9; i++)

@@ -59,7 +59,7 @@ public sealed class GateAndCornerTests
         AskForCorner(host);
         // Locked: a word for the grown-up, and no digits to tap at all.
         Assert.False(EconomyGame.IsShown(host, "Keypad"));
-        Assert.StartsWith("Three wrong answers", host.Find("Prompt").GetComponent<Text>()!.Value);
+        Assert.StartsWith(GrownUpsGate.LockedText, host.Find("Prompt").GetComponent<Text>()!.Value);
         host.StepSeconds(50f);
         Assert.False(EconomyGame.IsShown(host, "Keypad"));
         // The minute runs out while the card shows: a fresh question takes its place.
