@@ -8,7 +8,23 @@ public static class FamilyTour
 {
     /// <summary>Only the family's cards, on the tour's seeded save.</summary>
     public static TourScript Only(string folder) =>
-        new TourScript(folder).WaitForScene("MainScene").Wait(3.2).Tap("ButtonCollect").Wait(5.5).Family();
+        new TourScript(folder).WaitForScene("MainScene").Wait(3.2).Tap("ButtonCollect").Wait(5.5).Family()
+            // A buy popup of the kitchen with the videos switched off: the coin button alone.
+            .Do("switch the videos off and go to the mixing station", h =>
+            {
+                Bakery.State.FamilySettings.Current.VideosOn = false;
+                h.Game.Scenes.LoadScene("Gameplay1");
+            })
+            .WaitForScene("Gameplay1").Wait(3)
+            .Do("show the spoon's buy popup", h =>
+            {
+                // The station offers it only for a broken spoon; the tour opens it as the station would.
+                var gp = h.Game.FindFirst<Bakery.Stations.Dough.Gameplay1>();
+                typeof(Bakery.Stations.Dough.Gameplay1).GetMethod("OpenBuyPopup", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+                    ?.Invoke(gp, [gp?.PopUpBuySpoon]);
+            })
+            .Wait(1.5).Screenshot("Family-NoVideos-BuySpoon.png")
+            .Do("switch the videos back on", h => Bakery.State.FamilySettings.Current.VideosOn = true);
 
     /// <summary>From the home screen with nothing open, and back to it.</summary>
     public static TourScript Family(this TourScript script) => script

@@ -5,16 +5,15 @@ using static Bakery.Art.UiKit;
 namespace Bakery.Art;
 
 /// <summary>
-/// Pictures of the family's cards: the house with its door open and the two answers of the leave card, "stay"
-/// (the play button a child already knows) and "leave" (out through a door). Home pictures, painted early.
+/// Pictures of the family's cards: the house with its door open and the leave card's "leave" (out through a
+/// door); its "stay" is the home's own play button, which a child already knows. Home pictures, painted early.
 /// </summary>
 public static class FamilyArt
 {
     public static IEnumerable<ArtEntry> Entries() =>
     [
-        new("Home/LeaveHouse", 256, 256, PaintHouse),
-        new("Home/Stay", 180, 180, PaintStay),
-        new("Home/Leave", 180, 180, PaintLeave),
+        new("Home/LeaveHouse", 192, 192, PaintHouse),
+        new("Home/Leave", 128, 128, PaintLeave),
     ];
 
     private static void PaintHouse(SKCanvas c, int w, int h)
@@ -53,21 +52,6 @@ public static class FamilyArt
         using (var knob = Fill(Hex(0xFFD54A)))
             c.DrawCircle(190, 186, 3.5f, knob);
         Glint(c, 100, 60, 26, 9, 150);
-    }
-
-    private static void PaintStay(SKCanvas c, int w, int h)
-    {
-        Design(c, w, h, 180, 180);
-        RoundButton(c, 90, 86, 80, Green);
-        c.Save();
-        c.Translate(90 - 48 * 0.95f + 5, 86 - 48 * 0.95f);
-        c.Scale(0.95f);
-        Glyph(c, 96, (cc, p) =>
-        {
-            using var tri = Polygon(10, new SKPoint(30, 18), new SKPoint(78, 48), new SKPoint(30, 78));
-            cc.DrawPath(tri, p);
-        }, shade: new SKColor(20, 90, 30, 110));
-        c.Restore();
     }
 
     private static void PaintLeave(SKCanvas c, int w, int h)

@@ -91,11 +91,11 @@ public static class FamilyLayout
     public static LeaveCard BuildLeaveCard(GameObject canvas)
     {
         var card = canvas.AddComponent<LeaveCard>();
-        var p = PopupLayout.Create(canvas, LeaveCard.PopUpName, title: null, new Vector2(720, 380), onClose: null);
+        var p = PopupLayout.Create(canvas, LeaveCard.PopUpName, title: null, new Vector2(660, 330), onClose: null);
         card.popUp = p.Root;
-        Ui.Button(p.Content, "ButtonStay", "Home/Stay", Ui.Center, new Vector2(-220, -6), new Vector2(180, 180), card.Stay);
-        Ui.Image(p.Content, "House", "Home/LeaveHouse", Ui.Center, new Vector2(0, 0), new Vector2(250, 250)).RaycastTarget = false;
-        Ui.Button(p.Content, "ButtonLeave", "Home/Leave", Ui.Center, new Vector2(220, -6), new Vector2(180, 180), card.Leave);
+        Ui.Button(p.Content, "ButtonStay", "Home/PlayButton", Ui.Center, new Vector2(-215, -4), new Vector2(160, 160), card.Stay);
+        Ui.Image(p.Content, "House", "Home/LeaveHouse", Ui.Center, new Vector2(0, 4), new Vector2(192, 192)).RaycastTarget = false;
+        Ui.Button(p.Content, "ButtonLeave", "Home/Leave", Ui.Center, new Vector2(215, -4), new Vector2(140, 140), card.Leave);
         return card;
     }
 
