@@ -91,6 +91,7 @@ public sealed class GrownUpsCorner : Component
     public void SetMusic(bool on)
     {
         if ((SoundManager.musicOn == 1) != on) _sound?.MusicOnOff();
+        else SoundManager.Instance.Play_ButtonClick();
         Refresh();
     }
 

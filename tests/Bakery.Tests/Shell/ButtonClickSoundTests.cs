@@ -22,6 +22,10 @@ public sealed class ButtonClickSoundTests
                 host = EconomyGame.AtHome(EconomyGame.CollectedToday());
                 GrownUpsGate.Instance.Show();
                 GrownUpsGate.Instance.Cancel();
+                GrownUpsCorner.Instance.Show();
+                GrownUpsCorner.Instance.Close();
+                LeaveCard.Instance.Show();
+                LeaveCard.Instance.Stay();
                 break;
             case "map":
                 host = CustomerFixture.Boot(CustomerFixture.Player(12));
@@ -66,7 +70,9 @@ public sealed class ButtonClickSoundTests
             var button = Buttons(host)[i];
             var sound = SoundManager.Instance;
             // The sound switch is silent when it turns the sound off; it is tested turning it back on.
-            if (button.GameObject.Name == "ButtonSound") SoundManager.soundOn = 0;
+            if (button.GameObject.Name is "ButtonSound" or "ButtonSoundOn") SoundManager.soundOn = 0;
+            // The corner's "Off" for sound can only ever turn the sound off, which is silent.
+            if (button.GameObject.Name == "ButtonSoundOff") continue;
             sound.Stop_Sound("buttonClick");
             button.Click();
             if (!sound.IsPlaying("buttonClick")) silent.Add(PathOf(button));
