@@ -37,6 +37,8 @@ public sealed class DesktopHost
 
     public MemoryLog Log { get; }
     public JsonFileSettingsStore? Store { get; private set; }
+    public JsonFileSettingsStore? FamilyStore { get; private set; }
+    public const string FamilyFileName = "family.json";
     /// <summary>The window's offscreen pictures (while it runs).</summary>
     public RaylibOffscreen? Offscreen { get; private set; }
     public Game Game { get; private set; } = null!;
@@ -104,6 +106,8 @@ public sealed class DesktopHost
         var started = Process.GetCurrentProcess().StartTime;
         _wall.Start();
         Store = new JsonFileSettingsStore(settingsPath, Log, DateTime.Now);
+        // The grown-ups' choices are the family's, not one save's: a file of their own beside it, read the same way.
+        FamilyStore = new JsonFileSettingsStore(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(settingsPath)) ?? "", FamilyFileName), Log, DateTime.Now);
 
         // Raylib's own warnings (glyphs a little larger than their size, and the like) are noise to a player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -148,10 +152,11 @@ public sealed class DesktopHost
         var services = new GameServices
         {
             Settings = Store!,
+            FamilySettings = FamilyStore!,
             Log = Log,
             Screen = new ScreenInfo { Width = Raylib.GetRenderWidth(), Height = Raylib.GetRenderHeight(), Dpi = 96 },
             WallClock = new SystemWallClock(),
-            Random = new XorShiftRandom((ulong)DateTime.Now.Ticks),
+            Random = new XorShiftRandom(_options.Seed ?? (ulong)DateTime.Now.Ticks),
             Links = new XdgLinkOpener(Log),
             Audio = audio,
             Offscreen = offscreen,
@@ -254,6 +259,8 @@ public sealed class DesktopHost
         LogArtFont();
         Game.Application.NotifyQuitting();
         Store!.Save();
+        // The family's file is written whenever a grown-up turns a switch; here only a write that failed is tried again.
+        if (FamilyStore!.SaveFailing) FamilyStore.Save();
         var seconds = Math.Max(1e-6, _wall.Elapsed.TotalSeconds);
         Log.Line($"Drew {Frames} frames in {seconds:0.0} s ({Frames / seconds:0.0} fps), {Steps} game steps; scene {SceneName}");
         return 0;

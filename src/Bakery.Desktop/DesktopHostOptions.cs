@@ -9,6 +9,9 @@ public sealed class DesktopHostOptions
     /// <summary>Where baked art pages are cached. Null: $XDG_CACHE_HOME/little-cake-truck/art (or ~/.cache/...).</summary>
     public string? ArtCache { get; init; }
 
+    /// <summary>Seeds the game's random source (tests that need a repeatable draw); null: the clock.</summary>
+    public ulong? Seed { get; init; }
+
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 

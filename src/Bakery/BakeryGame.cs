@@ -1,5 +1,6 @@
 using Bakery.Art;
 using Bakery.Economy;
+using Bakery.Family;
 using Bakery.Platform;
 
 namespace Bakery;
@@ -31,6 +32,7 @@ public static class BakeryGame
             game.Sprites.Define(e.Name, e.Width, e.Height, e.PivotX, e.PivotY, (e.SliceLeft, e.SliceBottom, e.SliceRight, e.SliceTop));
         game.Sprites.OnMissing = name => game.Log.Line($"Missing picture: {name}");
         EconomyLayout.RegisterHomePopups();
+        FamilyLayout.Register();
         SceneRegistry.RegisterAll(game.Scenes);
     }
 

@@ -19,9 +19,9 @@ var written = new List<string>();
 var problems = new List<string>();
 // BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order,
 // =Handle the decoration handle's own pictures, =Repairs the two oven repairs, =OrderPanel the order panel open
-// in every station; none of them the whole order.
+// in every station, =Family the grown-ups gate, corner and leave card; none of them the whole order.
 var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
-var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel";
+var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel" or "Family";
 if (!journeyOnly)
 {
     var script = only switch
@@ -31,6 +31,7 @@ if (!journeyOnly)
         "Handle" => HandleTour.Only(outDir),
         "Repairs" => TourScript.RepairsOnly(outDir),
         "OrderPanel" => OrderPanelTour.Only(outDir),
+        "Family" => FamilyTour.Only(outDir),
         _ => TourScript.Standard(outDir),
     };
     var code = Run(script, TourScript.SeedSave());

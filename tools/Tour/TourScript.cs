@@ -1,5 +1,6 @@
 using Bakery.Desktop;
 using Bakery.Economy;
+using Bakery.Family;
 using Bakery.Customers;
 using Bakery.Shell;
 using Bakery.Stations.Dough;
@@ -37,9 +38,10 @@ public sealed class TourScript(string folder)
         .Wait(4).Screenshot("MainScene.png")
         .Tap("ButtonSettings").Wait(1.5).Screenshot("MainScene-PopUpSettings.png")
         .Tap("ButtonPrivacy").Wait(1.2).Screenshot("MainScene-PopUpGrownUps.png")
-        .Do("close the grown-ups check", h => GrownUpsCheck.Instance.Cancel())
+        .Do("close the grown-ups gate", h => GrownUpsGate.Instance.Cancel())
         // The open popup covers the rest of the screen; the back key closes it.
-        .Wait(0.5).Back().Wait(1.5)
+        .Wait(0.5).Back().Wait(2.1)
+        .Family().Wait(1.5)
         .Tap("ButtonShop").Wait(1.5).Screenshot("MainScene-PopUpShop.png")
         .Tap("WatchVideo").Wait(2.6).Screenshot("MainScene-HouseVideo.png")
         .Wait(4).Screenshot("MainScene-HouseVideo-Finished.png")

@@ -112,6 +112,8 @@ public sealed class AdsManager : Component
 
     public void ShowInterstitial()
     {
+        // A grown-up switched the house cards off: none is shown, and none is loaded for later.
+        if (!FamilySettings.Current.VideosOn) return;
         InitializeAds();
         if (_interstitial!.IsLoaded()) _interstitial.Show();
         else _interstitial.LoadAd(_interstitialRequest!);

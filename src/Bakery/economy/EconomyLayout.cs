@@ -51,6 +51,8 @@ public static class EconomyLayout
         var watch = PopupLayout.LabelButton(p.Content, "WatchVideo", "UI/ButtonGreen", "      +" + Shop.ShopVideoCoins.ToString(CultureInfo.InvariantCulture),
             Ui.Bottom, new Vector2(0, 50), new Vector2(300, 110), () => sm.btnBuyClick("WatchVideo"), 40);
         Ui.Image(watch.GameObject, "IconVideo", "UI/IconVideo", Ui.Left, new Vector2(70, 4), new Vector2(72, 72)).RaycastTarget = false;
+        Ui.Text(p.Content, ShopManager.NoVideoNote, "Bake cakes for the customers to earn coins!", Ui.Center, new Vector2(0, -70), new Vector2(560, 110), 32, Brown)
+            .GameObject.SetActive(false);
         var starter = Ui.Element(popUps, "ShopManagerStart", Ui.Center, Vector2.Zero, Vector2.Zero);
         starter.AddComponent<ShopSceneStarter>().shopManager = sm;
         return sm;
@@ -140,7 +142,7 @@ public static class EconomyLayout
                     b.AddListener(() =>
                     {
                         SoundManager.Instance?.Play_ButtonClick();
-                        GrownUpsCheck.OpenLink(mm.privacyPolicyLink);
+                        GrownUps.OpenLink(mm.privacyPolicyLink, null);
                     });
                     break;
             }
@@ -167,9 +169,6 @@ public static class EconomyLayout
             case Rate.PopUpName:
                 if (game.Find(name, includeInactive: true) is not { } rate || mm is null) return false;
                 mm.ShowPopUpMenu(rate);
-                return true;
-            case GrownUpsCheck.PopUpName:
-                GrownUpsCheck.Instance.Show();
                 return true;
             case "HouseInterstitial":
             case "HouseVideo":

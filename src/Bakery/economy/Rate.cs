@@ -58,7 +58,7 @@ public sealed class Rate : Component, IRatePrompt
             for (var n = 1; n <= number; n++)
                 if (Star(n) is { } s) s.Enabled = true;
             if (string.IsNullOrEmpty(rateURL)) rateURL = rateUrlAndroid;
-            GrownUpsCheck.OpenLink(rateURL);
+            GrownUps.OpenLink(rateURL, null);
             yield return Wait.Seconds(0.5f);
             HideRateMenu(PopUpName);
             yield return Wait.Seconds(0.5f);

@@ -165,7 +165,12 @@ public sealed class Shop : Component
     }
 
     /// <summary>Asks for a rewarded video; it shows at once if one is loaded, else the unavailable note does.</summary>
-    public void WatchVideo() => AdsManager.Instance.IsVideoRewardAvailable();
+    public void WatchVideo()
+    {
+        // With videos switched off no video button shows; one reached some other way plays nothing.
+        if (!FamilySettings.Current.VideosOn) return;
+        AdsManager.Instance.IsVideoRewardAvailable();
+    }
 
     /// <summary>A rewarded video paid out: the shop's pays coins, any other goes to the station that asked.</summary>
     public void FinishWatchingVideo(bool bVideoOdgledan)

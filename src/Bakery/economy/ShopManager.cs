@@ -59,6 +59,7 @@ public sealed class ShopManager : Component, ICoinShop
     {
         _sceneStarted = true;
         FindParts();
+        ShowVideoOffer(FamilySettings.Current.VideosOn);
         if (BlockAll is not null) BlockAll.BlocksRaycasts = true;
         menuManager?.ShowPopUpMenu(popUpShop ?? GameObject);
         SetBlockAll(1f, false);
@@ -66,6 +67,17 @@ public sealed class ShopManager : Component, ICoinShop
         menuManager?.EscapeButonFunctionStack.Push(MessageNames.ClosePopUpShop);
         bShowShop = true;
     }
+
+    /// <summary>The video offer, or (videos switched off by a grown-up) a word on where coins come from.</summary>
+    public void ShowVideoOffer(bool videos)
+    {
+        var root = popUpShop ?? GameObject;
+        foreach (var name in OfferParts)
+            root.Transform.Find(PopupAnimations.Holder + "/Body/ContentHolder/" + name)?.GameObject.SetActive(videos == (name != NoVideoNote));
+    }
+
+    public const string NoVideoNote = "TextNoVideo";
+    private static readonly string[] OfferParts = ["TextOffer", "WatchVideo", NoVideoNote];
 
     public void btnBuyClick(string btnID)
     {

@@ -41,6 +41,7 @@ public sealed class AudioSource : Component
 {
     private int _voice = -1;
     private float _volume = 1f;
+    private float _gain = 1f;
     private double _position;
     private bool _paused;
 
@@ -55,9 +56,26 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Mathf.Clamp01(value);
-            if (_voice >= 0) Game.Services.Audio.SetVolume(_voice, _volume);
+            if (_voice >= 0) Game.Services.Audio.SetVolume(_voice, Heard);
         }
     }
+
+    /// <summary>
+    /// A listener's level on top of <see cref="Volume"/> (0 to 1): fades and ducking move the volume, this stays
+    /// where the listener set it.
+    /// </summary>
+    public float Gain
+    {
+        get => _gain;
+        set
+        {
+            _gain = Mathf.Clamp01(value);
+            if (_voice >= 0) Game.Services.Audio.SetVolume(_voice, Heard);
+        }
+    }
+
+    /// <summary>The level the device plays at.</summary>
+    public float Heard => _volume * _gain;
 
     public void Play()
     {
@@ -66,7 +84,7 @@ public sealed class AudioSource : Component
         _position = 0;
         _paused = false;
         IsPlaying = true;
-        _voice = Game.Services.Audio.Play(Clip, _volume, Loop);
+        _voice = Game.Services.Audio.Play(Clip, Heard, Loop);
     }
 
     public void Stop()

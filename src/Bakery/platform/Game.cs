@@ -138,6 +138,7 @@ public sealed class Game
         Scenes.ApplyPending();
         Input.EndFrame();
         Settings.EndOfFrame();
+        Services.FamilySettings.EndOfFrame();
         FrameEnded?.Invoke();
     }
 }
@@ -146,6 +147,8 @@ public sealed class Game
 public sealed class GameServices
 {
     public ISettingsStore Settings { get; init; } = new MemorySettingsStore();
+    /// <summary>The grown-ups' choices, kept apart from the save (on the desktop a file of its own beside it).</summary>
+    public ISettingsStore FamilySettings { get; init; } = new MemorySettingsStore();
     public ILog Log { get; init; } = new MemoryLog();
     public ScreenInfo Screen { get; init; } = new();
     public SpriteLibrary Sprites { get; init; } = new();

@@ -48,6 +48,12 @@ public sealed class MainScene : SceneController
 
     public void ExitGame()
     {
+        // The family's card asks first; the command goes back on the stack so the next back press finds it again.
+        if (GrownUps.AskToLeave())
+        {
+            menuManager?.EscapeButonFunctionStack.Push(MessageNames.ExitGame);
+            return;
+        }
         Game.Log.Line("EXIT");
         Game.Application.Quit();
     }

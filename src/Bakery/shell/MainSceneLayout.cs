@@ -88,18 +88,18 @@ public static class MainSceneLayout
     public static GameObject SettingsPopup(GameObject canvas, MenuManager mm)
     {
         var popUps = canvas.Transform.Find("PopUps")?.GameObject ?? Ui.Stretch(canvas, "PopUps");
-        var p = PopupLayout.Create(popUps, "PopUpSettings", "Settings", new Vector2(620, 440),
+        var p = PopupLayout.Create(popUps, "PopUpSettings", "Settings", new Vector2(620, 470),
             () => canvas.Game.SendToMainCamera(MessageNames.ClosePopUpByName, "PopUpSettings"));
-        var music = Ui.Button(p.Content, "ButtonMusic", "UI/RoundButton", Ui.Center, new Vector2(-150, 30), new Vector2(150, 150), null);
+        var music = Ui.Button(p.Content, "ButtonMusic", "UI/RoundButton", Ui.Center, new Vector2(-150, 40), new Vector2(150, 150), null);
         music.GetComponent<Image>()!.Color = Color.Hex("#7ED957");
         Ui.Image(music.GameObject, "Icon", "UI/IconMusic", Ui.Center, Vector2.Zero, new Vector2(96, 96)).RaycastTarget = false;
         Ui.Image(music.GameObject, "MusicOnOff", "UI/IconOffMark", Ui.Center, Vector2.Zero, new Vector2(110, 110)).Enabled = false;
-        var sound = Ui.Button(p.Content, "ButtonSound", "UI/RoundButton", Ui.Center, new Vector2(150, 30), new Vector2(150, 150), null);
+        var sound = Ui.Button(p.Content, "ButtonSound", "UI/RoundButton", Ui.Center, new Vector2(150, 40), new Vector2(150, 150), null);
         sound.GetComponent<Image>()!.Color = Color.Hex("#FFB347");
         Ui.Image(sound.GameObject, "Icon", "UI/IconSound", Ui.Center, Vector2.Zero, new Vector2(96, 96)).RaycastTarget = false;
         Ui.Image(sound.GameObject, "SoundOnOff", "UI/IconOffMark", Ui.Center, Vector2.Zero, new Vector2(110, 110)).Enabled = false;
-        Ui.Text(p.Content, "LabelMusic", "Music", Ui.Center, new Vector2(-150, -75), new Vector2(200, 44), 30, Color.Hex("#7A4B2A"));
-        Ui.Text(p.Content, "LabelSound", "Sound", Ui.Center, new Vector2(150, -75), new Vector2(200, 44), 30, Color.Hex("#7A4B2A"));
+        Ui.Text(p.Content, "LabelMusic", "Music", Ui.Center, new Vector2(-150, -66), new Vector2(200, 44), 30, Color.Hex("#7A4B2A"));
+        Ui.Text(p.Content, "LabelSound", "Sound", Ui.Center, new Vector2(150, -66), new Vector2(200, 44), 30, Color.Hex("#7A4B2A"));
         PopupLayout.LabelButton(p.Content, "ButtonPrivacy", "UI/ButtonBlue", "Privacy", Ui.Bottom, new Vector2(0, 30), new Vector2(260, 80),
             mm.OpenPrivacyPolicyLink, 30);
         // Which build this is, for a parent's bug report: small and quiet in the card's corner beside the privacy

@@ -68,6 +68,8 @@ public sealed class MenuManager : Component
     {
         if (bDisableEsc || Game.Input.BackKeyOwner is not null || !Game.Input.BackPressed) return;
         if (EscapeButonFunctionStack.Count == 0) return;
+        // The press is spent here: a card its command opens must not take the same press as its own.
+        Game.Input.TakeBack();
         bDisableEsc = true;
         var top = EscapeButonFunctionStack.Peek();
         if (top.Contains(MessageNames.ArgumentSeparator))
@@ -204,7 +206,7 @@ public sealed class MenuManager : Component
     public void btnClicked_PlaySound() => SoundManager.Instance?.Play_ButtonClick();
 
     /// <summary>Asks a grown-up first: a child must not leave the game by a stray tap.</summary>
-    public void OpenPrivacyPolicyLink() => GrownUpsCheck.OpenLink(privacyPolicyLink);
+    public void OpenPrivacyPolicyLink() => GrownUps.OpenLink(privacyPolicyLink, null);
 
     public CanvasGroup? FindBlockAll() => BlockAll ??= SceneController.FindBlocker(Game);
 
@@ -222,7 +224,8 @@ public sealed class MenuManager : Component
         var alreadyRated = settings.GetInt("alreadyRated", 0);
         if (rate is not null) rate.AlreadyRated = alreadyRated;
         var showedRate = false;
-        if (alreadyRated == 0 && ratePopUp is not null)
+        // A grown-up's "never" skips the prompt as an answer would, without storing one.
+        if (alreadyRated == 0 && ratePopUp is not null && FamilySettings.Current.RatePromptOn)
         {
             var starts = settings.GetInt("appStartedNumber", 0);
             if (rate is not null) rate.AppStartedNumber = starts;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Bakery.Audio;
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Shell;
 
@@ -105,9 +106,25 @@ public sealed class SoundManager : Component
             source.Loop = SoundBank.IsLoop(name);
             _sources[name] = source;
         }
+        ApplyVolumes();
         BeginGeneration();
         if (!Game.Services.Audio.IsAvailable) Game.Log.Line("No audio device: the game plays silently");
     }
+
+    /// <summary>Sets every source to the grown-ups' levels (full unless they turned one down).</summary>
+    public void ApplyVolumes()
+    {
+        var family = FamilySettings.Current;
+        SetLevels(family.MusicVolume / (float)FamilySettings.FullVolume, family.SoundVolume / (float)FamilySettings.FullVolume);
+    }
+
+    /// <summary>Music and everything else at these levels (0 to 1), without storing them: a slider's preview.</summary>
+    public void SetLevels(float music, float sound)
+    {
+        foreach (var (name, source) in _sources) source.Gain = IsMusic(name) ? music : sound;
+    }
+
+    private static bool IsMusic(string name) => name is "menuMusic" or "gameplayMusic";
 
     /// <summary>Reads both settings; anything but 0 counts as on.</summary>
     public static void LoadSettings(ISettingsStore store)

@@ -1,3 +1,4 @@
+using Bakery.Family;
 using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.Shell;
@@ -14,7 +15,7 @@ public sealed class BackKeyOnTopCardTests
     {
         // what, the button that opens the popup beneath, that popup, the button on it that opens the card, the card
         { "the shop's video", "ButtonShop", "PopUpShop", "WatchVideo", "HouseVideo" },
-        { "the grown-ups check before the privacy page", "ButtonSettings", "PopUpSettings", "ButtonPrivacy", GrownUpsCheck.PopUpName },
+        { "the grown-ups check before the privacy page", "ButtonSettings", "PopUpSettings", "ButtonPrivacy", GrownUpsGate.PopUpName },
     };
 
     [Theory]

@@ -1,4 +1,6 @@
 using Bakery.Economy;
+using Bakery.Family;
+using Bakery.Tests.Family;
 using Bakery.Platform;
 using Bakery.Shell;
 
@@ -33,7 +35,7 @@ public sealed class RateAndLinkTests
     }
 
     [Fact]
-    public void AStarLightsTheStarsAndTheStorePageOpensOnlyAfterTheGrownUpsHold()
+    public void AStarLightsTheStarsAndTheStorePageOpensOnlyAfterTheGrownUpsGate()
     {
         var store = StartsSoFar(5);
         var host = EconomyGame.AtHome(store);
@@ -43,17 +45,17 @@ public sealed class RateAndLinkTests
         Assert.True(rate.Star(3)!.Enabled);
         Assert.False(rate.Star(4)!.Enabled);
         Assert.Equal(1, store.GetInt("alreadyRated"));
-        Assert.True(EconomyGame.IsShown(host, GrownUpsCheck.PopUpName));
-        // A second tap while it closes does nothing more.
-        host.Tap("StarBG5");
+        Assert.True(EconomyGame.IsShown(host, GrownUpsGate.PopUpName));
+        // A second star while it closes does nothing more (the gate's card now covers the stars).
+        rate.RateClicked(5);
         Assert.False(rate.Star(5)!.Enabled);
 
-        // A short press is not enough.
-        EconomyGame.Hold(host, "ButtonHoldGrownUp", 1.5f);
+        // The store page opens only once the gate's question is answered.
+        host.StepSeconds(0.2f);
         Assert.Empty(Links(host).Opened);
-        EconomyGame.Hold(host, "ButtonHoldGrownUp", 3.2f);
+        GateFingers.Answer(host);
         Assert.Equal([rate.rateUrlAndroid], Links(host).Opened);
-        Assert.False(EconomyGame.IsShown(host, GrownUpsCheck.PopUpName));
+        Assert.False(EconomyGame.IsShown(host, GrownUpsGate.PopUpName));
         host.StepSeconds(2f);
         Assert.False(EconomyGame.IsShown(host, Rate.PopUpName));
 
@@ -84,7 +86,7 @@ public sealed class RateAndLinkTests
         host.Tap("ButtonNoThanks");
         host.StepSeconds(2f);
         Assert.Equal(1, store.GetInt("alreadyRated"));
-        Assert.False(EconomyGame.IsShown(host, GrownUpsCheck.PopUpName));
+        Assert.False(EconomyGame.IsShown(host, GrownUpsGate.PopUpName));
         Assert.Empty(Links(host).Opened);
     }
 
@@ -96,14 +98,21 @@ public sealed class RateAndLinkTests
         host.StepSeconds(1.5f);
         host.Tap("ButtonPrivacy");
         host.Step();
-        Assert.True(EconomyGame.IsShown(host, GrownUpsCheck.PopUpName));
-        host.Tap(GrownUpsCheck.CanvasName + "/" + GrownUpsCheck.PopUpName + "/AnimationHolder/Body/ButtonClose");
+        Assert.True(EconomyGame.IsShown(host, GrownUpsGate.PopUpName));
+        host.Tap(GrownUpsGate.CanvasName + "/" + GrownUpsGate.PopUpName + "/AnimationHolder/Body/ButtonClose");
         Assert.Empty(Links(host).Opened);
-        Assert.False(EconomyGame.IsShown(host, GrownUpsCheck.PopUpName));
+        Assert.False(EconomyGame.IsShown(host, GrownUpsGate.PopUpName));
+
+        // A wrong digit closes the gate quietly; the next request draws a fresh question.
+        host.Tap("ButtonPrivacy");
+        host.Step();
+        GateFingers.AnswerWrong(host);
+        Assert.Empty(Links(host).Opened);
+        Assert.False(EconomyGame.IsShown(host, GrownUpsGate.PopUpName));
 
         host.Tap("ButtonPrivacy");
         host.Step();
-        EconomyGame.Hold(host, "ButtonHoldGrownUp", 3.2f);
+        GateFingers.Answer(host);
         Assert.Single(Links(host).Opened);
         Assert.StartsWith("https://", Links(host).Opened[0]);
     }
@@ -112,7 +121,6 @@ public sealed class RateAndLinkTests
     [InlineData("PopUpShop")]
     [InlineData("DailyReward")]
     [InlineData("PopUpRate")]
-    [InlineData("PopUpGrownUps")]
     [InlineData("HouseInterstitial")]
     [InlineData("HouseVideo")]
     public void EveryPopupOpensByName(string name)

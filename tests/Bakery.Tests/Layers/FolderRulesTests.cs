@@ -41,6 +41,8 @@ public sealed class FolderRulesTests
         "Bakery.Stations.Dough",
         "Bakery.Stations.Oven",
         "Bakery.Decoration",
+        // The family's cards stand above every room: the others read its switches through the state alone.
+        "Bakery.Family",
     ];
 
     private static readonly string[] Libraries = [Art, Audio];

@@ -1,3 +1,4 @@
+using Bakery.Family;
 using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.Shell;
@@ -19,8 +20,12 @@ public sealed class ButtonClickSoundTests
         {
             case "home":
                 host = EconomyGame.AtHome(EconomyGame.CollectedToday());
-                GrownUpsCheck.Instance.Show();
-                GrownUpsCheck.Instance.Cancel();
+                GrownUpsGate.Instance.Show();
+                GrownUpsGate.Instance.Cancel();
+                GrownUpsCorner.Instance.Show();
+                GrownUpsCorner.Instance.Close();
+                LeaveCard.Instance.Show();
+                LeaveCard.Instance.Stay();
                 break;
             case "map":
                 host = CustomerFixture.Boot(CustomerFixture.Player(12));
@@ -65,7 +70,9 @@ public sealed class ButtonClickSoundTests
             var button = Buttons(host)[i];
             var sound = SoundManager.Instance;
             // The sound switch is silent when it turns the sound off; it is tested turning it back on.
-            if (button.GameObject.Name == "ButtonSound") SoundManager.soundOn = 0;
+            if (button.GameObject.Name is "ButtonSound" or "ButtonSoundOn") SoundManager.soundOn = 0;
+            // The corner's "Off" for sound can only ever turn the sound off, which is silent.
+            if (button.GameObject.Name == "ButtonSoundOff") continue;
             sound.Stop_Sound("buttonClick");
             button.Click();
             if (!sound.IsPlaying("buttonClick")) silent.Add(PathOf(button));

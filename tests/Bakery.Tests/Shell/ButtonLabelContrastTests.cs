@@ -1,3 +1,4 @@
+using Bakery.Family;
 using System.Numerics;
 using Bakery.Art;
 using Bakery.Economy;
@@ -18,7 +19,7 @@ public sealed class ButtonLabelContrastTests
     private const double Needed = 4.5;
     private static readonly Dictionary<string, SKBitmap> Painted = new();
 
-    public static TheoryData<string> Screens() => new("home", "customer", "kitchen", "grown-ups");
+    public static TheoryData<string> Screens() => new("home", "customer", "kitchen", "grown-ups", "grown-ups corner");
 
     private static HeadlessHost Screen(string screen)
     {
@@ -33,9 +34,14 @@ public sealed class ButtonLabelContrastTests
                 kitchen.Game.Scenes.LoadNow("Gameplay1");
                 kitchen.Step(2);
                 return kitchen;
+            case "grown-ups corner":
+                var home = EconomyGame.AtHome(EconomyGame.CollectedToday());
+                GrownUpsCorner.Instance.Show();
+                home.Step(2);
+                return home;
             default:
                 var host = EconomyGame.AtHome(EconomyGame.CollectedToday());
-                GrownUpsCheck.Instance.Show();
+                GrownUpsGate.Instance.Show();
                 host.Step(2);
                 return host;
         }
@@ -133,7 +139,7 @@ public sealed class ButtonLabelContrastTests
         var labels = host.Game.Scenes.Active.AllObjects().Concat(host.Game.Scenes.Persistent.AllObjects())
             .Select(go => go.GetComponent<Text>())
             .Where(t => t is not null && t.Value.Trim().Length > 0 && t.Transform.Parent is { } p
-                && (p.GameObject.GetComponent<Button>() is not null || p.GameObject.GetComponent<HoldButton>() is not null))
+                && p.GameObject.GetComponent<Button>() is not null)
             .Select(t => t!)
             .ToList();
         Assert.NotEmpty(labels);

@@ -21,7 +21,11 @@ public sealed class MenuManagerTests
         Assert.Null(host.Game.Find("PopUpSettings"));
         Assert.Equal(new[] { "ExitGame" }, mm.EscapeButonFunctionStack);
         host.StepSeconds(1f);
+        // "ExitGame" asks first; it stays the bottom entry, and only the card's "leave" quits.
         host.Back();
+        Assert.False(host.Game.Application.QuitRequested);
+        Assert.Equal(new[] { "ExitGame" }, mm.EscapeButonFunctionStack);
+        host.Tap("ButtonLeave");
         Assert.True(host.Game.Application.QuitRequested);
         Assert.Contains("EXIT", host.Log!.Lines);
     }

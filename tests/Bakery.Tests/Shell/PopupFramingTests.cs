@@ -1,3 +1,4 @@
+using Bakery.Family;
 using System.Numerics;
 using Bakery.Customers;
 using Bakery.Economy;
@@ -15,7 +16,8 @@ public sealed class PopupFramingTests
     {
         var data = new TheoryData<string, string, int, int>();
         (int W, int H)[] windows = [(1280, 720), (1024, 768), (2560, 1080), (720, 1280), (3440, 900)];
-        string[] home = ["PopUpSettings", "PopUpShop", "PopUpRate", DailyRewards.PopUpName, "PopUpMessage", GrownUpsCheck.PopUpName];
+        string[] home = ["PopUpSettings", "PopUpShop", "PopUpRate", DailyRewards.PopUpName, "PopUpMessage", GrownUpsGate.PopUpName,
+            GrownUpsCorner.PopUpName, LeaveCard.PopUpName];
         foreach (var (w, h) in windows)
         {
             foreach (var p in home)
@@ -52,6 +54,15 @@ public sealed class PopupFramingTests
                 break;
             case "PopUpMessage":
                 mm.ShowPopUpMessage("Hello", "A short message");
+                break;
+            case GrownUpsGate.PopUpName:
+                GrownUpsGate.Instance.Show();
+                break;
+            case GrownUpsCorner.PopUpName:
+                GrownUpsCorner.Instance.Show();
+                break;
+            case LeaveCard.PopUpName:
+                LeaveCard.Instance.Show();
                 break;
             case "PopUpLevelComplete":
                 var scene = host.Find("Main Camera").GetComponent<CustomerScene>()!;

@@ -457,6 +457,7 @@ public abstract class StationController : SceneController
         foreach (var b in WatchVideoButtons)
         {
             if (b is null) continue;
+            b.GameObject.SetActive(FamilySettings.Current.VideosOn);
             b.Interactable = ready;
             if (b.GetComponent<Image>() is { } img) img.Color = new Color(1, 1, 1, ready ? 1 : 0.5f);
         }

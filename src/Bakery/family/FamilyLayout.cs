@@ -1,0 +1,161 @@
+using System.Numerics;
+using Bakery.Platform;
+using Bakery.Shell;
+using Bakery.State;
+
+namespace Bakery.Family;
+
+/// <summary>
+/// Where the family's cards stand: the grown-ups corner and the leave card on a persistent canvas of their own,
+/// above every scene and under the gate; and the corner's button in the home's settings popup.
+/// </summary>
+public static class FamilyLayout
+{
+    public const string CanvasName = "FamilyCanvas";
+    public const string CornerButtonName = "ButtonGrownUps";
+
+    private static readonly Color Ink = Color.Hex("#7A4B2A");
+    private static readonly Color SoftInk = Color.Hex("#8A5B3A");
+    private static bool _registered;
+
+    /// <summary>Fills in what the rooms below ask of the family room, and adds its button to the settings.</summary>
+    public static void Register()
+    {
+        lock (MainSceneLayout.PopUpBuilders)
+        {
+            if (_registered) return;
+            _registered = true;
+            MainSceneLayout.PopUpBuilders.Add(AddCornerButton);
+            GrownUps.OpenLink = GrownUpsGate.OpenLink;
+            GrownUps.AskToLeave = LeaveCard.Ask;
+        }
+    }
+
+    /// <summary>The privacy link moves over to make room for the grown-ups button beside it.</summary>
+    public static void AddCornerButton(GameObject popUps, MenuManager mm)
+    {
+        var content = popUps.Transform.Find("PopUpSettings/" + PopupAnimations.Holder + "/Body/ContentHolder")?.GameObject;
+        if (content is null) return;
+        if (content.Transform.Find("ButtonPrivacy")?.GameObject.GetComponent<RectTransform>() is { } privacy)
+        {
+            privacy.AnchoredPosition = new Vector2(-135, privacy.AnchoredPosition.Y);
+            privacy.SizeDelta = new Vector2(250, privacy.SizeDelta.Y);
+        }
+        PopupLayout.LabelButton(content, CornerButtonName, "UI/ButtonOrange", "Grown-ups", Ui.Bottom, new Vector2(135, 30), new Vector2(250, 80), () =>
+        {
+            SoundManager.Instance.Play_ButtonClick();
+            GrownUpsCorner.AskAndOpen();
+        }, 30);
+    }
+
+    public static GameObject Canvas(Game game)
+    {
+        if (game.Find(CanvasName, includeInactive: true) is { } found) return found;
+        var canvas = Ui.Canvas(CanvasName, sortingOrder: 105);
+        game.Scenes.DontDestroyOnLoad(canvas);
+        return canvas;
+    }
+
+    public static GrownUpsCorner BuildCorner(GameObject canvas)
+    {
+        var corner = canvas.AddComponent<GrownUpsCorner>();
+        var p = PopupLayout.Create(canvas, GrownUpsCorner.PopUpName, "Grown-ups corner", new Vector2(1120, 620), corner.Close);
+        corner.popUp = p.Root;
+
+        var main = Ui.Stretch(p.Content, "MainPage");
+        corner.mainPage = main;
+        var y = -50f;
+        corner.music = Row(main, "Music", y, "On", "Off", corner.SetMusic);
+        corner.musicVolume = Slider(main, "SliderMusic", y, v => corner.StoreMusicVolume(v), corner);
+        y -= 100;
+        corner.sound = Row(main, "Sound", y, "On", "Off", corner.SetSound);
+        corner.soundVolume = Slider(main, "SliderSound", y, v => corner.StoreSoundVolume(v), corner);
+        y -= 100;
+        corner.videos = Row(main, "Videos", y, "On", "Off", corner.SetVideos, "Videos and house cards");
+        Note(main, "NoteVideos", y, "Off: no video buttons and no full-screen cards.");
+        y -= 100;
+        corner.ratePrompt = Row(main, "RatePrompt", y, "On", "Never", corner.SetRatePrompt, "Rate prompt");
+        Note(main, "NoteRatePrompt", y, "The request for stars every sixth start.");
+        PopupLayout.LabelButton(main, "ButtonAbout", "UI/ButtonBlue", "What the game keeps, and credits", Ui.Bottom, new Vector2(0, 40),
+            new Vector2(560, 84), () => { SoundManager.Instance.Play_ButtonClick(); corner.ShowPage(about: true); }, 28);
+
+        var about = Ui.Stretch(p.Content, "AboutPage");
+        corner.aboutPage = about;
+        AboutText(about);
+        PopupLayout.LabelButton(about, "ButtonAboutBack", "UI/ButtonBlue", "Back", Ui.Bottom, new Vector2(0, 24), new Vector2(240, 80),
+            () => { SoundManager.Instance.Play_ButtonClick(); corner.ShowPage(about: false); }, 30);
+        about.SetActive(false);
+        return corner;
+    }
+
+    public static LeaveCard BuildLeaveCard(GameObject canvas)
+    {
+        var card = canvas.AddComponent<LeaveCard>();
+        var p = PopupLayout.Create(canvas, LeaveCard.PopUpName, title: null, new Vector2(660, 330), onClose: null);
+        card.popUp = p.Root;
+        Ui.Button(p.Content, "ButtonStay", "Home/PlayButton", Ui.Center, new Vector2(-215, -4), new Vector2(160, 160), card.Stay);
+        Ui.Image(p.Content, "House", "Home/LeaveHouse", Ui.Center, new Vector2(0, 4), new Vector2(192, 192)).RaycastTarget = false;
+        Ui.Button(p.Content, "ButtonLeave", "Home/Leave", Ui.Center, new Vector2(215, -4), new Vector2(140, 140), card.Leave);
+        return card;
+    }
+
+    /// <summary>A switch's row: its name on the left and its two choices beside it.</summary>
+    private static ChoiceButtons Row(GameObject page, string name, float y, string first, string second, Action<bool> choose, string? label = null)
+    {
+        Ui.Text(page, "Label" + name, label ?? name, Ui.TopLeft, new Vector2(190, y), new Vector2(380, 70), 32, Ink, TextAnchor.MiddleLeft);
+        var holder = Ui.Element(page, "Choice" + name, Ui.TopLeft, new Vector2(530, y), new Vector2(270, 80));
+        var choice = holder.AddComponent<ChoiceButtons>();
+        choice.first = PopupLayout.LabelButton(holder, "Button" + name + first, ChoiceButtons.Chosen, first, Ui.Left, new Vector2(64, 0), new Vector2(128, 76),
+            () => choose(true), 28);
+        choice.second = PopupLayout.LabelButton(holder, "Button" + name + second, ChoiceButtons.NotChosen, second, Ui.Right, new Vector2(-64, 0), new Vector2(128, 76),
+            () => choose(false), 28);
+        return choice;
+    }
+
+    private static void Note(GameObject page, string name, float y, string words)
+    {
+        var t = Ui.Text(page, name, words, Ui.TopRight, new Vector2(-190, y), new Vector2(360, 80), 22, SoftInk, TextAnchor.MiddleLeft);
+        t.Bold = false;
+    }
+
+    /// <summary>How loud: a track that fills from the left, with a knob where the finger left it.</summary>
+    private static VolumeSlider Slider(GameObject page, string name, float y, Action<int> released, GrownUpsCorner corner)
+    {
+        var fill = Ui.FilledBar(page, name, "Splash/ProgressFrame", "Fill", "Splash/ProgressFill", Ui.TopRight, new Vector2(-190, y),
+            new Vector2(340, 44), new Vector2(328, 32));
+        var track = fill.GameObject.Transform.Parent!.GameObject;
+        // The whole frame takes the finger, a little taller than it looks.
+        track.GetComponent<Image>()!.RaycastTarget = true;
+        var slider = track.AddComponent<VolumeSlider>();
+        slider.fill = fill;
+        var knob = Ui.Image(track, "Knob", "UI/RoundButton", Ui.Center, Vector2.Zero, new Vector2(60, 60));
+        knob.RaycastTarget = false;
+        slider.knob = knob.RectTransform;
+        slider.Moved = _ => corner.PreviewVolumes();
+        slider.Released = released;
+        return slider;
+    }
+
+    private static void AboutText(GameObject page)
+    {
+        const string keeps =
+            "What the game keeps. Everything stays on this computer, in two small files in the player's own data folder " +
+            "(on Linux ~/.local/share/little-cake-truck): settings.json holds the child's progress, coins, tools and the order " +
+            "under way; family.json holds the choices made here. The camera button keeps one cake photo beside them.";
+        const string leaves =
+            "Nothing leaves this computer. There are no accounts, no tracking and no real advertisements: the videos and " +
+            "house cards are drawn by the game itself. Links open in the browser only after the grown-ups question.";
+        const string credits =
+            "Credits. Pictures, sounds and music are made by this game in code. Emoji art: Fluent Emoji by Microsoft, MIT " +
+            "licence. Font: Comfortaa by Johan Aakerlund and the Comfortaa Project Authors, SIL Open Font License 1.1. " +
+            "Libraries: .NET (MIT), raylib and Raylib-cs (zlib), SkiaSharp and HarfBuzzSharp (MIT), Svg.Skia (MIT). " +
+            "The licence texts come with the game, in its licences folder.";
+        var y = -10f;
+        foreach (var (name, words, height) in new[] { ("TextKeeps", keeps, 130f), ("TextLeaves", leaves, 100f), ("TextCredits", credits, 150f) })
+        {
+            var t = Ui.Text(page, name, words, Ui.Top, new Vector2(0, y - height / 2), new Vector2(1000, height), 23, Ink, TextAnchor.UpperLeft);
+            t.Bold = false;
+            y -= height + 14;
+        }
+    }
+}

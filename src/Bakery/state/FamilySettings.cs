@@ -1,0 +1,78 @@
+using Bakery.Platform;
+
+namespace Bakery.State;
+
+/// <summary>
+/// The switches of the grown-ups corner, as every room reads them. They live in a store of their own beside the
+/// save (the family's, not one child's progress) and are read as leniently as the save: a missing or unreadable
+/// value is its default, and the defaults are the game as it always was. Only the family room sets them.
+/// </summary>
+[HasStatics]
+public sealed class FamilySettings
+{
+    public const string KeyMusicVolume = "MusicVolume";
+    public const string KeySoundVolume = "SoundVolume";
+    public const string KeyVideos = "Videos";
+    public const string KeyRatePrompt = "RatePrompt";
+
+    /// <summary>Volumes are whole percentages.</summary>
+    public const int FullVolume = 100;
+
+    private static FamilySettings? current;
+
+    private readonly Game _game;
+
+    static FamilySettings() => GameStatics.Register(() => current = null);
+
+    private FamilySettings(Game game) => _game = game;
+
+    /// <summary>The settings of the running game.</summary>
+    public static FamilySettings Current
+    {
+        get
+        {
+            var game = Game.Current;
+            if (current is { } held && held._game == game) return held;
+            return current = new FamilySettings(game);
+        }
+    }
+
+    private ISettingsStore Store => _game.Services.FamilySettings;
+
+    /// <summary>Music level, 0 to 100; 100 (as loud as the game plays it) unless a grown-up turned it down.</summary>
+    public int MusicVolume
+    {
+        get => Percent(KeyMusicVolume);
+        set => Write(KeyMusicVolume, Math.Clamp(value, 0, FullVolume));
+    }
+
+    /// <summary>Level of the effects and the voice, 0 to 100.</summary>
+    public int SoundVolume
+    {
+        get => Percent(KeySoundVolume);
+        set => Write(KeySoundVolume, Math.Clamp(value, 0, FullVolume));
+    }
+
+    /// <summary>Videos for coins and the full-screen house cards; on unless a grown-up switched them off.</summary>
+    public bool VideosOn
+    {
+        get => Store.GetInt(KeyVideos, 1) != 0;
+        set => Write(KeyVideos, value ? 1 : 0);
+    }
+
+    /// <summary>The rate prompt at start-up; on unless a grown-up chose "never".</summary>
+    public bool RatePromptOn
+    {
+        get => Store.GetInt(KeyRatePrompt, 1) != 0;
+        set => Write(KeyRatePrompt, value ? 1 : 0);
+    }
+
+    private int Percent(string key) => Math.Clamp(Store.GetInt(key, FullVolume), 0, FullVolume);
+
+    /// <summary>Each switch is saved the moment it is turned.</summary>
+    private void Write(string key, int value)
+    {
+        Store.SetInt(key, value);
+        Store.Save();
+    }
+}
