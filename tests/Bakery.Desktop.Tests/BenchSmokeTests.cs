@@ -25,8 +25,8 @@ public sealed class BenchSmokeTests
 
     private static readonly string[] Figures =
     [
-        "first_frame_ms", "home_ready_ms", "cold_first_frame_ms", "cold_home_ready_ms", "art_ms", "texture_bytes",
-        "peak_rss_bytes", "cold_peak_rss_bytes", "baseline_rss_bytes", "headless_order_speedup",
+        "first_frame_ms", "home_ready_ms", "cold_first_frame_ms", "cold_home_ready_ms", "art_ms", "warm_art_ms", "art_cache_bytes",
+        "texture_bytes", "peak_rss_bytes", "cold_peak_rss_bytes", "baseline_rss_bytes", "headless_order_speedup",
     ];
 
     [WindowFact]
