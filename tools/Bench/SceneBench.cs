@@ -35,6 +35,7 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
             Audio = false,
             VSync = false,
             TargetFps = 0,
+            DrawEveryFrame = true,
             Output = Child.Log,
             OnFrame = OnFrame,
             ExitWhen = _ => _done,
