@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using Bakery.Economy;
 using Bakery.State;
@@ -6,7 +8,7 @@ namespace Bakery.Desktop.Tests;
 
 /// <summary>
 /// A window whose picture does not change is not drawn again: frames come no faster than the game's steps even
-/// where nothing holds the loop back, a still station draws nothing, and the game's next change is drawn at once.
+/// where nothing holds the loop back, a still station draws nothing, a window shown again is drawn again, and the game's next change is drawn at once.
 /// </summary>
 [Collection(InProcessWindow.Name)]
 public sealed class StillFrameWindowTests : IDisposable
@@ -36,7 +38,8 @@ public sealed class StillFrameWindowTests : IDisposable
         var log = new List<string>();
         (long Frames, long Steps, double At)? homeFrom = null, homeTo = null;
         var timeline = new List<string>();
-        long stillFrom = -1, stillDrawn = -1, pausedFrom = -1, pausedDrawn = -1;
+        long stillFrom = -1, stillDrawn = -1, shownFrom = -1, shownDrawn = -1, pausedFrom = -1, pausedDrawn = -1;
+        double shownAt = 0;
         double mark = 0;
         var done = false;
         var host = new DesktopHost(new DesktopHostOptions
@@ -69,11 +72,21 @@ public sealed class StillFrameWindowTests : IDisposable
                 else if (stillFrom >= 0 && stillDrawn < 0 && h.SecondsInScene > 6)
                 {
                     stillDrawn = h.DrawnFrames - stillFrom;
+                    // Hidden and shown again, the window has lost its picture: it is drawn again although nothing changed.
+                    var window = Tool("xdotool", "search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture))
+                        ?.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+                    if (window is not null && Tool("xdotool", "windowunmap", "--sync", window) is not null && Tool("xdotool", "windowmap", "--sync", window) is not null)
+                        shownFrom = h.DrawnFrames;
+                    shownAt = h.SecondsInScene;
+                }
+                else if (shownAt > 0 && shownDrawn < 0 && h.SecondsInScene > shownAt + 0.3)
+                {
+                    shownDrawn = shownFrom < 0 ? -1 : h.DrawnFrames - shownFrom;
                     // The back key opens the station's pause popup: a change, drawn at once.
                     h.Game.Input.QueueBack();
                     pausedFrom = h.DrawnFrames;
                 }
-                else if (pausedFrom >= 0 && h.SecondsInScene > 7)
+                else if (pausedFrom >= 0 && h.SecondsInScene > shownAt + 1.3)
                 {
                     pausedDrawn = h.DrawnFrames - pausedFrom;
                     done = true;
@@ -91,6 +104,18 @@ public sealed class StillFrameWindowTests : IDisposable
         Assert.True(done, $"the mixing station was not played to its end: {string.Join(" ", timeline)}");
         var seen = string.Join(" ", timeline);
         Assert.True(stillDrawn == 0, $"the still station drew {stillDrawn} frames in 2 s: {seen}");
+        Assert.True(shownFrom >= 0, "the game's window could not be hidden and shown again (xdotool)");
+        Assert.True(shownDrawn is >= 1 and <= 3, $"{shownDrawn} frames drawn in 0.3 s after the window was shown again: {seen}");
         Assert.True(pausedDrawn >= 10, $"only {pausedDrawn} frames drawn while the pause popup opened: {seen}");
+    }
+
+    private static string? Tool(string tool, params string[] args)
+    {
+        var info = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(5000);
+        return p.ExitCode == 0 ? output : null;
     }
 }
