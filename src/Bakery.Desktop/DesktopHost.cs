@@ -209,11 +209,18 @@ public sealed class DesktopHost
             var mouse = ReadMouse(services.Screen.Height);
             if (buttons.Read(mouse, Raylib.IsCursorOnScreen()) is { } edges) gestures.Update(mouse, CollectionsMarshal.AsSpan(edges));
             else gestures.Update(mouse);
-            _options.OnFrame?.Invoke(this);
-
             var now = Raylib.GetTime();
             var steps = stepper.Advance(now - last);
             last = now;
+            // Without a step nothing in the game has moved, so there is nothing new to show: such a pass is only a
+            // wait, and scripted input (which goes in once a frame) waits for the next frame with it.
+            var mustDraw = DrawEveryFrame || FirstFrameMs is null || _screenshots.Count > 0 || stopping || damage.Take();
+            var isFrame = steps > 0 || mustDraw;
+            if (isFrame)
+            {
+                _options.OnFrame?.Invoke(this);
+                mustDraw |= _screenshots.Count > 0;
+            }
             for (var i = 0; i < steps && !Game.Application.QuitRequested; i++)
             {
                 Game.Step();
@@ -221,12 +228,10 @@ public sealed class DesktopHost
             }
             audio.Pump();
 
-            // Without a step nothing in the game has moved, so there is nothing new to show; a frame that shows
-            // exactly what the screen already shows is not drawn again. Either way the loop then sleeps until
-            // the next step is due, so frames never come faster than the game's steps.
-            var mustDraw = DrawEveryFrame || FirstFrameMs is null || _screenshots.Count > 0 || stopping || damage.Take();
+            // A frame that shows exactly what the screen already shows is not drawn again. Either way the loop then
+            // sleeps until the next step is due, so frames never come faster than the game's steps.
             var drawn = false;
-            if (steps > 0 || mustDraw)
+            if (isFrame)
             {
                 Frames++;
                 renderer.Capture = next;
