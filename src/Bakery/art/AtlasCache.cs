@@ -48,14 +48,34 @@ internal static class AtlasCache
     /// <summary>Writes a page file from its parts, whether or not they agree with each other (tests write damaged ones).</summary>
     internal static void Write(string path, int width, int height, IReadOnlyList<AtlasRegion> regions, ReadOnlySpan<byte> pixels)
     {
-        var file = Encode(width, height, regions, pixels);
         // Unique within the process by the counter and across processes by the id, so two writers never share a temporary file.
         string temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref _tempCounter)}.tmp";
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
             {
-                stream.Write(file.GetBuffer().AsSpan(0, (int)file.Length));
+                // Deflated straight into the file, summed on the way: a first start's pages never sit in memory
+                // a second time as their compressed bytes.
+                var summed = new SummingStream(stream);
+                using (var w = new BinaryWriter(summed, Encoding.UTF8, leaveOpen: true))
+                {
+                    w.Write(Magic);
+                    w.Write(Format);
+                    w.Write(ArtBook.Version);
+                    w.Write(width);
+                    w.Write(height);
+                    w.Write(regions.Count);
+                    foreach (var r in regions)
+                    {
+                        w.Write(r.Name);
+                        w.Write(r.X); w.Write(r.Y); w.Write(r.Width); w.Write(r.Height);
+                    }
+                }
+                // Optimal rather than smallest: a tenth more bytes for a third of the time, paid on every first start.
+                using (var z = new ZLibStream(summed, CompressionLevel.Optimal, leaveOpen: true)) z.Write(pixels);
+                Span<byte> trailer = stackalloc byte[TrailerBytes];
+                BinaryPrimitives.WriteUInt64LittleEndian(trailer, summed.Sum);
+                stream.Write(trailer);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -66,53 +86,25 @@ internal static class AtlasCache
         }
     }
 
-    private static MemoryStream Encode(int width, int height, IReadOnlyList<AtlasRegion> regions, ReadOnlySpan<byte> pixels)
-    {
-        // A page deflates to between a fifth and a twentieth of its pixels; start the buffer near that.
-        var file = new MemoryStream(Math.Max(4096, pixels.Length / 6));
-        using (var w = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
-        {
-            w.Write(Magic);
-            w.Write(Format);
-            w.Write(ArtBook.Version);
-            w.Write(width);
-            w.Write(height);
-            w.Write(regions.Count);
-            foreach (var r in regions)
-            {
-                w.Write(r.Name);
-                w.Write(r.X); w.Write(r.Y); w.Write(r.Width); w.Write(r.Height);
-            }
-        }
-        // Optimal rather than smallest: a tenth more bytes for a third of the time, paid on every first start.
-        using (var z = new ZLibStream(file, CompressionLevel.Optimal, leaveOpen: true)) z.Write(pixels);
-        var sum = Checksum(file.GetBuffer().AsSpan(0, (int)file.Length));
-        Span<byte> trailer = stackalloc byte[TrailerBytes];
-        BinaryPrimitives.WriteUInt64LittleEndian(trailer, sum);
-        file.Write(trailer);
-        return file;
-    }
-
     /// <summary>Reads a page back if it is whole and exactly the planned one; null otherwise.</summary>
-    public static AtlasPage? TryRead(string path, PagePlan plan)
+    public static unsafe AtlasPage? TryRead(string path, PagePlan plan)
     {
         if (!File.Exists(path)) return null;
         int pixelBytes = checked(plan.Width * plan.Height * 4);
-        byte[] file;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1))
-        {
-            // Even pixels that do not deflate at all grow by only a few bytes in a thousand; anything far larger is not a page.
-            long length = stream.Length;
-            if (length < TrailerBytes || length > pixelBytes + pixelBytes / 64 + 65536) return null;
-            file = GC.AllocateUninitializedArray<byte>((int)length);
-            stream.ReadExactly(file);
-        }
-        var body = file.AsSpan(0, file.Length - TrailerBytes);
-        if (BinaryPrimitives.ReadUInt64LittleEndian(file.AsSpan(body.Length)) != Checksum(body)) return null;
-
-        var reader = new MemoryStream(file, 0, body.Length, writable: false);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+        // Even pixels that do not deflate at all grow by only a few bytes in a thousand; anything far larger is not a page.
+        long length = stream.Length;
+        if (length < TrailerBytes || length > pixelBytes + pixelBytes / 64 + 65536) return null;
+        // The file is read whole, outside the managed heap, and handed back the moment the page is out of it.
+        var buffer = PageMemory.Allocate((int)length, out bool mapped);
         try
         {
+            var file = new Span<byte>((void*)buffer, (int)length);
+            stream.ReadExactly(file);
+            var body = file[..^TrailerBytes];
+            if (BinaryPrimitives.ReadUInt64LittleEndian(file[^TrailerBytes..]) != Checksum(body)) return null;
+
+            using var reader = new UnmanagedMemoryStream((byte*)buffer, body.Length);
             using var r = new BinaryReader(reader, Encoding.UTF8, leaveOpen: true);
             if (r.ReadUInt32() != Magic || r.ReadInt32() != Format || r.ReadInt32() != ArtBook.Version) return null;
             int width = r.ReadInt32(), height = r.ReadInt32(), count = r.ReadInt32();
@@ -129,6 +121,10 @@ internal static class AtlasCache
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
         {
             return null;
+        }
+        finally
+        {
+            PageMemory.Free(buffer, (int)length, mapped);
         }
     }
 
@@ -155,14 +151,82 @@ internal static class AtlasCache
     /// <summary>Cheap damage check, not a cryptographic hash: one multiply per 8 bytes.</summary>
     internal static ulong Checksum(ReadOnlySpan<byte> bytes)
     {
-        ulong h = 0x9E3779B97F4A7C15UL ^ (ulong)bytes.Length;
-        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
-        foreach (ulong v in words)
+        var sum = new RunningSum();
+        sum.Add(bytes);
+        return sum.Value;
+    }
+
+    /// <summary>The checksum of bytes that arrive a piece at a time; the same whichever way they are cut.</summary>
+    internal struct RunningSum
+    {
+        private ulong _h = 0x9E3779B97F4A7C15UL;
+        private ulong _carry;
+        private int _carried;
+        private long _length;
+
+        public RunningSum()
         {
-            h = (h ^ v) * 0x100000001B3UL;
-            h ^= h >> 29;
         }
-        for (int i = words.Length * 8; i < bytes.Length; i++) h = (h ^ bytes[i]) * 0x100000001B3UL;
-        return h;
+
+        public void Add(ReadOnlySpan<byte> bytes)
+        {
+            _length += bytes.Length;
+            // Finish the word the last piece left open, then take whole words.
+            while (_carried > 0 && _carried < 8 && bytes.Length > 0)
+            {
+                _carry |= (ulong)bytes[0] << (8 * _carried++);
+                bytes = bytes[1..];
+            }
+            if (_carried == 8)
+            {
+                Mix(_carry);
+                (_carry, _carried) = (0, 0);
+            }
+            var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+            foreach (ulong v in words) Mix(BitConverter.IsLittleEndian ? v : BinaryPrimitives.ReverseEndianness(v));
+            for (int i = words.Length * 8; i < bytes.Length; i++) _carry |= (ulong)bytes[i] << (8 * _carried++);
+        }
+
+        public readonly ulong Value
+        {
+            get
+            {
+                var h = _h;
+                if (_carried > 0) h = (h ^ _carry) * 0x100000001B3UL;
+                return (h ^ (ulong)_length) * 0x100000001B3UL;
+            }
+        }
+
+        private void Mix(ulong v)
+        {
+            _h = (_h ^ v) * 0x100000001B3UL;
+            _h ^= _h >> 29;
+        }
+    }
+
+    /// <summary>Passes what is written on to the file, summing it on the way.</summary>
+    private sealed class SummingStream(Stream inner) : Stream
+    {
+        private RunningSum _sum = new();
+
+        public ulong Sum => _sum.Value;
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            _sum.Add(buffer);
+            inner.Write(buffer);
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public override void WriteByte(byte value) => Write([value]);
+        public override void Flush() => inner.Flush();
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }
