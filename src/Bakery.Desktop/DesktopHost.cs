@@ -8,7 +8,8 @@ namespace Bakery.Desktop;
 
 /// <summary>
 /// The game in a Raylib window: fixed 1/60 s steps for as much time as has passed (a few at most after a stall),
-/// one drawing of the latest state per displayed frame, the mouse and keys turned into the game's input, art pages
+/// the latest state drawn after a step only when it shows something new (otherwise the loop sleeps until the next
+/// step), the mouse and keys turned into the game's input, art pages
 /// uploaded as they arrive, sound through Raylib when there is a device. Used by the executable, the tour and the
 /// window tests alike.
 /// </summary>
@@ -31,18 +32,25 @@ public sealed class DesktopHost
     public DesktopHost(DesktopHostOptions? options = null)
     {
         _options = options ?? new DesktopHostOptions();
+        DrawEveryFrame = _options.DrawEveryFrame;
         var output = _options.Output ?? Console.WriteLine;
         Log = new MemoryLog(output);
     }
 
     public MemoryLog Log { get; }
+
+    /// <summary>See <see cref="DesktopHostOptions.DrawEveryFrame"/>; may be switched while the window runs.</summary>
+    public bool DrawEveryFrame { get; set; }
     public JsonFileSettingsStore? Store { get; private set; }
     public JsonFileSettingsStore? FamilyStore { get; private set; }
     public const string FamilyFileName = "family.json";
     /// <summary>The window's offscreen pictures (while it runs).</summary>
     public RaylibOffscreen? Offscreen { get; private set; }
     public Game Game { get; private set; } = null!;
+    /// <summary>Frames the game has put together: at most one per pass that ran a game step (or had to draw).</summary>
     public long Frames { get; private set; }
+    /// <summary>Of those, the ones actually drawn: a frame showing exactly what the screen shows is not drawn again.</summary>
+    public long DrawnFrames { get; private set; }
     public long Steps { get; private set; }
     public double WallSeconds => _wall.Elapsed.TotalSeconds;
     public double? FirstFrameMs { get; private set; }
@@ -186,6 +194,10 @@ public sealed class DesktopHost
         var last = Raylib.GetTime();
         var stopping = false;
         var artSettled = false;
+        // The frame being put together and the one on the screen, swapped whenever a new one is drawn.
+        ScreenFrame next = new(), shown = new();
+        var shownAt = last;
+        using var damage = WindowDamage.Watch(Log.Line);
 
         while (true)
         {
@@ -228,11 +240,18 @@ public sealed class DesktopHost
             var mouse = ReadMouse(services.Screen.Height);
             if (buttons.Read(mouse, Raylib.IsCursorOnScreen()) is { } edges) gestures.Update(mouse, CollectionsMarshal.AsSpan(edges));
             else gestures.Update(mouse);
-            _options.OnFrame?.Invoke(this);
-
             var now = Raylib.GetTime();
             var steps = _options.StepEveryFrame ? 1 : stepper.Advance(now - last);
             last = now;
+            // Without a step nothing in the game has moved, so there is nothing new to show: such a pass is only a
+            // wait, and scripted input (which goes in once a frame) waits for the next frame with it.
+            var mustDraw = DrawEveryFrame || FirstFrameMs is null || _screenshots.Count > 0 || stopping || damage.Take();
+            var isFrame = steps > 0 || mustDraw;
+            if (isFrame)
+            {
+                _options.OnFrame?.Invoke(this);
+                mustDraw |= _screenshots.Count > 0;
+            }
             for (var i = 0; i < steps && !Game.Application.QuitRequested; i++)
             {
                 Game.Step();
@@ -240,19 +259,42 @@ public sealed class DesktopHost
             }
             audio.Pump();
 
-            Raylib.BeginDrawing();
-            sceneRenderer.Render(Game, renderer);
-            WriteScreenshots();
-            Raylib.EndDrawing();
-            // A minimised window shows nothing; its scene is not shown until it is drawn with an area.
-            if (services.Screen.HasArea) Game.FrameDrawn();
-            Frames++;
-            if (FirstFrameMs is null)
+            // A frame that shows exactly what the screen already shows is not drawn again. Either way the loop then
+            // sleeps until the next step is due, so frames never come faster than the game's steps.
+            var drawn = false;
+            if (isFrame)
+            {
+                Frames++;
+                renderer.Capture = next;
+                sceneRenderer.Render(Game, renderer);
+                renderer.Capture = null;
+                if (mustDraw || !next.SameAs(shown) || now - shownAt >= damage.RefreshSeconds)
+                {
+                    Raylib.BeginDrawing();
+                    renderer.Present(next);
+                    WriteScreenshots();
+                    Raylib.EndDrawing();
+                    // A minimised window shows nothing; its scene is not shown until it is drawn with an area.
+                    if (services.Screen.HasArea) Game.FrameDrawn();
+                    (next, shown) = (shown, next);
+                    shownAt = now;
+                    DrawnFrames++;
+                    drawn = true;
+                }
+            }
+            if (FirstFrameMs is null && drawn)
             {
                 FirstFrameMs = (DateTime.Now - processStart).TotalMilliseconds;
                 Log.Line($"First frame drawn at {FirstFrameMs:0} ms after start");
             }
             if (stopping && _screenshots.Count == 0) break;
+            if (!drawn)
+            {
+                // What drawing would have done besides drawing: gather the input that came meanwhile, and wait.
+                var wait = stepper.SecondsToNextStep - (Raylib.GetTime() - now);
+                if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
+                Raylib.PollInputEvents();
+            }
         }
 
         // A run that ends before the art is all painted has still painted the splash's lettering.
@@ -262,7 +304,7 @@ public sealed class DesktopHost
         // The family's file is written whenever a grown-up turns a switch; here only a write that failed is tried again.
         if (FamilyStore!.SaveFailing) FamilyStore.Save();
         var seconds = Math.Max(1e-6, _wall.Elapsed.TotalSeconds);
-        Log.Line($"Drew {Frames} frames in {seconds:0.0} s ({Frames / seconds:0.0} fps), {Steps} game steps; scene {SceneName}");
+        Log.Line($"Drew {Frames} frames in {seconds:0.0} s ({Frames / seconds:0.0} fps), {Steps} game steps, {DrawnFrames} frames new on screen; scene {SceneName}");
         return 0;
     }
 

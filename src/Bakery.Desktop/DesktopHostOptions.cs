@@ -23,16 +23,20 @@ public sealed class DesktopHostOptions
     /// <summary>Asks the driver to wait for the display's refresh; off for measuring how long a frame really takes.</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Called once per drawn frame before the game steps: scripted input, screenshot requests, checks.</summary>
+    /// <summary>Draws every frame, as fast as the frame cap allows, even one that shows nothing new: for measuring
+    /// what drawing costs. Off, a frame comes only after a game step and is drawn only when it shows something new.</summary>
+    public bool DrawEveryFrame { get; init; }
+
+    /// <summary>Called once per frame (drawn or not) before the game steps: scripted input, screenshot requests, checks.</summary>
     public Action<DesktopHost>? OnFrame { get; init; }
 
     /// <summary>
-    /// Steps the game exactly once per drawn frame, however much time passed: a scripted run whose timings mean
+    /// Steps the game exactly once per frame, however much time passed: a scripted run whose timings mean
     /// nothing (a smoke run of a tool) then plays as fast as the window draws instead of in real time.
     /// </summary>
     public bool StepEveryFrame { get; init; }
 
-    /// <summary>Stop after this many drawn frames (0: no limit).</summary>
+    /// <summary>Stop after this many frames, drawn or not (0: no limit).</summary>
     public long MaxFrames { get; init; }
 
     /// <summary>Stop after this much wall time (0: no limit).</summary>

@@ -16,6 +16,9 @@ public sealed class FrameStepper(int maxCatchUp = 5)
 
     public int MaxCatchUp { get; } = Math.Max(1, maxCatchUp);
 
+    /// <summary>How long after the last <see cref="Advance"/> the next step falls due.</summary>
+    public double SecondsToNextStep => Math.Max(0, Step - _accumulator);
+
     /// <summary>Steps owed for a frame that took <paramref name="elapsedSeconds"/>.</summary>
     public int Advance(double elapsedSeconds)
     {

@@ -16,7 +16,7 @@ namespace Bakery.Desktop;
 public static unsafe class GlfwStart
 {
     private const string Start = "glfwInit", Anchor = "InitWindow", Check = "IsWindowReady";
-    private static readonly Lazy<nint> _init = new(Find, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<nint> _init = new(() => Find(Start), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Whether GLFW's start was found in the loaded library (Linux builds that keep the symbol).</summary>
     public static bool Available => _init.Value != 0;
@@ -28,8 +28,8 @@ public static unsafe class GlfwStart
         return ((delegate* unmanaged<int>)_init.Value)() != 0;
     }
 
-    /// <summary>The address of glfwInit in the loaded library, or 0.</summary>
-    private static nint Find()
+    /// <summary>The address of one of GLFW's functions (glfwInit and the like) in the loaded library, or 0.</summary>
+    internal static nint Find(string function)
     {
         if (!OperatingSystem.IsLinux()) return 0;
         try
@@ -39,8 +39,8 @@ public static unsafe class GlfwStart
                 || !NativeLibrary.TryGetExport(library, Check, out var check)
                 || MappedFile(anchor) is not { } path)
                 return 0;
-            var symbols = ElfSymbols.Functions(path, [Start, Anchor, Check]);
-            if (!symbols.TryGetValue(Start, out var start) || !symbols.TryGetValue(Anchor, out var anchorAt)
+            var symbols = ElfSymbols.Functions(path, [function, Anchor, Check]);
+            if (!symbols.TryGetValue(function, out var start) || !symbols.TryGetValue(Anchor, out var anchorAt)
                 || !symbols.TryGetValue(Check, out var checkAt))
                 return 0;
             var loadedAt = (ulong)anchor - anchorAt;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Bakery.Platform;
 using Raylib_cs;
@@ -30,6 +31,12 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
     /// <summary>While set, every quad drawn (glyphs included) is also added here, so a frame can be drawn again without the game.</summary>
     public List<DrawnQuad>? Recording { get; set; }
 
+    /// <summary>
+    /// While set, a frame is only written down here and nothing reaches the card, so the host can tell whether it
+    /// shows anything new before paying for drawing it (<see cref="Present"/>).
+    /// </summary>
+    public ScreenFrame? Capture { get; set; }
+
     private PixelRect? _clip;
 
     public void Begin(int width, int height, GameColor clear)
@@ -37,13 +44,48 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
         QuadsThisFrame = 0;
         fonts.NewFrame();
         if (_white == 0) _white = Rlgl.GetTextureIdDefault();
-        Raylib.ClearBackground(ToStraight(clear with { A = 1f }));
+        var background = ToStraight(clear with { A = 1f });
+        if (Capture is { } frame)
+        {
+            frame.Start(width, height, background);
+            _clip = null;
+            return;
+        }
+        BeginCard(background);
+    }
+
+    public void End()
+    {
+        if (Capture is not null)
+        {
+            _clip = null;
+            return;
+        }
+        EndCard();
+    }
+
+    /// <summary>Draws a captured frame on the card, exactly as drawing it straight away would have.</summary>
+    public void Present(ScreenFrame frame)
+    {
+        BeginCard(frame.Background);
+        QuadsThisFrame = 0;
+        foreach (ref readonly var q in CollectionsMarshal.AsSpan(frame.Quads))
+        {
+            if (q.Clip != _clip) SetClip(q.Clip);
+            Send(q.Texture, q.Uv.X, q.Uv.Y, q.Uv.Z, q.Uv.W, q.Tl, q.Tr, q.Br, q.Bl, q.Tint);
+        }
+        EndCard();
+    }
+
+    private static void BeginCard(RayColor background)
+    {
+        Raylib.ClearBackground(background);
         // Mirrored sprites wind the other way round; neither side may be culled.
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
-    public void End()
+    private void EndCard()
     {
         SetClip(null);
         Raylib.EndBlendMode();
@@ -62,6 +104,8 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
     public void SetClip(PixelRect? clip)
     {
         _clip = clip;
+        // A captured frame keeps its clips with its quads.
+        if (Capture is not null) return;
         if (_scissor)
         {
             Raylib.EndScissorMode();
@@ -93,6 +137,17 @@ public sealed unsafe class RaylibRenderer(FontBook fonts) : IRenderer, ITextMeas
     }
 
     private void Emit(uint texture, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, RayColor c)
+    {
+        if (Capture is { } frame)
+        {
+            frame.Quads.Add(new DrawnQuad(texture, new Vector4(u0, v0, u1, v1), tl, tr, br, bl, c, _clip));
+            QuadsThisFrame++;
+            return;
+        }
+        Send(texture, u0, v0, u1, v1, tl, tr, br, bl, c);
+    }
+
+    private void Send(uint texture, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, RayColor c)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);

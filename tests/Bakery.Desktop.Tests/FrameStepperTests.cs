@@ -44,4 +44,24 @@ public class FrameStepperTests
         }
         Assert.InRange(steps, (int)(wall * 60) - 1, (int)(wall * 60) + 1);
     }
+
+    public static TheoryData<string, double[], double> Waits => new()
+    {
+        { "just stepped", [0], S },
+        { "half a step in", [0, S / 2], S / 2 },
+        { "a step and a bit", [0, S * 1.25], S * 0.75 },
+        // Forgotten time after a stall is not owed: the next step is a whole step away.
+        { "after a stall", [0, 1.0], S },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_still_loop_sleeps_exactly_until_the_next_step_falls_due(string name, double[] elapsed, double wait)
+    {
+        var stepper = new FrameStepper(5);
+        foreach (var dt in elapsed) stepper.Advance(dt);
+        Assert.True(Math.Abs(stepper.SecondsToNextStep - wait) < 1e-9, $"{name}: {stepper.SecondsToNextStep} s, not {wait} s");
+        // Sleeping that long, and not a hair less, brings the step.
+        Assert.Equal(1, stepper.Advance(stepper.SecondsToNextStep));
+    }
 }

@@ -62,6 +62,8 @@ internal static class Bench
         {
             // Cold first: the cache folder is still empty, so this start paints every picture.
             var cold = Child("cold start", "start");
+            // What the cold start left on disk for every later start to read back.
+            var cacheBytes = FolderBytes(cache);
             var warm = Child("warm start", "start");
             var bare = Child("bare process holding the atlas pages", "bare-memory");
             var sized = sizes.Select(s => Child($"scenes at {s}", "scenes",
@@ -76,6 +78,8 @@ internal static class Bench
                 ColdFirstFrameMs = cold.Report?.FirstFrameMs,
                 ColdHomeReadyMs = cold.Report?.HomeReadyMs,
                 ArtMs = cold.Report?.ArtMs,
+                WarmArtMs = warm.Report?.ArtMs,
+                ArtCacheBytes = cacheBytes,
                 TextureBytes = cold.Report?.TextureBytes,
                 PeakRssBytes = warm.Report?.PeakRssBytes,
                 ColdPeakRssBytes = cold.Report?.PeakRssBytes,
@@ -119,6 +123,9 @@ internal static class Bench
             catch (IOException) { }
         }
     }
+
+    private static long? FolderBytes(string folder) =>
+        Directory.Exists(folder) ? new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length) : null;
 
     public static (int Width, int Height) ParseSize(string size)
     {

@@ -11,6 +11,8 @@ internal sealed class BenchReport
     [JsonPropertyName("cold_first_frame_ms")] public double? ColdFirstFrameMs { get; set; }
     [JsonPropertyName("cold_home_ready_ms")] public double? ColdHomeReadyMs { get; set; }
     [JsonPropertyName("art_ms")] public double? ArtMs { get; set; }
+    [JsonPropertyName("warm_art_ms")] public double? WarmArtMs { get; set; }
+    [JsonPropertyName("art_cache_bytes")] public long? ArtCacheBytes { get; set; }
     [JsonPropertyName("texture_bytes")] public long? TextureBytes { get; set; }
     [JsonPropertyName("peak_rss_bytes")] public long? PeakRssBytes { get; set; }
     [JsonPropertyName("cold_peak_rss_bytes")] public long? ColdPeakRssBytes { get; set; }

@@ -4,7 +4,7 @@ namespace Bakery.Bench;
 internal static class BenchTable
 {
     public const double MaxRatio = 1.5, MaxP99AtSmall = 8, MaxFirstFrameMs = 1000, MaxHomeMs = 3000, MaxAlloc = 1024;
-    public const double MaxRssMb = 400, MaxRssRatio = 1.3, MinHeadless = 200, MaxHeapGrowthMb = 1;
+    public const double MaxRssMb = 400, MaxRssRatio = 1.3, MinHeadless = 200, MaxHeapGrowthMb = 1, MaxArtCacheMb = 25;
     private const double Mb = 1024 * 1024;
 
     public static void Print(BenchReport r, List<SceneMeasure> scenes, List<ChildRun> runs, int frames, bool partial, (double? Warm, double? Cold) homeDrawn)
@@ -33,6 +33,8 @@ internal static class BenchTable
         Line("Cold start: home drawn in full (ms)", homeDrawn.Cold, null, "");
         Line("Cold start: home interactive (ms)", r.ColdHomeReadyMs, v => v < MaxHomeMs, "< 3000");
         Line("Art: every picture painted, cold (ms)", r.ArtMs, null, "");
+        Line("Art: every picture read back, warm (ms)", r.WarmArtMs, null, "");
+        Line("Art: cache on disk (MB)", r.ArtCacheBytes / Mb, v => v <= MaxArtCacheMb, "<= 25");
         Line("Art: texture memory (MB)", r.TextureBytes / Mb, null, "");
         Line("Peak resident, warm start (MB)", r.PeakRssBytes / Mb, v => v < MaxRssMb, "< 400");
         Line("Peak resident, cold start (MB)", r.ColdPeakRssBytes / Mb, v => v < MaxRssMb, "< 400");

@@ -37,6 +37,7 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
             VSync = false,
             TargetFps = 0,
             StepEveryFrame = lockstep,
+            DrawEveryFrame = true,
             Output = Child.Log,
             OnFrame = OnFrame,
             ExitWhen = _ => _done,

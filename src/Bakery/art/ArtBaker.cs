@@ -138,18 +138,12 @@ public sealed class ArtBaker : IDisposable
         foreach (var group in new[] { first, later })
         {
             var toPaint = new List<PagePlan>();
-            foreach (var plan in group)
+            // Cached pages are read and inflated a few at a time on the pool, and handed over in their planned order.
+            var reading = new Queue<(PagePlan Plan, Task<AtlasPage?> Page)>();
+            void HandOverOldest()
             {
-                token.ThrowIfCancellationRequested();
-                string path = Path.Combine(_folder, AtlasCache.FileName(plan));
-                keep.Add(Path.GetFileName(path));
-                if (!cacheUsable || !File.Exists(path))
-                {
-                    toPaint.Add(plan);
-                    continue;
-                }
-                _room.Wait(token);
-                var cached = Load(path, plan);
+                var (plan, task) = reading.Dequeue();
+                var cached = task.GetAwaiter().GetResult();
                 if (cached is not null)
                 {
                     loaded++;
@@ -161,6 +155,35 @@ public sealed class ArtBaker : IDisposable
                     toPaint.Add(plan);
                 }
             }
+            try
+            {
+                foreach (var plan in group)
+                {
+                    token.ThrowIfCancellationRequested();
+                    string path = Path.Combine(_folder, AtlasCache.FileName(plan));
+                    keep.Add(Path.GetFileName(path));
+                    if (!cacheUsable || !File.Exists(path))
+                    {
+                        toPaint.Add(plan);
+                        continue;
+                    }
+                    // Every page being read holds a place; with all of them taken, the oldest must be handed over
+                    // before waiting for the window to take one, or the wait would never end.
+                    while (reading.Count > 0 && (reading.Count >= PagesAhead || reading.Peek().Page.IsCompleted)) HandOverOldest();
+                    _room.Wait(token);
+                    reading.Enqueue((plan, Task.Run(() => Load(path, plan), CancellationToken.None)));
+                }
+                while (reading.Count > 0) HandOverOldest();
+            }
+            finally
+            {
+                // Stopped midway: pages still being read are nobody's but the baker's.
+                foreach (var (_, task) in reading)
+                {
+                    try { task.GetAwaiter().GetResult()?.Dispose(); }
+                    catch (Exception) { }
+                }
+            }
             // A few pages at a time, each batch still spread over every worker.
             foreach (var batch in toPaint.Chunk(PagesAhead))
             {
@@ -168,7 +191,7 @@ public sealed class ArtBaker : IDisposable
                 var plans = batch.ToList();
                 PaintPages(plans, byName, workers, token, page =>
                 {
-                    painted++;
+                    Interlocked.Increment(ref painted);
                     // Written out before it is handed over: once taken, a page is uploaded and freed at once, so
                     // its pixels never live on beside their texture while the file is being written.
                     if (cacheUsable) Save(page, plans);
@@ -242,7 +265,8 @@ public sealed class ArtBaker : IDisposable
     /// Paints the planned pages with one parallel loop over all their pictures, so a big picture
     /// on one page and many small ones on another keep every core busy. Each picture draws
     /// straight into its own rectangle of the page's buffer; rectangles never overlap. A page
-    /// given to <paramref name="onPage"/> is the receiver's; the others are returned.
+    /// given to <paramref name="onPage"/> (called on the worker that finished it, so it must be thread-safe) is the
+    /// receiver's; the others are returned.
     /// </summary>
     private static List<AtlasPage> PaintPages(List<PagePlan> plans, Dictionary<string, ArtEntry> entries, int workers, CancellationToken token, Action<AtlasPage>? onPage, Action<string> log)
     {
@@ -256,20 +280,18 @@ public sealed class ArtBaker : IDisposable
                 // Biggest first: the long jobs start early and the small ones fill the gaps.
                 .OrderByDescending(j => j.Region.Width * j.Region.Height).ToList();
             var options = new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = token };
-            var finishLock = new object();
             Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), options, job =>
             {
                 var page = pages[job.Page];
                 if (entries.TryGetValue(job.Region.Name, out var entry))
                     PaintInto(page.Writable, page.Width, job.Region, entry, log);
                 KeepGarbageSmall();
+                // Each page is finished by exactly one worker, which hands it over (and compresses it to disk)
+                // while the others carry on painting.
                 if (Interlocked.Decrement(ref remaining[job.Page]) == 0 && onPage is not null)
                 {
-                    lock (finishLock)
-                    {
-                        handed[job.Page] = true;
-                        onPage(page);
-                    }
+                    handed[job.Page] = true;
+                    onPage(page);
                 }
             });
             return pages;

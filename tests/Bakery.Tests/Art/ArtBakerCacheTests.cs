@@ -12,13 +12,23 @@ public sealed class ArtBakerCacheTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
-    public enum Damage { Truncated, FlippedPixel, Garbage, Empty }
+    public enum Damage
+    {
+        Truncated, FlippedPixel, Garbage, Empty,
+        LastByteCut, FlippedHeader, WrongSize, OtherFormat, TooFewPixels, TooManyPixels,
+    }
 
     [Theory]
     [InlineData(Damage.Truncated)]
     [InlineData(Damage.FlippedPixel)]
     [InlineData(Damage.Garbage)]
     [InlineData(Damage.Empty)]
+    [InlineData(Damage.LastByteCut)]
+    [InlineData(Damage.FlippedHeader)]
+    [InlineData(Damage.WrongSize)]
+    [InlineData(Damage.OtherFormat)]
+    [InlineData(Damage.TooFewPixels)]
+    [InlineData(Damage.TooManyPixels)]
     public void A_damaged_cache_page_is_painted_again(Damage damage)
     {
         string[] priority = ["UI/White", "UI/CloseButton"];
@@ -26,7 +36,8 @@ public sealed class ArtBakerCacheTests : IDisposable
         var file = Directory.GetFiles(Path.Combine(_dir, $"v{ArtBook.Version}"), "*.atlas")
             .OrderBy(f => new FileInfo(f).Length).First();
         var name = Path.GetFileName(file);
-        Spoil(file, damage);
+        var spoiled = first.Single(p => AtlasCache.FileName(new PagePlan(p.Width, p.Height, p.Regions)) == name);
+        Spoil(file, damage, spoiled);
 
         var second = Drain(priority);
 
@@ -35,6 +46,8 @@ public sealed class ArtBakerCacheTests : IDisposable
         var before = first.Single(p => p.Regions.Any(r => r.Name == "UI/White"));
         var after = second.Single(p => p.Regions.Any(r => r.Name == "UI/White"));
         Assert.Equal(before.Pixels, after.Pixels);
+        var repainted = second.Single(p => AtlasCache.FileName(new PagePlan(p.Width, p.Height, p.Regions)) == name);
+        Assert.True(spoiled.Pixels.SequenceEqual(repainted.Pixels), "the damaged page came back with other pixels");
         // The repainted page went back to disk and is whole again.
         _log.Clear();
         Drain(priority);
@@ -57,6 +70,29 @@ public sealed class ArtBakerCacheTests : IDisposable
         Assert.Equal(painted.Order(), cached.Order());
         var (first, later) = ArtBaker.PlanPages(BakeryGame.PriorityArt);
         Assert.Equal(first.Count + later.Count, painted.Count);
+    }
+
+    [Fact]
+    public void A_whole_cache_is_small_and_keeps_nothing_of_older_layouts()
+    {
+        // What an older build left: a page of another layout beside today's, and a folder of another art version.
+        var folder = Path.Combine(_dir, $"v{ArtBook.Version}");
+        Directory.CreateDirectory(folder);
+        var stale = Path.Combine(folder, "page-0123456789abcdef.atlas");
+        File.WriteAllBytes(stale, new byte[64 * 1024]);
+        var oldVersion = Path.Combine(_dir, $"v{ArtBook.Version - 1}");
+        Directory.CreateDirectory(oldVersion);
+        File.WriteAllBytes(Path.Combine(oldVersion, "page-fedcba9876543210.atlas"), new byte[64 * 1024]);
+
+        var pages = Drain(["UI/White"]);
+
+        Assert.False(File.Exists(stale));
+        Assert.False(Directory.Exists(oldVersion));
+        var files = Directory.GetFiles(_dir, "*", SearchOption.AllDirectories);
+        Assert.Equal(pages.Count, files.Length);
+        long onDisk = files.Sum(f => new FileInfo(f).Length);
+        long pixels = pages.Sum(p => (long)p.Length);
+        Assert.True(onDisk <= 25L * 1000 * 1000, $"the cache takes {onDisk} bytes on disk for {pixels} bytes of pixels");
     }
 
     [Fact]
@@ -122,7 +158,7 @@ public sealed class ArtBakerCacheTests : IDisposable
         return pages;
     }
 
-    private static void Spoil(string file, Damage damage)
+    private static void Spoil(string file, Damage damage, AtlasPage page)
     {
         var bytes = File.ReadAllBytes(file);
         switch (damage)
@@ -140,6 +176,33 @@ public sealed class ArtBakerCacheTests : IDisposable
             case Damage.Empty:
                 File.WriteAllBytes(file, []);
                 break;
+            case Damage.LastByteCut:
+                File.WriteAllBytes(file, bytes[..^1]);
+                break;
+            case Damage.FlippedHeader:
+                // The low byte of the page's width.
+                bytes[12] ^= 0x01;
+                File.WriteAllBytes(file, bytes);
+                break;
+            // The rest are whole, sealed files that are still not this page.
+            case Damage.WrongSize:
+                AtlasCache.Write(file, page.Width, page.Height / 2, page.Regions, page.Pixels[..(page.Length / 2)]);
+                break;
+            case Damage.OtherFormat:
+                BitConverter.GetBytes(AtlasCache.Format - 1).CopyTo(bytes, 4);
+                Reseal(bytes);
+                File.WriteAllBytes(file, bytes);
+                break;
+            case Damage.TooFewPixels:
+                AtlasCache.Write(file, page.Width, page.Height, page.Regions, page.Pixels[..^4]);
+                break;
+            case Damage.TooManyPixels:
+                AtlasCache.Write(file, page.Width, page.Height, page.Regions, [.. page.Pixels, 1, 2, 3, 4]);
+                break;
         }
     }
+
+    /// <summary>Puts the right checksum back after an edit, so only the edit itself can give the file away.</summary>
+    private static void Reseal(byte[] bytes) =>
+        BitConverter.GetBytes(AtlasCache.Checksum(bytes.AsSpan(0, bytes.Length - 8))).CopyTo(bytes, bytes.Length - 8);
 }
