@@ -102,10 +102,10 @@ public static class MainSceneLayout
         Ui.Text(p.Content, "LabelSound", "Sound", Ui.Center, new Vector2(150, -66), new Vector2(200, 44), 30, Color.Hex("#7A4B2A"));
         PopupLayout.LabelButton(p.Content, "ButtonPrivacy", "UI/ButtonBlue", "Privacy", Ui.Bottom, new Vector2(0, 30), new Vector2(260, 80),
             mm.OpenPrivacyPolicyLink, 30);
-        // Which build this is, for a parent's bug report: small and quiet in the card's corner beside the privacy
-        // button, clear of everything a child taps.
-        var version = Ui.Text(p.Content, "TextVersion", GameVersion.Short, Ui.BottomRight, new Vector2(-70, 9), new Vector2(140, 18), 14,
-            new Color(0.48f, 0.29f, 0.16f, 0.75f), TextAnchor.MiddleRight);
+        // Which build this is, for a parent's bug report: small and quiet in the middle above the bottom buttons
+        // (the grown-ups button takes the card's corners), clear of everything a child taps.
+        var version = Ui.Text(p.Content, "TextVersion", GameVersion.Short, Ui.Bottom, new Vector2(0, 82), new Vector2(160, 18), 14,
+            new Color(0.48f, 0.29f, 0.16f, 0.75f), TextAnchor.MiddleCenter);
         version.Bold = false;
         return p.Root;
     }

@@ -50,7 +50,7 @@ public sealed class GameVersionTests
         var card = Bounds(host.Find("PopUpSettings").Transform.Find(PopupPath("ContentHolder"))!.GameObject);
         Assert.True(version.Min.X >= card.Min.X && version.Max.X <= card.Max.X && version.Min.Y >= card.Min.Y && version.Max.Y <= card.Max.Y,
             $"version {version} outside the card {card}");
-        foreach (var button in new[] { "ButtonMusic", "ButtonSound", "ButtonPrivacy" })
+        foreach (var button in new[] { "ButtonMusic", "ButtonSound", "ButtonPrivacy", "ButtonGrownUps", "LabelMusic", "LabelSound" })
         {
             var b = Bounds(host.Find("PopUpSettings").Transform.Find(PopupPath("ContentHolder/" + button))!.GameObject);
             var apart = version.Max.X <= b.Min.X || b.Max.X <= version.Min.X || version.Max.Y <= b.Min.Y || b.Max.Y <= version.Min.Y;
