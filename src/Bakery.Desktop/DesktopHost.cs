@@ -51,6 +51,9 @@ public sealed class DesktopHost
     public long Frames { get; private set; }
     /// <summary>Of those, the ones actually drawn: a frame showing exactly what the screen shows is not drawn again.</summary>
     public long DrawnFrames { get; private set; }
+
+    /// <summary>Of <see cref="DrawnFrames"/>, those drawn again unchanged because the window lost its picture.</summary>
+    public long RepaintedFrames { get; private set; }
     public long Steps { get; private set; }
     public double WallSeconds => _wall.Elapsed.TotalSeconds;
     public double? FirstFrameMs { get; private set; }
@@ -245,7 +248,8 @@ public sealed class DesktopHost
             last = now;
             // Without a step nothing in the game has moved, so there is nothing new to show: such a pass is only a
             // wait, and scripted input (which goes in once a frame) waits for the next frame with it.
-            var mustDraw = DrawEveryFrame || FirstFrameMs is null || _screenshots.Count > 0 || stopping || damage.Take();
+            var exposed = damage.Take();
+            var mustDraw = DrawEveryFrame || FirstFrameMs is null || _screenshots.Count > 0 || stopping || exposed;
             var isFrame = steps > 0 || mustDraw;
             if (isFrame)
             {
@@ -268,8 +272,13 @@ public sealed class DesktopHost
                 renderer.Capture = next;
                 sceneRenderer.Render(Game, renderer);
                 renderer.Capture = null;
-                if (mustDraw || !next.SameAs(shown) || now - shownAt >= damage.RefreshSeconds)
+                var changed = !next.SameAs(shown);
+                var refresh = now - shownAt >= damage.RefreshSeconds;
+                if (mustDraw || changed || refresh)
                 {
+                    // Drawn only to give the window its picture back (uncovered, or the once-a-second refresh where
+                    // the window system cannot say so), not because anything in the game changed.
+                    if (!changed && (exposed || refresh) && !DrawEveryFrame) RepaintedFrames++;
                     Raylib.BeginDrawing();
                     renderer.Present(next);
                     WriteScreenshots();

@@ -68,10 +68,12 @@ public sealed class StillFrameWindowTests : IDisposable
                     timeline.Add($"{h.SecondsInScene:0.0}s:{h.DrawnFrames}");
                     mark = h.WallSeconds;
                 }
-                if (stillFrom < 0 && h.SecondsInScene > 4) stillFrom = h.DrawnFrames;
+                // Other tests' windows come and go on the same display and uncover this one now and then; a picture
+                // given back to an uncovered window is no new frame.
+                if (stillFrom < 0 && h.SecondsInScene > 4) stillFrom = h.DrawnFrames - h.RepaintedFrames;
                 else if (stillFrom >= 0 && stillDrawn < 0 && h.SecondsInScene > 6)
                 {
-                    stillDrawn = h.DrawnFrames - stillFrom;
+                    stillDrawn = h.DrawnFrames - h.RepaintedFrames - stillFrom;
                     // Hidden and shown again, the window has lost its picture: it is drawn again although nothing changed.
                     var window = Tool("xdotool", "search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture))
                         ?.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
