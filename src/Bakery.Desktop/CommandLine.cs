@@ -18,7 +18,7 @@ public static class CommandLine
 
         Without options the game opens its window and plays. The options below are for scripted runs.
 
-          --frames N            stop after N drawn frames
+          --frames N            stop after N frames (a still screen is not drawn again)
           --seconds S           stop after S seconds
           --until-scene NAME    stop once the scene NAME has shown for a second
           --settle S            with --until-scene: stop once the scene has shown for S seconds instead
@@ -26,7 +26,7 @@ public static class CommandLine
           --data DIR            keep the save in DIR/little-cake-truck instead of the player's data folder
           --cache DIR           keep the painted pictures in DIR instead of the player's cache folder
           --no-audio            play silently
-          --fps N               draw at most N frames a second (0: as fast as possible)
+          --fps N               draw at most N frames a second (0: no cap but the game's 60 steps)
           --version             print the version and the commit it was built from, and stop
           --help                print this list, and stop
         """;
