@@ -100,7 +100,7 @@ public sealed class StillFrameWindowTests : IDisposable
         Assert.Equal(0, host.Run());
         Assert.True(homeTo is not null, $"the home screen was not reached: {string.Join(" | ", log.TakeLast(5))}");
         var (frames, steps, seconds) = (homeTo.Value.Frames - homeFrom!.Value.Frames, homeTo.Value.Steps - homeFrom.Value.Steps, homeTo.Value.At - homeFrom.Value.At);
-        // The home is never still (its clouds drift), so it draws a frame after every step, and no more.
+        // The home's decoration moves for its first 20 s, so it draws a frame after every step, and no more.
         Assert.True(frames <= steps + 1, $"{frames} frames for {steps} game steps in {seconds:0.00} s");
         Assert.True(frames / seconds < 64, $"{frames / seconds:0} frames a second");
         Assert.True(done, $"the mixing station was not played to its end: {string.Join(" ", timeline)}");

@@ -146,7 +146,7 @@ public static class CharacterRig
     private static AnimationClip IdleClip()
     {
         const float length = 3.2f;
-        return Face(new AnimationClip(Idle, length, loop: true), false)
+        return Face(new AnimationClip(Idle, length, loop: true) { Ambient = true }, false)
             .Add("", AnimProperty.PositionX, new Key(0, 0))
             .Add("", AnimProperty.PositionY, new Key(0, 0))
             .Add("", AnimProperty.Rotation, new Key(0, 0), new Key(0.8f, 1.6f), new Key(2.4f, -1.6f), new Key(length, 0))

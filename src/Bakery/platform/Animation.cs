@@ -40,6 +40,8 @@ public sealed class AnimationClip(string name, float length, bool loop = false)
     public string Name { get; } = name;
     public float Length { get; } = MathF.Max(0.0001f, length);
     public bool Loop { get; } = loop;
+    /// <summary>Decoration only (an idle loop with no events the game waits for): played on the ambient clock.</summary>
+    public bool Ambient { get; init; }
     public List<Track> Tracks { get; } = new();
     public List<SpriteTrack> SpriteTracks { get; } = new();
     public List<AnimEvent> Events { get; } = new();
@@ -83,7 +85,8 @@ public sealed class AnimatorController
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object with triggers, bools and play-by-name. Runs on game time
-/// (so a faster time scale speeds it up) and fires clip events as their times pass.
+/// (so a faster time scale speeds it up) and fires clip events as their times pass; a clip marked ambient runs on
+/// the ambient clock instead.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -129,8 +132,8 @@ public sealed class Animator : Component
         if (_clip is null) return;
         TryTransition(false);
         var prev = _time;
-        _time += Time.DeltaTime * Speed;
         var clip = _clip;
+        _time += (clip.Ambient ? Game.Ambient.DeltaTime : Time.DeltaTime) * Speed;
         if (clip.Loop && _time >= clip.Length)
         {
             FireEvents(clip, prev, clip.Length + 1e-4f);

@@ -13,6 +13,7 @@ public sealed class Game
     {
         Services = services;
         Clock = new GameClock();
+        Ambient = new AmbientClock();
         Scheduler = new Scheduler(Clock);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
@@ -27,6 +28,8 @@ public sealed class Game
 
     public GameServices Services { get; }
     public GameClock Clock { get; }
+    /// <summary>Time for decoration only; it dozes when nobody has touched the game for a while.</summary>
+    public AmbientClock Ambient { get; }
     public Scheduler Scheduler { get; }
     internal Lifecycle Lifecycle { get; }
     public SceneManager Scenes { get; }
@@ -124,6 +127,8 @@ public sealed class Game
     {
         Clock.Advance(GameClock.FixedStep);
         Input.BeginFrame();
+        // After the input, so a tap that wakes a dozing screen finds it awake.
+        Ambient.Advance(Clock, Input.ActiveThisStep);
         Physics.Step();
         Lifecycle.Update();
         Scheduler.Tick(Clock);

@@ -106,9 +106,13 @@ public sealed class InputSystem
     /// <summary>Queues a phase of a finger other than the pointer (two-finger gestures), in order with the rest.</summary>
     public void SetFinger(int fingerId, TouchPhase phase, Vector2 position) => _queue.Enqueue(new Raw(Kind.Finger, position, 1, fingerId, phase));
 
+    /// <summary>Whether this step brought an input event or a finger is on the screen (someone is playing).</summary>
+    public bool ActiveThisStep { get; private set; }
+
     internal void BeginFrame()
     {
         PointerDownThisFrame = PointerUpThisFrame = false;
+        ActiveThisStep = _queue.Count > 0 || _fingerQueue.Count > 0 || _backsPending > 0;
         // Fingers that ended last step are gone; the rest stand still unless moved below.
         _fingerIds.Clear();
         foreach (var id in _fingers.Keys) _fingerIds.Add(id);
@@ -139,6 +143,7 @@ public sealed class InputSystem
         foreach (var t in _fingers.Values)
             if (MultiTouchEnabled || t.FingerId == 0) _touches.Add(t);
         if (_touches.Count > 1) _touches.Sort(ByFinger);
+        ActiveThisStep |= PointerHeld || _touches.Count > 0;
     }
 
     private static readonly Comparison<Touch> ByFinger = (a, b) => a.FingerId.CompareTo(b.FingerId);

@@ -3,7 +3,10 @@ using Bakery.Platform;
 
 namespace Bakery.Shell;
 
-/// <summary>A gentle idle motion: bobs up and down and breathes in scale, so nothing on screen looks frozen.</summary>
+/// <summary>
+/// A gentle idle motion: bobs up and down and breathes in scale, so nothing on screen looks frozen. It is only
+/// decoration, so it runs on the ambient clock and comes to rest on a screen left alone.
+/// </summary>
 public sealed class Bobbing : Component
 {
     public float Height = 0.06f;
@@ -24,7 +27,7 @@ public sealed class Bobbing : Component
 
     protected internal override void Update()
     {
-        _t += Time.DeltaTime;
+        _t += Game.Ambient.DeltaTime;
         var a = MathF.Sin((_t / Period + Phase) * MathF.Tau);
         var offset = new Vector2(0, a * Height);
         if (_ui) GetComponent<RectTransform>()!.AnchoredPosition = _base + offset;

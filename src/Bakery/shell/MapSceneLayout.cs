@@ -131,7 +131,7 @@ public static class MapSceneLayout
         sr.Sprite = content.Game.Sprites.Get("Map/Truck");
         sr.Size = new Vector2(1.9f, 1.3f);
         sr.SortingOrder = 30;
-        var idle = new AnimationClip("Idle", 2f, loop: true)
+        var idle = new AnimationClip("Idle", 2f, loop: true) { Ambient = true }
             .Add("Body", AnimProperty.PositionY, new Key(0, TruckLift), new Key(1f, TruckLift + 0.03f), new Key(2f, TruckLift))
             .Add("Body", AnimProperty.Rotation, new Key(0, 0));
         var drive = new AnimationClip("Drive", 0.3f, loop: true)

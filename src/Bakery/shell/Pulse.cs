@@ -3,7 +3,7 @@ using Bakery.Platform;
 
 namespace Bakery.Shell;
 
-/// <summary>A slow heartbeat in scale that invites a tap.</summary>
+/// <summary>A slow heartbeat in scale that invites a tap; decoration, so it rests with the ambient clock.</summary>
 public sealed class Pulse : Component
 {
     public float Amount = 0.06f;
@@ -15,7 +15,7 @@ public sealed class Pulse : Component
 
     protected internal override void Update()
     {
-        _t += Time.DeltaTime;
+        _t += Game.Ambient.DeltaTime;
         var k = 1 + Amount * MathF.Max(0, MathF.Sin(_t / Period * MathF.Tau));
         Transform.LocalScale = _base * k;
     }
