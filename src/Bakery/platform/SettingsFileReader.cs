@@ -211,7 +211,11 @@ public static class SettingsFileReader
         return true;
     }
 
-    /// <summary>A JSON integer, clamped to the int range; null for fractions, exponents and malformed numbers.</summary>
+    /// <summary>
+    /// A JSON integer; null for fractions, exponents, malformed numbers and numbers past the int range, which the
+    /// game never writes: a value cut down to fit would replace the player's digits without the copy a damaged
+    /// entry gets.
+    /// </summary>
     private static object? ParseInteger(ReadOnlySpan<byte> number)
     {
         var digits = number.Length > 0 && number[0] == (byte)'-' ? number[1..] : number;
@@ -220,10 +224,10 @@ public static class SettingsFileReader
         foreach (var b in digits)
         {
             if (!IsDigit(b)) return null;
-            value = Math.Min(value * 10 + (b - '0'), (long)int.MaxValue + 1);
+            value = Math.Min(value * 10 + (b - '0'), (long)int.MaxValue + 2); // one past either end
         }
         if (number[0] == (byte)'-') value = -value;
-        return (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+        return value is < int.MinValue or > int.MaxValue ? null : (int)value;
     }
 
     /// <summary>Steps over an object or array of any depth, counting brackets instead of recursing.</summary>

@@ -183,6 +183,34 @@ public sealed class OrderPanelTests
 
     [Theory]
     [MemberData(nameof(Stations))]
+    public void TheCoinShopOpenedAndClosedOverTheOpenOrderLeavesTheThingHeldUntilTheOrderCloses(string scene)
+    {
+        var host = Open(scene);
+        var (thing, to) = Ready(host, scene);
+        host.Tap(OrderPanelLayout.ButtonName);
+        host.StepSeconds(0.6f);
+        host.Tap("Canvas/StatusBar/ImageBackground/Coins/ButtonBuyCoins");
+        host.StepSeconds(1.5f);
+        Assert.True(Bakery.Economy.ShopManager.bShowShop, "the shop opened");
+        host.Tap("Canvas/PopUps/PopUpShop/AnimationHolder/Body/ButtonClose");
+        host.StepSeconds(3f);
+        Assert.False(Bakery.Economy.ShopManager.bShowShop, "the shop closed");
+        Assert.True(DisplayCustomerOrder.bVisible);
+        var grab = GrabPoint(host, thing);
+        var moved = CarryAndHold(host, thing, grab, to, 1f);
+        Assert.True(moved < 1e-3f, $"{thing.GameObject.Name} moved {moved:0.00} after the shop closed while the order was still open");
+        host.Release(host.Game.Input.PointerPosition);
+        host.StepSeconds(1.5f);
+
+        host.Tap(OrderPanelLayout.CloseButtonName);
+        host.StepSeconds(0.6f);
+        moved = CarryAndHold(host, thing, grab, to, 1f);
+        Assert.True(moved > 0.5f, $"{thing.GameObject.Name} stayed where it was once the order was closed");
+        host.Release(host.Game.Input.PointerPosition);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stations))]
     public void TheHeaderSaysTheDayTodaysCoinsAndTheCustomersInEveryStation(string scene)
     {
         var host = Open(scene, level: 7, served: 1, earned: 35);

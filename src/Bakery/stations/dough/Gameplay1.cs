@@ -443,14 +443,18 @@ public sealed class Gameplay1 : StationController
         if (arg is not GameObject popup) return;
         _closing.Remove(popup);
         popup.SetActive(false);
-        // Only the last of the station's popups to close frees the hands.
-        if (!IsOpen(PopUpPause) && !IsOpen(PopUpBuySpoon) && !IsOpen(PopUpBuyBowl) && !IsOpen(PopUpBuyIngredients)) bMenuVisible = false;
+        // Only the last of the station's popups to close frees the hands, and the open order keeps them held.
+        if (!HandsHeldElsewhere) bMenuVisible = false;
     }
+
+    /// <summary>A popup of the station is still up, or the order window (which a popup such as the coin shop can open over).</summary>
+    private bool HandsHeldElsewhere =>
+        IsOpen(PopUpPause) || IsOpen(PopUpBuySpoon) || IsOpen(PopUpBuyBowl) || IsOpen(PopUpBuyIngredients) || DisplayCustomerOrder.bVisible;
 
     public IEnumerator SetBMenuVisible(float timeW, bool valueMV)
     {
         yield return Wait.Seconds(timeW);
-        if (!valueMV && (IsOpen(PopUpPause) || IsOpen(PopUpBuySpoon) || IsOpen(PopUpBuyBowl) || IsOpen(PopUpBuyIngredients))) yield break;
+        if (!valueMV && HandsHeldElsewhere) yield break;
         bMenuVisible = valueMV;
     }
 
