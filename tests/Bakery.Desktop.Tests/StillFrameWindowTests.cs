@@ -10,7 +10,9 @@ namespace Bakery.Desktop.Tests;
 /// A window whose picture does not change is not drawn again: frames come no faster than the game's steps even
 /// where nothing holds the loop back, a still station draws nothing, a window shown again is drawn again, and the game's next change is drawn at once.
 /// </summary>
-[Collection(InProcessWindow.Name)]
+// Alone on the display: a window covered by another test's window when it is shown again is rightly not told to
+// draw, and the frames counted here would then say nothing.
+[Collection(RealInput.Name)]
 public sealed class StillFrameWindowTests : IDisposable
 {
     private const string Order = "1*m1_01;m2_02;m4_04;";
@@ -81,14 +83,14 @@ public sealed class StillFrameWindowTests : IDisposable
                         shownFrom = h.DrawnFrames;
                     shownAt = h.SecondsInScene;
                 }
-                else if (shownAt > 0 && shownDrawn < 0 && h.SecondsInScene > shownAt + 0.3)
+                else if (shownAt > 0 && shownDrawn < 0 && h.SecondsInScene > shownAt + 1.0)
                 {
                     shownDrawn = shownFrom < 0 ? -1 : h.DrawnFrames - shownFrom;
                     // The back key opens the station's pause popup: a change, drawn at once.
                     h.Game.Input.QueueBack();
                     pausedFrom = h.DrawnFrames;
                 }
-                else if (pausedFrom >= 0 && h.SecondsInScene > shownAt + 1.3)
+                else if (pausedFrom >= 0 && h.SecondsInScene > shownAt + 2.0)
                 {
                     pausedDrawn = h.DrawnFrames - pausedFrom;
                     done = true;
@@ -107,7 +109,9 @@ public sealed class StillFrameWindowTests : IDisposable
         var seen = string.Join(" ", timeline);
         Assert.True(stillDrawn == 0, $"the still station drew {stillDrawn} frames in 2 s: {seen}");
         Assert.True(shownFrom >= 0, "the game's window could not be hidden and shown again (xdotool)");
-        Assert.True(shownDrawn is >= 1 and <= 3, $"{shownDrawn} frames drawn in 0.3 s after the window was shown again: {seen}");
+        // A second to give the picture back: on a busy display the window system's word that the window was uncovered
+        // can take a few frames to come. A loop that drew every frame would have drawn about sixty.
+        Assert.True(shownDrawn is >= 1 and <= 5, $"{shownDrawn} frames drawn in 1 s after the window was shown again: {seen}");
         Assert.True(pausedDrawn >= 10, $"only {pausedDrawn} frames drawn while the pause popup opened: {seen}");
     }
 
