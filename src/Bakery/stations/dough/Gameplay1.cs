@@ -728,9 +728,11 @@ public sealed class Gameplay1 : StationController
             "ingredient" => _ingredientOffer,
             _ => null,
         };
-        if (offer is null || !_purchases.CanWatch(offer)) return;
-        Block(true);
+        // A press while a video runs does nothing; any other press answers with the click.
+        if (offer is null || watchVideoPopupName.Length > 0 || Ending) return;
         SoundManager.Instance.Play_ButtonClick();
+        if (!_purchases.CanWatch(offer)) return;
+        Block(true);
         _purchases.Watch(offer);
         StartCoroutine(SetBlockAll(1.5f, false));
     }
