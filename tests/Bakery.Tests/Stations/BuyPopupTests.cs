@@ -30,7 +30,8 @@ public sealed class BuyPopupTests
         Func<int> Price,
         Func<HeadlessHost, bool> Owned,
         Action<HeadlessHost> MakeWhole,
-        Action<HeadlessHost> BuyAgain);
+        Action<HeadlessHost> BuyAgain,
+        Action<HeadlessHost> WatchAnyway);
 
     private static string InMixing(string popup, string button) => Mixing + popup + InBody + "ContentHolder/" + button;
 
@@ -44,7 +45,8 @@ public sealed class BuyPopupTests
             () => Dm.LevelsList[6].FixedPrice,
             _ => Dm.PolomljenaVarjaca == 1,
             _ => Dm.PolomljenaVarjaca = 1,
-            h => MixingFixture.Station(h).btnBuySpoonClicked()),
+            h => MixingFixture.Station(h).btnBuySpoonClicked(),
+            h => MixingFixture.Station(h).btnWatchVideo("spoon")),
         "bowl" => new(
             "PopUpBuyBowl",
             () => Settled(MixingFixture.AtMixing(MixingFixture.Player(4, coins: 0, gp1: MixingFixture.Gp1(bowlLevel: 4, bowl: 0)), 4)),
@@ -53,7 +55,8 @@ public sealed class BuyPopupTests
             () => Dm.LevelsList[4].FixedPrice,
             _ => Dm.PolomljenaCinija == 1,
             _ => Dm.PolomljenaCinija = 1,
-            h => MixingFixture.Station(h).btnBuyNewBowlClicked()),
+            h => MixingFixture.Station(h).btnBuyNewBowlClicked(),
+            h => MixingFixture.Station(h).btnWatchVideo("bowl")),
         "ingredient" => new(
             "PopUpBuyIngredients",
             () =>
@@ -71,7 +74,8 @@ public sealed class BuyPopupTests
             () => Dm.IngredientPrice,
             h => MixingFixture.Station(h).ingBar is { quantityOfIngredients: > 0 },
             h => MixingFixture.Station(h).ingBar!.quantityOfIngredients = 3,
-            h => MixingFixture.Station(h).btnBuyIngredientClicked()),
+            h => MixingFixture.Station(h).btnBuyIngredientClicked(),
+            h => MixingFixture.Station(h).btnWatchVideo("ingredient")),
         "oven repair" => new(
             "PopUpOvenRepair",
             () => OvenFixture.Live("00100", coins: 0),
@@ -84,7 +88,8 @@ public sealed class BuyPopupTests
                 Dm.PokvarenaPec = 1;
                 Dm.PreostaliBrojUpotrebaPeci = 5;
             },
-            h => OvenFixture.Station(h).btnRepairYesClicked()),
+            h => OvenFixture.Station(h).btnRepairYesClicked(),
+            h => OvenFixture.Station(h).btnRepairWatchVideoClicked()),
         "locked decoration" => new(
             "PopUpBuyDecoration",
             () =>
@@ -98,7 +103,8 @@ public sealed class BuyPopupTests
             () => Dm.UnlockDecorationPrice,
             h => !MenuItems.menuItemsDictionary["m4_09"].Locked || DecorFixture.Station(h).temporaryUnlockedDecorations.Contains("m4_09;"),
             _ => MenuItems.menuItemsDictionary["m4_09"].Locked = false,
-            h => DecorFixture.Station(h).btnBuyDecoration()),
+            h => DecorFixture.Station(h).btnBuyDecoration(),
+            h => DecorFixture.Station(h).btnTemporaryUnlockDecoration()),
         _ => throw new ArgumentException(name),
     };
 
@@ -132,7 +138,7 @@ public sealed class BuyPopupTests
     public static readonly string[] Popups = ["spoon", "bowl", "ingredient", "oven repair", "locked decoration"];
 
     public static readonly string[] Ways =
-        ["coins enough", "too few coins, back from the shop", "video", "close", "back key", "late video", "already whole"];
+        ["coins enough", "too few coins, back from the shop", "video", "close", "back key", "late video", "already whole", "videos turned off"];
 
     public static TheoryData<string, string> Cases()
     {
@@ -199,6 +205,26 @@ public sealed class BuyPopupTests
                 // The popup closes (as the back key closes it) while the video still plays.
                 host.Game.SendToMainCamera(p.Back);
                 SitThroughVideo(host);
+                break;
+            case "videos turned off":
+                host.Services.FamilySettings.SetInt(FamilySettings.KeyVideos, 0);
+                LoadVideo(host);
+                Assert.Null(host.Game.Find(p.Video));
+                // Whatever still reaches the station's video handler plays no video and gives nothing.
+                p.WatchAnyway(host);
+                host.StepSeconds(1f);
+                Assert.Null(host.Game.Find("ButtonCloseVideo"));
+                host.StepSeconds(HouseAds.VideoSeconds);
+                Assert.True(Shown(host, p), "the popup stays");
+                Assert.Equal(p.Back, Menu(host).EscapeButonFunctionStack.Peek());
+                Assert.False(p.Owned(host));
+                Assert.Equal(before, Shop.Coins);
+                // Turned on again, the same popup's video plays and pays: nothing was left waiting for the one refused.
+                host.Services.FamilySettings.SetInt(FamilySettings.KeyVideos, 1);
+                LoadVideo(host);
+                host.Tap(p.Video);
+                SitThroughVideo(host);
+                owned = true;
                 break;
             case "already whole":
                 p.MakeWhole(host);
