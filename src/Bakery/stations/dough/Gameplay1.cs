@@ -515,20 +515,8 @@ public sealed class Gameplay1 : StationController
         Show = () => OpenBuyPopup(PopUpBuySpoon),
         Close = () => CloseBuyPopup(PopUpBuySpoon, click: true),
         ToShop = () => StartCoroutine(ClosePopUp(PopUpBuySpoon, 0.1f)),
-        Bought = () =>
-        {
-            StartCoroutine(ClosePopUp(PopUpBuySpoon, 2f));
-            spoon?.NewSpoon();
-            HidePointer();
-            SetMoveElements();
-        },
-        Watched = () =>
-        {
-            StartCoroutine(ClosePopUp(PopUpBuySpoon, 0.1f));
-            spoon?.NewSpoon();
-            HidePointer();
-            SetMoveElements();
-        },
+        Bought = () => GiveSpoon(closeAfter: 2f),
+        Watched = () => GiveSpoon(closeAfter: 0.1f),
         Reopen = () => StartCoroutine(ShowMenuBuySpoon()),
         Refuse = () => CloseBuyPopup(PopUpBuySpoon, click: false),
     };
@@ -551,16 +539,9 @@ public sealed class Gameplay1 : StationController
         Bought = () =>
         {
             bSpoonEneabled = false;
-            StartCoroutine(ClosePopUp(PopUpBuyBowl, 2f));
-            NewBowl();
-            SetMoveElements();
+            GiveBowl(closeAfter: 2f);
         },
-        Watched = () =>
-        {
-            StartCoroutine(ClosePopUp(PopUpBuyBowl, 0.1f));
-            NewBowl();
-            SetMoveElements();
-        },
+        Watched = () => GiveBowl(closeAfter: 0.1f),
         Reopen = () => StartCoroutine(ShowMenuBuyBowl()),
         Refuse = () =>
         {
@@ -607,6 +588,22 @@ public sealed class Gameplay1 : StationController
         Reopen = () => ShowBuyIngredientsMenu(ingBar),
         Refuse = () => CloseBuyPopup(PopUpBuyIngredients, click: false),
     };
+
+    // A whole spoon (or bowl), and the popup goes: slowly after coins, while the count-down runs; at once after a video.
+    private void GiveSpoon(float closeAfter)
+    {
+        StartCoroutine(ClosePopUp(PopUpBuySpoon, closeAfter));
+        spoon?.NewSpoon();
+        HidePointer();
+        SetMoveElements();
+    }
+
+    private void GiveBowl(float closeAfter)
+    {
+        StartCoroutine(ClosePopUp(PopUpBuyBowl, closeAfter));
+        NewBowl();
+        SetMoveElements();
+    }
 
     // Shows one of the buy popups over a still station.
     private void OpenBuyPopup(GameObject? popup)
