@@ -65,11 +65,25 @@ public sealed class Gameplay4 : StationController
     public readonly List<GameObject> decorationsList = new();
     public int IDcounter;
     public string temporaryUnlockedDecorations = "";
-    public string PrethodniMeni = "";
+
+    /// <summary>"Decoration" while the coin shop was opened from the buy popup, to come back to it; else empty.</summary>
+    public string PrethodniMeni
+    {
+        get => _purchases.ReturnTo;
+        set => _purchases.ReturnTo = value;
+    }
     public bool bFinisClicked;
 
     private Coroutine? _menuBuild;
-    private bool _buying, _videoPending;
+    private readonly Purchases _purchases;
+    private readonly BuyOffer _unlock;
+
+    public Gameplay4()
+    {
+        // The locked item's popup is a buy popup like every station's.
+        _purchases = new Purchases(this);
+        _unlock = _purchases.Add(UnlockPopup());
+    }
     private string _baseId = "", _creamId = "";
     private Vector2 _baseScale = Vector2.One, _fillScale = Vector2.One;
 
@@ -580,52 +594,85 @@ public sealed class Gameplay4 : StationController
             ClickItem(name);
             return;
         }
-        SoundManager.Instance?.Play_Sound("LockedItem");
-        if (txtDecorationPrice is not null) txtDecorationPrice.Value = Dm.UnlockDecorationPrice.ToString(CultureInfo.InvariantCulture);
-        PodesiNovcice();
-        Game.Log.Line("BUY " + name);
-        BlockFor(DataManager.animInactiveTime);
-        SetWatchVideoButtons();
-        _closingBuy = false;
-        _buying = false;
-        menuManager?.ShowPopUpMenu(PopUpBuyDecoration);
-        menuManager?.EscapeButonFunctionStack.Push(MessageNames.btnExitBuyDecorationMenu);
         SelectedItemToBuy = name;
-        if (imgBuyDecoration is not null) imgBuyDecoration.Sprite = SpriteOf(item);
-        LetGoOfActive();
+        if (!_purchases.Open(_unlock)) SelectedItemToBuy = "";
     }
+
+    /// <summary>The item shown in the buy popup, while it is still locked.</summary>
+    private MenuItemData? ItemToBuy =>
+        MenuItems.menuItemsDictionary.TryGetValue(SelectedItemToBuy, out var item) && !IsUsable(item) ? item : null;
+
+    private BuyOffer UnlockPopup() => new()
+    {
+        ShopTag = "Decoration",
+        VideoTag = "decoration",
+        BackCommand = MessageNames.btnExitBuyDecorationMenu,
+        Price = () => Dm.UnlockDecorationPrice,
+        Missing = () => ItemToBuy is not null,
+        IsOpen = () => BuyPopupOpen,
+        Show = () =>
+        {
+            var item = ItemToBuy!;
+            SoundManager.Instance?.Play_Sound("LockedItem");
+            if (txtDecorationPrice is not null) txtDecorationPrice.Value = Dm.UnlockDecorationPrice.ToString(CultureInfo.InvariantCulture);
+            PodesiNovcice();
+            Game.Log.Line("BUY " + item.Name);
+            BlockFor(DataManager.animInactiveTime);
+            _closingBuy = false;
+            menuManager?.ShowPopUpMenu(PopUpBuyDecoration);
+            if (imgBuyDecoration is not null) imgBuyDecoration.Sprite = SpriteOf(item);
+            LetGoOfActive();
+        },
+        Close = CloseWithoutBuying,
+        ToShop = () =>
+        {
+            CloseBuyPopup();
+            BlockFor(DataManager.animInactiveTime);
+        },
+        // The unlock is recorded without a write of its own: the flow writes it together with the coins.
+        SaveAfterBuying = true,
+        Bought = () =>
+        {
+            var item = ItemToBuy!;
+            if (ButtonOf(item.Name) is { } button)
+            {
+                SetLockState(button, unlocked: true);
+                Sparkle(button);
+            }
+            item.Locked = false;
+            Dm.SetUnlockedMenuItems(item.Name);
+            MenuItems.lockedMenuItems.Remove(item);
+            StartCoroutine(WaitBuyDecoration());
+        },
+        // A video lends the item for one placement.
+        Watched = () =>
+        {
+            var id = SelectedItemToBuy;
+            if (!IsTemporarilyUnlocked(id)) temporaryUnlockedDecorations += id + ";";
+            if (ButtonOf(id) is { } button)
+            {
+                SetLockState(button, unlocked: true);
+                Sparkle(button);
+            }
+            Block(true);
+            SoundManager.Instance?.Play_Sound("UnlockNewItem");
+            SelectedItemToBuy = "";
+            CloseBuyPopup();
+            StartCoroutine(SetBlockAll(1f, false));
+        },
+        Reopen = () =>
+        {
+            var id = SelectedItemToBuy;
+            SelectedItemToBuy = "";
+            StartCoroutine(ReopenBuyPopup(id));
+        },
+        Refuse = CloseWithoutBuying,
+    };
 
     public void btnBuyDecoration()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        if (bTutorial || !BuyPopupOpen || _buying || bLeaving) return;
-        if (!MenuItems.menuItemsDictionary.TryGetValue(SelectedItemToBuy, out var item)) return;
-        var price = Dm.UnlockDecorationPrice;
-        if (Shop.Coins < price)
-        {
-            SoundManager.Instance?.Play_Sound("NoMoney");
-            PrethodniMeni = "Decoration";
-            CloseBuyPopup();
-            var shop = statusBar?.shopManager ?? popUpShop?.GetComponent<ShopManager>();
-            shop?.ShowPopUpShop();
-            BlockFor(DataManager.animInactiveTime);
-            return;
-        }
-        _buying = true;
-        if (ButtonOf(SelectedItemToBuy) is { } button)
-        {
-            SetLockState(button, unlocked: true);
-            Sparkle(button);
-        }
-        item.Locked = false;
-        Dm.SetUnlockedMenuItems(item.Name);
-        // The coins go in the same write as the unlock: a save holding one without the other would, after a
-        // kill, give the item for free (or take coins for nothing). The texts still count down afterwards.
-        Shop.SetSceneCoinTexts(txtCoins);
-        Shop.Instance!.AnimiranjeDodavanjaNovcica(-price, null, "");
-        Game.Settings.Save();
-        MenuItems.lockedMenuItems.Remove(item);
-        StartCoroutine(WaitBuyDecoration());
+        if (!bTutorial) _purchases.Buy(_unlock);
     }
 
     public IEnumerator WaitBuyDecoration()
@@ -636,51 +683,26 @@ public sealed class Gameplay4 : StationController
         yield return Wait.Seconds(1f);
         SelectedItemToBuy = "";
         CloseBuyPopup();
-        _buying = false;
         StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
     }
 
     public void btnTemporaryUnlockDecoration()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        if (bTutorial || !BuyPopupOpen || _buying || _videoPending || bLeaving) return;
-        _videoPending = true;
+        if (bTutorial || !_purchases.CanWatch(_unlock)) return;
         BlockFor(2f);
-        Shop.InitShop();
-        Shop.Instance!.WatchVideo();
+        _purchases.Watch(_unlock);
     }
 
-    /// <summary>A video paid out: the item shown in the buy popup may be placed once.</summary>
-    public void EndWatchingVideo(bool bFinishWatching)
-    {
-        var asked = _videoPending;
-        _videoPending = false;
-        // A reward for nothing (the popup was closed meanwhile, or this station never asked) gives nothing.
-        if (!asked || SelectedItemToBuy.Length == 0 || bLeaving) return;
-        var id = SelectedItemToBuy;
-        if (!IsTemporarilyUnlocked(id)) temporaryUnlockedDecorations += id + ";";
-        if (ButtonOf(id) is { } button)
-        {
-            SetLockState(button, unlocked: true);
-            Sparkle(button);
-        }
-        Block(true);
-        SoundManager.Instance?.Play_Sound("UnlockNewItem");
-        SelectedItemToBuy = "";
-        CloseBuyPopup();
-        StartCoroutine(SetBlockAll(1f, false));
-    }
+    /// <summary>A video paid out: the item shown in the buy popup may be placed once, if the popup is still up.</summary>
+    public void EndWatchingVideo(bool bFinishWatching) => _purchases.VideoEnded();
 
-    public void CancelWatchingVideo() => _videoPending = false;
+    public void CancelWatchingVideo() => _purchases.VideoCancelled();
 
-    public void btnExitBuyDecorationMenu()
+    public void btnExitBuyDecorationMenu() => _purchases.Close(_unlock);
+
+    private void CloseWithoutBuying()
     {
-        if (!BuyPopupOpen || _buying)
-        {
-            // A stale entry from the back key: nothing to close.
-            if (!BuyPopupOpen) menuManager?.PopEscapeIf(MessageNames.btnExitBuyDecorationMenu);
-            return;
-        }
         SelectedItemToBuy = "";
         CloseBuyPopup();
         BlockFor(DataManager.animInactiveTime);
@@ -696,18 +718,10 @@ public sealed class Gameplay4 : StationController
 
     public override void ClosePopUpShop()
     {
-        var from = PrethodniMeni;
         var wasOpen = ShopManager.bShowShop || popUpShop is { ActiveSelf: true };
         base.ClosePopUpShop();
-        if (!wasOpen) return;
         // The shop's request is used once: a later shop from the status bar reopens nothing.
-        PrethodniMeni = "";
-        if (from == "Decoration" && SelectedItemToBuy.Length > 0 && !bLeaving)
-        {
-            var id = SelectedItemToBuy;
-            SelectedItemToBuy = "";
-            StartCoroutine(ReopenBuyPopup(id));
-        }
+        if (wasOpen) _purchases.ShopClosed();
     }
 
     // The shop is still closing; the buy popup comes back once it has gone.

@@ -23,6 +23,8 @@ public sealed class MessageNamesTests
         { """if (m.EscapeButonFunctionStack.Peek() == MessageNames.ClosePopUpShop) m.EscapeButonFunctionStack.Pop();""", SendKind.BackKeyEntry, "ClosePopUpShop" },
         { """menuManager?.PopEscapeIf(MessageNames.ClosePopUpOwen);""", SendKind.BackKeyEntry, "ClosePopUpOwen" },
         { """PopEscape("ClosePopUpBowl");""", SendKind.BackKeyEntry, "ClosePopUpBowl" },
+        { """var o = new BuyOffer { BackCommand = "ClosePopUpSpon" };""", SendKind.BackKey, "ClosePopUpSpon" },
+        { """var o = new BuyOffer { BackCommand = MessageNames.ClosePopUpOwen, ShopTag = "Oven" };""", SendKind.BackKey, "ClosePopUpOwen" },
     };
 
     [Theory]

@@ -52,6 +52,8 @@ public static partial class MessageSends
         ("shell/MenuManager.cs", "push"),
         ("shell/MenuManager.cs", "command"),
         ("stations/dough/Gameplay1.cs", "command"),
+        // A buy popup's back-key entry, checked where the station writes it (see BuyOfferBackKey).
+        ("stations/frame/Purchases.cs", "offer.BackCommand"),
     ];
 
     /// <summary>Every send and handler in the game's sources outside the engine layer (which only relays names).</summary>
@@ -114,6 +116,7 @@ public static partial class MessageSends
         (Handler(), SendKind.Handler),
         (BackKeyPeek(), SendKind.BackKeyEntry),
         (BackKeyPop(), SendKind.BackKeyEntry),
+        (BuyOfferBackKey(), SendKind.BackKey),
     ];
 
     private const string Arg = @"(?<arg>""(?:[^""\\]|\\.)*""|\$""(?:[^""\\]|\\.)*""|[^,();&|\n]+(?:\([^()]*\))?)";
@@ -139,6 +142,10 @@ public static partial class MessageSends
     // A call, or a helper passing its command on, but not the method's own declaration.
     [GeneratedRegex(@"(?<!\b(?:void|bool)\s+)\bPopEscape(?:If)?\(\s*" + Arg)]
     private static partial Regex BackKeyPop();
+
+    // A buy popup's entry, written once by its station and pushed by the purchase flow when it opens.
+    [GeneratedRegex(@"\bBackCommand\s*=\s*" + Arg)]
+    private static partial Regex BuyOfferBackKey();
 
     [GeneratedRegex(@"^MessageNames\.(\w+)(\s*\+.*)?$")]
     private static partial Regex ConstantUse();

@@ -44,8 +44,6 @@ public sealed class Gameplay1 : StationController
     public Image? ImageIngredient;
     public Sprite?[] IngredientsSprites = new Sprite?[IngredientStock.Count];
     public IngredientBar? ingBar;
-    public string PrethodniMeni = "";
-    public string watchVideoPopupName = "";
     public ParticleSystem? MilkParticleSysytem, SugarParticleSysytem, BalingPowderParticleSysytem, FlourParticleSysytem,
         SaltParticleSysytem, OilParticleSysytem;
     public ParticleSystem? MixPuff;
@@ -484,16 +482,159 @@ public sealed class Gameplay1 : StationController
 
     private int FixedPrice => Row.FixedPrice;
 
-    private void OpenCoinShop()
+    private readonly Purchases _purchases;
+    private readonly BuyOffer _spoonOffer, _bowlOffer, _ingredientOffer;
+
+    public Gameplay1()
     {
-        var shop = statusBar?.shopManager ?? PopUpShop?.GetComponent<ShopManager>();
-        shop?.ShowPopUpShop();
+        // The three buy popups, each on the stations' one purchase flow.
+        _purchases = new Purchases(this);
+        _spoonOffer = _purchases.Add(SpoonPopup());
+        _bowlOffer = _purchases.Add(BowlPopup());
+        _ingredientOffer = _purchases.Add(IngredientPopup());
     }
 
-    private void Pay(int price)
+    /// <summary>The buy popup the coin shop returns to ("Spoon", "Bowl", "Ingredients"), emptied once used.</summary>
+    public string PrethodniMeni
     {
-        Shop.SetSceneCoinTexts(txtCoins);
-        Shop.Instance!.AnimiranjeDodavanjaNovcica(-price, null, "");
+        get => _purchases.ReturnTo;
+        set => _purchases.ReturnTo = value;
+    }
+
+    /// <summary>What a running video was asked for ("spoon", "bowl", "ingredient"), empty while none runs.</summary>
+    public string watchVideoPopupName
+    {
+        get => _purchases.VideoFor;
+        set => _purchases.VideoFor = value;
+    }
+
+    private BuyOffer SpoonPopup() => new()
+    {
+        ShopTag = "Spoon",
+        VideoTag = "spoon",
+        BackCommand = MessageNames.ClosePopUpSpoon,
+        Price = () => FixedPrice,
+        Missing = () => !SpoonWhole,
+        IsOpen = () => IsOpen(PopUpBuySpoon),
+        Show = () => OpenBuyPopup(PopUpBuySpoon),
+        Close = () => CloseBuyPopup(PopUpBuySpoon, click: true),
+        ToShop = () => StartCoroutine(ClosePopUp(PopUpBuySpoon, 0.1f)),
+        Bought = () => GiveSpoon(closeAfter: 2f),
+        Watched = () => GiveSpoon(closeAfter: 0.1f),
+        Reopen = () => StartCoroutine(ShowMenuBuySpoon()),
+        Refuse = () => CloseBuyPopup(PopUpBuySpoon, click: false),
+    };
+
+    private BuyOffer BowlPopup() => new()
+    {
+        ShopTag = "Bowl",
+        VideoTag = "bowl",
+        BackCommand = MessageNames.ClosePopUpBowl,
+        Price = () => FixedPrice,
+        Missing = () => !BowlWhole,
+        IsOpen = () => IsOpen(PopUpBuyBowl),
+        Show = () => OpenBuyPopup(PopUpBuyBowl),
+        Close = () =>
+        {
+            ShowBowlButton(!BowlWhole);
+            CloseBuyPopup(PopUpBuyBowl, click: true);
+        },
+        ToShop = () => StartCoroutine(ClosePopUp(PopUpBuyBowl, 0.1f)),
+        Bought = () =>
+        {
+            bSpoonEneabled = false;
+            GiveBowl(closeAfter: 2f);
+        },
+        Watched = () => GiveBowl(closeAfter: 0.1f),
+        Reopen = () => StartCoroutine(ShowMenuBuyBowl()),
+        Refuse = () =>
+        {
+            ShowBowlButton(!BowlWhole);
+            CloseBuyPopup(PopUpBuyBowl, click: false);
+        },
+    };
+
+    private BuyOffer IngredientPopup() => new()
+    {
+        ShopTag = "Ingredients",
+        VideoTag = "ingredient",
+        BackCommand = MessageNames.ClosePopUpIngredients,
+        Price = () => Dm.IngredientPrice,
+        Missing = () => ingBar is { quantityOfIngredients: <= 0 },
+        IsOpen = () => IsOpen(PopUpBuyIngredients),
+        Show = () =>
+        {
+            var index = (int)ingBar!.ingType;
+            if (ImageIngredient is not null && index >= 0 && index < IngredientsSprites.Length) ImageIngredient.Sprite = IngredientsSprites[index];
+            OpenBuyPopup(PopUpBuyIngredients);
+            if (txtIngredientPrice is not null) txtIngredientPrice.Value = Dm.IngredientPrice.ToString(CultureInfo.InvariantCulture);
+        },
+        Close = () => CloseBuyPopup(PopUpBuyIngredients, click: true),
+        ToShop = () =>
+        {
+            StartCoroutine(ClosePopUp(PopUpBuyIngredients, 0.1f));
+            StartCoroutine(SetBMenuVisible(DataManager.animInactiveTime, false));
+        },
+        // A refill for coins fills the ingredient up.
+        Bought = () =>
+        {
+            ingBar!.AddIngredients(false);
+            StartCoroutine(ClosePopUp(PopUpBuyIngredients, 1.5f));
+            StartCoroutine(WaitToSetMoveElements(2f));
+        },
+        // A video gives one unit only.
+        Watched = () =>
+        {
+            ingBar!.AddIngredients(true);
+            StartCoroutine(ClosePopUp(PopUpBuyIngredients, 0.1f));
+            SetMoveElements();
+        },
+        Reopen = () => ShowBuyIngredientsMenu(ingBar),
+        Refuse = () => CloseBuyPopup(PopUpBuyIngredients, click: false),
+    };
+
+    // A whole spoon (or bowl), and the popup goes: slowly after coins, while the count-down runs; at once after a video.
+    private void GiveSpoon(float closeAfter)
+    {
+        StartCoroutine(ClosePopUp(PopUpBuySpoon, closeAfter));
+        spoon?.NewSpoon();
+        HidePointer();
+        SetMoveElements();
+    }
+
+    private void GiveBowl(float closeAfter)
+    {
+        StartCoroutine(ClosePopUp(PopUpBuyBowl, closeAfter));
+        NewBowl();
+        SetMoveElements();
+    }
+
+    // Shows one of the buy popups over a still station.
+    private void OpenBuyPopup(GameObject? popup)
+    {
+        bMenuVisible = true;
+        Block(true);
+        bSpoonEneabled = false;
+        StartCoroutine(ShowPopup(popup, 0.1f));
+    }
+
+    // Closes a buy popup without a purchase; the hands come back as the step number allows.
+    private void CloseBuyPopup(GameObject? popup, bool click)
+    {
+        if (click) SoundManager.Instance.Play_ButtonClick();
+        Block(true);
+        StartCoroutine(ClosePopUp(popup, 0.1f));
+        SetMoveElements();
+        CurrentTimeToShowHelp = 0;
+        StartCoroutine(SetBMenuVisible(0.7f, false));
+    }
+
+    // The buy button of a popup: the click answers every tap; input waits while a tap is answered.
+    private void BuyFrom(BuyOffer offer)
+    {
+        SoundManager.Instance.Play_ButtonClick();
+        if (offer.IsOpen() && !Ending) Block(true);
+        _purchases.Buy(offer);
     }
 
     public void BuySpoon()
@@ -507,46 +648,11 @@ public sealed class Gameplay1 : StationController
     public IEnumerator ShowMenuBuySpoon()
     {
         yield return Wait.Seconds(0.1f);
-        if (AnyPopupShowing || SpoonWhole || Ending) yield break;
-        OpenBuyPopup(PopUpBuySpoon);
-        menuManager?.EscapeButonFunctionStack.Push(MessageNames.ClosePopUpSpoon);
+        if (AnyPopupShowing) yield break;
+        _purchases.Open(_spoonOffer);
     }
 
-    // Shows one of the buy popups over a still station, with its entry for the back key.
-    private void OpenBuyPopup(GameObject? popup)
-    {
-        bMenuVisible = true;
-        Block(true);
-        bSpoonEneabled = false;
-        StartCoroutine(ShowPopup(popup, 0.1f));
-    }
-
-    // Too few coins: the coin shop opens, and closing it brings this buy popup back.
-    private bool SentToShop(int price, string from, GameObject? popup)
-    {
-        if (Shop.Coins >= price) return false;
-        SoundManager.Instance.Play_Sound("NoMoney");
-        OpenCoinShop();
-        PrethodniMeni = from;
-        StartCoroutine(ClosePopUp(popup, 0.1f));
-        return true;
-    }
-
-    public void btnBuySpoonClicked()
-    {
-        if (!IsOpen(PopUpBuySpoon)) { SoundManager.Instance.Play_ButtonClick(); return; }
-        if (SpoonWhole) { ClosePopUpSpoon(); return; }
-        Block(true);
-        SoundManager.Instance.Play_ButtonClick();
-        PopEscape(MessageNames.ClosePopUpSpoon);
-        if (SentToShop(FixedPrice, "Spoon", PopUpBuySpoon)) return;
-        PrethodniMeni = "";
-        Pay(FixedPrice);
-        StartCoroutine(ClosePopUp(PopUpBuySpoon, 2f));
-        spoon?.NewSpoon();
-        HidePointer();
-        SetMoveElements();
-    }
+    public void btnBuySpoonClicked() => BuyFrom(_spoonOffer);
 
     public void BuyBowl()
     {
@@ -561,26 +667,11 @@ public sealed class Gameplay1 : StationController
     public IEnumerator ShowMenuBuyBowl()
     {
         yield return Wait.Seconds(0.1f);
-        if (AnyPopupShowing || BowlWhole || Ending) yield break;
-        OpenBuyPopup(PopUpBuyBowl);
-        menuManager?.EscapeButonFunctionStack.Push(MessageNames.ClosePopUpBowl);
+        if (AnyPopupShowing) yield break;
+        _purchases.Open(_bowlOffer);
     }
 
-    public void btnBuyNewBowlClicked()
-    {
-        if (!IsOpen(PopUpBuyBowl)) { SoundManager.Instance.Play_ButtonClick(); return; }
-        if (BowlWhole) { ClosePopUpBowl(); return; }
-        SoundManager.Instance.Play_ButtonClick();
-        Block(true);
-        PopEscape(MessageNames.ClosePopUpBowl);
-        if (SentToShop(FixedPrice, "Bowl", PopUpBuyBowl)) return;
-        bSpoonEneabled = false;
-        PrethodniMeni = "";
-        Pay(FixedPrice);
-        StartCoroutine(ClosePopUp(PopUpBuyBowl, 2f));
-        NewBowl();
-        SetMoveElements();
-    }
+    public void btnBuyNewBowlClicked() => BuyFrom(_bowlOffer);
 
     /// <summary>Replaces the broken bowl. The record of the last replacement never moves back to an earlier level.</summary>
     public void NewBowl()
@@ -600,56 +691,16 @@ public sealed class Gameplay1 : StationController
         if (ingB is null || AnyPopupShowing || Ending || ingB.quantityOfIngredients > 0) return;
         PodesiNovcice();
         ingBar = ingB;
-        var index = (int)ingB.ingType;
-        if (ImageIngredient is not null && index >= 0 && index < IngredientsSprites.Length) ImageIngredient.Sprite = IngredientsSprites[index];
-        OpenBuyPopup(PopUpBuyIngredients);
-        menuManager?.EscapeButonFunctionStack.Push(MessageNames.ClosePopUpIngredients);
-        if (txtIngredientPrice is not null) txtIngredientPrice.Value = Dm.IngredientPrice.ToString(CultureInfo.InvariantCulture);
+        _purchases.Open(_ingredientOffer);
     }
 
-    public void btnBuyIngredientClicked()
-    {
-        if (!IsOpen(PopUpBuyIngredients)) { SoundManager.Instance.Play_ButtonClick(); return; }
-        if (ingBar is null || ingBar.quantityOfIngredients > 0) { ClosePopUpIngredients(); return; }
-        SoundManager.Instance.Play_ButtonClick();
-        Block(true);
-        PopEscape(MessageNames.ClosePopUpIngredients);
-        var price = Dm.IngredientPrice;
-        if (SentToShop(price, "Ingredients", PopUpBuyIngredients))
-        {
-            StartCoroutine(SetBMenuVisible(DataManager.animInactiveTime, false));
-            return;
-        }
-        Pay(price);
-        ingBar.AddIngredients(false);
-        StartCoroutine(ClosePopUp(PopUpBuyIngredients, 1.5f));
-        StartCoroutine(WaitToSetMoveElements(2f));
-    }
+    public void btnBuyIngredientClicked() => BuyFrom(_ingredientOffer);
 
-    public void ClosePopUpSpoon() => CloseBuyPopup(PopUpBuySpoon, MessageNames.ClosePopUpSpoon);
+    public void ClosePopUpSpoon() => _purchases.Close(_spoonOffer);
 
-    public void ClosePopUpBowl()
-    {
-        if (!IsOpen(PopUpBuyBowl)) { PopEscape(MessageNames.ClosePopUpBowl); return; }
-        ShowBowlButton(!BowlWhole);
-        CloseBuyPopup(PopUpBuyBowl, MessageNames.ClosePopUpBowl);
-    }
+    public void ClosePopUpBowl() => _purchases.Close(_bowlOffer);
 
-    public void ClosePopUpIngredients() => CloseBuyPopup(PopUpBuyIngredients, MessageNames.ClosePopUpIngredients);
-
-    // A close command acts only on its own open popup; a stale one from the back key does nothing.
-    private void CloseBuyPopup(GameObject? popup, string command)
-    {
-        PopEscape(command);
-        if (!IsOpen(popup) || Ending) return;
-        PrethodniMeni = "";
-        SoundManager.Instance.Play_ButtonClick();
-        Block(true);
-        StartCoroutine(ClosePopUp(popup, 0.1f));
-        SetMoveElements();
-        CurrentTimeToShowHelp = 0;
-        StartCoroutine(SetBMenuVisible(0.7f, false));
-    }
+    public void ClosePopUpIngredients() => _purchases.Close(_ingredientOffer);
 
     public override void ClosePopUpShop()
     {
@@ -660,75 +711,36 @@ public sealed class Gameplay1 : StationController
         var shop = popUpShop ?? Game.Find("PopUpShop");
         if (shop is not null) menuManager?.ClosePopUpMenu(shop);
         ShopManager.bShowShop = false;
-        // The shop's request is used once: a later shop opened from the status bar reopens nothing.
-        var from = PrethodniMeni;
-        PrethodniMeni = "";
         StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
-        switch (from)
-        {
-            case "Ingredients" when ingBar is { quantityOfIngredients: 0 }:
-                ShowBuyIngredientsMenu(ingBar);
-                break;
-            case "Bowl" when !BowlWhole:
-                StartCoroutine(ShowMenuBuyBowl());
-                break;
-            case "Spoon" when !SpoonWhole:
-                StartCoroutine(ShowMenuBuySpoon());
-                break;
-            default:
-                StartCoroutine(SetBMenuVisible(DataManager.animInactiveTime, false));
-                StartCoroutine(WaitToSetMoveElements(DataManager.animInactiveTime));
-                break;
-        }
+        // The shop's request is used once: a later shop opened from the status bar reopens nothing.
+        if (_purchases.ShopClosed()) return;
+        StartCoroutine(SetBMenuVisible(DataManager.animInactiveTime, false));
+        StartCoroutine(WaitToSetMoveElements(DataManager.animInactiveTime));
     }
 
     // ------------------------------------------------------------ videos
 
     public void btnWatchVideo(string popupName)
     {
-        if (watchVideoPopupName.Length > 0 || Ending) return;
-        watchVideoPopupName = popupName;
-        Block(true);
+        var offer = popupName switch
+        {
+            "spoon" => _spoonOffer,
+            "bowl" => _bowlOffer,
+            "ingredient" => _ingredientOffer,
+            _ => null,
+        };
+        // A press while a video runs does nothing; any other press answers with the click.
+        if (offer is null || watchVideoPopupName.Length > 0 || Ending) return;
         SoundManager.Instance.Play_ButtonClick();
-        Shop.InitShop();
-        Shop.Instance!.WatchVideo();
+        if (!_purchases.CanWatch(offer)) return;
+        Block(true);
+        _purchases.Watch(offer);
         StartCoroutine(SetBlockAll(1.5f, false));
     }
 
     /// <summary>A video paid out: a whole bowl or spoon, or one unit of the empty ingredient.</summary>
-    public void EndWatchingVideo(bool bFinishWatching)
-    {
-        var what = watchVideoPopupName;
-        watchVideoPopupName = "";
-        PrethodniMeni = "";
-        switch (what)
-        {
-            case "ingredient":
-                PopEscape(MessageNames.ClosePopUpIngredients);
-                if (ingBar is { quantityOfIngredients: 0 }) ingBar.AddIngredients(true);
-                StartCoroutine(ClosePopUp(PopUpBuyIngredients, 0.1f));
-                break;
-            case "bowl":
-                PopEscape(MessageNames.ClosePopUpBowl);
-                StartCoroutine(ClosePopUp(PopUpBuyBowl, 0.1f));
-                if (!BowlWhole) NewBowl();
-                break;
-            case "spoon":
-                PopEscape(MessageNames.ClosePopUpSpoon);
-                StartCoroutine(ClosePopUp(PopUpBuySpoon, 0.1f));
-                if (!SpoonWhole) spoon?.NewSpoon();
-                HidePointer();
-                break;
-            default:
-                return;
-        }
-        SetMoveElements();
-    }
+    public void EndWatchingVideo(bool bFinishWatching) => _purchases.VideoEnded();
 
     /// <summary>No video will pay out: forget what it was for.</summary>
-    public void CancelWatchingVideo()
-    {
-        watchVideoPopupName = "";
-        if (!ShopManager.bShowShop) PrethodniMeni = "";
-    }
+    public void CancelWatchingVideo() => _purchases.VideoCancelled();
 }

@@ -53,7 +53,13 @@ public sealed class Gameplay3 : StationController
     public int NextPositionNo;
     public float bakingTime;
     public bool bEnableCake;
-    public string PrethodniMeni = "";
+
+    /// <summary>"Oven" while the coin shop was opened from the repair offer, to come back to it; else empty.</summary>
+    public string PrethodniMeni
+    {
+        get => _purchases.ReturnTo;
+        set => _purchases.ReturnTo = value;
+    }
 
     /// <summary>How the visit ended: 0 not yet, 1 baked, -1 lost.</summary>
     public int Result { get; private set; }
@@ -62,7 +68,16 @@ public sealed class Gameplay3 : StationController
     public bool RepairOpen { get; private set; }
     public bool LostOpen { get; private set; }
 
-    private bool _started, _pressedOnSwitch, _videoPending, _repairChosen;
+    private bool _started, _pressedOnSwitch, _repairChosen;
+    private readonly Purchases _purchases;
+    private readonly BuyOffer _repair;
+
+    public Gameplay3()
+    {
+        // The repair offer is a buy popup like every station's.
+        _purchases = new Purchases(this);
+        _repair = _purchases.Add(RepairPopup());
+    }
     private int _pauseGeneration;
     private Coroutine? _timerHelp;
     private Tween? _switchPunch;
@@ -185,19 +200,46 @@ public sealed class Gameplay3 : StationController
         return false;
     }
 
-    private void ShowRepairOffer()
+    private void ShowRepairOffer() => _purchases.Open(_repair);
+
+    private BuyOffer RepairPopup() => new()
     {
-        bEnableCake = false;
-        tepsija?.Drop();
-        if (txtOvenPrice is not null) txtOvenPrice.Value = Dm.OvenRepairPrice.ToString(CultureInfo.InvariantCulture);
-        PodesiNovcice();
-        SetWatchVideoButtons();
-        BlockFor(DataManager.animInactiveTime);
-        RepairOpen = true;
-        menuManager?.ShowPopUpMenu(PopUpOvenRepair);
-        menuManager?.EscapeButonFunctionStack.Push(MessageNames.ClosePopUpOwen);
-        SetPaused();
-    }
+        ShopTag = "Oven",
+        VideoTag = "oven",
+        BackCommand = MessageNames.ClosePopUpOwen,
+        Price = () => Dm.OvenRepairPrice,
+        Missing = () => !(OvenWorking && Dm.PreostaliBrojUpotrebaPeci > 0),
+        IsOpen = () => RepairOpen && !_repairChosen,
+        Show = () =>
+        {
+            bEnableCake = false;
+            tepsija?.Drop();
+            if (txtOvenPrice is not null) txtOvenPrice.Value = Dm.OvenRepairPrice.ToString(CultureInfo.InvariantCulture);
+            PodesiNovcice();
+            BlockFor(DataManager.animInactiveTime);
+            RepairOpen = true;
+            menuManager?.ShowPopUpMenu(PopUpOvenRepair);
+            SetPaused();
+        },
+        Close = CloseWithoutRepair,
+        ToShop = () =>
+        {
+            Game.Log.Line("Nema dovoljno novca!");
+            CloseRepairPopup();
+        },
+        Bought = () =>
+        {
+            Game.Log.Line("CENA POPRAVKE " + Dm.OvenRepairPrice.ToString(CultureInfo.InvariantCulture));
+            Repaired(BakesAfterPaidRepair);
+        },
+        Watched = () =>
+        {
+            Game.Log.Line("ODGLEDAN VIDEO");
+            Repaired(BakesAfterVideoRepair);
+        },
+        Reopen = ShowRepairOffer,
+        Refuse = CloseWithoutRepair,
+    };
 
     private void SetPaused()
     {
@@ -245,22 +287,7 @@ public sealed class Gameplay3 : StationController
     public void btnRepairYesClicked()
     {
         SoundManager.Instance.Play_ButtonClick();
-        if (!RepairOpen || _repairChosen || bLeaving || OvenWorking && Dm.PreostaliBrojUpotrebaPeci > 0) return;
-        var price = Dm.OvenRepairPrice;
-        if (Shop.Coins < price)
-        {
-            Game.Log.Line("Nema dovoljno novca!");
-            SoundManager.Instance.Play_Sound("NoMoney");
-            PrethodniMeni = "Oven";
-            CloseRepairPopup();
-            var shop = statusBar?.shopManager ?? popUpShop?.GetComponent<ShopManager>();
-            shop?.ShowPopUpShop();
-            return;
-        }
-        Shop.SetSceneCoinTexts(txtCoins);
-        Game.Log.Line("CENA POPRAVKE " + price.ToString(CultureInfo.InvariantCulture));
-        Shop.Instance!.AnimiranjeDodavanjaNovcica(-price, null, "");
-        Repaired(BakesAfterPaidRepair);
+        _purchases.Buy(_repair);
     }
 
     public void btnRepairNoClicked()
@@ -279,38 +306,24 @@ public sealed class Gameplay3 : StationController
     public void btnRepairWatchVideoClicked()
     {
         SoundManager.Instance.Play_ButtonClick();
-        if (!RepairOpen || _repairChosen || _videoPending || bLeaving) return;
-        _videoPending = true;
+        if (!_purchases.CanWatch(_repair)) return;
         Block(true);
-        Shop.InitShop();
-        Shop.Instance!.WatchVideo();
+        _purchases.Watch(_repair);
         StartCoroutine(SetBlockAll(2f, false));
     }
 
-    /// <summary>A video paid out; it mends the oven only if this station asked for it and the oven is still broken.</summary>
-    public void EndWatchingVideo()
-    {
-        if (!_videoPending) return;
-        _videoPending = false;
-        if (!RepairOpen || bLeaving) return;
-        Game.Log.Line("ODGLEDAN VIDEO");
-        Repaired(BakesAfterVideoRepair);
-    }
+    /// <summary>A video paid out; it mends the oven only if this station asked for it and the offer is still up.</summary>
+    public void EndWatchingVideo() => _purchases.VideoEnded();
 
-    public void CancelWatchingVideo() => _videoPending = false;
+    public void CancelWatchingVideo() => _purchases.VideoCancelled();
 
     /// <summary>Closes the repair offer without mending: the oven stays broken and asks again at the switch.</summary>
-    public void ClosePopUpOwen()
+    public void ClosePopUpOwen() => _purchases.Close(_repair);
+
+    private void CloseWithoutRepair()
     {
-        if (!RepairOpen || _repairChosen || bLeaving)
-        {
-            // A stale entry from the back key: it neither closes nor resumes anything.
-            if (!RepairOpen) menuManager?.PopEscapeIf(MessageNames.ClosePopUpOwen);
-            return;
-        }
         CloseRepairPopup();
         BlockFor(2.5f);
-        PrethodniMeni = "";
         if (NextPositionNo == 0) bEnableCake = true;
         LeavePause(1.5f);
         CurrentTimeToShowHelp = 0;
@@ -370,11 +383,12 @@ public sealed class Gameplay3 : StationController
         menuManager?.ClosePopUpMenu(popUpShop ?? Game.Find("PopUpShop"));
         ShopManager.bShowShop = false;
         BlockFor(DataManager.animInactiveTime);
-        var from = PrethodniMeni;
-        PrethodniMeni = "";
-        if (bLeaving) return;
-        if (from == "Oven" && !(OvenWorking && (NextPositionNo != 0 || Dm.PreostaliBrojUpotrebaPeci > 0))) ShowRepairOffer();
-        else if (!PausePopupOpen) LeavePause(1f);
+        if (bLeaving)
+        {
+            PrethodniMeni = "";
+            return;
+        }
+        if (!_purchases.ShopClosed() && !PausePopupOpen) LeavePause(1f);
     }
 
     // ------------------------------------------------------------ the tin and the door
