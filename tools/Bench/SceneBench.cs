@@ -184,7 +184,7 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
                 BaselineP99Ms = bare.Percentile(0.99),
                 Sprites = (int)Math.Round(_meter.QuadsPerFrame),
                 AllocBytesPerFrame = _meter.BytesPerFrame,
-                PeakRssBytes = _peakPerScene ? Rss.Peak() : null,
+                PeakRssBytes = _peakPerScene ? ScenePeak() : null,
                 SceneChangeFrom = _changeMs is null ? null : _changeFrom,
                 SceneChangeMaxMs = _changeMs,
             },
@@ -197,6 +197,15 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
         if (shots is not null) h.RequestScreenshot(Path.Combine(shots, $"{drive.Scene}-{width}x{height}.png"));
         _counting = false;
         _finishing = true;
+    }
+
+    /// <summary>The current scene's own peak, kept for the whole run's too: the kernel's counts lag a little
+    /// behind, so a later reading of the run's peak could come out a few hundred pages below this one.</summary>
+    private long ScenePeak()
+    {
+        var peak = Rss.Peak();
+        _runPeak = Math.Max(_runPeak, peak);
+        return peak;
     }
 
     private void Abandon(DesktopHost h, SceneDrive drive, string why)
