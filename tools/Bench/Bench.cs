@@ -78,8 +78,9 @@ internal static class Bench
             var sized = sizes.Select(s => Child($"scenes at {s}", "scenes",
                 [.. (string[])["--size", s, "--frames", frames.ToString()], .. shots is null ? [] : (string[])["--shots", shots]])).ToList();
             var still = idle
-                ? Child($"scenes idle at {sizes[0]}", "idle", "--size", sizes[0],
-                    "--idle-wait", idleWait.ToString(CultureInfo.InvariantCulture), "--idle-seconds", idleSeconds.ToString(CultureInfo.InvariantCulture))
+                ? Child($"scenes idle at {sizes[0]}", "idle", [.. (string[])["--size", sizes[0],
+                    "--idle-wait", idleWait.ToString(CultureInfo.InvariantCulture), "--idle-seconds", idleSeconds.ToString(CultureInfo.InvariantCulture)],
+                    .. shots is null ? [] : (string[])["--shots", shots]])
                 : null;
             var failures = runs.SelectMany(r => r.Failures).ToList();
 

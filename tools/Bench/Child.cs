@@ -32,7 +32,7 @@ internal static class Child
             "start" => new StartProbe(drives, lockstep).Run(Arg("--data"), cache),
             "scenes" => Scenes(Arg("--size"), int.Parse(Arg("--frames")), drives, args.Contains("--shots") ? Arg("--shots") : null, lockstep).Run(Arg("--data"), cache),
             "idle" => Idle(Arg("--size"), drives, double.Parse(Arg("--idle-wait"), CultureInfo.InvariantCulture),
-                double.Parse(Arg("--idle-seconds"), CultureInfo.InvariantCulture)).Run(Arg("--data"), cache),
+                double.Parse(Arg("--idle-seconds"), CultureInfo.InvariantCulture), args.Contains("--shots") ? Arg("--shots") : null).Run(Arg("--data"), cache),
             "bare-memory" => BareMemory.Run(cache),
             _ => throw new ArgumentException($"child: no kind '{kind}'"),
         };
@@ -40,10 +40,10 @@ internal static class Child
         return report.Failures.Count == 0 ? 0 : 1;
     }
 
-    private static IdleBench Idle(string size, List<SceneDrive> drives, double wait, double span)
+    private static IdleBench Idle(string size, List<SceneDrive> drives, double wait, double span, string? shots)
     {
         var (w, h) = Bench.ParseSize(size);
-        return new IdleBench(w, h, drives, wait, span);
+        return new IdleBench(w, h, drives, wait, span, shots);
     }
 
     private static SceneBench Scenes(string size, int frames, List<SceneDrive> drives, string? shots, bool lockstep)

@@ -8,11 +8,12 @@ namespace Bakery.Bench;
 /// Every scene left alone, as a player's window runs it (its own frame cap, a frame drawn only when it shows
 /// something new): each scene is entered, nothing touches it for <paramref name="wait"/> seconds, then the
 /// process's processor time (every thread, the renderer's included) and the frames drawn are counted over
-/// <paramref name="span"/> seconds of wall time.
+/// <paramref name="span"/> seconds of wall time. With <paramref name="shots"/>, each scene is written as it stands
+/// once measured, to see what still moves.
 /// </summary>
-internal sealed class IdleBench(int width, int height, IReadOnlyList<SceneDrive> drives, double wait, double span)
+internal sealed class IdleBench(int width, int height, IReadOnlyList<SceneDrive> drives, double wait, double span, string? shots)
 {
-    private enum Phase { Entering, Waiting, Measuring }
+    private enum Phase { Entering, Waiting, Measuring, Shooting }
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly ChildReport _report = new();
@@ -68,6 +69,10 @@ internal sealed class IdleBench(int width, int height, IReadOnlyList<SceneDrive>
                 (_phase, _since, _cpuAt) = (Phase.Measuring, now, Rss.CpuSeconds());
                 (_drawnAt, _repaintedAt) = (h.DrawnFrames, h.RepaintedFrames);
                 return;
+            case Phase.Shooting:
+                // The frame with the screenshot is drawn; on to the next scene.
+                Next(h, now);
+                return;
             default:
                 if (now - _since < span) return;
                 var seconds = now - _since;
@@ -89,7 +94,13 @@ internal sealed class IdleBench(int width, int height, IReadOnlyList<SceneDrive>
                         ? $"left alone; {repainted} of the frames drawn only to give the window its picture back"
                         : $"left alone, but it went on to {h.SceneName} by itself",
                 });
-                Next(h, now);
+                if (shots is null)
+                {
+                    Next(h, now);
+                    return;
+                }
+                h.RequestScreenshot(Path.Combine(shots, $"{drive.Scene}-{width}x{height}-idle.png"));
+                _phase = Phase.Shooting;
                 return;
         }
     }
