@@ -22,7 +22,8 @@ public sealed class BenchSmokeTests
         ["MainScene", "MapScene", "CustomerScene", "Gameplay1", "Gameplay2a", "Gameplay3", "MiniGame1", "MiniGame2", "Gameplay4"];
 
     private static readonly string[] SceneKeys =
-        ["name", "width", "height", "p50_ms", "p99_ms", "baseline_p50_ms", "baseline_p99_ms", "sprites", "alloc_bytes_per_frame"];
+        ["name", "width", "height", "p50_ms", "p99_ms", "baseline_p50_ms", "baseline_p99_ms", "sprites", "alloc_bytes_per_frame",
+         "peak_rss_bytes", "scene_change_from", "scene_change_max_ms", "idle_cpu_percent", "idle_drawn_fps"];
 
     private static readonly string[] Figures =
     [
@@ -38,7 +39,7 @@ public sealed class BenchSmokeTests
         var json = Path.Combine(Path.GetTempPath(), $"lct-bench-{Environment.ProcessId}.json");
         try
         {
-            var run = Desktop.RunDll(bench, ["--json", json, "--sizes", "640x360", "--frames", "60", "--lockstep"], new Dictionary<string, string?>(), timeoutSeconds: 480);
+            var run = Desktop.RunDll(bench, ["--json", json, "--sizes", "640x360", "--frames", "60", "--lockstep", "--idle", "--idle-wait", "0.1", "--idle-seconds", "0.5"], new Dictionary<string, string?>(), timeoutSeconds: 480);
             Assert.True(run.ExitCode == 0, run.Transcript);
             using var doc = JsonDocument.Parse(File.ReadAllText(json));
             var root = doc.RootElement;
@@ -59,6 +60,15 @@ public sealed class BenchSmokeTests
                 foreach (var key in new[] { "p50_ms", "p99_ms", "baseline_p50_ms", "baseline_p99_ms", "sprites" })
                     Assert.True(scene.GetProperty(key).GetDouble() > 0, $"\"{key}\" is not positive in {scene}");
                 Assert.True(scene.GetProperty("alloc_bytes_per_frame").GetDouble() >= 0, $"negative allocation in {scene}");
+                Assert.True(scene.GetProperty("peak_rss_bytes").GetInt64() > 0, $"no peak memory in {scene}");
+                // Left alone for half a second: the figure is taken (it may round to nothing), not judged.
+                foreach (var key in new[] { "idle_cpu_percent", "idle_drawn_fps" })
+                    Assert.True(scene.GetProperty(key) is { ValueKind: JsonValueKind.Number } v && v.GetDouble() >= 0, $"\"{key}\" is not taken in {scene}");
+                // The home is measured as the start leaves it; every later scene is changed into behind the curtain.
+                if (scene.GetProperty("name").GetString() == "MainScene") continue;
+                Assert.False(string.IsNullOrEmpty(scene.GetProperty("scene_change_from").GetString()), $"no change into {scene}");
+                Assert.True(scene.GetProperty("scene_change_max_ms") is { ValueKind: JsonValueKind.Number } ms && ms.GetDouble() > 0,
+                    $"no change frame measured in {scene}");
             }
         }
         finally

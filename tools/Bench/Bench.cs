@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Bakery.Bench;
@@ -8,11 +9,14 @@ internal static class Bench
 {
     public static readonly string[] DefaultSizes = ["1280x720", "1920x1080"];
     public const int DefaultFrames = 600;
+    /// <summary>Left alone: this long without input first (the decoration dozes after 20 s), then this long measured.</summary>
+    public const double DefaultIdleWait = 20, DefaultIdleSeconds = 30;
 
     public static int Run(string[] args)
     {
         string? json = null, scenes = null, shots = null;
-        bool orderOnly = false, lockstep = false;
+        bool orderOnly = false, lockstep = false, idle = false;
+        double idleWait = DefaultIdleWait, idleSeconds = DefaultIdleSeconds;
         var sizes = DefaultSizes;
         var frames = DefaultFrames;
         for (var i = 0; i < args.Length; i++)
@@ -25,6 +29,9 @@ internal static class Bench
                 case "--shots": shots = Path.GetFullPath(Value()); break;
                 case "--order": orderOnly = true; break;
                 case "--lockstep": lockstep = true; break;
+                case "--idle": idle = true; break;
+                case "--idle-wait": idleWait = Seconds(Value(), "--idle-wait"); break;
+                case "--idle-seconds": idleSeconds = Seconds(Value(), "--idle-seconds"); break;
                 case "--sizes": sizes = Value().Split(','); break;
                 case "--frames": frames = int.TryParse(Value(), out var f) && f >= 60 ? f : throw new ArgumentException("--frames needs a number of at least 60"); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
@@ -50,8 +57,10 @@ internal static class Bench
         ChildRun Child(string title, string kind, params string[] more)
         {
             var data = Path.Combine(root.FullName, runs.Count.ToString());
+            // Left alone, the game runs at its own pace: lockstep would step it as fast as the window draws.
+            var stepped = lockstep && kind != "idle";
             var run = ChildRun.Start(title, [.. (string[])["--child", kind, "--data", data, "--cache", cache], .. more,
-                    .. scenes is null ? [] : (string[])["--scenes", scenes], .. lockstep ? (string[])["--lockstep"] : []],
+                    .. scenes is null ? [] : (string[])["--scenes", scenes], .. stepped ? (string[])["--lockstep"] : []],
                 Path.Combine(root.FullName, $"{runs.Count}.json"));
             runs.Add(run);
             Console.Error.WriteLine(run.Summary);
@@ -68,6 +77,11 @@ internal static class Bench
             var bare = Child("bare process holding the atlas pages", "bare-memory");
             var sized = sizes.Select(s => Child($"scenes at {s}", "scenes",
                 [.. (string[])["--size", s, "--frames", frames.ToString()], .. shots is null ? [] : (string[])["--shots", shots]])).ToList();
+            var still = idle
+                ? Child($"scenes idle at {sizes[0]}", "idle", [.. (string[])["--size", sizes[0],
+                    "--idle-wait", idleWait.ToString(CultureInfo.InvariantCulture), "--idle-seconds", idleSeconds.ToString(CultureInfo.InvariantCulture)],
+                    .. shots is null ? [] : (string[])["--shots", shots]])
+                : null;
             var failures = runs.SelectMany(r => r.Failures).ToList();
 
             var report = new BenchReport
@@ -85,6 +99,13 @@ internal static class Bench
                 ColdPeakRssBytes = cold.Report?.PeakRssBytes,
                 BaselineRssBytes = bare.Report?.PeakRssBytes,
             };
+            foreach (var rest in still?.Report?.Scenes ?? [])
+            {
+                var f = rest.Figures;
+                if (report.Scenes.Find(s => s.Name == f.Name && s.Width == f.Width && s.Height == f.Height) is { } played)
+                    (played.IdleCpuPercent, played.IdleDrawnFps) = (f.IdleCpuPercent, f.IdleDrawnFps);
+                else failures.Add($"{f.Name} was measured left alone but not played at {f.Width}x{f.Height}");
+            }
             if (bare.Report?.TextureBytes is { } held && report.TextureBytes is { } painted && held != painted)
                 failures.Add($"bare process: it holds {held} bytes of textures, the game {painted}; the memory yardstick is not the same pictures");
 
@@ -106,7 +127,8 @@ internal static class Bench
             Console.Error.WriteLine($"[long session, {session.Orders} orders] load {load} -> {Rss.LoadAverages()}");
 
             if (lockstep) Console.WriteLine("\nLockstep run: one game step per drawn frame, so the timings below are not the game's.");
-            BenchTable.Print(report, sized.SelectMany(r => r.Report?.Scenes ?? []).ToList(), runs, frames, scenes is not null || sizes != DefaultSizes,
+            BenchTable.Print(report, sized.SelectMany(r => r.Report?.Scenes ?? []).ToList(), still?.Report?.Scenes ?? [], runs, frames,
+                scenes is not null || sizes != DefaultSizes,
                 (warm.Report?.HomeDrawnMs, cold.Report?.HomeDrawnMs));
             Console.WriteLine($"Whole run: {total.Elapsed.TotalSeconds:0} s");
             if (json is not null)
@@ -123,6 +145,11 @@ internal static class Bench
             catch (IOException) { }
         }
     }
+
+    private static double Seconds(string value, string option) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= 600
+            ? s
+            : throw new ArgumentException($"{option} needs a number of seconds above 0, at most 600");
 
     private static long? FolderBytes(string folder) =>
         Directory.Exists(folder) ? new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length) : null;

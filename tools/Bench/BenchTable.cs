@@ -4,10 +4,12 @@ namespace Bakery.Bench;
 internal static class BenchTable
 {
     public const double MaxRatio = 1.5, MaxP99AtSmall = 8, MaxFirstFrameMs = 1000, MaxHomeMs = 3000, MaxAlloc = 1024;
+    public const double MaxIdleCpuPercent = 5, MaxSceneChangeMs = 100;
     public const double MaxRssMb = 400, MaxRssRatio = 1.3, MinHeadless = 200, MaxHeapGrowthMb = 1, MaxArtCacheMb = 25;
     private const double Mb = 1024 * 1024;
 
-    public static void Print(BenchReport r, List<SceneMeasure> scenes, List<ChildRun> runs, int frames, bool partial, (double? Warm, double? Cold) homeDrawn)
+    public static void Print(BenchReport r, List<SceneMeasure> scenes, List<SceneMeasure> still, List<ChildRun> runs, int frames, bool partial,
+        (double? Warm, double? Cold) homeDrawn)
     {
         Console.WriteLine();
         if (partial) Console.WriteLine("Partial run (only some scenes or sizes).");
@@ -24,6 +26,8 @@ internal static class BenchTable
             var verdict = misses.Count == 0 ? "ok" : "MISS " + string.Join(",", misses);
             Console.WriteLine($"{f.Name,-14} {f.Width + "x" + f.Height,-10} {m.Frames,7} {f.P50Ms,7:0.00} {f.P99Ms,7:0.00} {f.BaselineP50Ms,7:0.00} {f.BaselineP99Ms,7:0.00} {ratio,6:0.00} {f.Sprites,6} {f.AllocBytesPerFrame,8:0}  {verdict,-13} {m.Interaction}");
         }
+        PrintChanges(r.Scenes);
+        PrintStill(still);
         Console.WriteLine();
         Console.WriteLine($"{"Figure",-44} {"Value",10}  Budget");
         Line("Warm start: first drawn frame (ms)", r.FirstFrameMs, v => v < MaxFirstFrameMs, "< 1000");
@@ -49,6 +53,34 @@ internal static class BenchTable
         Console.WriteLine("Machine load (1, 5, 15 min) before -> after each process:");
         foreach (var run in runs) Console.WriteLine($"  {run.Summary}");
     }
+
+    /// <summary>Each scene's change into it (its longest frame) and the most resident during its visit.</summary>
+    private static void PrintChanges(List<SceneFigures> scenes)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"{"Scene",-14} {"Window",-10} {"Changed from",-14} {"longest",8} {"peak MB",8}  Budget (change <= {MaxSceneChangeMs} ms)");
+        foreach (var f in scenes)
+        {
+            var verdict = f.SceneChangeMaxMs is { } ms ? ms <= MaxSceneChangeMs ? "ok" : "MISS" : "";
+            Console.WriteLine($"{f.Name,-14} {f.Width + "x" + f.Height,-10} {f.SceneChangeFrom ?? "-",-14} {Shown(f.SceneChangeMaxMs),8} {Shown(f.PeakRssBytes / Mb),8}  {verdict}");
+        }
+    }
+
+    /// <summary>Every scene left alone: the processor time it costs and how many frames it still draws.</summary>
+    private static void PrintStill(List<SceneMeasure> still)
+    {
+        if (still.Count == 0) return;
+        Console.WriteLine();
+        Console.WriteLine($"{"Left alone",-14} {"Window",-10} {"seconds",8} {"CPU %",7} {"drawn/s",8}  Budget (CPU <= {MaxIdleCpuPercent} % of a core)");
+        foreach (var m in still)
+        {
+            var f = m.Figures;
+            var verdict = f.IdleCpuPercent <= MaxIdleCpuPercent ? "ok  " : "MISS";
+            Console.WriteLine($"{f.Name,-14} {f.Width + "x" + f.Height,-10} {m.Seconds,8:0.0} {Shown(f.IdleCpuPercent),7} {Shown(f.IdleDrawnFps),8}  {verdict} {m.Interaction}");
+        }
+    }
+
+    private static string Shown(double? value) => value is { } v ? v.ToString(v < 10 ? "0.00" : "0") : "-";
 
     /// <summary>The long headless session: how far it got, how long it took, and the heap before and after.</summary>
     public static void PrintLongSession(BenchReport r)

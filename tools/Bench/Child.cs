@@ -1,9 +1,10 @@
+using System.Globalization;
 using System.Text.Json;
 using Bakery.Bench.Drives;
 
 namespace Bakery.Bench;
 
-/// <summary>The measuring processes the bench starts: one start, one window size of scenes, or the bare memory yardstick.</summary>
+/// <summary>The measuring processes the bench starts: one start, one window size of scenes played or left alone, or the bare memory yardstick.</summary>
 internal static class Child
 {
     /// <summary>The game's log lines: dropped, unless BENCH_LOG is set to see what a child went through.</summary>
@@ -30,11 +31,19 @@ internal static class Child
         {
             "start" => new StartProbe(drives, lockstep).Run(Arg("--data"), cache),
             "scenes" => Scenes(Arg("--size"), int.Parse(Arg("--frames")), drives, args.Contains("--shots") ? Arg("--shots") : null, lockstep).Run(Arg("--data"), cache),
+            "idle" => Idle(Arg("--size"), drives, double.Parse(Arg("--idle-wait"), CultureInfo.InvariantCulture),
+                double.Parse(Arg("--idle-seconds"), CultureInfo.InvariantCulture), args.Contains("--shots") ? Arg("--shots") : null).Run(Arg("--data"), cache),
             "bare-memory" => BareMemory.Run(cache),
             _ => throw new ArgumentException($"child: no kind '{kind}'"),
         };
         File.WriteAllText(output, JsonSerializer.Serialize(report));
         return report.Failures.Count == 0 ? 0 : 1;
+    }
+
+    private static IdleBench Idle(string size, List<SceneDrive> drives, double wait, double span, string? shots)
+    {
+        var (w, h) = Bench.ParseSize(size);
+        return new IdleBench(w, h, drives, wait, span, shots);
     }
 
     private static SceneBench Scenes(string size, int frames, List<SceneDrive> drives, string? shots, bool lockstep)

@@ -6,6 +6,28 @@ internal static class Rss
     /// <summary>The most this process has had resident at once (VmHWM), in bytes.</summary>
     public static long Peak() => Read("VmHWM:");
 
+    /// <summary>Starts the peak over from what is resident now, so the next <see cref="Peak"/> is one stretch's
+    /// own; false where the kernel does not allow it (the peak then keeps counting from the start).</summary>
+    public static bool ResetPeak()
+    {
+        try
+        {
+            File.WriteAllText("/proc/self/clear_refs", "5");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The processor time this process has used on all its threads (user and system), in seconds.</summary>
+    public static double CpuSeconds()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.TotalProcessorTime.TotalSeconds;
+    }
+
     private static long Read(string field)
     {
         foreach (var line in File.ReadLines("/proc/self/status"))

@@ -25,6 +25,15 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
     private double _last, _sceneStartWall, _bareMs;
     private long _allocLast;
 
+    // The change into the scene being measured: where from, its longest frame so far, when it was asked for.
+    private string? _changeFrom;
+    private bool _changing, _curtainSeen;
+    private double _changeMax, _changeAskedAt;
+    private double? _changeMs;
+    // The most resident before the current scene's stretch began; each scene's own peak starts over at its entry.
+    private long _runPeak;
+    private bool _peakPerScene;
+
     public ChildReport Run(string dataHome, string artCache)
     {
         var host = new DesktopHost(new DesktopHostOptions
@@ -46,7 +55,7 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
         var code = host.Run();
         if (code != 0) _report.Failures.Add($"{width}x{height}: the game window stopped with exit code {code}");
         else if (!_done) _report.Failures.Add($"{width}x{height}: the run ran out of time in {host.SceneName}");
-        _report.PeakRssBytes = Rss.Peak();
+        _report.PeakRssBytes = Math.Max(_runPeak, Rss.Peak());
         return _report;
     }
 
@@ -71,6 +80,7 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
         }
         var drive = drives[_index];
         h.Renderer!.Recording = null;
+        if (_changing) TrackChange(h, drive, ms);
         if (_finishing)
         {
             // The frame with the screenshot is drawn; on to the next scene.
@@ -86,6 +96,10 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
         }
         if (_entering)
         {
+            // A curtain closed by a scene that a station's own change then replaced loads nothing: load directly.
+            if (_changing && h.SceneName != drive.Scene && h.Game.Clock.UnscaledTime - _changeAskedAt > 3
+                && h.Game.Scenes.PendingLoad is null)
+                h.Game.Scenes.LoadScene(drive.Scene);
             if (h.SceneName != drive.Scene || _loading && h.ScenesLoaded.Count == _loadsBefore) return;
             _entering = _counting = false;
         }
@@ -126,14 +140,32 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
         _meter.Clear();
         _bareMeter.Clear();
         _sceneStartWall = _clock.Elapsed.TotalSeconds;
-        Enter(h, drives[_index]);
+        _runPeak = Math.Max(_runPeak, Rss.Peak());
+        _peakPerScene = Rss.ResetPeak();
+        _changeFrom = h.SceneName;
+        Enter(h, drives[_index], viaCurtain: true);
+        // The home is measured as the start left it: no change into it.
+        _changing = _loading;
+        (_changeMax, _changeMs, _curtainSeen, _changeAskedAt) = (0, null, false, h.Game.Clock.UnscaledTime);
     }
 
-    private void Enter(DesktopHost h, SceneDrive drive)
+    private void Enter(DesktopHost h, SceneDrive drive, bool viaCurtain = false)
     {
         _loadsBefore = h.ScenesLoaded.Count;
-        _loading = drive.Enter(h);
+        _loading = drive.Enter(h, viaCurtain);
         _entering = true;
+    }
+
+    /// <summary>
+    /// One frame of a scene change, from the frame after the curtain began to close to the one where the new
+    /// scene's curtain has opened (gone from the screen; a scene that never shows it counts 1.5 s after loading).
+    /// </summary>
+    private void TrackChange(DesktopHost h, SceneDrive drive, double ms)
+    {
+        _changeMax = Math.Max(_changeMax, ms);
+        if (h.SceneName != drive.Scene || h.ScenesLoaded.Count == _loadsBefore) return;
+        if (h.Game.Find("Curtain") is { ActiveInHierarchy: true }) _curtainSeen = true;
+        else if (_curtainSeen || h.SecondsInScene > 1.5) (_changing, _changeMs) = (false, _changeMax);
     }
 
     private void Finish(DesktopHost h, SceneDrive drive)
@@ -152,6 +184,9 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
                 BaselineP99Ms = bare.Percentile(0.99),
                 Sprites = (int)Math.Round(_meter.QuadsPerFrame),
                 AllocBytesPerFrame = _meter.BytesPerFrame,
+                PeakRssBytes = _peakPerScene ? ScenePeak() : null,
+                SceneChangeFrom = _changeMs is null ? null : _changeFrom,
+                SceneChangeMaxMs = _changeMs,
             },
             Frames = _meter.Count,
             Seconds = _meter.TotalMs / 1000,
@@ -162,6 +197,15 @@ internal sealed class SceneBench(int width, int height, IReadOnlyList<SceneDrive
         if (shots is not null) h.RequestScreenshot(Path.Combine(shots, $"{drive.Scene}-{width}x{height}.png"));
         _counting = false;
         _finishing = true;
+    }
+
+    /// <summary>The current scene's own peak, kept for the whole run's too: the kernel's counts lag a little
+    /// behind, so a later reading of the run's peak could come out a few hundred pages below this one.</summary>
+    private long ScenePeak()
+    {
+        var peak = Rss.Peak();
+        _runPeak = Math.Max(_runPeak, peak);
+        return peak;
     }
 
     private void Abandon(DesktopHost h, SceneDrive drive, string why)

@@ -27,14 +27,16 @@ internal abstract class SceneDrive
     public bool Covered { get; protected set; }
 
     /// <summary>Sets the save up for the scene and loads it (true) unless it is measured as it stands (false); called
-    /// again when the scene ends before the bench has enough frames.</summary>
-    public bool Enter(DesktopHost h)
+    /// again when the scene ends before the bench has enough frames. <paramref name="viaCurtain"/> closes the
+    /// current scene's curtain first, as the game's own buttons do, so the change is played in full.</summary>
+    public bool Enter(DesktopHost h, bool viaCurtain = false)
     {
         Finger.Release(h.Game);
         Restart();
         Prepare(h, DataManager.Instance ?? throw new InvalidOperationException("no game state: the splash never ran"));
         if (h.SceneName == Scene && !ReloadsItsScene) return false;
-        h.Game.Scenes.LoadScene(Scene);
+        if (viaCurtain && Bakery.Shell.LevelTransition.Instance is { } curtain) curtain.HideScene(Scene);
+        else h.Game.Scenes.LoadScene(Scene);
         return true;
     }
 
