@@ -35,13 +35,18 @@ public sealed class SoundManager : Component
         set => ShellSession.Current.Sound = value;
     }
 
-    // The clips are the same for every game, so they are synthesized once per process and shared.
-    private static readonly Lazy<Task<Dictionary<string, float[]>>> Generation = new(() => Task.Run(() =>
+    // The clips are the same for every game, so they are synthesized once per process and shared. The worker
+    // does not carry the asking game along, so that game is not kept alive by the process-long task.
+    private static readonly Lazy<Task<Dictionary<string, float[]>>> Generation = new(() =>
     {
-        var all = new Dictionary<string, float[]>(StringComparer.Ordinal);
-        foreach (var name in SoundBank.Names) all[name] = SoundBank.Generate(name);
-        return all;
-    }));
+        using var _ = ExecutionContext.SuppressFlow();
+        return Task.Run(() =>
+        {
+            var all = new Dictionary<string, float[]>(StringComparer.Ordinal);
+            foreach (var name in SoundBank.Names) all[name] = SoundBank.Generate(name);
+            return all;
+        });
+    });
 
     private readonly Dictionary<string, AudioSource> _sources = new(StringComparer.Ordinal);
     private bool _clipsAssigned;
