@@ -175,6 +175,8 @@ public sealed class DesktopHost
             PersistentDataPath = Path.GetDirectoryName(Path.GetFullPath(Store!.FilePath)) ?? "",
         };
         Game = new Game(services);
+        // Everything this window does between steps (drawing, pages arriving, closing) is done for its own game.
+        using var current = Game.Enter();
         BakeryGame.Register(Game);
         Game.Scenes.Loaded += scene =>
         {

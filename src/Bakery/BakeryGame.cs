@@ -27,7 +27,9 @@ public static class BakeryGame
     /// <summary>Registers every scene and defines every picture (sizes now, pixels when the art arrives).</summary>
     public static void Register(Game game)
     {
-        GameStatics.Reset();
+        // Whatever the rooms keep for the run lives in this game's own session, so nothing is reset here, and the
+        // hooks below are filled in for this game, wherever the call comes from.
+        using var _ = game.Enter();
         foreach (var e in ArtBook.Entries)
             game.Sprites.Define(e.Name, e.Width, e.Height, e.PivotX, e.PivotY, (e.SliceLeft, e.SliceBottom, e.SliceRight, e.SliceTop));
         game.Sprites.OnMissing = name => game.Log.Line($"Missing picture: {name}");

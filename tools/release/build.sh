@@ -88,7 +88,7 @@ say() { echo "== $*"; }
 size() { du -sh --apparent-size "$1" | cut -f1; }
 
 # Self-contained, with only the runtime's own assemblies trimmed: TrimMode=partial leaves every assembly that does
-# not declare itself trimmable whole. The game finds its types and methods by reflection (statics to reset,
+# not declare itself trimmable whole. The game finds its methods by reflection (messages sent by name,
 # components' update methods), and Svg's parser builds its elements by reflection, so trimming those would break
 # the game where no build warning shows it. The trim analysis is off here because it would only warn about
 # exactly that code, which is kept whole. Trimming drops the runtime's precompiled code, so everything is compiled

@@ -12,18 +12,23 @@ namespace Bakery.Customers;
 /// cake comes back the same customer is judged and paid. After the level's last customer the level-complete popup
 /// gives the stars and offers home, replay and next.
 /// </summary>
-[HasStatics]
 public sealed class CustomerScene : SceneController
 {
     public const string ErrorShowingCustomer = "GRESKA PRILIKOM PRIKAZIVANJA MUSTERIJE";
 
     /// <summary>The slot of the customer served last in this run; the next one is drawn to differ.</summary>
-    public static int PrevCustomerIndex = -1;
+    public static int PrevCustomerIndex
+    {
+        get => CustomersSession.Current.PrevCustomerIndex;
+        set => CustomersSession.Current.PrevCustomerIndex = value;
+    }
 
     /// <summary>Orders made in this run, tutorial orders not counted.</summary>
-    public static int OrderCounter;
-
-    static CustomerScene() => GameStatics.Register(() => { PrevCustomerIndex = -1; OrderCounter = 0; });
+    public static int OrderCounter
+    {
+        get => CustomersSession.Current.OrderCounter;
+        set => CustomersSession.Current.OrderCounter = value;
+    }
 
     // Scene references, set by the layout.
     public CharacterChanger? characterChanger;

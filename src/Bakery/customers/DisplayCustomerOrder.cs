@@ -10,13 +10,14 @@ namespace Bakery.Customers;
 /// laid out like the customer's bubble but by the panel's own rows, framed in the window's body below its header.
 /// The window opens beside its button, below the status bar, as large as the screen's shape asks and still fits.
 /// </summary>
-[HasStatics]
 public sealed class DisplayCustomerOrder : Component
 {
     /// <summary>The panel is open in the current scene.</summary>
-    public static bool bVisible;
-
-    static DisplayCustomerOrder() => GameStatics.Register(() => bVisible = false);
+    public static bool bVisible
+    {
+        get => CustomersSession.Current.OrderPanelVisible;
+        set => CustomersSession.Current.OrderPanelVisible = value;
+    }
 
     public GameObject? CustomerOrderWindow;
     /// <summary>The cross on the open window; it closes it like the order button does.</summary>

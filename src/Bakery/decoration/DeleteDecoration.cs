@@ -8,7 +8,6 @@ namespace Bakery.Decoration;
 /// deleted when the player lets go of it there. Its bin lifts its lid while a decoration hovers over it. A zone
 /// built without a collider or a picture gets its own (a box the size of the bin, and a child "TrashPicture").
 /// </summary>
-[HasStatics]
 public sealed class DeleteDecoration : Component, ITriggerHandler
 {
     public const string ClosedSprite = "Decor/TrashClosed";
@@ -17,11 +16,17 @@ public sealed class DeleteDecoration : Component, ITriggerHandler
     public static readonly Vector2 BinSize = new(1.5f, 1.7f);
 
     /// <summary>A decoration lies on the zone.</summary>
-    public static bool bDelte;
+    public static bool bDelte
+    {
+        get => DecorationSession.Current.OnBin;
+        set => DecorationSession.Current.OnBin = value;
+    }
     /// <summary>The name of that decoration; empty when none.</summary>
-    public static string sDelteName = "";
-
-    static DeleteDecoration() => GameStatics.Register(ResetTrash);
+    public static string sDelteName
+    {
+        get => DecorationSession.Current.OnBinName;
+        set => DecorationSession.Current.OnBinName = value;
+    }
 
     /// <summary>The bin's picture; it changes to the open lid while a decoration hovers.</summary>
     public SpriteRenderer? Picture;

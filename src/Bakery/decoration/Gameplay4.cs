@@ -19,7 +19,6 @@ namespace Bakery.Decoration;
 /// States: no base → base chosen (another base clears cream and decorations) → finished → leaving.
 /// The buy popup lies over the station from "ShowBuyDecorationMenu" until buy, video, close or the back key.
 /// </summary>
-[HasStatics]
 public sealed class Gameplay4 : StationController
 {
     public const string TutorialOrder = "m1_01;m2_02;m4_04";
@@ -31,9 +30,11 @@ public sealed class Gameplay4 : StationController
     public const float ItemPitch = 120, ItemSize = 110, ListWidth = 110;
 
     /// <summary>The first-order tutorial runs (the player has never finished baking and decorating).</summary>
-    public static bool bTutorial = true;
-
-    static Gameplay4() => GameStatics.Register(() => bTutorial = true);
+    public static bool bTutorial
+    {
+        get => DecorationSession.Current.Tutorial;
+        set => DecorationSession.Current.Tutorial = value;
+    }
 
     // ------------------------------------------------------------ scene references
     public GameObject? btnMenuItem;

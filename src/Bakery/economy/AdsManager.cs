@@ -8,17 +8,29 @@ namespace Bakery.Economy;
 /// The game's one contact with the ads service: interstitials between scenes and rewarded videos that pay coins in
 /// the shop or an item in a station. Every request is child-directed. Lives for the whole run on "AdsManager".
 /// </summary>
-[HasStatics]
 public sealed class AdsManager : Component
 {
     public const string ObjectName = "AdsManager";
     public const string UnavailableNoteName = "Message_VideoUnavailable";
 
-    /// <summary>Makes the service; tests may swap it. The default draws our own house ads.</summary>
-    public static Func<Game, IAdsService> ServiceFactory = DefaultFactory;
+    /// <summary>Makes the service of the current game; tests may swap it. The default draws our own house ads.</summary>
+    public static Func<Game, IAdsService> ServiceFactory
+    {
+        get => EconomySession.Current.AdsServiceFactory;
+        set => EconomySession.Current.AdsServiceFactory = value;
+    }
 
-    public static bool rewardPlayer;
-    private static AdsManager? instance;
+    public static bool rewardPlayer
+    {
+        get => EconomySession.Current.RewardPlayer;
+        set => EconomySession.Current.RewardPlayer = value;
+    }
+
+    private static AdsManager? instance
+    {
+        get => EconomySession.Current.Ads;
+        set => EconomySession.Current.Ads = value;
+    }
 
     public string appId = "house-ads";
     public string interstitialUnitId = "house-interstitial";
@@ -34,14 +46,7 @@ public sealed class AdsManager : Component
     private AdRequest? _videoRequest;
     private Coroutine? _note;
 
-    static AdsManager() => GameStatics.Register(() =>
-    {
-        instance = null;
-        rewardPlayer = false;
-        ServiceFactory = DefaultFactory;
-    });
-
-    private static IAdsService DefaultFactory(Game game) => HouseAds.Create(game);
+    internal static IAdsService DefaultFactory(Game game) => HouseAds.Create(game);
 
     /// <summary>The manager, created with its persistent object the first time anyone asks.</summary>
     public static AdsManager Instance

@@ -10,7 +10,6 @@ namespace Bakery.Economy;
 /// The six-day ladder of gifts for coming back on consecutive days: coins on days 1 to 5, a decoration on day 6,
 /// back to day 1 after a missed day. Offered at most once a day, at the first home-screen load of a run.
 /// </summary>
-[HasStatics]
 public sealed class DailyRewards : Component, IDailyGift
 {
     public const string PopUpName = "DailyReward";
@@ -24,7 +23,11 @@ public sealed class DailyRewards : Component, IDailyGift
     /// <summary>What day 6 gives when every decoration is already unlocked.</summary>
     public const int SixthDayCoinsWhenAllUnlocked = 500;
 
-    public static int LevelReward;
+    public static int LevelReward
+    {
+        get => EconomySession.Current.LevelReward;
+        set => EconomySession.Current.LevelReward = value;
+    }
 
     public DateTime quitTime = DateTime.MinValue;
     public string lastPlayDate = "";
@@ -37,8 +40,6 @@ public sealed class DailyRewards : Component, IDailyGift
 
     /// <summary>The decoration day 6 gave, or null when it gave coins instead.</summary>
     public MenuItemData? UnlockedItem { get; private set; }
-
-    static DailyRewards() => GameStatics.Register(() => LevelReward = 0);
 
     private ISettingsStore Store => Game.Settings;
     private DateTime Now => Game.Services.WallClock.Now;

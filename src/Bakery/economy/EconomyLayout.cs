@@ -13,20 +13,17 @@ namespace Bakery.Economy;
 public static class EconomyLayout
 {
     private static readonly Color Brown = Color.Hex("#7A4B2A");
-    private static bool _registered;
 
-    /// <summary>Adds the builders to the home screen's list once per process.</summary>
+    /// <summary>Adds the builders to the current game's home screen, once.</summary>
     public static void RegisterHomePopups()
     {
-        lock (MainSceneLayout.PopUpBuilders)
-        {
-            if (_registered) return;
-            _registered = true;
-            MainSceneLayout.PopUpBuilders.Add(BuildHomePopups);
-            EconomyHooks.StartCoinCounter = Shop.InitShop;
-            EconomyHooks.ShowCoinsOn = text => Shop.SetSceneCoinTexts(text);
-            EconomyHooks.BuildShopPopup = ShopPopup;
-        }
+        var session = EconomySession.Current;
+        if (session.HomePopupsRegistered) return;
+        session.HomePopupsRegistered = true;
+        MainSceneLayout.PopUpBuilders.Add(BuildHomePopups);
+        EconomyHooks.StartCoinCounter = Shop.InitShop;
+        EconomyHooks.ShowCoinsOn = static text => Shop.SetSceneCoinTexts(text);
+        EconomyHooks.BuildShopPopup = ShopPopup;
     }
 
     public static void BuildHomePopups(GameObject popUps, MenuManager mm)

@@ -11,7 +11,6 @@ namespace Bakery.Economy;
 /// Every change of the balance goes through <see cref="AnimiranjeDodavanjaNovcica"/>: the balance changes and is
 /// stored at once, then the scene's coin texts count to it in about five steps.
 /// </summary>
-[HasStatics]
 public sealed class Shop : Component
 {
     /// <summary>What a video asked for by the coin shop pays.</summary>
@@ -24,7 +23,11 @@ public sealed class Shop : Component
         set => Wallet.Coins = value;
     }
 
-    public static Shop? Instance;
+    public static Shop? Instance
+    {
+        get => EconomySession.Current.Shop;
+        set => EconomySession.Current.Shop = value;
+    }
 
     public int CoinsToAdd;
     public int CoinsToAddStart;
@@ -42,14 +45,6 @@ public sealed class Shop : Component
 
     private Coroutine? _coinCount;
     private Coroutine? _valueCount;
-
-    static Shop()
-    {
-        GameStatics.Register(() =>
-        {
-            Instance = null;
-        });
-    }
 
     /// <summary>Makes sure the one shop exists on the game state's object.</summary>
     public static void InitShop()

@@ -7,16 +7,17 @@ using Bakery.State;
 namespace Bakery.Economy;
 
 /// <summary>The coin shop popup: opens when coins are short or the coin counter is tapped; a video pays 50 coins.</summary>
-[HasStatics]
 public sealed class ShopManager : Component, ICoinShop
 {
-    public static bool bShowShop;
+    public static bool bShowShop
+    {
+        get => EconomySession.Current.ShowShop;
+        set => EconomySession.Current.ShowShop = value;
+    }
 
     public MenuManager? menuManager;
     public GameObject? popUpShop;
     public CanvasGroup? BlockAll;
-
-    static ShopManager() => GameStatics.Register(() => bShowShop = false);
 
     private string SceneName => Game.Scenes.Active.Name;
 

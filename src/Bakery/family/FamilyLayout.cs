@@ -16,19 +16,17 @@ public static class FamilyLayout
 
     private static readonly Color Ink = Color.Hex("#7A4B2A");
     private static readonly Color SoftInk = Color.Hex("#8A5B3A");
-    private static bool _registered;
 
-    /// <summary>Fills in what the rooms below ask of the family room, and adds its button to the settings.</summary>
+    /// <summary>Fills in what the rooms below ask of the family room in the current game, and adds its button to
+    /// the settings; once per game.</summary>
     public static void Register()
     {
-        lock (MainSceneLayout.PopUpBuilders)
-        {
-            if (_registered) return;
-            _registered = true;
-            MainSceneLayout.PopUpBuilders.Add(AddCornerButton);
-            GrownUps.OpenLink = GrownUpsGate.OpenLink;
-            GrownUps.AskToLeave = LeaveCard.Ask;
-        }
+        var session = FamilySession.Current;
+        if (session.Registered) return;
+        session.Registered = true;
+        MainSceneLayout.PopUpBuilders.Add(AddCornerButton);
+        GrownUps.OpenLink = GrownUpsGate.OpenLink;
+        GrownUps.AskToLeave = LeaveCard.Ask;
     }
 
     /// <summary>The privacy link moves over to make room for the grown-ups button beside it.</summary>

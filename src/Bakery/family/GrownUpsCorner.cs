@@ -10,12 +10,15 @@ namespace Bakery.Family;
 /// rate prompt, and a page on what the game keeps and who made what. Every switch is stored the moment it is
 /// turned. It lives on the family's persistent canvas, under the gate and above every scene.
 /// </summary>
-[HasStatics]
 public sealed class GrownUpsCorner : Component
 {
     public const string PopUpName = "PopUpGrownUpsCorner";
 
-    private static GrownUpsCorner? instance;
+    private static GrownUpsCorner? instance
+    {
+        get => FamilySession.Current.Corner;
+        set => FamilySession.Current.Corner = value;
+    }
 
     public GameObject? popUp;
     public GameObject? mainPage;
@@ -28,8 +31,6 @@ public sealed class GrownUpsCorner : Component
     public VolumeSlider? soundVolume;
 
     private SoundSettings? _sound;
-
-    static GrownUpsCorner() => GameStatics.Register(() => instance = null);
 
     public static GrownUpsCorner Instance
     {

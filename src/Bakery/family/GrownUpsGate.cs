@@ -12,7 +12,6 @@ namespace Bakery.Family;
 /// answers in a row lock it for a minute. The card lives on its own persistent canvas above everything, so every
 /// scene can use it, and the back key closes it while it shows.
 /// </summary>
-[HasStatics]
 public sealed class GrownUpsGate : Component
 {
     public const string CanvasName = "GrownUpsCanvas";
@@ -20,7 +19,11 @@ public sealed class GrownUpsGate : Component
     public const string DigitPrefix = "ButtonDigit";
     public const string LockedText = "Three wrong answers in a row. Please try again in ";
 
-    private static GrownUpsGate? instance;
+    private static GrownUpsGate? instance
+    {
+        get => FamilySession.Current.Gate;
+        set => FamilySession.Current.Gate = value;
+    }
 
     public GameObject? popUp;
     public Text? prompt;
@@ -35,8 +38,6 @@ public sealed class GrownUpsGate : Component
     private Action? _passed;
     private Action? _closed;
     private int _lockedSecondsShown = -1;
-
-    static GrownUpsGate() => GameStatics.Register(() => instance = null);
 
     public static GrownUpsGate Instance
     {

@@ -8,16 +8,17 @@ namespace Bakery.Family;
 /// "stay" picture and a "leave" picture, no reading needed. Another back press or "stay" closes it; only "leave"
 /// quits. Closing the window still quits at once (that is the host's, not the back key's).
 /// </summary>
-[HasStatics]
 public sealed class LeaveCard : Component
 {
     public const string PopUpName = "PopUpLeave";
 
-    private static LeaveCard? instance;
+    private static LeaveCard? instance
+    {
+        get => FamilySession.Current.Leave;
+        set => FamilySession.Current.Leave = value;
+    }
 
     public GameObject? popUp;
-
-    static LeaveCard() => GameStatics.Register(() => instance = null);
 
     public static LeaveCard Instance
     {

@@ -20,11 +20,42 @@ public sealed class Game
         Input = new InputSystem(this);
         Tweens = new TweenSystem(this);
         Physics = new Physics2D(this);
-        Current = this;
+        Built.Value = this;
     }
 
-    /// <summary>The running game. Set by the newest <see cref="Game"/>.</summary>
-    public static Game Current { get; private set; } = null!;
+    // Which game the code on this thread runs in. A step (and anything a host does inside Enter) names its game on
+    // the thread for as long as it runs, which costs nothing per frame; outside of that the game built last in
+    // this flow of control counts, which flows into tasks and awaits but never into a sibling test's flow.
+    [ThreadStatic] private static Game? _running;
+    private static readonly AsyncLocal<Game?> Built = new();
+
+    /// <summary>
+    /// The game the calling code runs in: the one stepping (or entered) on this thread, else the one built last
+    /// in this flow of control.
+    /// </summary>
+    public static Game Current => _running ?? Built.Value!;
+
+    /// <summary>Makes this the current game on this thread until the scope ends (hosts and tests between steps).</summary>
+    public Scope Enter() => new(this);
+
+    /// <summary>A span in which one game is current on its thread; ending it brings the one before back.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        private readonly Game? _before;
+
+        internal Scope(Game game)
+        {
+            _before = _running;
+            _running = game;
+        }
+
+        public void Dispose() => _running = _before;
+    }
+
+    private object? _session;
+
+    /// <summary>The game layer's own state of this run, made on first use (the game names its type).</summary>
+    public T SessionOf<T>(Func<Game, T> make) where T : class => (T)(_session ??= make(this));
 
     public GameServices Services { get; }
     public GameClock Clock { get; }
@@ -125,6 +156,7 @@ public sealed class Game
     /// <summary>One fixed step of the whole game.</summary>
     public void Step()
     {
+        using var _ = Enter();
         Clock.Advance(GameClock.FixedStep);
         Input.BeginFrame();
         // After the input, so a tap that wakes a dozing screen finds it awake.

@@ -42,6 +42,7 @@ public sealed class HeadlessHost
 
     public void Step(int frames = 1)
     {
+        using var _ = Game.Enter();
         for (var i = 0; i < frames; i++) StepOnce();
     }
 
@@ -57,6 +58,8 @@ public sealed class HeadlessHost
     /// <summary>Steps until the condition holds; fails loudly after the frame limit.</summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 60 * 60, string? what = null)
     {
+        // The condition runs between steps: it too must see this host's game.
+        using var _ = Game.Enter();
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return i;

@@ -8,17 +8,28 @@ namespace Bakery.Shell;
 /// The curtain between scenes. It opens when its scene is shown and closes before another scene loads by name;
 /// the load itself happens 1.5 s after the close began, which the close animation fits into.
 /// </summary>
-[HasStatics]
 public sealed class LevelTransition : Component
 {
-    public static bool bFirstStart = true;
-    public static LevelTransition? instance;
-    public static float DistMainScene;
+    public static bool bFirstStart
+    {
+        get => ShellSession.Current.FirstStart;
+        set => ShellSession.Current.FirstStart = value;
+    }
+
+    public static LevelTransition? instance
+    {
+        get => ShellSession.Current.Transition;
+        set => ShellSession.Current.Transition = value;
+    }
+
+    public static float DistMainScene
+    {
+        get => ShellSession.Current.DistMainScene;
+        set => ShellSession.Current.DistMainScene = value;
+    }
 
     public CanvasGroup? BlockAll;
     private Animator? _animator;
-
-    static LevelTransition() => GameStatics.Register(() => { bFirstStart = true; instance = null; DistMainScene = 0; });
 
     public static LevelTransition? Instance
     {

@@ -7,8 +7,8 @@ namespace Bakery.Shell;
 /// <summary>What the home screen is made of and where things sit.</summary>
 public static class MainSceneLayout
 {
-    /// <summary>Other rooms add their home-screen popups (shop, rewards, rate prompt) here.</summary>
-    public static readonly List<Action<GameObject, MenuManager>> PopUpBuilders = new();
+    /// <summary>Other rooms add their home-screen popups (shop, rewards, rate prompt) here, for each game.</summary>
+    public static List<Action<GameObject, MenuManager>> PopUpBuilders => ShellSession.Current.PopUpBuilders;
 
     public static void Build(Scene scene)
     {

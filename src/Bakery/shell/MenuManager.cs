@@ -9,11 +9,19 @@ namespace Bakery.Shell;
 /// Opens and closes the scene's menus and popups, turns the back key into commands for the scene controller,
 /// and runs the home screen's start sequence. Lives on the scene's "Canvas"; popups are children of "PopUps".
 /// </summary>
-[HasStatics]
 public sealed class MenuManager : Component
 {
-    public static bool bFirstLoadMainScene = true;
-    public static bool bPopUpVisible;
+    public static bool bFirstLoadMainScene
+    {
+        get => ShellSession.Current.FirstLoadMainScene;
+        set => ShellSession.Current.FirstLoadMainScene = value;
+    }
+
+    public static bool bPopUpVisible
+    {
+        get => ShellSession.Current.PopUpVisible;
+        set => ShellSession.Current.PopUpVisible = value;
+    }
 
     public Menu? currentMenu;
     public List<GameObject> disabledObjects = new();
@@ -27,8 +35,6 @@ public sealed class MenuManager : Component
 
     /// <summary>The privacy page, handed over by the ads settings when they exist.</summary>
     public string privacyPolicyLink = "https://example.org/little-cake-truck/privacy";
-
-    static MenuManager() => GameStatics.Register(() => { bFirstLoadMainScene = true; bPopUpVisible = false; });
 
     private string SceneName => Game.Scenes.Active.Name;
 

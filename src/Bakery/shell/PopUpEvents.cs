@@ -8,16 +8,17 @@ namespace Bakery.Shell;
 /// A popup animated by the triggers "tOpen" and "tClose"; the ends of its animations call back here and tell the
 /// scene controller, by the messages "PopUpOpened" and "PopUpClosed" with the popup as argument.
 /// </summary>
-[HasStatics]
 public sealed class PopUpEvents : Component
 {
-    public static bool bMenuVisible;
+    public static bool bMenuVisible
+    {
+        get => ShellSession.Current.MenuVisible;
+        set => ShellSession.Current.MenuVisible = value;
+    }
 
     public Animator? anim;
     public RectTransform? rect;
     private bool _seen;
-
-    static PopUpEvents() => GameStatics.Register(() => bMenuVisible = false);
 
     protected internal override void Awake()
     {

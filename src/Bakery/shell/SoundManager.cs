@@ -11,32 +11,48 @@ namespace Bakery.Shell;
 /// sources on the main thread when ready; until then every call is silent, and the music that was asked for starts
 /// as soon as its clip arrives.
 /// </summary>
-[HasStatics]
 public sealed class SoundManager : Component
 {
     public const string ObjectName = "SoundManager";
     public const string KeyMusicOn = "MusicOn";
     public const string KeySoundOn = "SoundOn";
 
-    public static int musicOn = 1;
-    public static int soundOn = 1;
+    public static int musicOn
+    {
+        get => ShellSession.Current.MusicOn;
+        set => ShellSession.Current.MusicOn = value;
+    }
 
-    private static SoundManager? instance;
-    private static Task<Dictionary<string, float[]>>? _generation;
-    private static readonly object GenerationLock = new();
+    public static int soundOn
+    {
+        get => ShellSession.Current.SoundOn;
+        set => ShellSession.Current.SoundOn = value;
+    }
+
+    private static SoundManager? instance
+    {
+        get => ShellSession.Current.Sound;
+        set => ShellSession.Current.Sound = value;
+    }
+
+    // The clips are the same for every game, so they are synthesized once per process and shared. The worker
+    // does not carry the asking game along, so that game is not kept alive by the process-long task.
+    private static readonly Lazy<Task<Dictionary<string, float[]>>> Generation = new(() =>
+    {
+        using var _ = ExecutionContext.SuppressFlow();
+        return Task.Run(() =>
+        {
+            var all = new Dictionary<string, float[]>(StringComparer.Ordinal);
+            foreach (var name in SoundBank.Names) all[name] = SoundBank.Generate(name);
+            return all;
+        });
+    });
 
     private readonly Dictionary<string, AudioSource> _sources = new(StringComparer.Ordinal);
     private bool _clipsAssigned;
     private string? _wantedMusic;
     private Coroutine? _gameplayFade;
     private Coroutine? _winJingle;
-
-    static SoundManager() => GameStatics.Register(() =>
-    {
-        instance = null;
-        musicOn = 1;
-        soundOn = 1;
-    });
 
     /// <summary>The manager of this run, created with its sources on first use.</summary>
     public static SoundManager Instance
@@ -58,18 +74,7 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>Starts synthesizing every sound on a worker thread, once per process.</summary>
-    public static Task<Dictionary<string, float[]>> BeginGeneration()
-    {
-        lock (GenerationLock)
-        {
-            return _generation ??= Task.Run(() =>
-            {
-                var all = new Dictionary<string, float[]>(StringComparer.Ordinal);
-                foreach (var name in SoundBank.Names) all[name] = SoundBank.Generate(name);
-                return all;
-            });
-        }
-    }
+    public static Task<Dictionary<string, float[]>> BeginGeneration() => Generation.Value;
 
     /// <summary>For tests and tools: waits for the sounds and gives them to the sources now.</summary>
     public void LoadClipsNow()
@@ -137,7 +142,7 @@ public sealed class SoundManager : Component
 
     private void AssignClipsIfReady()
     {
-        if (_clipsAssigned || _generation is not { IsCompleted: true } task) return;
+        if (_clipsAssigned || !Generation.IsValueCreated || Generation.Value is not { IsCompleted: true } task) return;
         _clipsAssigned = true;
         if (!task.IsCompletedSuccessfully)
         {

@@ -5,17 +5,18 @@ using Bakery.State;
 namespace Bakery.Shell;
 
 /// <summary>The bar at the top of the screen: level, customers served, coins earned here, and the coin balance.</summary>
-[HasStatics]
 public sealed class StatusBar : Component
 {
-    public static float BannerPixelOffset;
+    public static float BannerPixelOffset
+    {
+        get => ShellSession.Current.BannerPixelOffset;
+        set => ShellSession.Current.BannerPixelOffset = value;
+    }
 
     public GameObject? Level, Customer, Coins, CoinsPerDay, Background;
     public Text? txtLevel, txtCustomers, txtCoinsPerDay, txtCoins;
     public ICoinShop? shopManager;
     public float BannerAnchorOffset;
-
-    static StatusBar() => GameStatics.Register(() => BannerPixelOffset = 0);
 
     private string SceneName => Game.Scenes.Active.Name;
 

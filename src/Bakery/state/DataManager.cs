@@ -12,7 +12,6 @@ namespace Bakery.State;
 /// truth: scenes re-read what they need when they start.
 /// Every reader treats a damaged value field by field as missing; nothing here throws on stored data.
 /// </summary>
-[HasStatics]
 public sealed class DataManager : Component
 {
     public const string ObjectName = "DATA_MANAGER";
@@ -32,7 +31,12 @@ public sealed class DataManager : Component
     /// <summary>Bought decorations of categories 1..5 live under "Data3".."Data7".</summary>
     public static readonly string[] UnlockedMenuItemKeys = ["Data3", "Data4", "Data5", "Data6", "Data7"];
 
-    public static DataManager? Instance;
+    /// <summary>The current game's state object, once made.</summary>
+    public static DataManager? Instance
+    {
+        get => GameSession.Current.Data;
+        set => GameSession.Current.Data = value;
+    }
 
     /// <summary>Seconds for which a scene keeps input blocked while a popup animates.</summary>
     public const float animInactiveTime = 1.2f;
@@ -41,15 +45,6 @@ public sealed class DataManager : Component
 
     /// <summary>Customer slot (0..7) to character number.</summary>
     public static readonly int[] Customers = (int[])CustomerCharacters.Clone();
-
-    static DataManager()
-    {
-        GameStatics.Register(() =>
-        {
-            Instance = null;
-            CustomerCharacters.CopyTo(Customers, 0);
-        });
-    }
 
     // Progress.
     public string LevelProgress = "";

@@ -7,7 +7,6 @@ namespace Bakery.State;
 /// save (the family's, not one child's progress) and are read as leniently as the save: a missing or unreadable
 /// value is its default, and the defaults are the game as it always was. Only the family room sets them.
 /// </summary>
-[HasStatics]
 public sealed class FamilySettings
 {
     public const string KeyMusicVolume = "MusicVolume";
@@ -18,24 +17,12 @@ public sealed class FamilySettings
     /// <summary>Volumes are whole percentages.</summary>
     public const int FullVolume = 100;
 
-    private static FamilySettings? current;
-
     private readonly Game _game;
 
-    static FamilySettings() => GameStatics.Register(() => current = null);
-
-    private FamilySettings(Game game) => _game = game;
+    internal FamilySettings(Game game) => _game = game;
 
     /// <summary>The settings of the running game.</summary>
-    public static FamilySettings Current
-    {
-        get
-        {
-            var game = Game.Current;
-            if (current is { } held && held._game == game) return held;
-            return current = new FamilySettings(game);
-        }
-    }
+    public static FamilySettings Current => GameSession.Current.Family;
 
     private ISettingsStore Store => _game.Services.FamilySettings;
 

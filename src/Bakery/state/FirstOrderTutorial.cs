@@ -5,7 +5,6 @@ namespace Bakery.State;
 /// lives in a room that cannot see the decorating table). The decorating station sets it when it starts; nothing
 /// outside that scene takes it into account, so a tutorial left half-way never changes another scene.
 /// </summary>
-[HasStatics]
 public static class FirstOrderTutorial
 {
     /// <summary>The scene the guided first order runs in.</summary>
@@ -15,12 +14,18 @@ public static class FirstOrderTutorial
     public const int OrderPanelPhase = 1;
 
     /// <summary>The tutorial runs in the current visit of the decorating station.</summary>
-    public static bool Runs;
+    public static bool Runs
+    {
+        get => GameSession.Current.FirstOrderRuns;
+        set => GameSession.Current.FirstOrderRuns = value;
+    }
 
     /// <summary>The tutorial's phase, 0 to 15; the waiting phases are 1, 4, 6, 8, 10, 12 and 14.</summary>
-    public static int Phase;
-
-    static FirstOrderTutorial() => GameStatics.Register(Reset);
+    public static int Phase
+    {
+        get => GameSession.Current.FirstOrderPhase;
+        set => GameSession.Current.FirstOrderPhase = value;
+    }
 
     /// <summary>A new visit of the decorating station: the tutorial runs or not, and starts at phase 0.</summary>
     public static void Begin(bool runs)

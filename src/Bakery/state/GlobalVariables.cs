@@ -4,30 +4,32 @@ namespace Bakery.State;
 
 /// <summary>
 /// A hub of pause and continue events shared by every scene. Two sources can ask for a pause at once; the game
-/// continues only when neither does. The members are static; the component, where a scene has one, only keeps its
+/// continues only when neither does. The members are static and speak for the current game; the component, where a scene has one, only keeps its
 /// object alive across scene loads.
 /// </summary>
-[HasStatics]
 public sealed class GlobalVariables : Component
 {
-    public static bool bPauseGame;
-    public static bool bPauseUI;
-    public static bool bPauseFakeLoading;
-
-    public static readonly List<Action> OnPauseGame = new();
-    public static readonly List<Action> OnUIContinueGame = new();
-    public static readonly List<Action> OnFLContinueGame = new();
-
-    static GlobalVariables()
+    public static bool bPauseGame
     {
-        GameStatics.Register(() =>
-        {
-            bPauseGame = false;
-            bPauseUI = false;
-            bPauseFakeLoading = false;
-            ClearAllPauseEvents();
-        });
+        get => GameSession.Current.PauseGame;
+        set => GameSession.Current.PauseGame = value;
     }
+
+    public static bool bPauseUI
+    {
+        get => GameSession.Current.PauseUI;
+        set => GameSession.Current.PauseUI = value;
+    }
+
+    public static bool bPauseFakeLoading
+    {
+        get => GameSession.Current.PauseFakeLoading;
+        set => GameSession.Current.PauseFakeLoading = value;
+    }
+
+    public static List<Action> OnPauseGame => GameSession.Current.OnPauseGame;
+    public static List<Action> OnUIContinueGame => GameSession.Current.OnUIContinueGame;
+    public static List<Action> OnFLContinueGame => GameSession.Current.OnFLContinueGame;
 
     protected internal override void Awake() => Game.Scenes.DontDestroyOnLoad(GameObject);
 

@@ -4,14 +4,13 @@ namespace Bakery.State;
 /// The catalogue of everything that can go on a cake, and which of it is still locked. Creating an object builds
 /// the catalogue once per run and refreshes the lock states from the bought lists in the save.
 /// </summary>
-[HasStatics]
 public sealed class MenuItems
 {
     /// <summary>Every item by id, in catalogue order.</summary>
-    public static readonly Dictionary<string, MenuItemData> menuItemsDictionary = new(StringComparer.Ordinal);
+    public static Dictionary<string, MenuItemData> menuItemsDictionary => GameSession.Current.MenuItems;
 
     /// <summary>The items that are locked and not bought, in catalogue order.</summary>
-    public static readonly List<MenuItemData> lockedMenuItems = new();
+    public static List<MenuItemData> lockedMenuItems => GameSession.Current.LockedMenuItems;
 
     private static readonly string[] FruitPrefabs =
     [
@@ -20,16 +19,6 @@ public sealed class MenuItems
     ];
 
     private static readonly string[] StickerPrefabs = BuildStickerPrefabs();
-
-    static MenuItems()
-    {
-        GameStatics.Register(() =>
-        {
-            // Lock flags change during a run, so a new game must rebuild the items from the table.
-            menuItemsDictionary.Clear();
-            lockedMenuItems.Clear();
-        });
-    }
 
     public MenuItems()
     {

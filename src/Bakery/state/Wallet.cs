@@ -6,10 +6,11 @@ namespace Bakery.State;
 /// The player's coin balance, stored by the game state inside "Data2". It lives here, below every room, so that
 /// the save can read and write it; the shop (<c>Shop.Coins</c>) is the one that changes it.
 /// </summary>
-[HasStatics]
 public static class Wallet
 {
-    public static int Coins;
-
-    static Wallet() => GameStatics.Register(() => Coins = 0);
+    public static int Coins
+    {
+        get => GameSession.Current.Coins;
+        set => GameSession.Current.Coins = value;
+    }
 }

@@ -156,6 +156,8 @@ public sealed class DecoratingStationTests
         var host = Live();
         var gp = Station(host);
         var sound = Bakery.Shell.SoundManager.Instance;
+        // The clips are made once per process in the background; a sound without its clip never plays.
+        sound.LoadClipsNow();
         for (var press = 0; press < 2; press++)
         {
             sound.Stop_Sound("WrongIngredient");

@@ -35,7 +35,6 @@ public sealed class HandleFixture
 
     public HandleFixture(bool handleLiveOnA = true)
     {
-        GameStatics.Reset();
         Host = new HeadlessHost();
         var tex = new Tex();
         foreach (var (name, w, h) in new[] { ("Dot", 100, 100), (DecorationTransform.RingSprite, 220, 220), (DecorationTransform.ShadowSprite, 160, 64),

@@ -10,6 +10,7 @@ namespace Bakery.Tests.EndToEnd;
 /// station, buying what breaks or runs out (or taking the video when the coins fall short), home at each day's end
 /// and on along the map. The managed heap must not grow with the orders played.
 /// </summary>
+[Collection(WholeProcess.Name)]
 public sealed class LongSessionTests
 {
     private const int Orders = 20, WarmUp = 5;

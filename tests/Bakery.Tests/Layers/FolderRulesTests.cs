@@ -17,8 +17,7 @@ namespace Bakery.Tests.Layers;
 /// (<see cref="RoomOrder"/>), so no two rooms ever use each other.</item>
 /// <item>A station's folder is its own: nothing outside <c>stations/</c> uses a station's own namespace,
 /// and among the stations only <c>stations/frame</c> is shared (the decorating station uses it too).</item>
-/// <item>The root namespace <c>Bakery</c> is the composition root and may use everything; no folder uses it,
-/// except for the reset registry of statics (<see cref="GameStatics"/>) that every folder signs up with.</item>
+/// <item>The root namespace <c>Bakery</c> is the composition root and may use everything; no folder uses it.</item>
 /// </list>
 /// </summary>
 public sealed class FolderRulesTests
@@ -80,7 +79,6 @@ public sealed class FolderRulesTests
     public void AFolderDoesNotUse(string from, string forbidden)
     {
         var targets = Types().That().ResideInNamespace(forbidden);
-        if (forbidden == Root) targets = targets.And().AreNot(typeof(GameStatics), typeof(HasStaticsAttribute));
         IArchRule rule = Types().That().ResideInNamespace(from)
             .Should().NotDependOnAny(targets.As(forbidden))
             .WithoutRequiringPositiveResults();
@@ -107,7 +105,6 @@ public sealed class FolderRulesTests
                 if (to is null)
                 {
                     var first = m.Value.Split('.')[1];
-                    if (first is nameof(GameStatics) or "HasStatics" or nameof(HasStaticsAttribute)) continue;
                     to = first == "Stations" ? "a station not in the room order" : Root;
                 }
                 if (to == from || allowed.Contains(to)) continue;

@@ -10,7 +10,6 @@ public abstract class StateFixture
 {
     protected StateFixture()
     {
-        GameStatics.Reset();
         Host = new HeadlessHost();
     }
 
@@ -26,11 +25,10 @@ public abstract class StateFixture
         }
     }
 
-    /// <summary>A new process on the same saved store: every static and in-memory value starts over.</summary>
+    /// <summary>A new process on the same saved store: a new game, whose session and every in-memory value start over.</summary>
     protected void Restart()
     {
         var store = Store;
-        GameStatics.Reset();
         Host = new HeadlessHost(new GameServices { Settings = store });
     }
 

@@ -13,13 +13,20 @@ namespace Bakery.Stations.Dough;
 /// animations "Crack", "Start" and "Shake". Dropped on the bowl while it is the next one, it pours or cracks, uses
 /// one unit and moves the station one step on; anywhere else it goes back to its place.
 /// </summary>
-[HasStatics]
 public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, ITriggerHandler, IHeldPressHandler
 {
     /// <summary>The ingredient being dragged when it is the right one; -1 none.</summary>
-    public static int SelectedIngredientNo = -1;
+    public static int SelectedIngredientNo
+    {
+        get => DoughSession.Current.SelectedIngredientNo;
+        set => DoughSession.Current.SelectedIngredientNo = value;
+    }
     /// <summary>Ingredients may be dragged at all.</summary>
-    public static bool bEnableMove = true;
+    public static bool bEnableMove
+    {
+        get => DoughSession.Current.IngredientsMove;
+        set => DoughSession.Current.IngredientsMove = value;
+    }
 
     public const float MaxDragHeight = 1.6f;
     public static readonly Color UsedTint = new(0.9f, 0.9f, 0.9f, 0.7f);
@@ -39,8 +46,6 @@ public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandl
     private Collider2D? _collider;
     private Coroutine? _moveBack;
     private Vector2 _holderScale = Vector2.One;
-
-    static Ingredient() => GameStatics.Register(() => { SelectedIngredientNo = -1; bEnableMove = true; });
 
     public Transform Holder => _holder;
     public Ingredients Kind => (Ingredients)IngredientNo;

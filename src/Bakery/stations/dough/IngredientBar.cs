@@ -11,11 +11,14 @@ namespace Bakery.Stations.Dough;
 /// The little plate under an ingredient with the units left; empty, it shows a plus sign and its tap asks the
 /// station for the buy popup. It is an interface element that follows a point of the world (<see cref="IBPosition"/>).
 /// </summary>
-[HasStatics]
 public sealed class IngredientBar : Component
 {
     /// <summary>The bars' buy buttons respond; off while an ingredient is being added.</summary>
-    public static bool bButtonEnabled = true;
+    public static bool bButtonEnabled
+    {
+        get => DoughSession.Current.BarButtonsEnabled;
+        set => DoughSession.Current.BarButtonsEnabled = value;
+    }
 
     public Ingredients ingType;
     public int MaxIngredients;
@@ -27,8 +30,6 @@ public sealed class IngredientBar : Component
 
     private RectTransform? _rect;
     private Canvas? _canvas;
-
-    static IngredientBar() => GameStatics.Register(() => bButtonEnabled = true);
 
     protected internal override void Awake()
     {

@@ -12,7 +12,6 @@ namespace Bakery.Stations.Dough;
 /// entering the next zone in rising order counts, and 28 counted steps make the dough. It may break when first
 /// picked up at a marked level; a broken spoon asks to be bought.
 /// </summary>
-[HasStatics]
 public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, ITriggerHandler
 {
     public const string ZonePrefix = "COL_BOWL_";
@@ -20,7 +19,11 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
     public const float MaxDragHeight = 3f;
 
     /// <summary>The spoon is being dragged.</summary>
-    public static bool bDrag;
+    public static bool bDrag
+    {
+        get => DoughSession.Current.SpoonDragged;
+        set => DoughSession.Current.SpoonDragged = value;
+    }
 
     public Vector2 StartPosition;
     public Gameplay1? gp1;
@@ -43,8 +46,6 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
     // The zone touched last, counted or not: a step counts only when the spoon goes straight from the last counted
     // zone into the next one, so circling the wrong way round never creeps forward a zone at a time.
     private int _lastZone = -1;
-
-    static Spoon() => GameStatics.Register(() => bDrag = false);
 
     protected internal override void Awake()
     {
