@@ -122,7 +122,7 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
             for (var i = 0; i < count; i++)
             {
                 var w = children[i];
-                if (OwnedBy(display, w, pidAtom, pid))
+                if (X11WindowActivation.OwnedBy(display, w, pidAtom, pid))
                 {
                     XSelectInput(display, w, Followed);
                     found++;
@@ -137,21 +137,6 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
         return found;
     }
 
-    private static bool OwnedBy(IntPtr display, nuint window, nuint pidAtom, uint pid)
-    {
-        const nuint cardinal = 6; // XA_CARDINAL
-        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, cardinal, out _, out var format, out var items, out _, out var data) != 0 || data == IntPtr.Zero)
-            return false;
-        try
-        {
-            // Format-32 properties come back as an array of C longs.
-            return format == 32 && items == 1 && (uint)Marshal.ReadInt64(data) == pid;
-        }
-        finally
-        {
-            XFree(data);
-        }
-    }
 
     /// <summary>Appends the left and right button changes received since the last call, oldest first.</summary>
     public void Read(List<ButtonEdge> into)
@@ -275,8 +260,6 @@ public sealed unsafe class X11ButtonEvents : IButtonEventSource
     [DllImport(X11)] private static extern IntPtr XSetErrorHandler(IntPtr handler);
     [DllImport(X11)] private static extern nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
     [DllImport(X11)] private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
-    [DllImport(X11)] private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length, int delete,
-        nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
     [DllImport(Xi)] private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(Xi)] private static extern int XISelectEvents(IntPtr display, nuint window, XIEventMask* masks, int count);

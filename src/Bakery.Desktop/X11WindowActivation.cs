@@ -94,7 +94,8 @@ public static unsafe class X11WindowActivation
         }
     }
 
-    private static bool OwnedBy(IntPtr display, nuint window, nuint pidAtom, uint pid)
+    /// <summary>Whether the window's _NET_WM_PID names this process id.</summary>
+    internal static bool OwnedBy(IntPtr display, nuint window, nuint pidAtom, uint pid)
     {
         const nuint cardinal = 6; // XA_CARDINAL
         if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, cardinal, out _, out var format, out var items, out _, out var data) != 0 || data == IntPtr.Zero)

@@ -19,8 +19,8 @@ public static class Desktop
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?> env, int timeoutSeconds = 60) =>
         RunDll(Path.Combine(AppContext.BaseDirectory, "Bakery.Desktop.dll"), args, env, timeoutSeconds);
 
-    /// <summary>Runs any of the solution's programs the same way.</summary>
-    public static Result RunDll(string dll, IEnumerable<string> args, IDictionary<string, string?> env, int timeoutSeconds)
+    /// <summary>How a test starts one of the solution's programs: through the same dotnet host, its output read.</summary>
+    public static ProcessStartInfo StartInfo(string dll, IEnumerable<string> args, IDictionary<string, string?> env)
     {
         Assert.True(File.Exists(dll), $"missing {dll}");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
@@ -38,6 +38,13 @@ public static class Desktop
             if (v is null) info.Environment.Remove(k);
             else info.Environment[k] = v;
         }
+        return info;
+    }
+
+    /// <summary>Runs any of the solution's programs the same way.</summary>
+    public static Result RunDll(string dll, IEnumerable<string> args, IDictionary<string, string?> env, int timeoutSeconds)
+    {
+        var info = StartInfo(dll, args, env);
         var outLines = new List<string>();
         var errLines = new List<string>();
         var clock = Stopwatch.StartNew();

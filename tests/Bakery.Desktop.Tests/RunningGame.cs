@@ -21,22 +21,7 @@ public sealed class RunningGame : IDisposable
     public static RunningGame Start(IEnumerable<string> args, IDictionary<string, string?> env)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Bakery.Desktop.dll");
-        Assert.True(File.Exists(dll), $"missing {dll}");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-        var info = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        info.ArgumentList.Add(dll);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        foreach (var (k, v) in env)
-        {
-            if (v is null) info.Environment.Remove(k);
-            else info.Environment[k] = v;
-        }
+        var info = Desktop.StartInfo(dll, args, env);
         var game = new RunningGame(new Process { StartInfo = info });
         game._process.OutputDataReceived += (_, e) => game.Add(e.Data);
         game._process.ErrorDataReceived += (_, e) => game.Add(e.Data);
