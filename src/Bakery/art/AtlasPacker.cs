@@ -5,9 +5,9 @@ internal sealed record PagePlan(int Width, int Height, IReadOnlyList<AtlasRegion
 
 /// <summary>
 /// Maximal-rectangles packer: biggest pictures first, each into the earliest page, at the free place that
-/// grows the page's used area least and then fits tightest. Every page's pixels stay on the card for the
-/// whole run, so the few hundred milliseconds of planning a better fit pays for itself: rows of shelves
-/// wasted the room beside every wide background.
+/// grows the page's used area least and then fits tightest, on square sheets and on narrower ones. A page's
+/// pixels stay on the card for as long as its scenes are shown, so the planning a better fit takes pays for
+/// itself: rows of shelves wasted the room beside every wide background.
 /// </summary>
 internal static class AtlasPacker
 {
