@@ -181,11 +181,18 @@ public sealed class AtlasShelfTests : IDisposable
         var map = new HashSet<string> { ArtGroups.Map };
         // A first start paints every page (and keeps those it painted), a second one finds them all cached.
         using (Start(sprites, map)) { }
-        _uploaded.Clear();
-        using var shelf = Start(sprites, map);
-
         var (first, later) = ArtBaker.PlanPages(BakeryGame.PriorityArt);
         var plans = first.Concat(later).ToList();
+        // A page no scene here shows is spoiled: reading it would say so.
+        var repair = Path.Combine(_dir, $"v{ArtBook.Version}", AtlasCache.FileName(plans.First(p => ArtBaker.GroupOf(p.Regions) == ArtGroups.Repair)));
+        var bytes = File.ReadAllBytes(repair);
+        bytes[bytes.Length / 2] ^= 0x10;
+        File.WriteAllBytes(repair, bytes);
+        _uploaded.Clear();
+        _log.Clear();
+        using var shelf = Start(sprites, map);
+
+        Assert.DoesNotContain(_log, l => l.Contains("damaged", StringComparison.Ordinal));
         Assert.Equal(plans.Count(p => ArtBaker.GroupOf(p.Regions) is ArtGroups.Always or ArtGroups.Map), _uploaded.Count);
         Assert.Equal(plans.Count, shelf.PageCount);
         Assert.Contains(_log, l => l.Contains("left on disk", StringComparison.Ordinal));
