@@ -19,12 +19,13 @@ public sealed class DesktopHost
     public const int PagesPerFrame = 2;
     /// <summary>Native heap arenas the process shares (see <see cref="NativeHeap.LimitArenas"/>).</summary>
     public const int ArenaCount = 2;
+    /// <summary>Native blocks this large or larger (a page's texture) are mapped on their own (see <see cref="NativeHeap.MapBlocksFrom"/>).</summary>
+    public const int MappedBlockBytes = 4 << 20;
     /// <summary>What a second start on a data folder that a running copy owns says, before it ends.</summary>
     public const string AlreadyOpen = BakeryGame.Title + " is already open.";
 
     private readonly DesktopHostOptions _options;
     private readonly Queue<(string Path, Action<string>? Done)> _screenshots = new();
-    private readonly List<RaylibTexture> _textures = new();
     private readonly Stopwatch _wall = new();
     private bool _stopRequested;
     private bool _artFontLogged;
@@ -60,8 +61,16 @@ public sealed class DesktopHost
     /// <summary>When the art baker started and when its last page was on the card, in ms after process start.</summary>
     public double? ArtStartMs { get; private set; }
     public double? ArtReadyMs { get; private set; }
-    /// <summary>Pixels of every atlas page uploaded so far, as the card holds them (RGBA8).</summary>
+    /// <summary>Pixels of every atlas page the art baker has handed over so far (RGBA8), on the card or not.</summary>
     public long TextureBytes { get; private set; }
+    /// <summary>The atlas pages and which of them are on the card (while the window runs).</summary>
+    public AtlasShelf? Shelf { get; private set; }
+    /// <summary>Longest time a scene change spent swapping the atlas pages on the card, in ms.</summary>
+    public double LongestPageSwapMs { get; private set; }
+    /// <summary>Longest pass of the loop (steps, drawing and all) in which a scene was loaded, in ms.</summary>
+    public double LongestSceneChangeMs { get; private set; }
+    private string? _sceneJustLoaded;
+    private double _pageSwapMs;
     /// <summary>The window's renderer, once the window is open.</summary>
     public RaylibRenderer? Renderer { get; private set; }
     public List<string> ScreenshotsWritten { get; } = new();
@@ -114,6 +123,8 @@ public sealed class DesktopHost
     {
         // Before the first start's painters, one thread per core, each claim an arena of their own.
         NativeHeap.LimitArenas(ArenaCount);
+        // Textures let go at a scene change go back to the system at once.
+        NativeHeap.MapBlocksFrom(MappedBlockBytes);
         var started = Process.GetCurrentProcess().StartTime;
         _wall.Start();
         Store = new JsonFileSettingsStore(settingsPath, Log, DateTime.Now);
@@ -136,8 +147,8 @@ public sealed class DesktopHost
         }
         finally
         {
-            foreach (var t in _textures) t.Dispose();
-            _textures.Clear();
+            Shelf?.Dispose();
+            Shelf = null;
             Raylib.CloseWindow();
         }
     }
@@ -178,15 +189,27 @@ public sealed class DesktopHost
         // Everything this window does between steps (drawing, pages arriving, closing) is done for its own game.
         using var current = Game.Enter();
         BakeryGame.Register(Game);
+        // Only the pages of what the scene shows stay on the card; a scene change (behind the curtain) swaps them.
+        var shelf = new AtlasShelf(Game.Sprites, page => RaylibTexture.Upload(page), t => ((RaylibTexture)t).Dispose(), Log.Line);
+        Shelf = shelf;
         Game.Scenes.Loaded += scene =>
         {
+            var swap = Stopwatch.StartNew();
+            shelf.Want(BakeryGame.ArtFor(scene.Name));
+            // What the textures let go of leaves the process now, not at some later allocation.
+            NativeHeap.Trim();
+            _pageSwapMs = swap.Elapsed.TotalMilliseconds;
+            LongestPageSwapMs = Math.Max(LongestPageSwapMs, _pageSwapMs);
+            _sceneJustLoaded = scene.Name;
             ScenesLoaded.Add(scene.Name);
             _sceneStart = Game.Clock.UnscaledTime;
             Log.Line($"SCENE {scene.Name} at {(DateTime.Now - processStart).TotalMilliseconds:0} ms");
         };
 
         using var baker = new ArtBaker(_options.ArtCache ?? UserFolders.ArtCache(), Log.Line, SystemWorkClock.Instance);
-        baker.Start(BakeryGame.PriorityArt, BakeryGame.IsHomeArt);
+        // Cached pages of groups the scene does not show are not even read; the shelf reads them when one does.
+        shelf.Want(BakeryGame.ArtFor(BakeryGame.FirstScene));
+        baker.Start(BakeryGame.PriorityArt, BakeryGame.IsHomeArt, group => !shelf.Wants(group));
         ArtStartMs = (DateTime.Now - processStart).TotalMilliseconds;
 
         if (Game.Scenes.Exists(BakeryGame.FirstScene)) Game.Scenes.LoadNow(BakeryGame.FirstScene);
@@ -204,8 +227,20 @@ public sealed class DesktopHost
         var shownAt = last;
         using var damage = WindowDamage.Watch(Log.Line);
 
+        // The first scene was loaded before any pass; only changes from here on are timed.
+        _sceneJustLoaded = null;
+        var pass = new Stopwatch();
         while (true)
         {
+            if (_sceneJustLoaded is { } loadedName)
+            {
+                // The pass that built the scene behind the curtain and swapped its pages, drawn and waited for.
+                var ms = pass.Elapsed.TotalMilliseconds;
+                LongestSceneChangeMs = Math.Max(LongestSceneChangeMs, ms);
+                Log.Line($"Scene change to {loadedName}: {ms:0} ms in that pass, {_pageSwapMs:0} ms of it for the pictures ({shelf.ResidentPages} pages, {shelf.ResidentBytes / 1048576.0:0.0} MB on the card)");
+                _sceneJustLoaded = null;
+            }
+            pass.Restart();
             if (Raylib.WindowShouldClose() || Game.Application.QuitRequested) break;
             if (!stopping && ShouldStop())
             {
@@ -217,12 +252,9 @@ public sealed class DesktopHost
 
             for (var n = 0; n < PagesPerFrame && baker.TryTakePage(out var page); n++)
             {
-                var texture = RaylibTexture.Upload(page);
-                _textures.Add(texture);
-                TextureBytes += (long)texture.Width * texture.Height * 4;
-                BakeryGame.BindPage(Game, page, texture);
-                // The card has its own copy now; the page's megabytes go back before the next one arrives.
-                page.Dispose();
+                // Uploaded if the scene shows it; either way its megabytes go back before the next page arrives.
+                shelf.Take(page);
+                TextureBytes = shelf.AllBytes;
             }
             if (!artSettled && baker.IsComplete)
             {

@@ -2,6 +2,7 @@ using Bakery.Art;
 using Bakery.Economy;
 using Bakery.Family;
 using Bakery.Platform;
+using Bakery.Shell;
 
 namespace Bakery;
 
@@ -24,6 +25,29 @@ public static class BakeryGame
     public static bool IsHomeArt(string name) =>
         name.StartsWith("Home/", StringComparison.Ordinal) || name.StartsWith("UI/", StringComparison.Ordinal);
 
+    private static readonly Dictionary<string, HashSet<string>> SceneArt = new(StringComparer.Ordinal)
+    {
+        [SceneNames.Intro] = [ArtGroups.Start],
+        // The splash hands over to the home: its pages go on the card while the bar fills.
+        [SceneNames.Splash] = [ArtGroups.Start, ArtGroups.Home],
+        // The daily gift shows the decoration it unlocks.
+        [SceneNames.MainScene] = [ArtGroups.Home, ArtGroups.Decorations],
+        [SceneNames.MapScene] = [ArtGroups.Map],
+        // The customer's order shows the decorations asked for.
+        [SceneNames.CustomerScene] = [ArtGroups.Counter, ArtGroups.Decorations],
+        [SceneNames.Gameplay1] = [ArtGroups.Kitchen],
+        [SceneNames.Gameplay2a] = [ArtGroups.Kitchen],
+        [SceneNames.Gameplay3] = [ArtGroups.Oven],
+        [SceneNames.MiniGame1] = [ArtGroups.Oven, ArtGroups.Repair],
+        [SceneNames.MiniGame2] = [ArtGroups.Repair],
+        [SceneNames.Gameplay4] = [ArtGroups.Decor, ArtGroups.Decorations],
+    };
+
+    /// <summary>The picture groups (<see cref="ArtGroups"/>) a scene shows besides those always on the card;
+    /// null for a scene not listed, which keeps every page.</summary>
+    public static IReadOnlySet<string>? ArtFor(string sceneName) =>
+        sceneName is not null && SceneArt.TryGetValue(sceneName, out var groups) ? groups : null;
+
     /// <summary>Registers every scene and defines every picture (sizes now, pixels when the art arrives).</summary>
     public static void Register(Game game)
     {
@@ -36,11 +60,5 @@ public static class BakeryGame
         EconomyLayout.RegisterHomePopups();
         FamilyLayout.Register();
         SceneRegistry.RegisterAll(game.Scenes);
-    }
-
-    /// <summary>Hands a finished atlas page to the game: the host has turned its pixels into a texture.</summary>
-    public static void BindPage(Game game, AtlasPage page, ITexture texture)
-    {
-        foreach (var r in page.Regions) game.Sprites.Bind(r.Name, texture, r.X, r.Y, r.Width, r.Height);
     }
 }

@@ -30,6 +30,7 @@ public sealed class ArtBaker : IDisposable
     private readonly CancellationTokenSource _cancel = new();
     private readonly SemaphoreSlim _room = new(PagesAhead);
     private Task? _work;
+    private Func<string, bool>? _leaveOnDisk;
     private volatile bool _finished;
     private bool _disposed;
 
@@ -45,14 +46,18 @@ public sealed class ArtBaker : IDisposable
     /// <summary>All pages produced and taken.</summary>
     public bool IsComplete => _finished && _ready.IsEmpty;
 
-    /// <summary>Starts baking every entry; <paramref name="priorityNames"/> come first, on their
-    /// own page(s); then the pages holding any picture <paramref name="soon"/> picks, then the rest.
+    /// <summary>Starts baking every entry; the groups of <paramref name="priorityNames"/> (see <see cref="ArtGroups"/>)
+    /// come first, on their own page(s); then the pages holding any picture <paramref name="soon"/> picks, then the rest.
     /// Unknown names are ignored. Calling it again does nothing.</summary>
-    public void Start(IReadOnlyList<string> priorityNames, Func<string, bool>? soon = null)
+    /// <param name="leaveOnDisk">Asked of each cached page's group (see <see cref="ArtGroups"/>) just before it would be
+    /// read: true hands the page over unread, as its plan and file with no pixels, for the window to read when a scene
+    /// wants it. Without it every page comes with its pixels.</param>
+    public void Start(IReadOnlyList<string> priorityNames, Func<string, bool>? soon = null, Func<string, bool>? leaveOnDisk = null)
     {
         if (_work is not null) return;
         var priority = (priorityNames ?? []).ToArray();
         var token = _cancel.Token;
+        _leaveOnDisk = leaveOnDisk;
         _work = Task.Run(() =>
         {
             try
@@ -131,7 +136,7 @@ public sealed class ArtBaker : IDisposable
         var byName = ArtBook.Entries.ToDictionary(e => e.Name, StringComparer.Ordinal);
         bool cacheUsable = PrepareFolder();
         var keep = new HashSet<string>(StringComparer.Ordinal);
-        int loaded = 0, painted = 0;
+        int loaded = 0, painted = 0, onDisk = 0;
         int workers = Math.Max(1, Environment.ProcessorCount - 1);
 
         // The first screens' page(s) come before anything else, cached or painted.
@@ -171,6 +176,13 @@ public sealed class ArtBaker : IDisposable
                     // before waiting for the window to take one, or the wait would never end.
                     while (reading.Count > 0 && (reading.Count >= PagesAhead || reading.Peek().Page.IsCompleted)) HandOverOldest();
                     _room.Wait(token);
+                    if (_leaveOnDisk?.Invoke(GroupOf(plan.Regions)) == true)
+                    {
+                        // Not shown now: only its file is handed over, and its pixels are read when a scene wants them.
+                        onDisk++;
+                        reading.Enqueue((plan, Task.FromResult<AtlasPage?>(new AtlasPage(plan.Width, plan.Height, plan.Regions, path))));
+                        continue;
+                    }
                     reading.Enqueue((plan, Task.Run(() => Load(path, plan), CancellationToken.None)));
                 }
                 while (reading.Count > 0) HandOverOldest();
@@ -202,7 +214,8 @@ public sealed class ArtBaker : IDisposable
         }
         // Every icon has been painted into its page; the parsed icons are not needed again this run.
         if (painted > 0) EmojiSet.Release();
-        _log($"art: {first.Count + later.Count} page(s) ready in {_workClock.Milliseconds - startedMs} ms ({loaded} from cache, {painted} painted)");
+        _log($"art: {first.Count + later.Count} page(s) ready in {_workClock.Milliseconds - startedMs} ms ({loaded} from cache, {painted} painted)"
+            + (onDisk > 0 ? $", {onDisk} of them left on disk until a scene shows them" : ""));
         if (cacheUsable) Tidy(keep);
     }
 
@@ -213,13 +226,19 @@ public sealed class ArtBaker : IDisposable
     /// cache files) are the same whatever is picked.</summary>
     internal static (List<PagePlan> First, List<PagePlan> Later) PlanPages(IReadOnlyList<string> priorityNames, Func<string, bool>? soon = null)
     {
-        var priority = Resolve(priorityNames);
-        var prioritySet = priority.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
-        var rest = ArtBook.Entries.Where(e => !prioritySet.Contains(e.Name)).ToList();
-        var later = AtlasPacker.Pack(rest);
+        // The first pages hold the whole of the priority pictures' groups: each group packs fuller on pages of
+        // its own than split in two.
+        var firstGroups = Resolve(priorityNames).Select(e => ArtGroups.Of(e.Name)).ToHashSet(StringComparer.Ordinal);
+        var priority = ArtBook.Entries.Where(e => firstGroups.Contains(ArtGroups.Of(e.Name))).ToList();
+        var rest = ArtBook.Entries.Where(e => !firstGroups.Contains(ArtGroups.Of(e.Name))).ToList();
+        var later = PackByGroup(rest);
         later = later.OrderBy(p => soon is not null && p.Regions.Any(r => soon(r.Name)) ? 0 : 1).ThenByDescending(p => p.Regions.Count).ToList();
-        return (AtlasPacker.Pack(priority), later);
+        return (PackByGroup(priority), later);
     }
+
+    /// <summary>Each group's pictures on pages of their own, so a scene change can let go of whole pages.</summary>
+    private static List<PagePlan> PackByGroup(IEnumerable<ArtEntry> entries) =>
+        entries.GroupBy(e => ArtGroups.Of(e.Name)).OrderBy(g => g.Key, StringComparer.Ordinal).SelectMany(g => AtlasPacker.Pack(g)).ToList();
 
     /// <summary>Pages finished and not yet taken.</summary>
     internal int PagesWaiting => _ready.Count;
@@ -250,6 +269,8 @@ public sealed class ArtBaker : IDisposable
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
+    internal static string GroupOf(IReadOnlyList<AtlasRegion> regions) => regions.Count == 0 ? ArtGroups.Always : ArtGroups.Of(regions[0].Name);
+
     private static List<ArtEntry> Resolve(IEnumerable<string> names)
     {
         var list = new List<ArtEntry>();
@@ -274,7 +295,7 @@ public sealed class ArtBaker : IDisposable
         var handed = new bool[plans.Count];
         try
         {
-            foreach (var p in plans) pages.Add(new AtlasPage(p.Width, p.Height, p.Regions));
+            foreach (var p in plans) pages.Add(new AtlasPage(p.Width, p.Height, p.Regions) { Group = GroupOf(p.Regions) });
             var remaining = plans.Select(p => p.Regions.Count).ToArray();
             var jobs = plans.SelectMany((p, i) => p.Regions.Select(r => (Page: i, Region: r)))
                 // Biggest first: the long jobs start early and the small ones fill the gaps.
@@ -355,6 +376,7 @@ public sealed class ArtBaker : IDisposable
         {
             var page = AtlasCache.TryRead(path, plan);
             if (page is null && File.Exists(path)) _log($"art: ignoring damaged cache page {Path.GetFileName(path)}");
+            if (page is not null) page.CacheFile = path;
             return page;
         }
         catch (Exception e)
@@ -369,7 +391,9 @@ public sealed class ArtBaker : IDisposable
         try
         {
             var plan = plans.First(p => ReferenceEquals(p.Regions, page.Regions));
-            AtlasCache.Write(Path.Combine(_folder, AtlasCache.FileName(plan)), page);
+            var path = Path.Combine(_folder, AtlasCache.FileName(plan));
+            AtlasCache.Write(path, page);
+            page.CacheFile = path;
         }
         catch (Exception e)
         {

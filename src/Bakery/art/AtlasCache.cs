@@ -131,7 +131,7 @@ internal static class AtlasCache
     /// <summary>The page the rest of the stream inflates to, if it is exactly its pixels and nothing after them.</summary>
     private static AtlasPage? Inflate(Stream compressed, int width, int height, AtlasRegion[] regions)
     {
-        var page = new AtlasPage(width, height, regions);
+        var page = new AtlasPage(width, height, regions) { Group = ArtBaker.GroupOf(regions) };
         try
         {
             using var z = new ZLibStream(compressed, CompressionMode.Decompress);

@@ -5,9 +5,9 @@ internal sealed record PagePlan(int Width, int Height, IReadOnlyList<AtlasRegion
 
 /// <summary>
 /// Maximal-rectangles packer: biggest pictures first, each into the earliest page, at the free place that
-/// grows the page's used area least and then fits tightest. Every page's pixels stay on the card for the
-/// whole run, so the few hundred milliseconds of planning a better fit pays for itself: rows of shelves
-/// wasted the room beside every wide background.
+/// grows the page's used area least and then fits tightest, on square sheets and on narrower ones. A page's
+/// pixels stay on the card for as long as its scenes are shown, so the planning a better fit takes pays for
+/// itself: rows of shelves wasted the room beside every wide background.
 /// </summary>
 internal static class AtlasPacker
 {
@@ -25,14 +25,14 @@ internal static class AtlasPacker
         public bool Overlaps(Rect o) => o.X < Right && o.Right > X && o.Y < Bottom && o.Bottom > Y;
     }
 
-    private sealed class Sheet(int size)
+    private sealed class Sheet(int width, int height)
     {
-        public readonly List<Rect> Free = [new Rect(Padding, Padding, size - Padding, size - Padding)];
+        public readonly List<Rect> Free = [new Rect(Padding, Padding, width - Padding, height - Padding)];
         public readonly List<AtlasRegion> Regions = [];
         public int Right, Bottom;
     }
 
-    // The orders tried; the plan with the fewest bytes (then the fewest pages) wins. Ties keep the earlier order,
+    // The orders tried; the plan with the fewest pages (then the fewest bytes) wins. Ties keep the earlier order,
     // so the same catalogue always gives the same pages and the disk cache stays valid.
     private static readonly Func<ArtEntry, long>[] Orders =
     [
@@ -45,22 +45,43 @@ internal static class AtlasPacker
     public static List<PagePlan> Pack(IEnumerable<ArtEntry> entries, int maxSize = MaxPageSize)
     {
         var fitting = entries.Where(e => e.Width + 2 * Padding <= maxSize && e.Height + 2 * Padding <= maxSize).ToList();
+        var best = PackTightest(fitting, maxSize);
+        if (best.Count > 1)
+        {
+            // The last page holds what the others left over; on its own it often fits a narrower page.
+            var byName = fitting.ToDictionary(e => e.Name, StringComparer.Ordinal);
+            var last = PackTightest(best[^1].Regions.Select(r => byName[r.Name]).ToList(), maxSize);
+            if (last.Count == 1 && (long)last[0].Width * last[0].Height < (long)best[^1].Width * best[^1].Height) best[^1] = last[0];
+        }
+        return best;
+    }
+
+    /// <summary>The plan of the fewest pages, and among those the fewest bytes, over every order and sheet width tried.</summary>
+    private static List<PagePlan> PackTightest(List<ArtEntry> fitting, int maxSize)
+    {
         List<PagePlan>? best = null;
         long bestBytes = long.MaxValue;
+        // Narrower sheets too: a few pictures often fill a narrow page better than they fill a square one.
+        int widest = fitting.Count == 0 ? maxSize : fitting.Max(e => e.Width) + 2 * Padding;
+        var widths = Enumerable.Range(0, 16).Select(i => maxSize - i * maxSize / 32).Where(w => w >= widest).ToList();
         foreach (var order in Orders)
         {
-            var plan = Pack(fitting.OrderByDescending(order).ThenBy(e => e.Name, StringComparer.Ordinal).ToList(), maxSize);
-            long bytes = plan.Sum(p => (long)p.Width * p.Height);
-            if (bytes < bestBytes || (bytes == bestBytes && plan.Count < best!.Count))
+            var sorted = fitting.OrderByDescending(order).ThenBy(e => e.Name, StringComparer.Ordinal).ToList();
+            foreach (var width in widths)
             {
-                best = plan;
-                bestBytes = bytes;
+                var plan = Pack(sorted, width, maxSize);
+                long bytes = plan.Sum(p => (long)p.Width * p.Height);
+                if (best is null || plan.Count < best.Count || (plan.Count == best.Count && bytes < bestBytes))
+                {
+                    best = plan;
+                    bestBytes = bytes;
+                }
             }
         }
         return best!;
     }
 
-    private static List<PagePlan> Pack(List<ArtEntry> items, int maxSize)
+    private static List<PagePlan> Pack(List<ArtEntry> items, int width, int maxSize)
     {
         var sheets = new List<Sheet>();
         foreach (var e in items)
@@ -81,7 +102,7 @@ internal static class AtlasPacker
             }
             if (sheet is null)
             {
-                sheet = new Sheet(maxSize);
+                sheet = new Sheet(width, maxSize);
                 sheets.Add(sheet);
                 place = BestPlace(sheet, cw, ch);
             }
@@ -91,7 +112,7 @@ internal static class AtlasPacker
             sheet.Bottom = Math.Max(sheet.Bottom, cell.Bottom);
             Occupy(sheet, cell);
         }
-        return sheets.Select(s => new PagePlan(RoundUp(s.Right, maxSize), RoundUp(s.Bottom, maxSize), s.Regions.ToArray())).ToList();
+        return sheets.Select(s => new PagePlan(RoundUp(s.Right, maxSize), s.Bottom, s.Regions.ToArray())).ToList();
     }
 
     /// <summary>The free place that grows the page's used area least, then leaves the shortest leftover side.</summary>
@@ -144,6 +165,6 @@ internal static class AtlasPacker
         }
     }
 
-    // Multiples of 4 keep row strides friendly for the GPU upload.
+    // Multiples of 4 keep row strides friendly for the GPU upload; the number of rows does not matter to it.
     private static int RoundUp(int v, int max) => Math.Min(max, (v + 3) & ~3);
 }

@@ -23,6 +23,18 @@ public sealed unsafe class AtlasPage : IDisposable
         _pixels = PageMemory.Allocate(Length, out _mapped);
     }
 
+    /// <summary>A page left on disk: its plan and file, no pixels (<see cref="IsFreed"/> from the start).</summary>
+    internal AtlasPage(int width, int height, IReadOnlyList<AtlasRegion> regions, string cacheFile)
+    {
+        Width = width;
+        Height = height;
+        Length = checked(width * height * 4);
+        Regions = regions;
+        CacheFile = cacheFile;
+        Group = ArtBaker.GroupOf(regions);
+        GC.SuppressFinalize(this);
+    }
+
     ~AtlasPage() => Free();
 
     public int Width { get; }
@@ -35,6 +47,12 @@ public sealed unsafe class AtlasPage : IDisposable
     public ReadOnlySpan<byte> Pixels => Writable;
 
     public IReadOnlyList<AtlasRegion> Regions { get; }
+
+    /// <summary>The scenes' group its pictures belong to (see <see cref="ArtGroups"/>); all of a page's pictures share one.</summary>
+    public string Group { get; internal set; } = ArtGroups.Always;
+
+    /// <summary>Where a whole copy of this page lies on disk, to be read back after its texture is let go; null if there is none.</summary>
+    public string? CacheFile { get; internal set; }
 
     /// <summary>Whether the pixels have been handed back.</summary>
     public bool IsFreed => Volatile.Read(ref _pixels) == 0;

@@ -30,6 +30,21 @@ public static partial class NativeHeap
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
+    private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+
+    /// <summary>
+    /// Serves every block of at least <paramref name="bytes"/> straight from the kernel, so it leaves the process
+    /// the moment it is freed. glibc otherwise raises that threshold to the largest block freed so far: after the
+    /// first texture of a page is let go, the next pages' textures come from the heap and stay resident when a
+    /// scene change lets go of them.
+    /// </summary>
+    public static void MapBlocksFrom(int bytes)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallOpt(MmapThreshold, bytes); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 

@@ -46,10 +46,17 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames; i++) StepOnce();
     }
 
+    /// <summary>While set, every drawn step also walks the scene into this renderer, as a window would draw it.</summary>
+    public IRenderer? DrawInto { get; set; }
+
+    private SceneRenderer? _sceneRenderer;
+
     private void StepOnce()
     {
         Game.Step();
-        if (Draws) Game.FrameDrawn();
+        if (!Draws) return;
+        if (DrawInto is { } renderer) (_sceneRenderer ??= new SceneRenderer()).Render(Game, renderer);
+        Game.FrameDrawn();
     }
 
     /// <summary>Steps for a span of unscaled time.</summary>

@@ -25,7 +25,11 @@ public sealed class Sprite(string name, int width, int height)
     /// <summary>Where the picture sits inside <see cref="Texture"/>, in texture pixels (top-left origin).</summary>
     public (int X, int Y, int W, int H) Source { get; internal set; }
 
-    public bool IsReady => Texture is not null;
+    /// <summary>Whether it can be drawn now. A picture whose page has been let go asks its library to bring the
+    /// page back at once, so it is never skipped for want of pixels the host still has.</summary>
+    public bool IsReady => Texture is not null || Library?.Fetch(this) == true;
+
+    internal SpriteLibrary? Library { get; set; }
     public float WorldWidth => Width / PixelsPerUnit;
     public float WorldHeight => Height / PixelsPerUnit;
 
@@ -39,13 +43,17 @@ public sealed class SpriteLibrary
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
     public Action<string>? OnMissing { get; set; }
+
+    /// <summary>Asked for a defined picture that has no pixels now; true once it has them. The host brings back
+    /// the page holding it (see <c>AtlasShelf</c>).</summary>
+    public Func<Sprite, bool>? OnNotReady { get; set; }
     public int ReadyCount { get; private set; }
     public int Count => _sprites.Count;
 
     public Sprite Define(string name, int width, int height, float pivotX = 0.5f, float pivotY = 0.5f,
         (int L, int B, int R, int T) border = default, float pixelsPerUnit = 100f)
     {
-        if (!_sprites.TryGetValue(name, out var s)) _sprites[name] = s = new Sprite(name, width, height);
+        if (!_sprites.TryGetValue(name, out var s)) _sprites[name] = s = new Sprite(name, width, height) { Library = this };
         s.Width = width; s.Height = height; s.PivotX = pivotX; s.PivotY = pivotY; s.Border = border; s.PixelsPerUnit = pixelsPerUnit;
         return s;
     }
@@ -73,10 +81,29 @@ public sealed class SpriteLibrary
     /// <summary>Gives a defined picture its pixels.</summary>
     public void Bind(string name, ITexture texture, int x, int y, int w, int h)
     {
-        if (!_sprites.TryGetValue(name, out var s)) _sprites[name] = s = new Sprite(name, w, h);
+        if (!_sprites.TryGetValue(name, out var s)) _sprites[name] = s = new Sprite(name, w, h) { Library = this };
         if (s.Texture is null) ReadyCount++;
         s.Texture = texture;
         s.Source = (x, y, w, h);
+    }
+
+    /// <summary>Takes a picture's pixels away (its page left the card); it keeps its size and can be bound again.</summary>
+    public void Unbind(string name)
+    {
+        if (!_sprites.TryGetValue(name, out var s) || s.Texture is null) return;
+        ReadyCount--;
+        s.Texture = null;
+    }
+
+    private bool _fetching;
+
+    internal bool Fetch(Sprite sprite)
+    {
+        // A page being brought back binds its pictures, which must not ask again.
+        if (OnNotReady is not { } fetch || _fetching) return false;
+        _fetching = true;
+        try { return fetch(sprite) && sprite.Texture is not null; }
+        finally { _fetching = false; }
     }
 
     public IEnumerable<Sprite> All => _sprites.Values;

@@ -1,12 +1,15 @@
 using Bakery.Art;
+using Bakery.Platform;
 
 namespace Bakery.Tests.Art;
 
 public sealed class ArtBakerPacingTests : IDisposable
 {
-    // The whole catalogue's pages as a start bakes them; every byte of it lives on the card for the whole run.
-    private const int MaxPages = 11;
-    private const long MaxPageBytes = 130L * 1000 * 1000;
+    // The whole catalogue's pages as a start bakes them, and the most of them any one scene keeps on the card.
+    // Each scene group packs on pages of its own, which leaves a little more room unused than one packing of the whole.
+    private const long MaxPageBytes = 131L * 1000 * 1000;
+    private const int MaxScenePages = 6;
+    private const long MaxSceneBytes = 55L * 1000 * 1000;
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"bakery-pacing-{Guid.NewGuid():N}");
     private readonly List<string> _log = [];
@@ -46,14 +49,36 @@ public sealed class ArtBakerPacingTests : IDisposable
         Assert.Contains(_log, l => l.Contains(warmCache ? $"{pages.Count} from cache" : $"{pages.Count} painted", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string> SceneNames
+    {
+        get
+        {
+            var game = new Game(new GameServices());
+            SceneRegistry.RegisterAll(game.Scenes);
+            return new TheoryData<string>(game.Scenes.Names);
+        }
+    }
+
     [Fact]
     public void The_catalogue_fits_the_texture_memory_it_has()
     {
         var (first, later) = ArtBaker.PlanPages(BakeryGame.PriorityArt);
         var pages = first.Concat(later).ToList();
         long bytes = pages.Sum(p => (long)p.Width * p.Height * 4);
-        Assert.True(pages.Count <= MaxPages, $"{pages.Count} pages");
         Assert.True(bytes <= MaxPageBytes, $"{bytes / 1e6:0.0} MB of pages");
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Each_scene_keeps_only_a_few_pages_on_the_card(string scene)
+    {
+        var wanted = BakeryGame.ArtFor(scene);
+        Assert.NotNull(wanted);
+        var (first, later) = ArtBaker.PlanPages(BakeryGame.PriorityArt);
+        var kept = first.Concat(later).Where(p => ArtBaker.GroupOf(p.Regions) is var g && (g == ArtGroups.Always || wanted.Contains(g))).ToList();
+        long bytes = kept.Sum(p => (long)p.Width * p.Height * 4);
+        Assert.True(kept.Count <= MaxScenePages, $"{kept.Count} pages");
+        Assert.True(bytes <= MaxSceneBytes, $"{bytes / 1e6:0.0} MB of pages");
     }
 
     [Fact]
