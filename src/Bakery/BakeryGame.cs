@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Bakery.Art;
 using Bakery.Economy;
 using Bakery.Family;
@@ -25,7 +26,8 @@ public static class BakeryGame
     public static bool IsHomeArt(string name) =>
         name.StartsWith("Home/", StringComparison.Ordinal) || name.StartsWith("UI/", StringComparison.Ordinal);
 
-    private static readonly Dictionary<string, HashSet<string>> SceneArt = new(StringComparer.Ordinal)
+    // Frozen: a fixed table, the same for every game, that nothing can fill later.
+    private static readonly FrozenDictionary<string, FrozenSet<string>> SceneArt = new Dictionary<string, string[]>(StringComparer.Ordinal)
     {
         [SceneNames.Intro] = [ArtGroups.Start],
         // The splash hands over to the home: its pages go on the card while the bar fills.
@@ -41,7 +43,7 @@ public static class BakeryGame
         [SceneNames.MiniGame1] = [ArtGroups.Oven, ArtGroups.Repair],
         [SceneNames.MiniGame2] = [ArtGroups.Repair],
         [SceneNames.Gameplay4] = [ArtGroups.Decor, ArtGroups.Decorations],
-    };
+    }.ToFrozenDictionary(kv => kv.Key, kv => kv.Value.ToFrozenSet(StringComparer.Ordinal), StringComparer.Ordinal);
 
     /// <summary>The picture groups (<see cref="ArtGroups"/>) a scene shows besides those always on the card;
     /// null for a scene not listed, which keeps every page.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 namespace Bakery.Art;
 
 /// <summary>
@@ -20,10 +21,10 @@ public static class ArtGroups
 
     // Pictures under a room's prefix that other rooms show too: the progress bar of the video card and the
     // grown-ups' timers, and the leave card's buttons, which may come up over any scene, and the button of the order at every station.
-    private static readonly HashSet<string> Everywhere = new(StringComparer.Ordinal)
+    private static readonly FrozenSet<string> Everywhere = new[]
     {
         "Splash/ProgressFrame", "Splash/ProgressFill", "Home/PlayButton", "Home/Leave", "Home/LeaveHouse", "Customer/SpeechBubble", "Customer/OrderPanel",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     private static readonly (string Prefix, string Group)[] ByPrefix =
     [
