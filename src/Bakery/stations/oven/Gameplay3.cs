@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
-using Bakery.Art;
 using Bakery.Customers;
 using Bakery.Economy;
 using Bakery.Platform;
@@ -57,30 +55,34 @@ public sealed class Gameplay3 : StationController
     /// <summary>"Oven" while the coin shop was opened from the repair offer, to come back to it; else empty.</summary>
     public string PrethodniMeni
     {
-        get => _purchases.ReturnTo;
-        set => _purchases.ReturnTo = value;
+        get => _repair.Purchases.ReturnTo;
+        set => _repair.Purchases.ReturnTo = value;
     }
 
     /// <summary>How the visit ended: 0 not yet, 1 baked, -1 lost.</summary>
-    public int Result { get; private set; }
+    public int Result => _bake.Result;
     /// <summary>Bakes won in this visit (never more than one).</summary>
-    public int BakesWon { get; private set; }
-    public bool RepairOpen { get; private set; }
-    public bool LostOpen { get; private set; }
+    public int BakesWon => _bake.BakesWon;
+    public bool RepairOpen => _repair.Open;
+    public bool LostOpen => _bake.LostOpen;
 
-    private bool _started, _pressedOnSwitch, _repairChosen;
-    private readonly Purchases _purchases;
-    private readonly BuyOffer _repair;
+    private bool _started;
+    private int _pauseGeneration;
+    // The station's jobs, each in its own part: the bake, the repair offer, the hint hand and what the oven shows.
+    private readonly OvenRepair _repair;
+    private readonly OvenHints _hints;
+    private readonly OvenBake _bake;
 
     public Gameplay3()
     {
-        // The repair offer is a buy popup like every station's.
-        _purchases = new Purchases(this);
-        _repair = _purchases.Add(RepairPopup());
+        Looks = new OvenLooks(this);
+        _repair = new OvenRepair(this);
+        _hints = new OvenHints(this);
+        _bake = new OvenBake(this);
     }
-    private int _pauseGeneration;
-    private Coroutine? _timerHelp;
-    private Tween? _switchPunch;
+
+    /// <summary>The door, switch, heater, cake, smoke and gauge as the child sees them.</summary>
+    internal OvenLooks Looks { get; }
 
     private bool PausePopupOpen => PopUpPause is { ActiveSelf: true } && bPause && !RepairOpen;
 
@@ -101,13 +103,7 @@ public sealed class Gameplay3 : StationController
     // A bake already won or lost stays over when the order panel closes.
     protected override bool MayMoveAgain => base.MayMoveAgain && Result == 0;
 
-    protected override void ShowHelpHint()
-    {
-        ShowPointer();
-        if (NextPositionNo != 0) return;
-        if (tepsija is { bDrag: true }) GoalPointer();
-        else if (handPointerPositions.Length > 0) MoveHand(handPointerPositions[0], 1f);
-    }
+    protected override void ShowHelpHint() => _hints.ShowHelpHint();
 
     // ------------------------------------------------------------ creation
 
@@ -139,15 +135,15 @@ public sealed class Gameplay3 : StationController
         Shop.SetSceneCoinTexts(txtCoins);
         psSmoke?.Stop();
         CloseOven();
-        ShowSwitch(on: false);
-        SetHeater(false);
-        if (CakeRaw is not null) SetCake(CakeRaw);
+        Looks.ShowSwitch(on: false);
+        Looks.SetHeater(false);
+        if (CakeRaw is not null) Looks.SetCake(CakeRaw);
         if (Dm.Tutorial > 2) HandPointer?.SetActive(false);
         tepsija ??= Game.FindFirst<Tepsija>();
         if (tepsija is not null) tepsija.gp3 = this;
         SetWatchVideoButtons();
         GlobalVariables.OnPauseGame.Add(FLPauseGame);
-        PlaceNeedle();
+        Looks.PlaceNeedle();
     }
 
     protected internal override void OnDestroy()
@@ -196,52 +192,11 @@ public sealed class Gameplay3 : StationController
             dm.SetGameplay3Data();
             Game.Settings.Save();
         }
-        ShowRepairOffer();
+        _repair.Show();
         return false;
     }
 
-    private void ShowRepairOffer() => _purchases.Open(_repair);
-
-    private BuyOffer RepairPopup() => new()
-    {
-        ShopTag = "Oven",
-        VideoTag = "oven",
-        BackCommand = MessageNames.ClosePopUpOwen,
-        Price = () => Dm.OvenRepairPrice,
-        Missing = () => !(OvenWorking && Dm.PreostaliBrojUpotrebaPeci > 0),
-        IsOpen = () => RepairOpen && !_repairChosen,
-        Show = () =>
-        {
-            bEnableCake = false;
-            tepsija?.Drop();
-            if (txtOvenPrice is not null) txtOvenPrice.Value = Dm.OvenRepairPrice.ToString(CultureInfo.InvariantCulture);
-            PodesiNovcice();
-            BlockFor(DataManager.animInactiveTime);
-            RepairOpen = true;
-            menuManager?.ShowPopUpMenu(PopUpOvenRepair);
-            SetPaused();
-        },
-        Close = CloseWithoutRepair,
-        ToShop = () =>
-        {
-            Game.Log.Line("Nema dovoljno novca!");
-            CloseRepairPopup();
-        },
-        Bought = () =>
-        {
-            Game.Log.Line("CENA POPRAVKE " + Dm.OvenRepairPrice.ToString(CultureInfo.InvariantCulture));
-            Repaired(BakesAfterPaidRepair);
-        },
-        Watched = () =>
-        {
-            Game.Log.Line("ODGLEDAN VIDEO");
-            Repaired(BakesAfterVideoRepair);
-        },
-        Reopen = ShowRepairOffer,
-        Refuse = CloseWithoutRepair,
-    };
-
-    private void SetPaused()
+    internal void SetPaused()
     {
         bPause = true;
         _pauseGeneration++;
@@ -259,42 +214,17 @@ public sealed class Gameplay3 : StationController
         bEnableCake = true;
     }
 
-    private void CloseRepairPopup()
-    {
-        if (!RepairOpen) return;
-        RepairOpen = false;
-        menuManager?.PopEscapeIf(MessageNames.ClosePopUpOwen);
-        menuManager?.ClosePopUpMenu(PopUpOvenRepair);
-    }
-
-    /// <summary>The oven is whole again with <paramref name="bakes"/> bakes, and the tin waits at its start.</summary>
-    private void Repaired(int bakes)
-    {
-        var dm = Dm;
-        dm.PokvarenaPec = 1;
-        dm.PreostaliBrojUpotrebaPeci = bakes;
-        dm.SetGameplay3Data();
-        Game.Settings.Save();
-        tepsija?.ResetrPosition();
-        NextPositionNo = 0;
-        OpenOven();
-        ShowSwitch(on: false);
-        BlockFor(1.5f);
-        CloseRepairPopup();
-        LeavePause(1f);
-    }
-
     public void btnRepairYesClicked()
     {
         SoundManager.Instance.Play_ButtonClick();
-        _purchases.Buy(_repair);
+        _repair.Purchases.Buy(_repair.Offer);
     }
 
     public void btnRepairNoClicked()
     {
         SoundManager.Instance.Play_ButtonClick();
-        if (!RepairOpen || _repairChosen || bLeaving) return;
-        _repairChosen = true;
+        if (!RepairOpen || _repair.Chosen || bLeaving) return;
+        _repair.Chosen = true;
         bEnableCake = false;
         bLeaving = true;
         bStartGame = false;
@@ -306,29 +236,19 @@ public sealed class Gameplay3 : StationController
     public void btnRepairWatchVideoClicked()
     {
         SoundManager.Instance.Play_ButtonClick();
-        if (!_purchases.CanWatch(_repair)) return;
+        if (!_repair.Purchases.CanWatch(_repair.Offer)) return;
         Block(true);
-        _purchases.Watch(_repair);
+        _repair.Purchases.Watch(_repair.Offer);
         StartCoroutine(SetBlockAll(2f, false));
     }
 
     /// <summary>A video paid out; it mends the oven only if this station asked for it and the offer is still up.</summary>
-    public void EndWatchingVideo() => _purchases.VideoEnded();
+    public void EndWatchingVideo() => _repair.Purchases.VideoEnded();
 
-    public void CancelWatchingVideo() => _purchases.VideoCancelled();
+    public void CancelWatchingVideo() => _repair.Purchases.VideoCancelled();
 
     /// <summary>Closes the repair offer without mending: the oven stays broken and asks again at the switch.</summary>
-    public void ClosePopUpOwen() => _purchases.Close(_repair);
-
-    private void CloseWithoutRepair()
-    {
-        CloseRepairPopup();
-        BlockFor(2.5f);
-        if (NextPositionNo == 0) bEnableCake = true;
-        LeavePause(1.5f);
-        CurrentTimeToShowHelp = 0;
-        bPause = false;
-    }
+    public void ClosePopUpOwen() => _repair.Purchases.Close(_repair.Offer);
 
     // ------------------------------------------------------------ pause and shop
 
@@ -353,7 +273,7 @@ public sealed class Gameplay3 : StationController
         BlockFor(DataManager.animInactiveTime);
         SetPaused();
         bEnableCake = false;
-        _pressedOnSwitch = false;
+        _bake.SwitchReleased();
         tepsija?.Drop();
         menuManager?.ShowPopUpMenu(PopUpPause);
     }
@@ -371,7 +291,7 @@ public sealed class Gameplay3 : StationController
     {
         SetPaused();
         bEnableCake = false;
-        _pressedOnSwitch = false;
+        _bake.SwitchReleased();
         tepsija?.Drop();
     }
 
@@ -388,17 +308,12 @@ public sealed class Gameplay3 : StationController
             PrethodniMeni = "";
             return;
         }
-        if (!_purchases.ShopClosed() && !PausePopupOpen) LeavePause(1f);
+        if (!_repair.Purchases.ShopClosed() && !PausePopupOpen) LeavePause(1f);
     }
 
     // ------------------------------------------------------------ the tin and the door
 
-    public override void GoalPointer()
-    {
-        OpenOven();
-        if (Dm.Tutorial > 2 && !bShowHelp) StartCoroutine(HidePointerAfter(2.5f));
-        MoveHand(OvenPointerPosition, 1f);
-    }
+    public override void GoalPointer() => _hints.GoalPointer();
 
     /// <summary>Showing the hand leaves the idle clock running, so an idle player is shown the hint once until the clock is reset.</summary>
     public override void ShowPointer()
@@ -414,225 +329,29 @@ public sealed class Gameplay3 : StationController
         base.HidePointer();
     }
 
-    private IEnumerator HidePointerAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        HidePointer();
-    }
+    public void NextPointer() => _hints.NextPointer();
 
-    public void NextPointer()
-    {
-        if (NextPositionNo == 0) NextPositionNo = 1;
-        CurrentTimeToShowHelp = 0;
-        if (handPointerPositions.Length < 2) return;
-        if (Dm.Tutorial <= 2)
-        {
-            ShowPointer();
-            MoveHand(handPointerPositions[1], 1f);
-        }
-        else
-        {
-            HidePointer();
-            Game.Tweens.MoveTo(HandPointer!, handPointerPositions[1], 0.5f, delay: 3f);
-        }
-    }
+    public void OpenOven() => Looks.OpenDoor();
 
-    public void OpenOven()
-    {
-        if (OvenDoorOpened is not null) OvenDoorOpened.Enabled = true;
-        if (OvenDoorClosed is not null) OvenDoorClosed.Enabled = false;
-    }
+    public void CloseOven() => Looks.CloseDoor();
 
-    public void CloseOven()
-    {
-        if (OvenDoorOpened is not null) OvenDoorOpened.Enabled = false;
-        if (OvenDoorClosed is not null) OvenDoorClosed.Enabled = true;
-    }
-
-    public bool DoorOpen => OvenDoorOpened is { Enabled: true };
+    public bool DoorOpen => Looks.DoorOpen;
 
     // ------------------------------------------------------------ the switch and the timer
 
     /// <summary>A press on the switch (its collider "btnOn").</summary>
-    public void SwitchPressed()
-    {
-        _pressedOnSwitch = true;
-        PunchSwitch();
-        if (!bEnableMove || !Uncovered)
-        {
-            // Covered or not yet live: the switch answers, but nothing happens.
-            SoundManager.Instance?.Play_ButtonClick();
-            return;
-        }
-        if (NextPositionNo == 1 && BtnOn is not { Enabled: true })
-        {
-            SoundManager.Instance?.Play_Sound("OnOffSound");
-            if (!TestOven()) return;
-            ShowSwitch(on: true);
-            SetHeater(true);
-            NextPositionNo = 2;
-            _timerHelp = StartCoroutine(TimerHelp(0f));
-            SoundManager.Instance?.Play_Sound("Timer");
-            return;
-        }
-        if (!TrySwitchOff()) SoundManager.Instance?.Play_ButtonClick();
-    }
+    public void SwitchPressed() => _bake.SwitchPressed();
 
-    public void SwitchReleased() => _pressedOnSwitch = false;
+    public void SwitchReleased() => _bake.SwitchReleased();
 
-    private bool TrySwitchOff()
-    {
-        if (NextPositionNo is not (0 or 2 or 3) || bakingTime <= HoldOffAfter || !bEnableMove || !Uncovered) return false;
-        SoundManager.Instance?.Play_Sound("OnOffSound");
-        ShowSwitch(on: false);
-        SetHeater(false);
-        NextPositionNo++;
-        StopTimerSound();
-        if (bakingTime > WinFrom && bakingTime < WinUntil) Win();
-        else Lose();
-        return true;
-    }
+    protected internal override void Update() => _bake.Update();
 
-    protected internal override void Update()
-    {
-        if (_pressedOnSwitch && !Game.Input.PointerHeld) _pressedOnSwitch = false;
-        // A finger still on the switch after switching on turns it off once the oven has run a moment.
-        if (_pressedOnSwitch && NextPositionNo is 2 or 3 && bakingTime > HoldOffAfter) TrySwitchOff();
-
-        if (NextPositionNo == 2 || NextPositionNo == 3 && bEnableMove)
-        {
-            var sound = SoundManager.Instance?.Source("Timer");
-            // The order window covers the switch, so the cake waits while the child reads the order.
-            if (!bPause && !DisplayCustomerOrder.bVisible)
-            {
-                bakingTime += Time.DeltaTime;
-                if (sound is { Clip: not null, IsPlaying: false }) sound.Play();
-            }
-            else if (sound is { IsPlaying: true }) sound.Pause();
-            ShowBaking();
-            if (bakingTime > GiveUpAfter && Result == 0)
-            {
-                ShowSwitch(on: false);
-                SetHeater(false);
-                StopTimerSound();
-                NextPositionNo = 4;
-                Lose();
-            }
-        }
-        if (bakingTime > SmokeAfter && psSmoke is { IsPlaying: false } && !_smoked)
-        {
-            _smoked = true;
-            psSmoke.Play();
-        }
-        PlaceNeedle();
-        PulseHeater();
-    }
-
-    private bool _smoked;
-
-    private void PlaceNeedle()
-    {
-        if (gauge is not null)
-        {
-            gauge.Value = bakingTime;
-            gauge.Place();
-        }
-        else if (Indikator is not null) Indikator.AnchoredPosition = new Vector2(0, bakingTime * (GaugeTo - GaugeFrom) / GaugeSeconds + GaugeFrom);
-    }
-
-    /// <summary>The cake seen through the door rises and browns with the time baked.</summary>
-    private void ShowBaking()
-    {
-        if (Cake is null || Result != 0) return;
-        var sprite = bakingTime switch
-        {
-            < 1.2f => CakeRaw,
-            < 2.4f => CakeRising1,
-            < 3.6f => CakeRising2,
-            _ => CakeBaked,
-        };
-        if (sprite is not null && Cake.Sprite != sprite) SetCake(sprite);
-    }
-
-    /// <summary>Shows a stage of the cake; the pictures differ in height, so each stands on the tin's floor.</summary>
-    private void SetCake(Sprite sprite)
-    {
-        if (Cake is null) return;
-        Cake.Sprite = sprite;
-        var raw = sprite == CakeRaw;
-        var h = raw ? OvenArt.TrayRawHeight : OvenArt.CakeHeight;
-        Cake.Size = new Vector2(OvenArt.CakeWidth, h) / 100f;
-        Cake.Transform.LocalPosition = new Vector2(0, (h - OvenArt.TrayRawHeight) / 200f);
-    }
-
-    private void PulseHeater()
-    {
-        if (HeaterGlows.Length == 0 || NextPositionNo is not (2 or 3)) return;
-        var a = 0.7f + 0.3f * MathF.Sin((float)Time.Time * 5f);
-        foreach (var h in HeaterGlows) if (h is not null) h.Alpha = a;
-    }
-
-    private void SetHeater(bool on)
-    {
-        foreach (var h in HeaterGlows)
-        {
-            if (h is null) continue;
-            h.Enabled = on;
-            h.Alpha = 1f;
-        }
-    }
-
-    private void ShowSwitch(bool on)
-    {
-        if (BtnOn is not null) BtnOn.Enabled = on;
-        if (BtnOff is not null) BtnOff.Enabled = !on;
-    }
-
-    private void PunchSwitch()
-    {
-        var go = SwitchObject ?? BtnOn?.GameObject.Transform.Parent?.GameObject;
-        if (go is null) return;
-        _switchPunch?.Kill();
-        go.Transform.LocalScale = new Vector2(0.86f, 0.86f);
-        _switchPunch = Game.Tweens.ScaleTo(go, Vector2.One, 0.22f, ease: Ease.OutBack);
-    }
-
-    private void StopTimerSound() => SoundManager.Instance?.Stop_Sound("Timer");
+    internal void StopTimerSound() => SoundManager.Instance?.Stop_Sound("Timer");
 
     /// <summary>The hand shows the gauge while the oven is on: up the green zone and back to the switch.</summary>
-    public IEnumerator TimerHelp(float delay)
-    {
-        if (delay > 0) yield return Wait.Seconds(delay);
-        if (HandPointer is null || handPointerPositions.Length < 4)
-        {
-            if (NextPositionNo == 2) NextPositionNo = 3;
-            yield break;
-        }
-        HandPointer.Transform.LocalScale = new Vector2(-1, 1);
-        MoveHand(handPointerPositions[2], 1f);
-        yield return Wait.Seconds(1f);
-        MoveHand(handPointerPositions[3], 1f);
-        yield return Wait.Seconds(1f);
-        HandPointer.Transform.LocalScale = Vector2.One;
-        if (NextPositionNo == 2) NextPositionNo = 3;
-        MoveHand(handPointerPositions[1], 1f);
-        if (Dm.Tutorial > 2 && !bShowHelp) StartCoroutine(HidePointerAfter(1.2f));
-    }
+    public IEnumerator TimerHelp(float delay) => _hints.TimerHelp(delay);
 
     // ------------------------------------------------------------ the ends
-
-    private void Win()
-    {
-        if (Result != 0) return;
-        Result = 1;
-        BakesWon++;
-        _timerHelp?.Stop();
-        OpenOven();
-        if (CakeBaked is not null) SetCake(CakeBaked);
-        SoundManager.Instance?.Play_Sound("Win");
-        // The frame's end: help stopped, tutorial step 3 stored, input held, "Gameplay4" after the wait.
-        StartCoroutine(ShowEndMenu());
-    }
 
     public override void btnLoadNextClicked()
     {
@@ -647,34 +366,5 @@ public sealed class Gameplay3 : StationController
         StopTimerSound();
         if (LevelTransition.Instance is { } curtain) curtain.HideScene(leveName);
         else Game.Scenes.LoadScene(leveName);
-    }
-
-    /// <summary>The bake is lost from this moment; the popup follows a second later.</summary>
-    private void Lose()
-    {
-        if (Result != 0) return;
-        Result = -1;
-        StartCoroutine(LoseSequence());
-    }
-
-    private IEnumerator LoseSequence()
-    {
-        BlockFor(1.5f);
-        _timerHelp?.Stop();
-        bEnableMove = false;
-        HidePointer();
-        OpenOven();
-        var burned = bakingTime > BurnedAfter;
-        if (burned)
-        {
-            if (CakeBurned is not null) SetCake(CakeBurned);
-            SoundManager.Instance?.Play_Sound("Lose");
-        }
-        if (txtGameOver is not null) txtGameOver.Value = burned ? TooLateText : TooEarlyText;
-        if (LostCake is not null) LostCake.Sprite = burned ? CakeBurned : CakeRaw;
-        yield return Wait.Seconds(1f);
-        if (bLeaving) yield break;
-        LostOpen = true;
-        menuManager?.ShowPopUpMenu(PopUpLostGame);
     }
 }
