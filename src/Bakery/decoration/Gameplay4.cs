@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Bakery.Customers;
 using Bakery.Economy;
@@ -69,28 +68,24 @@ public sealed class Gameplay4 : StationController
     /// <summary>"Decoration" while the coin shop was opened from the buy popup, to come back to it; else empty.</summary>
     public string PrethodniMeni
     {
-        get => _purchases.ReturnTo;
-        set => _purchases.ReturnTo = value;
+        get => _locked.Purchases.ReturnTo;
+        set => _locked.Purchases.ReturnTo = value;
     }
     public bool bFinisClicked;
 
-    private readonly Purchases _purchases;
-    private readonly BuyOffer _unlock;
     private readonly DecorationMenu _menu;
     private readonly DecorationCake _cake;
+    private readonly DecorationUnlock _locked;
 
     public Gameplay4()
     {
         _menu = new DecorationMenu(this);
         _cake = new DecorationCake(this);
-        // The locked item's popup is a buy popup like every station's.
-        _purchases = new Purchases(this);
-        _unlock = _purchases.Add(UnlockPopup());
+        _locked = new DecorationUnlock(this, () => Block(true));
     }
 
     /// <summary>The buy popup is up (or opening).</summary>
-    public bool BuyPopupOpen => PopUpBuyDecoration is { ActiveSelf: true } && SelectedItemToBuy.Length > 0 && !_closingBuy;
-    private bool _closingBuy;
+    public bool BuyPopupOpen => PopUpBuyDecoration is { ActiveSelf: true } && SelectedItemToBuy.Length > 0 && !_locked.Closing;
 
     /// <summary>
     /// The player's hands are on the cake: the station is live and moving, and nothing covers it (pause, shop, a
@@ -253,7 +248,7 @@ public sealed class Gameplay4 : StationController
     /// <summary>Free, bought, or unlocked for one placement by a video.</summary>
     internal bool IsUsable(MenuItemData item) => !item.Locked || IsTemporarilyUnlocked(item.Name);
 
-    private bool IsTemporarilyUnlocked(string id) => temporaryUnlockedDecorations.Contains(id + ";", StringComparison.Ordinal);
+    internal bool IsTemporarilyUnlocked(string id) => temporaryUnlockedDecorations.Contains(id + ";", StringComparison.Ordinal);
 
     /// <summary>The live button of the open menu that shows an item, if any.</summary>
     public GameObject? ButtonOf(string id) => _menu.ButtonOf(id);
@@ -323,7 +318,7 @@ public sealed class Gameplay4 : StationController
         _ => null,
     };
 
-    private void LetGoOfActive()
+    internal void LetGoOfActive()
     {
         if (decTransform?.ActiveDecoration is { } active) decTransform.LetGo(active);
     }
@@ -341,141 +336,38 @@ public sealed class Gameplay4 : StationController
             return;
         }
         SelectedItemToBuy = name;
-        if (!_purchases.Open(_unlock)) SelectedItemToBuy = "";
+        if (!_locked.Purchases.Open(_locked.Offer)) SelectedItemToBuy = "";
     }
-
-    /// <summary>The item shown in the buy popup, while it is still locked.</summary>
-    private MenuItemData? ItemToBuy =>
-        MenuItems.menuItemsDictionary.TryGetValue(SelectedItemToBuy, out var item) && !IsUsable(item) ? item : null;
-
-    private BuyOffer UnlockPopup() => new()
-    {
-        ShopTag = "Decoration",
-        VideoTag = "decoration",
-        BackCommand = MessageNames.btnExitBuyDecorationMenu,
-        Price = () => Dm.UnlockDecorationPrice,
-        Missing = () => ItemToBuy is not null,
-        IsOpen = () => BuyPopupOpen,
-        Show = () =>
-        {
-            var item = ItemToBuy!;
-            SoundManager.Instance?.Play_Sound("LockedItem");
-            if (txtDecorationPrice is not null) txtDecorationPrice.Value = Dm.UnlockDecorationPrice.ToString(CultureInfo.InvariantCulture);
-            PodesiNovcice();
-            Game.Log.Line("BUY " + item.Name);
-            BlockFor(DataManager.animInactiveTime);
-            _closingBuy = false;
-            menuManager?.ShowPopUpMenu(PopUpBuyDecoration);
-            if (imgBuyDecoration is not null) imgBuyDecoration.Sprite = SpriteOf(item);
-            LetGoOfActive();
-        },
-        Close = CloseWithoutBuying,
-        ToShop = () =>
-        {
-            CloseBuyPopup();
-            BlockFor(DataManager.animInactiveTime);
-        },
-        // The unlock is recorded without a write of its own: the flow writes it together with the coins.
-        SaveAfterBuying = true,
-        Bought = () =>
-        {
-            var item = ItemToBuy!;
-            if (ButtonOf(item.Name) is { } button)
-            {
-                DecorationMenu.SetLockState(button, unlocked: true);
-                DecorationEffects.Sparkle(Game, button);
-            }
-            item.Locked = false;
-            Dm.SetUnlockedMenuItems(item.Name);
-            MenuItems.lockedMenuItems.Remove(item);
-            StartCoroutine(WaitBuyDecoration());
-        },
-        // A video lends the item for one placement.
-        Watched = () =>
-        {
-            var id = SelectedItemToBuy;
-            if (!IsTemporarilyUnlocked(id)) temporaryUnlockedDecorations += id + ";";
-            if (ButtonOf(id) is { } button)
-            {
-                DecorationMenu.SetLockState(button, unlocked: true);
-                DecorationEffects.Sparkle(Game, button);
-            }
-            Block(true);
-            SoundManager.Instance?.Play_Sound("UnlockNewItem");
-            SelectedItemToBuy = "";
-            CloseBuyPopup();
-            StartCoroutine(SetBlockAll(1f, false));
-        },
-        Reopen = () =>
-        {
-            var id = SelectedItemToBuy;
-            SelectedItemToBuy = "";
-            StartCoroutine(ReopenBuyPopup(id));
-        },
-        Refuse = CloseWithoutBuying,
-    };
 
     public void btnBuyDecoration()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        if (!bTutorial) _purchases.Buy(_unlock);
+        if (!bTutorial) _locked.Purchases.Buy(_locked.Offer);
     }
 
-    public IEnumerator WaitBuyDecoration()
-    {
-        Block(true);
-        yield return Wait.Seconds(0.5f);
-        SoundManager.Instance?.Play_Sound("UnlockNewItem");
-        yield return Wait.Seconds(1f);
-        SelectedItemToBuy = "";
-        CloseBuyPopup();
-        StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
-    }
+    public IEnumerator WaitBuyDecoration() => _locked.AfterBuying();
 
     public void btnTemporaryUnlockDecoration()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        if (bTutorial || !_purchases.CanWatch(_unlock)) return;
+        if (bTutorial || !_locked.Purchases.CanWatch(_locked.Offer)) return;
         BlockFor(2f);
-        _purchases.Watch(_unlock);
+        _locked.Purchases.Watch(_locked.Offer);
     }
 
     /// <summary>A video paid out: the item shown in the buy popup may be placed once, if the popup is still up.</summary>
-    public void EndWatchingVideo(bool bFinishWatching) => _purchases.VideoEnded();
+    public void EndWatchingVideo(bool bFinishWatching) => _locked.Purchases.VideoEnded();
 
-    public void CancelWatchingVideo() => _purchases.VideoCancelled();
+    public void CancelWatchingVideo() => _locked.Purchases.VideoCancelled();
 
-    public void btnExitBuyDecorationMenu() => _purchases.Close(_unlock);
-
-    private void CloseWithoutBuying()
-    {
-        SelectedItemToBuy = "";
-        CloseBuyPopup();
-        BlockFor(DataManager.animInactiveTime);
-    }
-
-    private void CloseBuyPopup()
-    {
-        menuManager?.PopEscapeIf(MessageNames.btnExitBuyDecorationMenu);
-        if (PopUpBuyDecoration is not { ActiveSelf: true }) return;
-        _closingBuy = true;
-        menuManager?.ClosePopUpMenu(PopUpBuyDecoration);
-    }
+    public void btnExitBuyDecorationMenu() => _locked.Purchases.Close(_locked.Offer);
 
     public override void ClosePopUpShop()
     {
         var wasOpen = ShopManager.bShowShop || popUpShop is { ActiveSelf: true };
         base.ClosePopUpShop();
         // The shop's request is used once: a later shop from the status bar reopens nothing.
-        if (wasOpen) _purchases.ShopClosed();
-    }
-
-    // The shop is still closing; the buy popup comes back once it has gone.
-    private IEnumerator ReopenBuyPopup(string id)
-    {
-        yield return Wait.Seconds(DataManager.animInactiveTime);
-        if (bLeaving || ShopManager.bShowShop) yield break;
-        ShowBuyDecorationMenu(id);
+        if (wasOpen) _locked.Purchases.ShopClosed();
     }
 
     // ------------------------------------------------------------ finishing
