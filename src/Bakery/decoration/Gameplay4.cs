@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Bakery.Customers;
 using Bakery.Economy;
 using Bakery.Platform;
@@ -70,27 +68,24 @@ public sealed class Gameplay4 : StationController
     /// <summary>"Decoration" while the coin shop was opened from the buy popup, to come back to it; else empty.</summary>
     public string PrethodniMeni
     {
-        get => _purchases.ReturnTo;
-        set => _purchases.ReturnTo = value;
+        get => _locked.Purchases.ReturnTo;
+        set => _locked.Purchases.ReturnTo = value;
     }
     public bool bFinisClicked;
 
-    private Coroutine? _menuBuild;
-    private readonly Purchases _purchases;
-    private readonly BuyOffer _unlock;
+    private readonly DecorationMenu _menu;
+    private readonly DecorationCake _cake;
+    private readonly DecorationUnlock _locked;
 
     public Gameplay4()
     {
-        // The locked item's popup is a buy popup like every station's.
-        _purchases = new Purchases(this);
-        _unlock = _purchases.Add(UnlockPopup());
+        _menu = new DecorationMenu(this);
+        _cake = new DecorationCake(this);
+        _locked = new DecorationUnlock(this, () => Block(true));
     }
-    private string _baseId = "", _creamId = "";
-    private Vector2 _baseScale = Vector2.One, _fillScale = Vector2.One;
 
     /// <summary>The buy popup is up (or opening).</summary>
-    public bool BuyPopupOpen => PopUpBuyDecoration is { ActiveSelf: true } && SelectedItemToBuy.Length > 0 && !_closingBuy;
-    private bool _closingBuy;
+    public bool BuyPopupOpen => PopUpBuyDecoration is { ActiveSelf: true } && SelectedItemToBuy.Length > 0 && !_locked.Closing;
 
     /// <summary>
     /// The player's hands are on the cake: the station is live and moving, and nothing covers it (pause, shop, a
@@ -102,7 +97,7 @@ public sealed class Gameplay4 : StationController
     public bool HasBase => CakeBaseShape != DecorationType.Empty;
 
     /// <summary>The item ids now on the cake, as the finish button would write them.</summary>
-    public string CakeString => BuildCakeString();
+    public string CakeString => _cake.Write();
 
     // ------------------------------------------------------------ how the decorating station differs from the frame
     protected override string NextScene => SceneNames.CustomerScene;
@@ -147,21 +142,10 @@ public sealed class Gameplay4 : StationController
         // The handle reads two fingers.
         Game.Input.MultiTouchEnabled = true;
         menuItems = new MenuItems();
-        if (CakeBase is not null)
-        {
-            CakeBase.Sprite = null;
-            BaseStartPos = CakeBase.Transform.Position;
-            _baseScale = CakeBase.Transform.LocalScale;
-        }
-        if (CakeFill is not null)
-        {
-            CakeFill.Sprite = null;
-            FillStartPos = CakeFill.Transform.Position;
-            _fillScale = CakeFill.Transform.LocalScale;
-        }
+        _cake.Clear();
         PopUpBuyDecoration?.SetActive(false);
         SetWatchVideoButtons();
-        ShowSelectedTab(0);
+        _menu.ShowSelectedTab(0);
         PlaceTrash();
     }
 
@@ -201,41 +185,11 @@ public sealed class Gameplay4 : StationController
         PlaceTrash();
         PickDecoration();
         var fingers = Game.Input.TouchCount;
-        if (fingers == 0 && _fingersBefore > 0) KeepInReach(decTransform?.ActiveDecoration);
+        if (fingers == 0 && _fingersBefore > 0) _cake.KeepInReach(decTransform?.ActiveDecoration);
         _fingersBefore = fingers;
     }
 
     private int _fingersBefore;
-
-    /// <summary>
-    /// A decoration let go under the side menu, a button or the window's edge could no longer be seen or touched,
-    /// yet it is on the cake the customer gets: it glides back towards the cake until a finger can reach it again.
-    /// </summary>
-    private void KeepInReach(GameObject? decoration)
-    {
-        if (decoration is null || decoration.IsDestroyed || !decorationsList.Contains(decoration) || bLeaving) return;
-        var cam = Game.MainCamera;
-        if (cam is null) return;
-        var from = decoration.Transform.Position;
-        if (Reachable(cam, from)) return;
-        var towards = CakeBase?.Transform.Position ?? Vector2.Zero;
-        for (var k = 1; k <= 10; k++)
-        {
-            var p = Vector2.Lerp(from, towards, k / 10f);
-            if (!Reachable(cam, p)) continue;
-            Game.Tweens.MoveTo(decoration, p, 0.35f, ease: Ease.OutQuad);
-            return;
-        }
-    }
-
-    /// <summary>Inside the view by a finger's margin, and not covered by the interface.</summary>
-    private bool Reachable(Camera cam, Vector2 world)
-    {
-        var screen = cam.WorldToScreenPoint(world);
-        const float margin = 40;
-        if (screen.X < margin || screen.Y < margin || screen.X > Game.Screen.Width - margin || screen.Y > Game.Screen.Height - margin) return false;
-        return SceneRenderer.HitTestUi(Game, screen) is null;
-    }
 
     private void PlaceTrash()
     {
@@ -268,117 +222,21 @@ public sealed class Gameplay4 : StationController
             var phase = FirstOrderTutorial.Phase;
             if (!(type == 2 && phase == 6 || type == 4 && phase == 10))
             {
-                WiggleTab(type);
+                _menu.WiggleTab(type);
                 return;
             }
             Game.SendToMainCamera(MessageNames.NextPhase);
         }
         SoundManager.Instance?.Play_ButtonClick();
-        PunchTab(type);
+        _menu.PunchTab(type);
         RestartMenu(type);
     }
 
     /// <summary>Rebuilds the menu; a rebuild still waiting for its frames gives way to the newest one.</summary>
-    private void RestartMenu(int value)
-    {
-        _menuBuild?.Stop();
-        _menuBuild = StartCoroutine(PodesiMeni(value));
-    }
+    private void RestartMenu(int value) => _menu.Restart(value);
 
     /// <summary>Fills the side menu with the items of one menu, reusing the buttons made for earlier menus.</summary>
-    public IEnumerator PodesiMeni(int value)
-    {
-        SelectedMenu = value;
-        ShowSelectedTab(value);
-        yield return Wait.Frames(8);
-        if (ScrollContent is null || HiddenButtons is null || menuItems is null) yield break;
-
-        foreach (var b in itemButtons)
-        {
-            if (b.IsDestroyed) continue;
-            b.Transform.SetParent(HiddenButtons.Transform, false);
-            if (b.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = Vector2.Zero;
-        }
-        itemButtons.RemoveAll(static b => b.IsDestroyed);
-
-        menuItemsDict = menuItems.ReturmMenu(SelectedMenu, (int)CakeBaseShape);
-        var prefix = "m" + SelectedMenu.ToString(CultureInfo.InvariantCulture) + "_";
-        ItemiSprites = SpritesOf(menuItemsDict.TryGetValue(1, out var first) ? first.Atlas : "");
-        var n = menuItemsDict.Count;
-        btnMenuCount = n;
-        ScrollContent.SizeDelta = new Vector2(ListWidth, n * ItemPitch + 10);
-        scrollRect?.ScrollToTop();
-
-        var shown = 0;
-        for (var i = 1; i <= n; i++)
-        {
-            var item = menuItemsDict[i];
-            var sprite = FindSprite(item.Name);
-            GameObject? button;
-            if (itemButtons.Count < i)
-            {
-                if (sprite is null)
-                {
-                    Game.Log.Line("GRESKA: " + i.ToString(CultureInfo.InvariantCulture));
-                    continue;
-                }
-                button = NewItemButton();
-                if (button is null) yield break;
-                itemButtons.Add(button);
-            }
-            else
-            {
-                button = itemButtons[i - 1];
-                if (sprite is null)
-                {
-                    Game.Log.Line("GRESKA: " + prefix + i.ToString("D2", CultureInfo.InvariantCulture));
-                    continue;
-                }
-            }
-            // Every button carries its item's id, so a tap always names the item it shows.
-            button.Name = item.Name;
-            button.Transform.SetParent(ScrollContent.Transform, false);
-            button.Transform.LocalScale = Vector2.One;
-            button.SetActive(true);
-            if (button.GetComponent<RectTransform>() is { } place)
-            {
-                place.AnchorMin = place.AnchorMax = new Vector2(0.5f, 1f);
-                place.AnchoredPosition = new Vector2(0, -(10 + shown * ItemPitch + ItemSize / 2));
-            }
-            shown++;
-            if (button.Find(IconName)?.GetComponent<Image>() is { } icon) icon.Sprite = sprite;
-            SetLockState(button, IsUsable(item));
-        }
-    }
-
-    private GameObject? NewItemButton()
-    {
-        if (btnMenuItem is null || ScrollContent is null) return null;
-        var copy = SceneCopy.Clone(btnMenuItem, ScrollContent.GameObject);
-        // The tap detector is the button's only way to be tapped: one tap, one call.
-        if (btnMenuItem.GetComponent<DecorationMenuButton>() is not null) copy.AddComponent<DecorationMenuButton>();
-        copy.SetActive(true);
-        return copy;
-    }
-
-    /// <summary>Every picture of one sheet under "Decorations/".</summary>
-    private Sprite[] SpritesOf(string atlas)
-    {
-        if (atlas.Length == 0) return [];
-        var prefix = "Decorations/" + atlas + "/";
-        var list = new List<Sprite>();
-        foreach (var s in Game.Sprites.All)
-            if (s.Name.StartsWith(prefix, StringComparison.Ordinal)) list.Add(s);
-        return list.ToArray();
-    }
-
-    private Sprite? FindSprite(string itemName)
-    {
-        var wanted = itemName.Trim();
-        foreach (var s in ItemiSprites)
-            if (ItemIdOf(s.Name) == wanted) return s;
-        return null;
-    }
+    public IEnumerator PodesiMeni(int value) => _menu.Build(value);
 
     /// <summary>The item id a picture stands for: the last part of its name ("Decorations/CakeShapes/m1_01" is m1_01).</summary>
     public static string ItemIdOf(string spriteName)
@@ -388,30 +246,14 @@ public sealed class Gameplay4 : StationController
     }
 
     /// <summary>Free, bought, or unlocked for one placement by a video.</summary>
-    private bool IsUsable(MenuItemData item) => !item.Locked || IsTemporarilyUnlocked(item.Name);
+    internal bool IsUsable(MenuItemData item) => !item.Locked || IsTemporarilyUnlocked(item.Name);
 
-    private bool IsTemporarilyUnlocked(string id) => temporaryUnlockedDecorations.Contains(id + ";", StringComparison.Ordinal);
-
-    /// <summary>Shows or hides a button's lock; its tap then places the item or offers it for sale.</summary>
-    private static void SetLockState(GameObject button, bool unlocked)
-    {
-        button.Find(LockName)?.SetActive(!unlocked);
-        if (button.GetComponent<DecorationMenuButton>() is { } tap) tap.bDecorationUnlocked = unlocked;
-        if (button.GetComponent<Image>() is { } img) img.Color = Color.White;
-    }
+    internal bool IsTemporarilyUnlocked(string id) => temporaryUnlockedDecorations.Contains(id + ";", StringComparison.Ordinal);
 
     /// <summary>The live button of the open menu that shows an item, if any.</summary>
-    public GameObject? ButtonOf(string id)
-    {
-        if (ScrollContent is null || id.Length == 0) return null;
-        foreach (var b in itemButtons)
-            if (!b.IsDestroyed && b.Name == id && b.Transform.Parent == ScrollContent.Transform) return b;
-        return null;
-    }
+    public GameObject? ButtonOf(string id) => _menu.ButtonOf(id);
 
-    private Sprite? SpriteOf(MenuItemData item) =>
-        ButtonOf(item.Name)?.Find(IconName)?.GetComponent<Image>()?.Sprite
-        ?? (Game.Sprites.TryGet("Decorations/" + item.Atlas + "/" + item.Name, out var s) ? s : null);
+    internal Sprite? SpriteOf(MenuItemData item) => _menu.SpriteOf(item);
 
     // ------------------------------------------------------------ placing items
 
@@ -436,8 +278,8 @@ public sealed class Gameplay4 : StationController
         SelectedItem = item;
         var placed = CategoryOf(data) switch
         {
-            1 => PlaceBase(data),
-            2 => PlaceCream(data),
+            1 => _cake.PlaceBase(data),
+            2 => _cake.PlaceCream(data),
             3 or 4 or 5 => HasBase && CreateDecoration(),
             _ => false,
         };
@@ -450,125 +292,23 @@ public sealed class Gameplay4 : StationController
         if (IsTemporarilyUnlocked(item))
         {
             temporaryUnlockedDecorations = temporaryUnlockedDecorations.Replace(item + ";", "", StringComparison.Ordinal);
-            if (ButtonOf(item) is { } button) SetLockState(button, unlocked: IsUsable(data));
+            if (ButtonOf(item) is { } button) DecorationMenu.SetLockState(button, unlocked: IsUsable(data));
         }
     }
 
     private static int CategoryOf(MenuItemData item) => item.Name.Length > 1 ? item.Name[1] - '0' : 0;
 
-    private bool PlaceBase(MenuItemData item)
-    {
-        if (CakeBase is null) return false;
-        CakeBase.Sprite = SpriteOf(item);
-        _baseId = item.Name;
-        CakeBaseShape = item.decorationType;
-        DeleteAllDecoration();
-        var correction = CakeBaseShape == DecorationType.CakeShapeCylinder ? Vector2.Zero : BaseCorrection;
-        CakeBase.Transform.Position = BaseStartPos + correction;
-        if (CakeFill is not null) CakeFill.Transform.Position = FillStartPos + correction;
-        Pop(CakeBase.GameObject, _baseScale);
-        return true;
-    }
-
-    /// <summary>A cream goes only on a base, and only a cream of the base's own shape.</summary>
-    private bool PlaceCream(MenuItemData item)
-    {
-        if (!HasBase || CakeFill is null) return false;
-        if (item.decorationType - DecorationType.CreamCylinder != CakeBaseShape - DecorationType.CakeShapeCylinder) return false;
-        CakeFill.Sprite = SpriteOf(item);
-        _creamId = item.Name;
-        Pop(CakeFill.GameObject, _fillScale);
-        return true;
-    }
-
     /// <summary>Places a copy of the selected item's template on the cake, in front of every other decoration.</summary>
-    public bool CreateDecoration()
-    {
-        if (!MenuItems.menuItemsDictionary.TryGetValue(SelectedItem, out var item)) return false;
-        var sprite = SpriteOf(item);
-        var template = item.PrefabName.Length > 0 ? Game.Find(item.PrefabName, includeInactive: true) : null;
-        if (template is null) return false;
-        var copy = SceneCopy.Clone(template, null);
-        copy.Tag = DecorationTag;
-        // The draw (x = 2.33 + a whole number from -3 to 2, y = one from -1 to 0) names one of six columns and two
-        // rows. Those fixed spots ran off the cake's edge and under the finish button, so the columns and rows are
-        // laid over the cake's own top face instead, clear of the interface (below, once the picture's size is known).
-        var random = Game.Services.Random;
-        var column = random.Range(-3, 3) + 3;
-        var row = random.Range(-1, 1) + 1;
-        copy.Transform.Z = -2;
-        copy.Name = IDcounter.ToString(CultureInfo.InvariantCulture) + "*" + SelectedItem;
-        IDcounter++;
-        Game.Log.Line(SelectedItem);
-        copy.SetActive(true);
-        decorationsList.Add(copy);
-        var sr = copy.GetComponent<SpriteRenderer>();
-        if (sr is not null)
-        {
-            sr.SortingOrder = decorationsList.Count;
-            sr.Sprite = sprite;
-        }
-        copy.Transform.Position = SpawnPlace(copy, column, row);
-        decTransform?.ActivateOn(copy);
-        Pop(copy, copy.Transform.LocalScale);
-        return true;
-    }
-
-    /// <summary>Where a new decoration of the drawn column and row appears: on the cake, where it can be seen and touched.</summary>
-    private Vector2 SpawnPlace(GameObject decoration, int column, int row)
-    {
-        var cam = Game.MainCamera;
-        var fallback = CakeBase?.Transform.Position ?? Vector2.Zero;
-        if (cam is null || CakeBase is null) return fallback;
-        var covered = DecorationSpawn.Covered(Game, cam, this, btnDelete);
-        return DecorationSpawn.Place(column, row, DecorationSpawn.FaceOf(CakeBase), DecorationSpawn.HalfOf(decoration), DecorationSpawn.ViewOf(cam), covered);
-    }
+    public bool CreateDecoration() => _cake.Create();
 
     /// <summary>Takes the cream and every decoration off (a new base starts bare).</summary>
-    public void DeleteAllDecoration()
-    {
-        if (CakeFill is not null) CakeFill.Sprite = null;
-        _creamId = "";
-        for (var i = decorationsList.Count - 1; i >= 0; i--)
-        {
-            var d = decorationsList[i];
-            decTransform?.LetGo(d);
-            Game.Destroy(d);
-        }
-        decorationsList.Clear();
-    }
+    public void DeleteAllDecoration() => _cake.DeleteAll();
 
     /// <summary>Throws one decoration away (dropped on the trash); the ones above it close the gap.</summary>
-    public void DeleteDecoration(GameObject? delTransform)
-    {
-        if (bTutorial || delTransform is null || bLeaving) return;
-        var index = decorationsList.IndexOf(delTransform);
-        if (index < 0) return;
-        var order = OrderOf(delTransform);
-        foreach (var d in decorationsList)
-            if (OrderOf(d) > order) SetOrder(d, OrderOf(d) - 1);
-        decorationsList.RemoveAt(index);
-        decTransform?.LetGo(delTransform);
-        Game.Destroy(delTransform);
-        SoundManager.Instance?.Play_ButtonClick();
-    }
+    public void DeleteDecoration(GameObject? delTransform) => _cake.Delete(delTransform);
 
     /// <summary>Brings a decoration to the front; the ones that were above it move down one.</summary>
-    public void PodesiSortingOrder(GameObject? delTransform)
-    {
-        if (delTransform is null || !decorationsList.Contains(delTransform)) return;
-        var order = OrderOf(delTransform);
-        foreach (var d in decorationsList)
-            if (OrderOf(d) > order) SetOrder(d, OrderOf(d) - 1);
-        SetOrder(delTransform, decorationsList.Count);
-    }
-
-    private static int OrderOf(GameObject d) => d.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
-
-    private static void SetOrder(GameObject d, int order)
-    {
-        if (d.GetComponent<SpriteRenderer>() is { } sr) sr.SortingOrder = order;
-    }
+    public void PodesiSortingOrder(GameObject? delTransform) => _cake.BringToFront(delTransform);
 
     private static GameObject? AsDecoration(object? o) => o switch
     {
@@ -578,7 +318,7 @@ public sealed class Gameplay4 : StationController
         _ => null,
     };
 
-    private void LetGoOfActive()
+    internal void LetGoOfActive()
     {
         if (decTransform?.ActiveDecoration is { } active) decTransform.LetGo(active);
     }
@@ -596,141 +336,38 @@ public sealed class Gameplay4 : StationController
             return;
         }
         SelectedItemToBuy = name;
-        if (!_purchases.Open(_unlock)) SelectedItemToBuy = "";
+        if (!_locked.Purchases.Open(_locked.Offer)) SelectedItemToBuy = "";
     }
-
-    /// <summary>The item shown in the buy popup, while it is still locked.</summary>
-    private MenuItemData? ItemToBuy =>
-        MenuItems.menuItemsDictionary.TryGetValue(SelectedItemToBuy, out var item) && !IsUsable(item) ? item : null;
-
-    private BuyOffer UnlockPopup() => new()
-    {
-        ShopTag = "Decoration",
-        VideoTag = "decoration",
-        BackCommand = MessageNames.btnExitBuyDecorationMenu,
-        Price = () => Dm.UnlockDecorationPrice,
-        Missing = () => ItemToBuy is not null,
-        IsOpen = () => BuyPopupOpen,
-        Show = () =>
-        {
-            var item = ItemToBuy!;
-            SoundManager.Instance?.Play_Sound("LockedItem");
-            if (txtDecorationPrice is not null) txtDecorationPrice.Value = Dm.UnlockDecorationPrice.ToString(CultureInfo.InvariantCulture);
-            PodesiNovcice();
-            Game.Log.Line("BUY " + item.Name);
-            BlockFor(DataManager.animInactiveTime);
-            _closingBuy = false;
-            menuManager?.ShowPopUpMenu(PopUpBuyDecoration);
-            if (imgBuyDecoration is not null) imgBuyDecoration.Sprite = SpriteOf(item);
-            LetGoOfActive();
-        },
-        Close = CloseWithoutBuying,
-        ToShop = () =>
-        {
-            CloseBuyPopup();
-            BlockFor(DataManager.animInactiveTime);
-        },
-        // The unlock is recorded without a write of its own: the flow writes it together with the coins.
-        SaveAfterBuying = true,
-        Bought = () =>
-        {
-            var item = ItemToBuy!;
-            if (ButtonOf(item.Name) is { } button)
-            {
-                SetLockState(button, unlocked: true);
-                Sparkle(button);
-            }
-            item.Locked = false;
-            Dm.SetUnlockedMenuItems(item.Name);
-            MenuItems.lockedMenuItems.Remove(item);
-            StartCoroutine(WaitBuyDecoration());
-        },
-        // A video lends the item for one placement.
-        Watched = () =>
-        {
-            var id = SelectedItemToBuy;
-            if (!IsTemporarilyUnlocked(id)) temporaryUnlockedDecorations += id + ";";
-            if (ButtonOf(id) is { } button)
-            {
-                SetLockState(button, unlocked: true);
-                Sparkle(button);
-            }
-            Block(true);
-            SoundManager.Instance?.Play_Sound("UnlockNewItem");
-            SelectedItemToBuy = "";
-            CloseBuyPopup();
-            StartCoroutine(SetBlockAll(1f, false));
-        },
-        Reopen = () =>
-        {
-            var id = SelectedItemToBuy;
-            SelectedItemToBuy = "";
-            StartCoroutine(ReopenBuyPopup(id));
-        },
-        Refuse = CloseWithoutBuying,
-    };
 
     public void btnBuyDecoration()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        if (!bTutorial) _purchases.Buy(_unlock);
+        if (!bTutorial) _locked.Purchases.Buy(_locked.Offer);
     }
 
-    public IEnumerator WaitBuyDecoration()
-    {
-        Block(true);
-        yield return Wait.Seconds(0.5f);
-        SoundManager.Instance?.Play_Sound("UnlockNewItem");
-        yield return Wait.Seconds(1f);
-        SelectedItemToBuy = "";
-        CloseBuyPopup();
-        StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
-    }
+    public IEnumerator WaitBuyDecoration() => _locked.AfterBuying();
 
     public void btnTemporaryUnlockDecoration()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        if (bTutorial || !_purchases.CanWatch(_unlock)) return;
+        if (bTutorial || !_locked.Purchases.CanWatch(_locked.Offer)) return;
         BlockFor(2f);
-        _purchases.Watch(_unlock);
+        _locked.Purchases.Watch(_locked.Offer);
     }
 
     /// <summary>A video paid out: the item shown in the buy popup may be placed once, if the popup is still up.</summary>
-    public void EndWatchingVideo(bool bFinishWatching) => _purchases.VideoEnded();
+    public void EndWatchingVideo(bool bFinishWatching) => _locked.Purchases.VideoEnded();
 
-    public void CancelWatchingVideo() => _purchases.VideoCancelled();
+    public void CancelWatchingVideo() => _locked.Purchases.VideoCancelled();
 
-    public void btnExitBuyDecorationMenu() => _purchases.Close(_unlock);
-
-    private void CloseWithoutBuying()
-    {
-        SelectedItemToBuy = "";
-        CloseBuyPopup();
-        BlockFor(DataManager.animInactiveTime);
-    }
-
-    private void CloseBuyPopup()
-    {
-        menuManager?.PopEscapeIf(MessageNames.btnExitBuyDecorationMenu);
-        if (PopUpBuyDecoration is not { ActiveSelf: true }) return;
-        _closingBuy = true;
-        menuManager?.ClosePopUpMenu(PopUpBuyDecoration);
-    }
+    public void btnExitBuyDecorationMenu() => _locked.Purchases.Close(_locked.Offer);
 
     public override void ClosePopUpShop()
     {
         var wasOpen = ShopManager.bShowShop || popUpShop is { ActiveSelf: true };
         base.ClosePopUpShop();
         // The shop's request is used once: a later shop from the status bar reopens nothing.
-        if (wasOpen) _purchases.ShopClosed();
-    }
-
-    // The shop is still closing; the buy popup comes back once it has gone.
-    private IEnumerator ReopenBuyPopup(string id)
-    {
-        yield return Wait.Seconds(DataManager.animInactiveTime);
-        if (bLeaving || ShopManager.bShowShop) yield break;
-        ShowBuyDecorationMenu(id);
+        if (wasOpen) _locked.Purchases.ShopClosed();
     }
 
     // ------------------------------------------------------------ finishing
@@ -755,89 +392,15 @@ public sealed class Gameplay4 : StationController
         if (!HasBase)
         {
             SoundManager.Instance?.Play_Sound("WrongIngredient");
-            if (ButtonFinish is not null) Wiggle(ButtonFinish.GameObject);
+            if (ButtonFinish is not null) TapAnswer.Wiggle(ButtonFinish.GameObject);
             return;
         }
         SoundManager.Instance?.Play_ButtonClick();
-        var cake = BuildCakeString();
+        var cake = _cake.Write();
         Dm.FinishedCakeDecorations = cake;
         Game.Log.Line("usedDecorations: " + cake);
         bFinisClicked = true;
-        if (ButtonFinish is not null) Pop(ButtonFinish.GameObject);
+        if (ButtonFinish is not null) DecorationEffects.Pop(Game, ButtonFinish.GameObject);
         StartCoroutine(ShowEndMenu());
-    }
-
-    /// <summary>Base, cream, then the decorations newest first, each id followed by ";".</summary>
-    private string BuildCakeString()
-    {
-        var sb = new StringBuilder();
-        if (CakeBase?.Sprite is { } b && _baseId.Length > 0) sb.Append(ItemIdOf(b.Name)).Append(';');
-        if (CakeFill?.Sprite is { } c && _creamId.Length > 0) sb.Append(ItemIdOf(c.Name)).Append(';');
-        for (var i = decorationsList.Count - 1; i >= 0; i--)
-        {
-            var d = decorationsList[i];
-            if (d.IsDestroyed) continue;
-            var star = d.Name.IndexOf('*');
-            sb.Append(star < 0 ? d.Name : d.Name[(star + 1)..]).Append(';');
-        }
-        return sb.ToString();
-    }
-
-    // ------------------------------------------------------------ motion: every tap answers at once
-
-    /// <summary>The open menu's tab is raised and stands out a little towards the list.</summary>
-    private void ShowSelectedTab(int menu)
-    {
-        if (_tabRest.Length != MenuTabs.Length)
-        {
-            _tabRest = new Vector2[MenuTabs.Length];
-            for (var i = 0; i < MenuTabs.Length; i++) _tabRest[i] = MenuTabs[i]?.RectTransform.AnchoredPosition ?? Vector2.Zero;
-        }
-        for (var i = 0; i < MenuTabs.Length; i++)
-        {
-            var tab = MenuTabs[i];
-            if (tab is null) continue;
-            var selected = i + 1 == menu;
-            if (TabSprite is not null && TabSelectedSprite is not null) tab.Sprite = selected ? TabSelectedSprite : TabSprite;
-            tab.RectTransform.AnchoredPosition = _tabRest[i] + new Vector2(selected ? 12 : 0, 0);
-        }
-    }
-
-    private Vector2[] _tabRest = [];
-
-    private void PunchTab(int type)
-    {
-        if (type - 1 < MenuTabs.Length && MenuTabs[type - 1] is { } tab) Pop(tab.GameObject);
-    }
-
-    private void WiggleTab(int type)
-    {
-        if (type - 1 < MenuTabs.Length && MenuTabs[type - 1] is { } tab) TapAnswer.Wiggle(tab.GameObject);
-    }
-
-    /// <summary>A quick squash and spring back to <paramref name="rest"/> (the object's size at rest).</summary>
-    private void Pop(GameObject go, Vector2 rest)
-    {
-        Game.Tweens.Kill(go);
-        go.Transform.LocalScale = rest * 0.85f;
-        Game.Tweens.ScaleTo(go, rest, 0.25f, ease: Ease.OutBack);
-    }
-
-    private void Pop(GameObject go) => Pop(go, Vector2.One);
-
-    private void Wiggle(GameObject go) => TapAnswer.Wiggle(go);
-
-    /// <summary>The little sparkle of an item that has just unlocked.</summary>
-    private void Sparkle(GameObject button)
-    {
-        if (button.Find(SparkleName) is not { } sparkle) return;
-        sparkle.SetActive(true);
-        Game.Tweens.Kill(sparkle);
-        sparkle.Transform.LocalScale = new Vector2(0.3f, 0.3f);
-        sparkle.Transform.LocalRotation = 0;
-        foreach (var g in sparkle.GetComponentsInChildren<IHasAlpha>(true)) g.Alpha = 1;
-        Game.Tweens.ScaleTo(sparkle, new Vector2(1.4f, 1.4f), 0.6f, ease: Ease.OutQuad);
-        Game.Tweens.RotateTo(sparkle, 90, 0.9f);
-        Game.Tweens.FadeTo(sparkle, 0, 0.5f, delay: 0.4f, onComplete: () => { if (!sparkle.IsDestroyed) sparkle.SetActive(false); });
     }
 }
