@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Bakery.Economy;
 using Bakery.Platform;
@@ -166,5 +167,68 @@ internal sealed class DoughBuying
         SoundManager.Instance.Play_ButtonClick();
         if (offer.IsOpen() && !_g.Ending) _g.BlockInput(true);
         _purchases.Buy(offer);
+    }
+    private bool AnyPopupShowing => _g.bMenuVisible || ShopManager.bShowShop || PopUpEvents.bMenuVisible;
+
+    public void AskForSpoon()
+    {
+        if (_g.bMenuVisible || _g.bPause || _g.SpoonWhole || _g.Ending) return;
+        _g.PodesiNovcice();
+        if (_g.txtSpoonPrice is not null) _g.txtSpoonPrice.Value = _g.FixedPrice.ToString(CultureInfo.InvariantCulture);
+        _g.StartCoroutine(_g.ShowMenuBuySpoon());
+    }
+
+    public void AskForBowl()
+    {
+        if (_g.BowlWhole || _g.Ending) return;
+        _g.BlockInput(true);
+        _g.StartCoroutine(_g.SetBlockAll(1.5f, false));
+        _g.PodesiNovcice();
+        if (_g.txtBowlPrice is not null) _g.txtBowlPrice.Value = _g.FixedPrice.ToString(CultureInfo.InvariantCulture);
+        _g.StartCoroutine(_g.ShowMenuBuyBowl());
+    }
+
+    /// <summary>The spoon's or the bowl's popup, a moment after it was asked for, unless something covers the station by then.</summary>
+    public IEnumerator OpenAfterWait(BuyOffer offer)
+    {
+        yield return Wait.Seconds(0.1f);
+        if (AnyPopupShowing) yield break;
+        _purchases.Open(offer);
+    }
+
+    public void AskForIngredient(IngredientBar? ingB)
+    {
+        if (ingB is null || AnyPopupShowing || _g.Ending || ingB.quantityOfIngredients > 0) return;
+        _g.PodesiNovcice();
+        _g.ingBar = ingB;
+        _purchases.Open(Ingredient);
+    }
+
+    public void ShopClosed()
+    {
+        _g.menuManager?.PopEscapeIf(MessageNames.ClosePopUpShop);
+        if (!ShopManager.bShowShop) return;
+        SoundManager.Instance.Play_ButtonClick();
+        _g.BlockInput(true);
+        var shop = _g.popUpShop ?? _g.Game.Find("PopUpShop");
+        if (shop is not null) _g.menuManager?.ClosePopUpMenu(shop);
+        ShopManager.bShowShop = false;
+        _g.StartCoroutine(_g.SetBlockAll(DataManager.animInactiveTime, false));
+        // The shop's request is used once: a later shop opened from the status bar reopens nothing.
+        if (_purchases.ShopClosed()) return;
+        _g.StartCoroutine(_g.SetBMenuVisible(DataManager.animInactiveTime, false));
+        _g.StartCoroutine(_g.WaitToSetMoveElements(DataManager.animInactiveTime));
+    }
+
+    public void WatchVideo(string popupName)
+    {
+        var offer = ForVideo(popupName);
+        // A press while a video runs does nothing; any other press answers with the click.
+        if (offer is null || _purchases.VideoFor.Length > 0 || _g.Ending) return;
+        SoundManager.Instance.Play_ButtonClick();
+        if (!_purchases.CanWatch(offer)) return;
+        _g.BlockInput(true);
+        _purchases.Watch(offer);
+        _g.StartCoroutine(_g.SetBlockAll(1.5f, false));
     }
 }

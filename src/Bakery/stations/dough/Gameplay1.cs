@@ -55,7 +55,6 @@ public sealed class Gameplay1 : StationController
     /// <summary>An ingredient is on its way into the bowl (cracking or pouring).</summary>
     public int bAdding;
 
-    private readonly HashSet<GameObject> _closing = new();
     private LevelData Row => Dm.SelectedLevelData ?? Dm.LevelsList[Math.Clamp(Dm.SelectedLevel, 1, Dm.LevelsList.Count)];
     public bool BowlWhole => Dm.PolomljenaCinija > 0;
     public bool SpoonWhole => Dm.PolomljenaVarjaca > 0;
@@ -228,15 +227,7 @@ public sealed class Gameplay1 : StationController
 
     public IEnumerator HideMix() => _steps.HideMix();
 
-    public IEnumerator WaitGoalPointer()
-    {
-        animHandPointer?.SetBool("circle", true);
-        yield return Wait.Seconds(2f);
-        // A broken spoon never stirs; pressing it asks to buy one. A popup open at this moment (the spoon's own buy
-        // popup, just paid) must not switch a whole spoon off for good: nothing would switch it on again. The spoon
-        // takes no finger while a popup shows anyway.
-        bSpoonEneabled = SpoonWhole;
-    }
+    public IEnumerator WaitGoalPointer() => _hand.WaitGoalPointer();
 
     /// <summary>What may be dragged after a popup.</summary>
     public void SetMoveElements()
@@ -276,101 +267,32 @@ public sealed class Gameplay1 : StationController
 
     // ------------------------------------------------------------ help hand
 
-    public void NextPointer()
-    {
-        if (NextIngerdientNo >= handPointerPositions.Length)
-        {
-            HidePointer();
-            return;
-        }
-        CurrentTimeToShowHelp = 0;
-        ShowPointer();
-        if (bShowHelp && (Ingredient.SelectedIngredientNo == NextIngerdientNo || Spoon.bDrag))
-        {
-            GoalPointer();
-            return;
-        }
-        if (NextIngerdientNo > 12 && HandPointer is { ActiveSelf: true }) animHandPointer?.SetBool("circle", false);
-        if (NextIngerdientNo < 7) animHandPointer?.SetBool("circle", false);
-        MoveHand(BowlWhole ? handPointerPositions[NextIngerdientNo] : dishPointerPosition, 1f);
-    }
+    public void NextPointer() => _hand.NextPointer();
 
-    public override void GoalPointer()
-    {
-        MoveHand(dishPointerPosition, 1f);
-        if (NextIngerdientNo > 6)
-        {
-            animHandPointer?.SetBool("circle", true);
-            bSpoonEneabled = SpoonWhole && NextIngerdientNo < StepsDone;
-        }
-        CurrentTimeToShowHelp = -1;
-    }
+    public override void GoalPointer() => _hand.GoalPointer();
 
     // ------------------------------------------------------------ own popups
 
-    public IEnumerator ShowPopup(GameObject? popup, float time)
-    {
-        if (popup is null) yield break;
-        // A video may have loaded since the station started.
-        SetWatchVideoButtons();
-        popup.SetActive(true);
-        bMenuVisible = true;
-        _closing.Remove(popup);
-        yield return Wait.Seconds(time);
-        // Another popup still animating would make this one refuse to open and stay as an invisible wall.
-        var limit = 120;
-        while (PopUpEvents.bMenuVisible && limit-- > 0) yield return null;
-        PopUpEvents.bMenuVisible = false;
-        popup.GetComponent<PopUpEvents>()?.Open();
-    }
+    public IEnumerator ShowPopup(GameObject? popup, float time) => _popups.ShowPopup(popup, time);
 
-    public IEnumerator ClosePopUp(GameObject? popup, float time)
-    {
-        if (popup is null) yield break;
-        _closing.Add(popup);
-        yield return Wait.Seconds(time);
-        popup.GetComponent<PopUpEvents>()?.Close();
-        // A popup asked to close before it finished opening must not be left half-open.
-        yield return Wait.Seconds(1f);
-        if (popup.ActiveSelf && _closing.Contains(popup)) PopUpClosed(popup);
-    }
+    public IEnumerator ClosePopUp(GameObject? popup, float time) => _popups.ClosePopUp(popup, time);
 
-    internal bool IsOpen(GameObject? popup) => popup is { ActiveSelf: true } && !_closing.Contains(popup);
+    internal bool IsOpen(GameObject? popup) => _popups.IsOpen(popup);
 
     public override void PopUpOpened(object? popup)
     {
         if (!Ending) Block(false);
     }
 
-    public override void PopUpClosed(object? arg)
-    {
-        if (!Ending) Block(false);
-        PopUpEvents.bMenuVisible = false;
-        if (arg is not GameObject popup) return;
-        _closing.Remove(popup);
-        popup.SetActive(false);
-        // Only the last of the station's popups to close frees the hands, and the open order keeps them held.
-        if (!HandsHeldElsewhere) bMenuVisible = false;
-    }
+    public override void PopUpClosed(object? arg) => _popups.Closed(arg);
 
-    /// <summary>A popup of the station is still up, or the order window (which a popup such as the coin shop can open over).</summary>
-    private bool HandsHeldElsewhere =>
-        IsOpen(PopUpPause) || IsOpen(PopUpBuySpoon) || IsOpen(PopUpBuyBowl) || IsOpen(PopUpBuyIngredients) || DisplayCustomerOrder.bVisible;
-
-    public IEnumerator SetBMenuVisible(float timeW, bool valueMV)
-    {
-        yield return Wait.Seconds(timeW);
-        if (!valueMV && HandsHeldElsewhere) yield break;
-        bMenuVisible = valueMV;
-    }
+    public IEnumerator SetBMenuVisible(float timeW, bool valueMV) => _popups.SetBMenuVisible(timeW, valueMV);
 
     public IEnumerator SetBShowShop(float timeW, bool valueMV)
     {
         yield return Wait.Seconds(timeW);
         ShopManager.bShowShop = valueMV;
     }
-
-    private void PopEscape(string command) => menuManager?.PopEscapeIf(command);
 
     // ------------------------------------------------------------ pause and leaving
 
@@ -383,23 +305,22 @@ public sealed class Gameplay1 : StationController
         SetMoveElements();
     }
 
-
-    // ------------------------------------------------------------ buying
-
-    private bool AnyPopupShowing => bMenuVisible || ShopManager.bShowShop || PopUpEvents.bMenuVisible;
-
-    internal int FixedPrice => Row.FixedPrice;
+    // ------------------------------------------------------------ the station's parts
 
     private readonly DoughBuying _buying;
     private readonly BowlSteps _steps;
     private readonly DoughEffects _effects;
+    private readonly DoughPopups _popups;
+    private readonly DoughHelpHand _hand;
 
     public Gameplay1()
     {
-        // The three buy popups, each on the stations' one purchase flow.
+        // Each job in a part of its own; the three buy popups run on the stations' one purchase flow.
         _buying = new DoughBuying(this);
         _steps = new BowlSteps(this);
         _effects = new DoughEffects(this);
+        _popups = new DoughPopups(this);
+        _hand = new DoughHelpHand(this);
     }
 
     /// <summary>The buy popup the coin shop returns to ("Spoon", "Bowl", "Ingredients"), emptied once used.</summary>
@@ -418,39 +339,19 @@ public sealed class Gameplay1 : StationController
 
     internal void BlockInput(bool on) => Block(on);
 
-    public void BuySpoon()
-    {
-        if (bMenuVisible || bPause || SpoonWhole || Ending) return;
-        PodesiNovcice();
-        if (txtSpoonPrice is not null) txtSpoonPrice.Value = FixedPrice.ToString(CultureInfo.InvariantCulture);
-        StartCoroutine(ShowMenuBuySpoon());
-    }
+    // ------------------------------------------------------------ buying
 
-    public IEnumerator ShowMenuBuySpoon()
-    {
-        yield return Wait.Seconds(0.1f);
-        if (AnyPopupShowing) yield break;
-        _buying.Flow.Open(_buying.Spoon);
-    }
+    internal int FixedPrice => Row.FixedPrice;
+
+    public void BuySpoon() => _buying.AskForSpoon();
+
+    public IEnumerator ShowMenuBuySpoon() => _buying.OpenAfterWait(_buying.Spoon);
 
     public void btnBuySpoonClicked() => _buying.BuyFrom(_buying.Spoon);
 
-    public void BuyBowl()
-    {
-        if (BowlWhole || Ending) return;
-        Block(true);
-        StartCoroutine(SetBlockAll(1.5f, false));
-        PodesiNovcice();
-        if (txtBowlPrice is not null) txtBowlPrice.Value = FixedPrice.ToString(CultureInfo.InvariantCulture);
-        StartCoroutine(ShowMenuBuyBowl());
-    }
+    public void BuyBowl() => _buying.AskForBowl();
 
-    public IEnumerator ShowMenuBuyBowl()
-    {
-        yield return Wait.Seconds(0.1f);
-        if (AnyPopupShowing) yield break;
-        _buying.Flow.Open(_buying.Bowl);
-    }
+    public IEnumerator ShowMenuBuyBowl() => _buying.OpenAfterWait(_buying.Bowl);
 
     public void btnBuyNewBowlClicked() => _buying.BuyFrom(_buying.Bowl);
 
@@ -467,13 +368,7 @@ public sealed class Gameplay1 : StationController
         if (bStartGame) NextPointer();
     }
 
-    public void ShowBuyIngredientsMenu(IngredientBar? ingB)
-    {
-        if (ingB is null || AnyPopupShowing || Ending || ingB.quantityOfIngredients > 0) return;
-        PodesiNovcice();
-        ingBar = ingB;
-        _buying.Flow.Open(_buying.Ingredient);
-    }
+    public void ShowBuyIngredientsMenu(IngredientBar? ingB) => _buying.AskForIngredient(ingB);
 
     public void btnBuyIngredientClicked() => _buying.BuyFrom(_buying.Ingredient);
 
@@ -483,35 +378,11 @@ public sealed class Gameplay1 : StationController
 
     public void ClosePopUpIngredients() => _buying.Flow.Close(_buying.Ingredient);
 
-    public override void ClosePopUpShop()
-    {
-        PopEscape(MessageNames.ClosePopUpShop);
-        if (!ShopManager.bShowShop) return;
-        SoundManager.Instance.Play_ButtonClick();
-        Block(true);
-        var shop = popUpShop ?? Game.Find("PopUpShop");
-        if (shop is not null) menuManager?.ClosePopUpMenu(shop);
-        ShopManager.bShowShop = false;
-        StartCoroutine(SetBlockAll(DataManager.animInactiveTime, false));
-        // The shop's request is used once: a later shop opened from the status bar reopens nothing.
-        if (_buying.Flow.ShopClosed()) return;
-        StartCoroutine(SetBMenuVisible(DataManager.animInactiveTime, false));
-        StartCoroutine(WaitToSetMoveElements(DataManager.animInactiveTime));
-    }
+    public override void ClosePopUpShop() => _buying.ShopClosed();
 
     // ------------------------------------------------------------ videos
 
-    public void btnWatchVideo(string popupName)
-    {
-        var offer = _buying.ForVideo(popupName);
-        // A press while a video runs does nothing; any other press answers with the click.
-        if (offer is null || watchVideoPopupName.Length > 0 || Ending) return;
-        SoundManager.Instance.Play_ButtonClick();
-        if (!_buying.Flow.CanWatch(offer)) return;
-        Block(true);
-        _buying.Flow.Watch(offer);
-        StartCoroutine(SetBlockAll(1.5f, false));
-    }
+    public void btnWatchVideo(string popupName) => _buying.WatchVideo(popupName);
 
     /// <summary>A video paid out: a whole bowl or spoon, or one unit of the empty ingredient.</summary>
     public void EndWatchingVideo(bool bFinishWatching) => _buying.Flow.VideoEnded();
