@@ -23,7 +23,8 @@ public static unsafe class X11WindowActivation
     /// <summary>Asks for every window of process <paramref name="pid"/> to come forward; returns how many were found.</summary>
     public static int BringForward(int pid)
     {
-        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"))) return 0;
+        // Only a Linux build talks to X11 (under Wine the Windows build sees a DISPLAY too, but has no libX11).
+        if (!OperatingSystem.IsLinux() || string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"))) return 0;
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
