@@ -41,12 +41,7 @@ public sealed partial class OrderJourney(Game game, JourneyMistake mistake = Jou
     {
         foreach (var s in AtHome()) yield return s;
         foreach (var s in AtMap()) yield return s;
-        foreach (var s in AtCustomer()) yield return s;
-        foreach (var s in AtMixing()) yield return s;
-        foreach (var s in AtFilling()) yield return s;
-        foreach (var s in AtBaking()) yield return s;
-        foreach (var s in AtDecorating()) yield return s;
-        foreach (var s in AtJudging()) yield return s;
+        foreach (var s in StepsAtCounter()) yield return s;
     }
 
     /// <summary>The next customer's order, from the counter where the last one was just served.</summary>
