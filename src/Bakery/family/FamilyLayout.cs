@@ -14,8 +14,8 @@ public static class FamilyLayout
     public const string CanvasName = "FamilyCanvas";
     public const string CornerButtonName = "ButtonGrownUps";
 
-    private static readonly Color Ink = Color.Hex("#7A4B2A");
-    private static readonly Color SoftInk = Color.Hex("#8A5B3A");
+    internal static readonly Color Ink = Color.Hex("#7A4B2A");
+    internal static readonly Color SoftInk = Color.Hex("#8A5B3A");
 
     /// <summary>Fills in what the rooms below ask of the family room in the current game, and adds its button to
     /// the settings; once per game.</summary>
@@ -74,16 +74,37 @@ public static class FamilyLayout
         y -= 100;
         corner.ratePrompt = Row(main, "RatePrompt", y, "On", "Never", corner.SetRatePrompt, "Rate prompt");
         Note(main, "NoteRatePrompt", y, "The request for stars every sixth start.");
-        PopupLayout.LabelButton(main, "ButtonAbout", "UI/ButtonBlue", "What the game keeps, and credits", Ui.Bottom, new Vector2(0, 40),
-            new Vector2(560, 84), () => { SoundManager.Instance.Play_ButtonClick(); corner.ShowPage(about: true); }, 28);
-
-        var about = Ui.Stretch(p.Content, "AboutPage");
-        corner.aboutPage = about;
-        AboutText(about);
-        PopupLayout.LabelButton(about, "ButtonAboutBack", "UI/ButtonBlue", "Back", Ui.Bottom, new Vector2(0, 24), new Vector2(240, 80),
-            () => { SoundManager.Instance.Play_ButtonClick(); corner.ShowPage(about: false); }, 30);
-        about.SetActive(false);
+        AddPages(p.Content, main, corner);
         return corner;
+    }
+
+    /// <summary>A further page of the corner: its name, the button along the first page's foot that opens it, and
+    /// what fills it (everything above the back button that every page gets).</summary>
+    private sealed record CornerPage(string Name, string Button, string Label, Action<GameObject, GrownUpsCorner> Fill);
+
+    /// <summary>The corner's further pages, in the order of their buttons. Each room adds its own line.</summary>
+    private static readonly CornerPage[] Pages =
+    [
+        new("AboutPage", "ButtonAbout", "About the game", (page, _) => AboutText(page)),
+    ];
+
+    private const float PageButtonWidth = 250, PageButtonGap = 20;
+
+    private static void AddPages(GameObject content, GameObject main, GrownUpsCorner corner)
+    {
+        var span = Pages.Length * PageButtonWidth + (Pages.Length - 1) * PageButtonGap;
+        for (var i = 0; i < Pages.Length; i++)
+        {
+            var entry = Pages[i];
+            var page = Ui.Stretch(content, entry.Name);
+            entry.Fill(page, corner);
+            PopupLayout.LabelButton(page, entry.Name + "Back", "UI/ButtonBlue", "Back", Ui.Bottom, new Vector2(0, 24), new Vector2(240, 80),
+                () => { SoundManager.Instance.Play_ButtonClick(); corner.ShowPage(null); }, 30);
+            corner.AddPage(page);
+            var x = -span / 2 + PageButtonWidth / 2 + i * (PageButtonWidth + PageButtonGap);
+            PopupLayout.LabelButton(main, entry.Button, "UI/ButtonBlue", entry.Label, Ui.Bottom, new Vector2(x, 40),
+                new Vector2(PageButtonWidth, 84), () => { SoundManager.Instance.Play_ButtonClick(); corner.ShowPage(page); }, 26);
+        }
     }
 
     public static LeaveCard BuildLeaveCard(GameObject canvas)
@@ -98,7 +119,7 @@ public static class FamilyLayout
     }
 
     /// <summary>A switch's row: its name on the left and its two choices beside it.</summary>
-    private static ChoiceButtons Row(GameObject page, string name, float y, string first, string second, Action<bool> choose, string? label = null)
+    internal static ChoiceButtons Row(GameObject page, string name, float y, string first, string second, Action<bool> choose, string? label = null)
     {
         Ui.Text(page, "Label" + name, label ?? name, Ui.TopLeft, new Vector2(190, y), new Vector2(380, 70), 32, Ink, TextAnchor.MiddleLeft);
         var holder = Ui.Element(page, "Choice" + name, Ui.TopLeft, new Vector2(530, y), new Vector2(270, 80));
@@ -110,7 +131,7 @@ public static class FamilyLayout
         return choice;
     }
 
-    private static void Note(GameObject page, string name, float y, string words)
+    internal static void Note(GameObject page, string name, float y, string words)
     {
         var t = Ui.Text(page, name, words, Ui.TopRight, new Vector2(-190, y), new Vector2(360, 80), 22, SoftInk, TextAnchor.MiddleLeft);
         t.Bold = false;

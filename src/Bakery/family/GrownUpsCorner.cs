@@ -22,7 +22,7 @@ public sealed class GrownUpsCorner : Component
 
     public GameObject? popUp;
     public GameObject? mainPage;
-    public GameObject? aboutPage;
+    private readonly List<GameObject> _pages = [];
     public ChoiceButtons? music;
     public ChoiceButtons? sound;
     public ChoiceButtons? videos;
@@ -52,7 +52,7 @@ public sealed class GrownUpsCorner : Component
     {
         if (popUp is null) return;
         _sound ??= GameObject.GetComponent<SoundSettings>() ?? GameObject.AddComponent<SoundSettings>();
-        ShowPage(about: false);
+        ShowPage(null);
         Refresh();
         popUp.SetActive(true);
         if (popUp.GetComponent<Menu>() is { } menu) menu.IsOpen = true;
@@ -69,11 +69,22 @@ public sealed class GrownUpsCorner : Component
             if (s != _sound) s.Refresh();
     }
 
-    public void ShowPage(bool about)
+    /// <summary>A further page, reached from a button along the foot of the first one.</summary>
+    public void AddPage(GameObject page)
     {
-        mainPage?.SetActive(!about);
-        aboutPage?.SetActive(about);
+        _pages.Add(page);
+        page.SetActive(false);
     }
+
+    /// <summary>Shows one page of the corner; null is the first page, with the switches.</summary>
+    public void ShowPage(GameObject? page)
+    {
+        mainPage?.SetActive(page is null);
+        foreach (var p in _pages) p.SetActive(p == page);
+    }
+
+    /// <summary>The page showing now; null while the first page shows.</summary>
+    public GameObject? OpenPage => _pages.Find(p => p.ActiveSelf);
 
     /// <summary>Shows every switch as it is stored.</summary>
     public void Refresh()
@@ -144,7 +155,8 @@ public sealed class GrownUpsCorner : Component
         if (!IsOpen) Game.Input.BackKeyOwner = null;
         else if (Game.Input.TakeBack())
         {
-            if (aboutPage is { ActiveSelf: true }) ShowPage(about: false);
+            // Back from a further page goes to the first one, as its own back button does.
+            if (OpenPage is not null) ShowPage(null);
             else Close();
         }
     }

@@ -47,6 +47,34 @@ public sealed class GateAndCornerTests
         Assert.True(EconomyGame.IsShown(host, "PopUpSettings"));
     }
 
+    /// <summary>Every further page of the corner: its button opens it, and a back press (or its own back button)
+    /// leads to the first page before a second one closes the corner.</summary>
+    public static TheoryData<string, string, bool> Pages() => new()
+    {
+        { "AboutPage", "ButtonAbout", true }, { "AboutPage", "ButtonAbout", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void AFurtherPageOpensFromItsButtonAndBackLeadsToTheFirstPage(string page, string button, bool backKey)
+    {
+        var host = SettingsOpen();
+        AskForCorner(host);
+        GateFingers.Answer(host);
+        var holder = GrownUpsCorner.PopUpName + "/" + PopupAnimations.Holder + "/Body/ContentHolder/";
+        host.StepSeconds(1f);
+        host.Tap(holder + "MainPage/" + button);
+        Assert.True(host.Find(holder + page).ActiveSelf);
+        Assert.Null(host.Game.Find(holder + "MainPage"));
+        if (backKey) host.Back();
+        else host.Tap(holder + page + "/" + page + "Back");
+        Assert.True(CornerShown(host));
+        Assert.True(host.Find(holder + "MainPage").ActiveSelf);
+        Assert.Null(host.Game.Find(holder + page));
+        host.Back();
+        Assert.False(CornerShown(host));
+    }
+
     [Fact]
     public void ThreeWrongAnswersLockTheGateForAMinute()
     {
