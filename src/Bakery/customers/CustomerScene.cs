@@ -56,6 +56,9 @@ public sealed class CustomerScene : SceneController
     public int LastStars { get; private set; } = -1;
 
     private bool _accepted, _leaving, _judging, _reloading;
+
+    /// <summary>The order has been accepted and the kitchen is on its way.</summary>
+    public bool Accepted => _accepted;
     private DataManager Dm => DataManager.Instance!;
 
     private LevelData Row => Dm.SelectedLevelData ?? Dm.LevelsList[Math.Clamp(Dm.SelectedLevel, 1, Dm.LevelsList.Count)];
@@ -234,6 +237,11 @@ public sealed class CustomerScene : SceneController
 
     public IEnumerator WaitTestCustomerServed()
     {
+        // A house card over the counter would hide the cake being received: the judging starts once it has gone,
+        // and its own wait counts from then.
+        yield return Wait.While(() => AdsManager.Instance.CardShowing);
+        GetComponent<CakeReception>()?.Receive(Dm.CustomerOrder, Dm.FinishedCakeDecorations, Slots,
+            OrderPictures.SlotOfEachPiece(Dm.CustomerOrder, Row.MaxIngredientsPerCustomer, OrderSlotLayout.Bubble), CustomerOrderMenu);
         yield return Wait.Seconds(1.1f);
         TestIsCustomerServed();
     }

@@ -56,6 +56,7 @@ public static class CustomerSceneLayout
         var mm = canvas.AddComponent<MenuManager>();
         controller.menuManager = mm;
         BuildBubble(canvas, controller);
+        CakeReceptionLayout.Build(canvas, controller);
         controller.statusBar = StatusBarLayout.Build(canvas);
         Ui.Button(canvas, "ButtonHome", "UI/RoundButton", Ui.BottomLeft, new Vector2(80, 80), new Vector2(110, 110), controller.btnHomeClicked);
         Ui.Image(canvas.Find("ButtonHome")!, "Icon", "UI/IconHome", Ui.Center, Vector2.Zero, new Vector2(70, 70)).RaycastTarget = false;

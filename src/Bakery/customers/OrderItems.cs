@@ -11,18 +11,27 @@ public static class OrderItems
     /// How many ordered items the cake holds, both taken as multisets: each cake item can pay for one ordered
     /// item only, and extra or unknown decorations on the cake change nothing.
     /// </summary>
-    public static int CountMatches(string? order, string? cake)
+    public static int CountMatches(string? order, string? cake) => MatchedItems(order, cake).Count(static m => m);
+
+    /// <summary>
+    /// For each ordered item (empty pieces dropped), whether the cake pays for it: the ordered items are taken in
+    /// order and each uses up one equal item of the cake. The count of the judging is the number of true entries,
+    /// so the hearts shown over the order are exactly the items paid for.
+    /// </summary>
+    public static bool[] MatchedItems(string? order, string? cake)
     {
         var left = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var id in Split(cake)) left[id] = left.GetValueOrDefault(id) + 1;
-        var count = 0;
-        foreach (var id in Split(order))
+        var ordered = Split(order);
+        var matched = new bool[ordered.Count];
+        for (var i = 0; i < ordered.Count; i++)
         {
+            var id = ordered[i];
             if (left.GetValueOrDefault(id) <= 0) continue;
             left[id]--;
-            count++;
+            matched[i] = true;
         }
-        return count;
+        return matched;
     }
 
     /// <summary>The category digit of an id such as "m4_09", or -1 when it is not shaped like one.</summary>

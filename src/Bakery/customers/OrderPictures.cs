@@ -25,15 +25,34 @@ public static class OrderPictures
         for (var i = 0; i < slots.Count && i < positions.Length; i++)
             if (slots[i] is { } img) img.RectTransform.AnchoredPosition = positions[i];
 
-        if (pieces.Count > 0) Put(game, slots[OrderSlotLayout.Shape], pieces[0], always: true);
-        if (!noCream) Put(game, slots[OrderSlotLayout.Cream], pieces[1], always: true);
-
-        // Only known items take a slot, so a stray id leaves no gap between the pictures.
-        var toppings = pieces.Skip(noCream ? 1 : 2).Where(MenuItems.menuItemsDictionary.ContainsKey).ToList();
-        var targets = OrderSlotLayout.ToppingSlotsFor(row, toppings.Count);
-        for (var t = 0; t < targets.Length; t++)
-            Put(game, slots[OrderSlotLayout.FirstTopping + targets[t] - 1], toppings[t], always: false);
+        var slotOf = SlotOfEachPiece(pieces, noCream, row);
+        for (var i = 0; i < pieces.Count; i++)
+            if (slotOf[i] >= 0 && slotOf[i] < slots.Count) Put(game, slots[slotOf[i]], pieces[i], always: slotOf[i] <= OrderSlotLayout.Cream);
         return noCream;
+    }
+
+    /// <summary>
+    /// Which of the eight slots shows each piece of an order (empty pieces dropped), -1 for a piece with no picture:
+    /// the shape in slot 0, a cream in slot 1, and the known toppings in the row's topping slots, in order.
+    /// </summary>
+    public static int[] SlotOfEachPiece(string order, int maxIngredients, OrderSlotLayout layout)
+    {
+        if (MenuItems.menuItemsDictionary.Count == 0) _ = new MenuItems();
+        var pieces = OrderItems.Split(order);
+        var noCream = pieces.Count < 2 || !pieces[1].StartsWith("m2", StringComparison.Ordinal);
+        return SlotOfEachPiece(pieces, noCream, layout.RowFor(noCream, maxIngredients));
+    }
+
+    private static int[] SlotOfEachPiece(List<string> pieces, bool noCream, OrderSlotLayout.Row row)
+    {
+        var slotOf = Enumerable.Repeat(-1, pieces.Count).ToArray();
+        if (pieces.Count > 0) slotOf[0] = OrderSlotLayout.Shape;
+        if (!noCream) slotOf[1] = OrderSlotLayout.Cream;
+        // Only known items take a slot, so a stray id leaves no gap between the pictures.
+        var toppings = Enumerable.Range(0, pieces.Count).Skip(noCream ? 1 : 2).Where(i => MenuItems.menuItemsDictionary.ContainsKey(pieces[i])).ToList();
+        var targets = OrderSlotLayout.ToppingSlotsFor(row, toppings.Count);
+        for (var t = 0; t < targets.Length; t++) slotOf[toppings[t]] = OrderSlotLayout.FirstTopping + targets[t] - 1;
+        return slotOf;
     }
 
     private static void Put(Game game, Image? slot, string id, bool always)

@@ -69,6 +69,9 @@ public sealed class AdsManager : Component
 
     public IAdsService? Service => _service;
 
+    /// <summary>One of our full-screen cards (the house card or a video) is over the scene.</summary>
+    public bool CardShowing => _service is HouseAds house && house.CardShowing;
+
     protected internal override void Awake()
     {
         GameObject.Name = ObjectName;

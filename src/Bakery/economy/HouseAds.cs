@@ -31,6 +31,9 @@ public sealed class HouseAds : Component, IAdsService
     internal GameObject? InterstitialCard;
     internal GameObject? VideoCard;
 
+    /// <summary>A card covers the screen: the house card or the video.</summary>
+    public bool CardShowing => InterstitialCard is { ActiveSelf: true, IsDestroyed: false } || VideoCard is { ActiveSelf: true, IsDestroyed: false };
+
     /// <summary>Creates the persistent canvas with the hidden cards.</summary>
     public static HouseAds Create(Game game)
     {

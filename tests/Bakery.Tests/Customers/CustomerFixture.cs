@@ -61,5 +61,16 @@ public static class CustomerFixture
     public static void WaitForBubble(HeadlessHost host) =>
         host.StepUntil(() => host.Game.Find("CustomerOrderMenu") is not null, 60 * 5, "the order bubble");
 
+    /// <summary>
+    /// The child closes the house card that the finish button put up, once its close button shows, as the judging
+    /// waits for it; nothing happens when no card is up.
+    /// </summary>
+    public static void CloseHouseCard(HeadlessHost host)
+    {
+        if (host.Game.Find("HouseInterstitial") is null) return;
+        host.StepUntil(() => host.Game.Find("ButtonCloseAd") is not null, 60 * 5, "the house card's close button");
+        host.Tap("ButtonCloseAd");
+    }
+
     public static DataManager Dm => DataManager.Instance!;
 }

@@ -58,6 +58,9 @@ public sealed class PlaythroughTests
         TutorialFixture.DoWaitingAction(host, TutorialFixture.WaitingPhases[^1]);
         Assert.Equal("m1_01;m2_02;m4_04;", dm.FinishedCakeDecorations);
         host.StepUntilScene("CustomerScene");
+        // The finished cake asked for an interstitial; the child closes it, and then sees the cake received.
+        Assert.NotNull(host.Game.Find("HouseInterstitial"));
+        CustomerFixture.CloseHouseCard(host);
         host.StepUntil(() => host.Game.Find("PopUpLevelComplete") is not null, 60 * 8, "the level-complete popup");
         host.StepSeconds(1.5f);
 
@@ -67,10 +70,7 @@ public sealed class PlaythroughTests
         Assert.Equal("", host.Store.GetString("CustomerOrder"));
         Assert.Equal(3, host.Find("Main Camera").GetComponent<CustomerScene>()!.LastStars);
 
-        // The finished cake asked for an interstitial; the child closes it first.
-        Assert.NotNull(host.Game.Find("HouseInterstitial"));
-        host.Tap("ButtonCloseAd");
-        host.StepSeconds(1f);
+        Assert.Null(host.Game.Find("HouseInterstitial"));
         host.Tap("ButtonWinHome");
         host.StepUntilScene("MainScene");
     }
@@ -133,6 +133,7 @@ public sealed class PlaythroughTests
         TutorialFixture.DoWaitingAction(host, TutorialFixture.WaitingPhases[^1]);
         host.StepUntilScene("CustomerScene");
         CustomerFixture.WaitForBubble(host);
+        CustomerFixture.CloseHouseCard(host);
         host.StepSeconds(2f);
         Assert.Equal("", dm.FinishedCakeDecorations);
         Assert.True(Shop.Coins > coins, "the served cake was paid");

@@ -31,6 +31,7 @@ public sealed class DecoratingPlaythroughTests
         Assert.Equal(taps.Length, served.Count(c => c == ';'));
         Assert.Equal(matching, Bakery.Customers.OrderItems.CountMatches(order, served));
         host.StepUntilScene("CustomerScene", 60 * 4);
+        CustomerFixture.CloseHouseCard(host);
         host.StepUntil(() => dm.CustomerOrder.Length == 0, 60 * 6, "the customer judged");
         host.StepSeconds(1.5f);
         Assert.Equal(matching * dm.SelectedLevelData!.CoinsPerIngredient, dm.SelectedLevelCoinsEarned);

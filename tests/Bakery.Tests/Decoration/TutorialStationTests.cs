@@ -250,6 +250,7 @@ public sealed class TutorialStationTests
         Assert.Equal(15, TutorialGP4.TutorialPhase);
         Assert.Equal("m1_01;m2_02;m4_04;", dm.FinishedCakeDecorations);
         host.StepUntilScene("CustomerScene", 60 * 5);
+        CustomerFixture.CloseHouseCard(host);
         host.StepUntil(() => Shop.Coins > coins, 60 * 10, "the cake paid");
         host.StepSeconds(3f);
         Assert.Equal("400", store.GetString("TUT"));

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Bakery.Platform;
+
+namespace Bakery.Customers;
+
+/// <summary>
+/// The pieces of the cake being received: the cake the customer holds (a child of the figure, so it leaves with
+/// them), its bite and crumbs, the layer the hearts pop on just above the bubble, the figure's three reactions, and
+/// the hand that shows the first order's accept button.
+/// </summary>
+public static class CakeReceptionLayout
+{
+    /// <summary>Where the figure holds the cake, in its own units: at the chest, just above the counter's edge.</summary>
+    public static readonly Vector2 HeldAt = new(0, 0.95f);
+    /// <summary>Where the bite brings it: just under the mouth.</summary>
+    public static readonly Vector2 BiteAt = new(0.05f, 1.45f);
+    public const float CakeSize = 1.25f;
+
+    public static CakeReception Build(GameObject canvas, CustomerScene controller)
+    {
+        var game = canvas.Game;
+        var reception = controller.GameObject.AddComponent<CakeReception>();
+        var figureAnim = controller.animChar;
+        reception.figure = figureAnim;
+        if (figureAnim is not null)
+        {
+            var figure = figureAnim.GameObject;
+            var cake = new GameObject(CakeReception.CakeName, figure);
+            cake.Transform.LocalPosition = HeldAt;
+            // Between the arms and the head, so the hands hold it from behind and the chin meets it at the bite.
+            const int order = 11;
+            reception.cakeBase = Part(cake, "Base", Vector2.Zero, CakeSize, order);
+            reception.cakeCream = Part(cake, "Cream", new Vector2(0, CakeSize * 0.13f), CakeSize, order);
+            reception.toppings =
+            [
+                Part(cake, "Topping1", new Vector2(-0.3f, 0.42f), 0.42f, order),
+                Part(cake, "Topping2", new Vector2(0.05f, 0.5f), 0.42f, order),
+                Part(cake, "Topping3", new Vector2(0.34f, 0.4f), 0.42f, order),
+            ];
+            var bite = Part(cake, "Bite", new Vector2(0.38f, 0.42f), 0.55f, order);
+            bite.Sprite = game.Sprites.Get("Customer/Bite");
+            bite.Enabled = false;
+            reception.bite = bite;
+            var crumbs = new GameObject("Crumbs", cake);
+            crumbs.Transform.LocalPosition = new Vector2(0.38f, 0.5f);
+            var ps = crumbs.AddComponent<ParticleSystem>();
+            ps.Sprite = game.Sprites.Get("Customer/Crumb");
+            ps.Burst = 12;
+            ps.Rate = 0;
+            ps.Duration = 0.1f;
+            ps.Lifetime = 0.7f;
+            ps.Speed = 2.2f;
+            ps.Spread = 160;
+            ps.Direction = 60;
+            ps.Gravity = new Vector2(0, -6f);
+            ps.StartSize = 0.16f;
+            ps.EndSize = 0.1f;
+            ps.SortingOrder = order + 3;
+            reception.crumbs = ps;
+            reception.cake = cake;
+            cake.SetActive(false);
+            if (figureAnim.Controller is { } states) AddReactions(states);
+        }
+
+        var layer = Ui.Stretch(canvas, "ReceivedHearts");
+        reception.heartLayer = layer.GetComponent<RectTransform>();
+        // Drawn just above the bubble and under everything that comes after it.
+        if (controller.CustomerOrderMenu is { } bubble) layer.Transform.SetSiblingIndex(bubble.Transform.GetSiblingIndex() + 1);
+
+        if (controller.ButtonAccept is { } accept) AcceptHint.Build(accept);
+        return reception;
+    }
+
+    private static SpriteRenderer Part(GameObject parent, string name, Vector2 at, float size, int order)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Size = new Vector2(size, size);
+        sr.SortingOrder = order;
+        sr.Enabled = false;
+        return sr;
+    }
+
+    private static AnimationClip Face(AnimationClip clip, bool wide, float squintFrom = -1) => clip
+        .Add("Head/MouthSmile", AnimProperty.Active, new Key(0, wide ? 0 : 1, false))
+        .Add("Head/MouthHappy", AnimProperty.Active, new Key(0, wide ? 1 : 0, false))
+        .Add("Head/EyesOpen", AnimProperty.Active, squintFrom < 0 ? [new Key(0, 1, false)] : [new Key(0, 1, false), new Key(squintFrom, 0, false)])
+        .Add("Head/EyesClosed", AnimProperty.Active, squintFrom < 0 ? [new Key(0, 0, false)] : [new Key(0, 0, false), new Key(squintFrom, 1, false)]);
+
+    /// <summary>The arms come forward to hold the cake at the chest.</summary>
+    private const float HoldArm = 62;
+
+    private static AnimationClip Still(AnimationClip clip) => clip
+        .Add("", AnimProperty.PositionX, new Key(0, 0))
+        .Add("", AnimProperty.Rotation, new Key(0, 0));
+
+    /// <summary>Takes the cake from the counter: it rises into the hands as the arms come forward.</summary>
+    private static AnimationClip TakeClip() =>
+        Still(Face(new AnimationClip(CakeReception.TakeState, CakeReception.TakeSeconds), wide: false))
+            .Add("", AnimProperty.PositionY, new Key(0, 0))
+            .Add("ArmLeftPivot", AnimProperty.Rotation, new Key(0, 0), new Key(CakeReception.TakeSeconds, HoldArm))
+            .Add("ArmRightPivot", AnimProperty.Rotation, new Key(0, 0), new Key(CakeReception.TakeSeconds, -HoldArm))
+            .Add(CakeReception.CakeName, AnimProperty.PositionX, new Key(0, -0.9f), new Key(CakeReception.TakeSeconds, HeldAt.X))
+            .Add(CakeReception.CakeName, AnimProperty.PositionY, new Key(0, HeldAt.Y - 0.5f), new Key(CakeReception.TakeSeconds, HeldAt.Y))
+            .Add(CakeReception.CakeName, AnimProperty.Scale, new Key(0, 0.7f), new Key(CakeReception.TakeSeconds, 1))
+            .Add("Head", AnimProperty.Rotation, new Key(0, 0), new Key(CakeReception.TakeSeconds, -4));
+
+    /// <summary>A cake with everything: up to the mouth, a big bite with the eyes squeezed shut, and a happy bounce.</summary>
+    private static AnimationClip BiteClip()
+    {
+        const float up = 0.15f, chew = 0.4f;
+        return Still(Face(new AnimationClip(CakeReception.BiteState, 0.6f), wide: true, squintFrom: CakeReception.BiteAt))
+            .Add("", AnimProperty.PositionY, new Key(0, 0), new Key(chew, 0), new Key(0.5f, 0.18f), new Key(0.6f, 0))
+            .Add("ArmLeftPivot", AnimProperty.Rotation, new Key(0, HoldArm), new Key(up, HoldArm + 22), new Key(chew, HoldArm + 22), new Key(0.55f, HoldArm))
+            .Add("ArmRightPivot", AnimProperty.Rotation, new Key(0, -HoldArm), new Key(up, -HoldArm - 22), new Key(chew, -HoldArm - 22), new Key(0.55f, -HoldArm))
+            .Add(CakeReception.CakeName, AnimProperty.PositionX, new Key(0, HeldAt.X), new Key(up, BiteAt.X), new Key(chew, BiteAt.X), new Key(0.55f, HeldAt.X))
+            .Add(CakeReception.CakeName, AnimProperty.PositionY, new Key(0, HeldAt.Y), new Key(up, BiteAt.Y), new Key(chew, BiteAt.Y), new Key(0.55f, HeldAt.Y))
+            .Add(CakeReception.CakeName, AnimProperty.Scale, new Key(0, 1))
+            .Add("Head", AnimProperty.Rotation, new Key(0, -4), new Key(up, 4), new Key(0.25f, -3), new Key(0.32f, 3), new Key(chew, 0));
+    }
+
+    /// <summary>A cake with less: the head tilts kindly and nods once, the cake held gently.</summary>
+    private static AnimationClip SmileClip() =>
+        Still(Face(new AnimationClip(CakeReception.SmileState, 0.6f), wide: false))
+            .Add("", AnimProperty.PositionY, new Key(0, 0))
+            .Add("ArmLeftPivot", AnimProperty.Rotation, new Key(0, HoldArm))
+            .Add("ArmRightPivot", AnimProperty.Rotation, new Key(0, -HoldArm))
+            .Add(CakeReception.CakeName, AnimProperty.PositionX, new Key(0, HeldAt.X))
+            .Add(CakeReception.CakeName, AnimProperty.PositionY, new Key(0, HeldAt.Y))
+            .Add(CakeReception.CakeName, AnimProperty.Scale, new Key(0, 1))
+            .Add("Head", AnimProperty.Rotation, new Key(0, -4), new Key(0.2f, 9), new Key(0.4f, 5), new Key(0.6f, 8));
+
+    private static void AddReactions(AnimatorController states)
+    {
+        if (states.States.ContainsKey(CakeReception.TakeState)) return;
+        states.State(TakeClip()).State(BiteClip()).State(SmileClip());
+    }
+}
