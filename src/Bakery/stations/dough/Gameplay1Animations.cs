@@ -17,6 +17,7 @@ public static class Gameplay1Animations
             .Add("Body", AnimProperty.Rotation, new Key(0, 0), new Key(0.08f, 8), new Key(0.18f, -8), new Key(0.28f, 4), new Key(0.36f, 0)));
         c.On(null, "No", trigger: "tNo");
         c.On("No", "Idle", atEnd: true);
+        IngredientWait.AddTo(c);
         if (kind == Ingredients.Egg)
         {
             // The egg shivers, vanishes into two shell halves that open over the bowl, then comes back greyed.

@@ -70,6 +70,10 @@ public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandl
 
     private int Units => ingB?.quantityOfIngredients ?? 0;
 
+    /// <summary>This is the next ingredient, ready and in stock, held back only while the one before it pours.</summary>
+    private bool IsNextWhilePouring => gp1 is { } g && !bIskoriscen && !bDrag && !bEnableMove && Units >= 1
+        && IngredientNo == g.NextIngerdientNo && g.NextIngerdientNo > 0 && g.BowlWhole;
+
     public void OnPointerDown(PointerEvent e)
     {
         if (gp1 is null) return;
@@ -106,6 +110,8 @@ public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandl
         else
         {
             if (PopupShowing) ingB?.anim?.SetTrigger("tStop");
+            // The right one, pressed while the one before it still pours, is not wrong: it hops to say "wait".
+            else if (IsNextWhilePouring) IngredientWait.Hop(_holderAnim);
             // A tap that cannot pick anything up still answers with a wiggle and a sound.
             else
             {
