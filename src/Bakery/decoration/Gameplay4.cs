@@ -223,6 +223,7 @@ public sealed class Gameplay4 : StationController
             if (!(type == 2 && phase == 6 || type == 4 && phase == 10))
             {
                 _menu.WiggleTab(type);
+                GetComponent<GuideFocus>()?.WrongTap(type - 1 < MenuTabs.Length ? MenuTabs[type - 1]?.GameObject : null);
                 return;
             }
             Game.SendToMainCamera(MessageNames.NextPhase);
@@ -272,7 +273,11 @@ public sealed class Gameplay4 : StationController
         if (bTutorial)
         {
             var phase = FirstOrderTutorial.Phase;
-            if (!(item == "m1_01" && phase == 4 || item == "m2_02" && phase == 8 || item == "m4_04" && phase == 12)) return;
+            if (!(item == "m1_01" && phase == 4 || item == "m2_02" && phase == 8 || item == "m4_04" && phase == 12))
+            {
+                GetComponent<GuideFocus>()?.WrongTap(ButtonOf(item));
+                return;
+            }
             Game.SendToMainCamera(MessageNames.NextPhase);
         }
         SelectedItem = item;
@@ -327,6 +332,8 @@ public sealed class Gameplay4 : StationController
 
     public void ShowBuyDecorationMenu(string name)
     {
+        // Nothing is sold during the guided first cake; the hand shows what to tap instead.
+        if (bTutorial && !bLeaving) GetComponent<GuideFocus>()?.WrongTap(ButtonOf(name));
         if (bTutorial || bLeaving || !bStartGame || bPause || ShopManager.bShowShop || BuyPopupOpen) return;
         if (!MenuItems.menuItemsDictionary.TryGetValue(name, out var item)) return;
         // Bought meanwhile (or unlocked by a video): the tap places it instead.

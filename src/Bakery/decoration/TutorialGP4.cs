@@ -246,6 +246,8 @@ public sealed class TutorialGP4 : Component
         Say(SayExcellent);
         yield return Wait.Seconds(timePauseDialog);
         Say(SayMoveScaleRotate);
+        // Said and shown: the hand moves, pinches and turns the fruit while the chef talks.
+        GetComponent<GuideFocus>()?.ShowHandling();
         yield return Wait.Seconds(timePauseDialog);
         Say(SayCakeReady);
         ShowPointer();

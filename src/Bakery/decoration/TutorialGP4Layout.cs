@@ -78,6 +78,7 @@ public static class TutorialGP4Layout
         tutorial.MenuItemsHolder = menuItemsHolder;
         tutorial.HandPointer = handPointer;
         if (handPointer is not null) PrepareHand(handPointer);
+        if (tutorial.GetComponent<Gameplay4>() is { } station) GuideFocus.Build(tutorial, station);
         return panel;
     }
 
