@@ -106,8 +106,11 @@ public sealed class CakeReception : Component
         sr.Size = aspect >= 1 ? new Vector2(side, side / aspect) : new Vector2(side * aspect, side);
     }
 
+    private Image?[] _slotsShown = [];
+
     private IEnumerator Play(IReadOnlyList<Image?> slots)
     {
+        _slotsShown = [.. slots];
         cake?.SetActive(true);
         figure?.Play(TakeState);
         yield return Wait.Seconds(FirstHeartAt);
@@ -141,7 +144,18 @@ public sealed class CakeReception : Component
         Game.Tweens.ScaleTo(go, Vector2.One, 0.28f, ease: Ease.OutBack);
     }
 
-    /// <summary>Over the top right of the slot's picture, where it covers as little of it as it can.</summary>
+    /// <summary>
+    /// Where on its picture a slot's heart sits, as a share of the way from the centre to the top right corner:
+    /// the cream lies over the top of the shape, so the shape's heart goes on its right side and the cream's on
+    /// its top left, and the two never cover each other.
+    /// </summary>
+    private static Vector2 HeartOn(int slot) => slot switch
+    {
+        OrderSlotLayout.Shape => new Vector2(0.8f, -0.2f),
+        OrderSlotLayout.Cream => new Vector2(-0.45f, 0.55f),
+        _ => new Vector2(0.62f, 0.62f),
+    };
+
     private void Place(GameObject heart, Image slot, float size)
     {
         if (heartLayer?.GameObject.GetComponentInParent<Canvas>() is not { } canvas) return;
@@ -150,7 +164,8 @@ public sealed class CakeReception : Component
         var (_, tr, _, _) = rt.ScreenCorners();
         var corner = new Vector2(tr.X, Game.Screen.Height - tr.Y);
         var centre = rt.ScreenCenter();
-        var at = centre + (corner - centre) * 0.62f;
+        var index = Array.IndexOf(_slotsShown, slot);
+        var at = centre + (corner - centre) * HeartOn(index);
         if (heart.GetComponent<RectTransform>() is { } place) place.AnchoredPosition = canvas.ScreenToCanvas(at);
     }
 

@@ -11,10 +11,10 @@ namespace Bakery.Customers;
 public static class CakeReceptionLayout
 {
     /// <summary>Where the figure holds the cake, in its own units: at the chest, just above the counter's edge.</summary>
-    public static readonly Vector2 HeldAt = new(0, 0.95f);
+    public static readonly Vector2 HeldAt = new(0, 1.1f);
     /// <summary>Where the bite brings it: just under the mouth.</summary>
-    public static readonly Vector2 BiteAt = new(0.05f, 1.45f);
-    public const float CakeSize = 1.25f;
+    public static readonly Vector2 BiteAt = new(0.1f, 1.95f);
+    public const float CakeSize = 1.6f;
 
     public static CakeReception Build(GameObject canvas, CustomerScene controller)
     {
@@ -33,16 +33,16 @@ public static class CakeReceptionLayout
             reception.cakeCream = Part(cake, "Cream", new Vector2(0, CakeSize * 0.13f), CakeSize, order);
             reception.toppings =
             [
-                Part(cake, "Topping1", new Vector2(-0.3f, 0.42f), 0.42f, order),
-                Part(cake, "Topping2", new Vector2(0.05f, 0.5f), 0.42f, order),
-                Part(cake, "Topping3", new Vector2(0.34f, 0.4f), 0.42f, order),
+                Part(cake, "Topping1", new Vector2(-0.38f, 0.52f), 0.5f, order),
+                Part(cake, "Topping2", new Vector2(0.05f, 0.62f), 0.5f, order),
+                Part(cake, "Topping3", new Vector2(0.42f, 0.5f), 0.5f, order),
             ];
-            var bite = Part(cake, "Bite", new Vector2(0.38f, 0.42f), 0.55f, order);
+            var bite = Part(cake, "Bite", new Vector2(0.5f, 0.5f), 0.7f, order);
             bite.Sprite = game.Sprites.Get("Customer/Bite");
             bite.Enabled = false;
             reception.bite = bite;
             var crumbs = new GameObject("Crumbs", cake);
-            crumbs.Transform.LocalPosition = new Vector2(0.38f, 0.5f);
+            crumbs.Transform.LocalPosition = new Vector2(0.5f, 0.6f);
             var ps = crumbs.AddComponent<ParticleSystem>();
             ps.Sprite = game.Sprites.Get("Customer/Crumb");
             ps.Burst = 12;

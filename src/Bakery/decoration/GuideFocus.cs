@@ -206,10 +206,11 @@ public sealed class GuideFocus : Component
 
     private void PlaceFingers(Vector2 centre, float apart, float degrees)
     {
-        var a = (20 + degrees) * MathF.PI / 180;
+        // One finger below right of the fruit, the other above left, the pair turning with it.
+        var a = (degrees - 35) * MathF.PI / 180;
         var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * apart;
-        if (fingertips.Length > 0 && fingertips[0] is { } f0) f0.Transform.Position = centre + d;
-        if (fingertips.Length > 1 && fingertips[1] is { } f1) f1.Transform.Position = centre - d;
+        if (fingertips.Length > 0 && fingertips[0] is { } f0) (f0.Transform.Position, f0.Transform.LocalRotation) = (centre + d, degrees);
+        if (fingertips.Length > 1 && fingertips[1] is { } f1) (f1.Transform.Position, f1.Transform.LocalRotation) = (centre - d, 180 + degrees);
     }
 
     private static float Smooth(float x)
@@ -224,19 +225,21 @@ public sealed class GuideFocus : Component
         var focus = tutorial.GameObject.AddComponent<GuideFocus>();
         focus.station = station;
         focus.tutorial = tutorial;
+        // Two fingertips, each a hand with a soft ring under its tip: one from below right, one turned from above left.
         var tips = new GameObject?[2];
         for (var i = 0; i < 2; i++)
         {
             var tip = new GameObject("GuideFingertip" + (i + 1));
-            var ring = tip.AddComponent<SpriteRenderer>();
+            var ring = new GameObject("Ring", tip).AddComponent<SpriteRenderer>();
             ring.Sprite = station.Game.Sprites.Get("UI/Glow");
-            ring.Size = new Vector2(0.75f, 0.75f);
-            ring.Color = new Color(1f, 0.95f, 0.7f, 1f);
+            ring.Size = new Vector2(0.7f, 0.7f);
+            ring.Color = new Color(1f, 0.97f, 0.8f, 0.9f);
             ring.OnTopLayer = true;
-            var dot = new GameObject("Dot", tip).AddComponent<SpriteRenderer>();
-            dot.Sprite = station.Game.Sprites.Get("UI/Glow");
-            dot.Size = new Vector2(0.3f, 0.3f);
-            dot.OnTopLayer = true;
+            var hand = new GameObject("Hand", tip).AddComponent<SpriteRenderer>();
+            hand.Sprite = station.Game.Sprites.Get("UI/HandPointer");
+            hand.Size = new Vector2(1.05f, 1.05f);
+            hand.OnTopLayer = true;
+            if (i == 1) tip.Transform.LocalRotation = 180;
             tip.SetActive(false);
             tips[i] = tip;
         }

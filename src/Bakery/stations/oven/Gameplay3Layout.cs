@@ -138,7 +138,7 @@ public static class Gameplay3Layout
         face.AddComponent<CircleCollider2D>().Radius = OvenArt.SwitchSize / 200f;
         face.AddComponent<OvenSwitch>().gp3 = gp;
         gp.SwitchObject = face;
-        SwitchGlow.Build(holder, gp, SwitchOrder - 1, OvenArt.SwitchSize * 1.7f / 100f);
+        SwitchGlow.Build(holder, gp, SwitchOrder - 1, OvenArt.SwitchSize * 2.1f / 100f);
     }
 
     private static void BuildSmoke(Game game, Gameplay3 gp)

@@ -37,7 +37,7 @@ public sealed class SwitchGlow : Component
         sr.Sprite = holder.Game.Sprites.Get("UI/Glow");
         sr.Size = new Vector2(size, size);
         sr.SortingOrder = sortingOrder;
-        sr.Color = new Color(0.55f, 1f, 0.45f, 1f);
+        sr.Color = new Color(0.3f, 0.95f, 0.25f, 1f);
         sr.Enabled = false;
         var glow = holder.AddComponent<SwitchGlow>();
         glow.gp3 = gp;
@@ -65,8 +65,8 @@ public sealed class SwitchGlow : Component
         Transform.LocalScale = _restScale * (1 + PulseGrowth * wave);
         if (glow is not null)
         {
-            glow.Alpha = 0.55f + 0.45f * wave;
-            glow.Transform.LocalScale = new Vector2(1 + 0.15f * wave, 1 + 0.15f * wave);
+            glow.Alpha = 0.7f + 0.3f * wave;
+            glow.Transform.LocalScale = new Vector2(1 + 0.2f * wave, 1 + 0.2f * wave);
         }
     }
 
