@@ -58,7 +58,9 @@ public static class ReceivedTour
             .WaitForScene("CustomerScene")
             .WaitUntil("the customer taking the cake", h => Reception(h)?.Reaction.Length > 0)
             // The hearts have popped and the reaction is at its height, just before the judging hides the bubble.
-            .Wait(0.95).Screenshot(shot).Wait(3);
+            .Wait(0.95).Screenshot(shot)
+            // Paid and off they go, carrying the cake.
+            .Wait(0.7).Screenshot(shot.Replace(".png", "-Leaving.png")).Wait(2.5);
 
     private static void GuidedCake(TourScript script)
     {

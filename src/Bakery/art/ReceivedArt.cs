@@ -13,7 +13,7 @@ public static class ReceivedArt
     public static IEnumerable<ArtEntry> Entries() =>
     [
         new("Customer/Heart", 96, 96, PaintHeart),
-        new("Customer/Bite", 128, 128, PaintBite),
+        new("Customer/Bite", 120, 120, PaintBite),
         new("Customer/Crumb", 32, 32, PaintCrumb),
     ];
 
@@ -35,25 +35,31 @@ public static class ReceivedArt
         }
     }
 
-    /// <summary>A round bite with a scalloped edge: the pale sponge inside the cake, a little crumb texture.</summary>
+    /// <summary>
+    /// A round bite with a scalloped edge: the pale sponge inside the cake, crumb dots, and a soft brown shadow just
+    /// inside its rim, as if the cake's crust were bitten through. One outline, so it never reads as three circles.
+    /// </summary>
     private static void PaintBite(SKCanvas c, int w, int h)
     {
         Design(c, w, h, 128, 128);
-        using var b = new SKPathBuilder();
-        // Three overlapping tooth rounds make the bitten edge.
-        b.AddCircle(64, 64, 46);
-        b.AddCircle(30, 86, 26);
-        b.AddCircle(98, 86, 26);
-        using var bite = b.Detach();
-        using (var sponge = Radial(new SKPoint(64, 70), 70, Hex(0xFFF4C9), Hex(0xFFE08A), Hex(0xF2C25C)))
+        using var a = Oval(64, 60, 46, 44);
+        using var b = Oval(30, 84, 26, 24);
+        using var d = Oval(98, 84, 26, 24);
+        using var ab = a.Op(b, SKPathOp.Union) ?? a;
+        using var bite = ab.Op(d, SKPathOp.Union) ?? ab;
+        using (var sponge = Radial(new SKPoint(64, 76), 70, Hex(0xFFF6D2), Hex(0xFFE49A), Hex(0xF0C466)))
             c.DrawPath(bite, sponge);
-        using (var dot = Fill(Hex(0xE8B24E, 200)))
+        using (var dot = Fill(Hex(0xE2AC4C, 190)))
         {
-            foreach (var (x, y, r) in new[] { (50f, 60f, 4f), (74f, 52f, 3f), (66f, 80f, 4.5f), (40f, 84f, 3f), (88f, 74f, 3.5f), (58f, 40f, 2.5f) })
+            foreach (var (x, y, r) in new[] { (50f, 64f, 4f), (74f, 56f, 3f), (66f, 84f, 4.5f), (40f, 88f, 3f), (90f, 78f, 3.5f), (58f, 44f, 2.5f) })
                 c.DrawCircle(x, y, r, dot);
         }
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = Hex(0xFFFBEA, 220) };
-        c.DrawPath(bite, rim);
+        c.Save();
+        c.ClipPath(bite, SKClipOperation.Intersect, true);
+        using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, Color = Hex(0x8A5A2E, 110),
+                   MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) })
+            c.DrawPath(bite, rim);
+        c.Restore();
     }
 
     private static void PaintCrumb(SKCanvas c, int w, int h)

@@ -18,8 +18,16 @@ public sealed class CakeReception : Component
     public const string TakeState = "CharacterTakesCake", BiteState = "CharacterBite", SmileState = "CharacterKindSmile";
     public const string CakeName = "ReceivedCake", HeartName = "Heart";
 
-    /// <summary>Seconds from the start of the reception: the cake is in the hands, the hearts pop one by one, the reaction.</summary>
-    public const float TakeSeconds = 0.3f, FirstHeartAt = 0.3f, HeartEvery = 0.09f, ReactAt = 0.7f, BiteAt = 0.17f;
+    /// <summary>
+    /// Seconds from the start of the reception: the cake is in the hands, the hearts pop one by one (closer together
+    /// when there are many, so all are up by <see cref="LastHeartBy"/>), the reaction, and within it the bite. All of
+    /// it is over before the judging, 1.1 s after the start, sends the customer off.
+    /// </summary>
+    public const float TakeSeconds = 0.3f, FirstHeartAt = 0.3f, HeartEvery = 0.09f, LastHeartBy = 0.6f, ReactAt = 0.62f,
+        BiteAt = 0.12f, ReactionSeconds = 0.44f;
+
+    /// <summary>The arms' turn that holds the cake at the chest.</summary>
+    public const float HoldArm = 62;
 
     public Animator? figure;
     public GameObject? cake;
@@ -115,11 +123,13 @@ public sealed class CakeReception : Component
         figure?.Play(TakeState);
         yield return Wait.Seconds(FirstHeartAt);
         var waited = FirstHeartAt;
-        foreach (var slot in _heartSlots)
+        var every = _heartSlots.Count > 1 ? MathF.Min(HeartEvery, (LastHeartBy - FirstHeartAt) / (_heartSlots.Count - 1)) : 0;
+        for (var i = 0; i < _heartSlots.Count; i++)
         {
-            PopHeart(slots[slot]!, slot);
-            yield return Wait.Seconds(HeartEvery);
-            waited += HeartEvery;
+            PopHeart(slots[_heartSlots[i]]!, _heartSlots[i]);
+            if (i == _heartSlots.Count - 1) break;
+            yield return Wait.Seconds(every);
+            waited += every;
         }
         if (waited < ReactAt) yield return Wait.Seconds(ReactAt - waited);
         figure?.Play(Reaction);
@@ -174,6 +184,12 @@ public sealed class CakeReception : Component
         // The cake goes with its customer; once they are gone, or a new one comes, it is put away.
         if (cake is { ActiveSelf: true } && figure?.CurrentState is CharacterRig.Gone or CharacterRig.Arriving or CharacterRig.Idle)
             cake.SetActive(false);
+        // Leaving happily, they carry it: the arms stay round the cake instead of going up without it.
+        if (cake is { ActiveSelf: true } && figure?.CurrentState == CharacterRig.HappyDeparting)
+        {
+            if (figure.GameObject.Find("ArmLeftPivot") is { } left) left.Transform.LocalRotation = HoldArm;
+            if (figure.GameObject.Find("ArmRightPivot") is { } right) right.Transform.LocalRotation = -HoldArm;
+        }
         if (_hearts.Count == 0) return;
         var bubbleUp = _bubble is { ActiveInHierarchy: true };
         if (bubbleUp)

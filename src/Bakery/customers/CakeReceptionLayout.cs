@@ -37,7 +37,7 @@ public static class CakeReceptionLayout
                 Part(cake, "Topping2", new Vector2(0.05f, 0.62f), 0.5f, order),
                 Part(cake, "Topping3", new Vector2(0.42f, 0.5f), 0.5f, order),
             ];
-            var bite = Part(cake, "Bite", new Vector2(0.5f, 0.5f), 0.7f, order);
+            var bite = Part(cake, "Bite", new Vector2(0.42f, 0.36f), 0.55f, order);
             bite.Sprite = game.Sprites.Get("Customer/Bite");
             bite.Enabled = false;
             reception.bite = bite;
@@ -88,8 +88,7 @@ public static class CakeReceptionLayout
         .Add("Head/EyesOpen", AnimProperty.Active, squintFrom < 0 ? [new Key(0, 1, false)] : [new Key(0, 1, false), new Key(squintFrom, 0, false)])
         .Add("Head/EyesClosed", AnimProperty.Active, squintFrom < 0 ? [new Key(0, 0, false)] : [new Key(0, 0, false), new Key(squintFrom, 1, false)]);
 
-    /// <summary>The arms come forward to hold the cake at the chest.</summary>
-    private const float HoldArm = 62;
+    private const float HoldArm = CakeReception.HoldArm;
 
     private static AnimationClip Still(AnimationClip clip) => clip
         .Add("", AnimProperty.PositionX, new Key(0, 0))
@@ -109,27 +108,27 @@ public static class CakeReceptionLayout
     /// <summary>A cake with everything: up to the mouth, a big bite with the eyes squeezed shut, and a happy bounce.</summary>
     private static AnimationClip BiteClip()
     {
-        const float up = 0.15f, chew = 0.4f;
-        return Still(Face(new AnimationClip(CakeReception.BiteState, 0.6f), wide: true, squintFrom: CakeReception.BiteAt))
-            .Add("", AnimProperty.PositionY, new Key(0, 0), new Key(chew, 0), new Key(0.5f, 0.18f), new Key(0.6f, 0))
-            .Add("ArmLeftPivot", AnimProperty.Rotation, new Key(0, HoldArm), new Key(up, HoldArm + 22), new Key(chew, HoldArm + 22), new Key(0.55f, HoldArm))
-            .Add("ArmRightPivot", AnimProperty.Rotation, new Key(0, -HoldArm), new Key(up, -HoldArm - 22), new Key(chew, -HoldArm - 22), new Key(0.55f, -HoldArm))
-            .Add(CakeReception.CakeName, AnimProperty.PositionX, new Key(0, HeldAt.X), new Key(up, BiteAt.X), new Key(chew, BiteAt.X), new Key(0.55f, HeldAt.X))
-            .Add(CakeReception.CakeName, AnimProperty.PositionY, new Key(0, HeldAt.Y), new Key(up, BiteAt.Y), new Key(chew, BiteAt.Y), new Key(0.55f, HeldAt.Y))
+        const float up = CakeReception.BiteAt, chew = 0.26f, down = CakeReception.ReactionSeconds - 0.04f, end = CakeReception.ReactionSeconds;
+        return Still(Face(new AnimationClip(CakeReception.BiteState, end), wide: true, squintFrom: CakeReception.BiteAt))
+            .Add("", AnimProperty.PositionY, new Key(0, 0), new Key(chew, 0), new Key(0.36f, 0.16f), new Key(end, 0))
+            .Add("ArmLeftPivot", AnimProperty.Rotation, new Key(0, HoldArm), new Key(up, HoldArm + 22), new Key(chew, HoldArm + 22), new Key(down, HoldArm))
+            .Add("ArmRightPivot", AnimProperty.Rotation, new Key(0, -HoldArm), new Key(up, -HoldArm - 22), new Key(chew, -HoldArm - 22), new Key(down, -HoldArm))
+            .Add(CakeReception.CakeName, AnimProperty.PositionX, new Key(0, HeldAt.X), new Key(up, BiteAt.X), new Key(chew, BiteAt.X), new Key(down, HeldAt.X))
+            .Add(CakeReception.CakeName, AnimProperty.PositionY, new Key(0, HeldAt.Y), new Key(up, BiteAt.Y), new Key(chew, BiteAt.Y), new Key(down, HeldAt.Y))
             .Add(CakeReception.CakeName, AnimProperty.Scale, new Key(0, 1))
-            .Add("Head", AnimProperty.Rotation, new Key(0, -4), new Key(up, 4), new Key(0.25f, -3), new Key(0.32f, 3), new Key(chew, 0));
+            .Add("Head", AnimProperty.Rotation, new Key(0, -4), new Key(up, 4), new Key(0.18f, -3), new Key(0.22f, 3), new Key(chew, 0));
     }
 
     /// <summary>A cake with less: the head tilts kindly and nods once, the cake held gently.</summary>
     private static AnimationClip SmileClip() =>
-        Still(Face(new AnimationClip(CakeReception.SmileState, 0.6f), wide: false))
+        Still(Face(new AnimationClip(CakeReception.SmileState, CakeReception.ReactionSeconds), wide: false))
             .Add("", AnimProperty.PositionY, new Key(0, 0))
             .Add("ArmLeftPivot", AnimProperty.Rotation, new Key(0, HoldArm))
             .Add("ArmRightPivot", AnimProperty.Rotation, new Key(0, -HoldArm))
             .Add(CakeReception.CakeName, AnimProperty.PositionX, new Key(0, HeldAt.X))
             .Add(CakeReception.CakeName, AnimProperty.PositionY, new Key(0, HeldAt.Y))
             .Add(CakeReception.CakeName, AnimProperty.Scale, new Key(0, 1))
-            .Add("Head", AnimProperty.Rotation, new Key(0, -4), new Key(0.2f, 9), new Key(0.4f, 5), new Key(0.6f, 8));
+            .Add("Head", AnimProperty.Rotation, new Key(0, -4), new Key(0.18f, 9), new Key(0.32f, 5), new Key(CakeReception.ReactionSeconds, 8));
 
     private static void AddReactions(AnimatorController states)
     {

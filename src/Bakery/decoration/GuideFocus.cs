@@ -117,14 +117,13 @@ public sealed class GuideFocus : Component
             var from = cam.ScreenToWorldPoint(rt.ScreenCenter());
             hand.Transform.Position = Vector2.Lerp(hand.Transform.Position, from, 0.6f);
         }
-        var glide = Game.Tweens.MoveTo(hand, target, 0.45f, ease: Ease.OutQuad);
+        Game.Tweens.MoveTo(hand, target, 0.45f, ease: Ease.OutQuad);
         yield return Wait.Seconds(0.45f);
         hand.Transform.Position = target;
         anim?.Play(TutorialGP4.HandTap);
         // The wiggle: a few quick turns, smaller each time, back to straight.
         Game.Tweens.Value(0, 1, 0.5f, t => hand.Transform.LocalRotation = 16 * MathF.Sin(t * MathF.PI * 4) * (1 - t), owner: hand,
             onComplete: () => hand.Transform.LocalRotation = 0);
-        _ = glide;
         _comeBack = null;
     }
 

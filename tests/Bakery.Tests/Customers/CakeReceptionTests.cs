@@ -78,6 +78,9 @@ public sealed class CakeReceptionTests
         // Four toppings sit in slots 1, 2, 4 and 5: the fourth topping's heart is over slot 5.
         { 21, "m1_01;m4_01;m4_02;m5_01;m5_02;", "m5_02;m4_01;m1_01;", [0, 2, 6], CakeReception.SmileState },
         { 31, "m1_01;m2_01;m4_01;m4_02;m5_01;m5_02;", "m2_01;m5_01;", [1, 5], CakeReception.SmileState },
+        // The fullest orders: every heart is up before the judging, however many there are.
+        { 46, "m1_02;m2_01;m4_03;m5_04;m4_06;m5_07;", "m5_07;m4_06;m5_04;m4_03;m2_01;m1_02;", [0, 1, 2, 3, 4, 5], CakeReception.BiteState },
+        { 46, "m1_02;m4_01;m4_03;m5_04;m4_06;m5_07;m5_08;", "m1_02;m4_01;m4_03;m5_04;m4_06;m5_07;m5_08;", [0, 2, 3, 4, 5, 6, 7], CakeReception.BiteState },
         // Nothing ordered on the cake: no heart at all, and still a kind smile.
         { 2, "m1_01;m4_04;", "m1_03;m5_07;m3_01;", [], CakeReception.SmileState },
     };
