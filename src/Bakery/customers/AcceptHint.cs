@@ -23,6 +23,9 @@ public sealed class AcceptHint : Component
     public Image? handImage, ring;
     public Vector2 fingertipAt;
 
+    /// <summary>Where the fingertip presses, from the button's centre: a little right and down, clear of its tick.</summary>
+    public static readonly Vector2 FingertipOffset = new(24, -6);
+
     private float _shownFor;
 
     /// <summary>The hand is showing (or fading in) over the accept button.</summary>
@@ -33,7 +36,7 @@ public sealed class AcceptHint : Component
         var parent = accept.Transform.Parent?.GameObject ?? accept;
         var holder = Ui.Stretch(parent, ObjectName);
         var hint = holder.AddComponent<AcceptHint>();
-        var at = (accept.GetComponent<RectTransform>()?.AnchoredPosition ?? Vector2.Zero) + new Vector2(24, -6);
+        var at = (accept.GetComponent<RectTransform>()?.AnchoredPosition ?? Vector2.Zero) + FingertipOffset;
         var anchor = accept.GetComponent<RectTransform>() is { } art ? art.AnchorMin : Ui.Center;
         var ring = Ui.Image(holder, "Ring", "UI/Glow", anchor, at, new Vector2(150, 150));
         ring.RaycastTarget = false;
@@ -70,6 +73,12 @@ public sealed class AcceptHint : Component
             handImage.Alpha = 0;
             ring.Alpha = 0;
             return;
+        }
+        // Wherever the button has been put (another layout, another hand), the hand presses it.
+        if (button?.GetComponent<RectTransform>() is { } place)
+        {
+            fingertipAt = place.AnchoredPosition + FingertipOffset;
+            ring.RectTransform.AnchoredPosition = fingertipAt;
         }
         var fade = Math.Clamp((_shownFor - ComeAfter) / FadeSeconds, 0, 1);
         var t = (_shownFor - ComeAfter) % TapSeconds / TapSeconds;

@@ -42,6 +42,7 @@ public sealed class CakeReception : Component
     private GameObject? _bubble;
     private Coroutine? _play;
     private bool _floating;
+    private Transform? _armLeft, _armRight;
 
     /// <summary>The bubble slots given a heart, in the order they popped (0 the shape, 1 the cream, 2..7 the toppings).</summary>
     public IReadOnlyList<int> HeartSlots => _heartSlots;
@@ -187,8 +188,10 @@ public sealed class CakeReception : Component
         // Leaving happily, they carry it: the arms stay round the cake instead of going up without it.
         if (cake is { ActiveSelf: true } && figure?.CurrentState == CharacterRig.HappyDeparting)
         {
-            if (figure.GameObject.Find("ArmLeftPivot") is { } left) left.Transform.LocalRotation = HoldArm;
-            if (figure.GameObject.Find("ArmRightPivot") is { } right) right.Transform.LocalRotation = -HoldArm;
+            _armLeft ??= figure.GameObject.Find("ArmLeftPivot")?.Transform;
+            _armRight ??= figure.GameObject.Find("ArmRightPivot")?.Transform;
+            if (_armLeft is not null) _armLeft.LocalRotation = HoldArm;
+            if (_armRight is not null) _armRight.LocalRotation = -HoldArm;
         }
         if (_hearts.Count == 0) return;
         var bubbleUp = _bubble is { ActiveInHierarchy: true };

@@ -138,6 +138,12 @@ public sealed class CakeReceptionTests
         Assert.Equal(shows, hint.Showing);
         Assert.Equal(shows ? 1f : 0f, hint.handImage!.Alpha, 3);
         if (!shows) return;
+        // Its fingertip (the picture's pivot) presses on the button itself.
+        var (tl, _, br, bl) = hint.hand!.ScreenCorners();
+        var tip = bl + (br - bl) * hint.hand.Pivot.X + (tl - bl) * hint.hand.Pivot.Y;
+        var (btl, _, bbr, _) = host.Find("CustomerOrderMenu/ButtonAccept").GetComponent<RectTransform>()!.ScreenCorners();
+        Assert.InRange(tip.X, btl.X, bbr.X);
+        Assert.InRange(tip.Y, btl.Y, bbr.Y);
         // The hand takes no tap: a tap on it is the accept button's.
         host.Tap(host.Find("CustomerOrderMenu/ButtonAccept"));
         Assert.True(Scene(host).Accepted);
