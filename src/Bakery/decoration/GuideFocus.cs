@@ -95,6 +95,8 @@ public sealed class GuideFocus : Component
         if (!FirstOrderTutorial.Runs || tutorial?.HandPointer is not { ActiveSelf: true } hand || _show is not null) return;
         var (_, _, point) = Wanted(FirstOrderTutorial.Phase);
         if (point < 0) return;
+        // With the order open, what is wanted first is its close button.
+        if (point == TutorialGP4.PointOrderButton && Customers.DisplayCustomerOrder.bVisible) point = TutorialGP4.PointCloseOrder;
         _comeBack?.Stop();
         _comeBack = StartCoroutine(ComeBack(hand, tapped, point));
     }

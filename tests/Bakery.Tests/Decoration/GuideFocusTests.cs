@@ -55,6 +55,7 @@ public sealed class GuideFocusTests
 
     [Theory]
     // the waiting phase, a button the guide does not want now
+    [InlineData(1, "m1_02")]
     [InlineData(4, "m1_03")]
     [InlineData(4, "btnMenu3")]
     [InlineData(6, "btnMenu4")]
