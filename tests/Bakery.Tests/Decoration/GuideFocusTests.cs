@@ -137,4 +137,26 @@ public sealed class GuideFocusTests
         Assert.InRange(host.Game.Clock.Time - saidAt, 2.5 + 0.3 - 1.5 / 60, 2.5 + 0.3 + 1.5 / 60);
         Assert.False(Focus(host).Showing);
     }
+
+    [Fact]
+    public void AChildWhoTakesTheFruitDuringTheShowKeepsItAndTheShowStops()
+    {
+        var host = Started();
+        PlayUntil(host, 12);
+        DoWaitingAction(host, 12);
+        var fruit = Station(host).decorationsList.Single(d => d.Name.EndsWith("m4_04"));
+        host.StepUntil(() => Said(host) == TutorialGP4.SayMoveScaleRotate, 60 * 6, "the chef on moving the fruit");
+        host.StepSeconds(0.4f);
+        Assert.True(Focus(host).Showing);
+        // The child's own finger on the fruit, carried down and to the left.
+        var from = host.WorldToScreen(fruit.Transform.Position);
+        host.Press(from);
+        for (var k = 1; k <= 10; k++) host.MoveTo(from + new Vector2(-12 * k, -6 * k));
+        Assert.False(Focus(host).Showing);
+        host.Release(host.Game.Input.PointerPosition);
+        var placed = fruit.Transform.Position;
+        UntilPhase(host, TutorialGP4.FinishPhase);
+        Assert.Null(host.Game.Find("GuideFingertip1"));
+        Assert.Equal(placed, fruit.Transform.Position);
+    }
 }
