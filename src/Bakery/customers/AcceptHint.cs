@@ -26,7 +26,7 @@ public sealed class AcceptHint : Component
     /// <summary>Where the fingertip presses, from the button's centre: a little right and down, clear of its tick.</summary>
     public static readonly Vector2 FingertipOffset = new(24, -6);
 
-    private float _shownFor;
+    private float _shownFor, _tapping;
 
     /// <summary>The hand is showing (or fading in) over the accept button.</summary>
     public bool Showing { get; private set; }
@@ -65,6 +65,8 @@ public sealed class AcceptHint : Component
     {
         var wanted = Wanted();
         _shownFor = wanted ? _shownFor + Time.DeltaTime : 0;
+        // The tapping is decoration: left alone, the counter comes to rest and the hand stays still on the button.
+        _tapping = wanted && _shownFor >= ComeAfter ? _tapping + Game.Ambient.DeltaTime : 0;
         Showing = wanted && _shownFor >= ComeAfter;
         if (hand is null || handImage is null || ring is null) return;
         if (!Showing)
@@ -81,7 +83,7 @@ public sealed class AcceptHint : Component
             ring.RectTransform.AnchoredPosition = fingertipAt;
         }
         var fade = Math.Clamp((_shownFor - ComeAfter) / FadeSeconds, 0, 1);
-        var t = (_shownFor - ComeAfter) % TapSeconds / TapSeconds;
+        var t = _tapping % TapSeconds / TapSeconds;
         // Press down over the first third, hold, then lift: the same tap the kitchen's hand makes.
         var press = t < 0.27f ? t / 0.27f : t < 0.41f ? 1 : t < 0.73f ? 1 - (t - 0.41f) / 0.32f : 0;
         hand.AnchoredPosition = fingertipAt + new Vector2(0, 14 * (1 - press));
