@@ -67,7 +67,7 @@ public static class Gameplay4Layout
         BuildHandle(game, gp);
         BuildTrash(game, gp);
 
-        var canvas = StationLayout.Canvas(gp);
+        var canvas = StationLayout.Canvas();
         BuildTabs(canvas, gp);
         BuildMenu(canvas, gp);
         BuildFinish(canvas, gp);
@@ -75,6 +75,7 @@ public static class Gameplay4Layout
         CaptureCamLayout.Build(gp.GameObject, canvas, CameraTopLeft, CameraBottomRight);
         if (canvas.Find("ButtonCapture")?.GetComponent<RectTransform>() is { } capture) capture.AnchoredPosition = CaptureAt;
         var parts = StationLayout.Finish(canvas, gp);
+        gp.WireFrame(parts.Frame);
         // Still a finger's width on a 4:3 screen, where the canvas is drawn a little smaller.
         if (parts.StatusBar.Coins?.Find("ButtonBuyCoins")?.GetComponent<RectTransform>() is { } plus) plus.SizeDelta = new Vector2(ButtonMin, ButtonMin);
         Gameplay4Popups.Build(parts.PopUps, gp);

@@ -50,9 +50,10 @@ public static class Gameplay3Layout
         BuildSwitch(game, gp);
         BuildSmoke(game, gp);
 
-        var canvas = StationLayout.Canvas(gp);
+        var canvas = StationLayout.Canvas();
         BuildGauge(canvas, gp);
         var parts = StationLayout.Finish(canvas, gp);
+        gp.WireFrame(parts.Frame);
         Gameplay3Popups.Build(parts.PopUps, gp);
 
         // The gauge's left edge in the world (canvas units are pixels at 1280 x 720, y up like the world).

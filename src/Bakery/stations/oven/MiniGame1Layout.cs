@@ -137,14 +137,14 @@ public static class MiniGame1Layout
         c.psShortCircut = spark;
         c.psShortCircutParts = [puff, glints];
 
-        var canvas = StationLayout.Canvas(c);
+        var canvas = StationLayout.Canvas();
         StationLayout.PauseButton(canvas, c);
         var popUps = Ui.Stretch(canvas, "PopUps");
-        StationLayout.PausePopup(popUps, c);
+        var pausePopup = StationLayout.PausePopup(popUps, c);
         GameOverPopup(popUps, c);
-        StationLayout.HandPointer(c);
+        var hand = StationLayout.HandPointer(game);
         CurtainLayout.Build(canvas);
-        c.BlockAll = Ui.Blocker(canvas, SceneController.BlockerName, blocking: false);
+        c.WireFrame(new StationFrame(StationLayout.Menu(canvas), pausePopup, hand, StationLayout.Blocker(canvas)));
         c.HandPointer!.Transform.Position = Vector2.Zero;
     }
 

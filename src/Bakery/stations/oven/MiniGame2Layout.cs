@@ -83,13 +83,13 @@ public static class MiniGame2Layout
         }
         c.pcs = list;
 
-        var canvas = StationLayout.Canvas(c);
+        var canvas = StationLayout.Canvas();
         StationLayout.PauseButton(canvas, c);
         var popUps = Ui.Stretch(canvas, "PopUps");
-        StationLayout.PausePopup(popUps, c);
-        StationLayout.HandPointer(c);
+        var pausePopup = StationLayout.PausePopup(popUps, c);
+        var hand = StationLayout.HandPointer(game);
         CurtainLayout.Build(canvas);
-        c.BlockAll = Ui.Blocker(canvas, SceneController.BlockerName, blocking: false);
+        c.WireFrame(new StationFrame(StationLayout.Menu(canvas), pausePopup, hand, StationLayout.Blocker(canvas)));
     }
 
     private static GameObject Grille(Game game, string name, Vector2 at)
