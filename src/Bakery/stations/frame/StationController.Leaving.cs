@@ -127,7 +127,7 @@ public abstract partial class StationController
     }
 
     /// <summary>The station's watch-a-video buttons: usable, and drawn fully, only while a video is ready.</summary>
-    public Button?[] WatchVideoButtons { get; protected internal set; } = [];
+    public Button?[] WatchVideoButtons { get; protected set; } = [];
 
     public void SetWatchVideoButtons()
     {

@@ -26,8 +26,8 @@ public abstract partial class StationController : SceneController
     public GameObject? popUpShop { get; private set; }
     public GameObject? HandPointer { get; private set; }
     public Animator? animHandPointer { get; private set; }
-    public Vector2 handPointerPosition { get; protected internal set; }
-    public Vector2 MoldPointerPosition { get; protected internal set; }
+    public Vector2 handPointerPosition { get; protected set; }
+    public Vector2 MoldPointerPosition { get; protected set; }
     public float TimeToShowHelp = 10f;
     public float CurrentTimeToShowHelp;
     public bool bShowHelp;
@@ -94,7 +94,7 @@ public abstract partial class StationController : SceneController
     // ---------------------------------------------------------------- lifecycle
 
     /// <summary>Takes the frame's pieces from the scene's layout; each station calls it from its own wiring.</summary>
-    protected internal void WireFrame(StationFrame frame)
+    protected void WireFrame(StationFrame frame)
     {
         menuManager = frame.Menu;
         PopUpPause = frame.PopUpPause;
