@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Reflection;
+using Bakery.Customers;
 using Bakery.Decoration;
 using Bakery.Platform;
+using Bakery.Shell;
 using Bakery.Stations.Dough;
 using Bakery.Stations.Frame;
 using Bakery.Stations.Oven;
@@ -16,18 +18,20 @@ namespace Bakery.Tests.Stations;
 /// </summary>
 public sealed class StationWiringTests
 {
-    public static TheoryData<string> Stations => new() { "Gameplay1", "Gameplay2a", "Gameplay3", "MiniGame1", "MiniGame2", "Gameplay4" };
+    public static TheoryData<string> Stations => new() { "Gameplay1", "Gameplay2a", "Gameplay3", "MiniGame1", "MiniGame2", "Gameplay4", "MainScene" };
 
-    // The parts each station's layout wires, with the pieces a station legitimately goes without: the repairs have no
-    // status bar and no coin shop.
+    // The parts each station's layout wires (and the home screen's, whose status bar and notes are built the same
+    // way), with the pieces a station legitimately goes without: the repairs have no status bar and no coin shop.
     private static readonly Dictionary<string, Type[]> Wired = new()
     {
-        ["Gameplay1"] = [typeof(Gameplay1), typeof(Spoon), typeof(IngredientBar), typeof(Ingredient)],
-        ["Gameplay2a"] = [typeof(Gameplay2a), typeof(Bowl)],
-        ["Gameplay3"] = [typeof(Gameplay3), typeof(Tepsija), typeof(OvenSwitch)],
+        ["Gameplay1"] = [typeof(Gameplay1), typeof(Spoon), typeof(IngredientBar), typeof(Ingredient), typeof(StatusBar), typeof(DisplayCustomerOrder)],
+        ["Gameplay2a"] = [typeof(Gameplay2a), typeof(Bowl), typeof(StatusBar), typeof(DisplayCustomerOrder)],
+        ["Gameplay3"] = [typeof(Gameplay3), typeof(Tepsija), typeof(OvenSwitch), typeof(StatusBar), typeof(DisplayCustomerOrder)],
         ["MiniGame1"] = [typeof(MiniGame1), typeof(MoveCable), typeof(Cable3d)],
         ["MiniGame2"] = [typeof(MiniGame2), typeof(PCS_Slider)],
-        ["Gameplay4"] = [typeof(Gameplay4), typeof(TutorialGP4), typeof(SpeechPanelPlacement), typeof(CaptureCam), typeof(DeleteDecoration)],
+        ["Gameplay4"] = [typeof(Gameplay4), typeof(TutorialGP4), typeof(SpeechPanelPlacement), typeof(CaptureCam), typeof(DeleteDecoration),
+            typeof(StatusBar), typeof(DisplayCustomerOrder)],
+        ["MainScene"] = [typeof(StatusBar), typeof(SaveProblemNotice)],
     };
 
     private static readonly string[] NotInRepairs = [nameof(StationController.statusBar), nameof(StationController.popUpShop)];
@@ -39,8 +43,16 @@ public sealed class StationWiringTests
         "Gameplay3" => OvenFixture.Open(),
         "MiniGame1" => WiresFixture.Open(),
         "MiniGame2" => SliderFixture.Open(),
-        _ => DecorFixture.Open(),
+        "Gameplay4" => DecorFixture.Open(),
+        _ => Home(),
     };
+
+    private static HeadlessHost Home()
+    {
+        var host = CustomerFixture.Boot(CustomerFixture.Player(3));
+        host.Game.Scenes.LoadNow("MainScene");
+        return host;
+    }
 
     [Theory]
     [MemberData(nameof(Stations))]
