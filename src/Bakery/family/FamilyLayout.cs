@@ -27,6 +27,7 @@ public static class FamilyLayout
         MainSceneLayout.PopUpBuilders.Add(AddCornerButton);
         GrownUps.OpenLink = GrownUpsGate.OpenLink;
         GrownUps.AskToLeave = LeaveCard.Ask;
+        ChildProfiles.Register();
     }
 
     /// <summary>The privacy link moves over to make room for the grown-ups button beside it.</summary>
@@ -86,6 +87,7 @@ public static class FamilyLayout
     private static readonly CornerPage[] Pages =
     [
         new("AboutPage", "ButtonAbout", "About the game", (page, _) => AboutText(page)),
+        new(ProfilesLayout.PageName, ProfilesLayout.PageButtonName, "Children", ProfilesLayout.FillChildrenPage),
     ];
 
     private const float PageButtonWidth = 250, PageButtonGap = 20;

@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Numerics;
+using Bakery.Art;
+using Bakery.Platform;
+using Bakery.Shell;
+
+namespace Bakery.Family;
+
+/// <summary>
+/// Where the profiles' pieces stand: the picker card on the family's canvas, the child's own picture in the
+/// settings (to let another child take a turn) and the grown-ups corner's "Children" page.
+/// </summary>
+public static class ProfilesLayout
+{
+    public const string SwitchButtonName = "ButtonSwitchChild";
+    public const string PageName = "ChildrenPage";
+    public const string PageButtonName = "ButtonChildren";
+
+    public static ProfilePicker BuildPicker(GameObject canvas)
+    {
+        var picker = canvas.AddComponent<ProfilePicker>();
+        var p = PopupLayout.Create(canvas, ProfilePicker.PopUpName, "Who is playing?", new Vector2(1120, 440), picker.Close);
+        picker.popUp = p.Root;
+        picker.close = p.Close;
+        for (var i = 0; i < picker.children.Length; i++)
+        {
+            var index = i;
+            var b = Ui.Button(p.Content, ProfilePicker.ChildPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), ProfileArt.BadgePrefix + ProfileArt.Colours[0],
+                Ui.Center, Vector2.Zero, new Vector2(ProfilePicker.BadgeSize, ProfilePicker.BadgeSize), () => picker.Choose(index));
+            picker.children[i] = b;
+            var face = Ui.Image(b.GameObject, "Face", ProfileArt.FacePrefix + ProfileArt.Faces[0].Name, Ui.Center, new Vector2(0, 6),
+                new Vector2(ProfilePicker.BadgeSize * 0.62f, ProfilePicker.BadgeSize * 0.62f));
+            face.RaycastTarget = false;
+            picker.faces[i] = face;
+        }
+        return picker;
+    }
+
+    /// <summary>In the home's settings, between music and sound: the playing child's picture, which opens the
+    /// picker. Only a family with more than one child has it.</summary>
+    public static void AddSwitchButton(GameObject popUps, MenuManager mm)
+    {
+        var content = popUps.Transform.Find("PopUpSettings/" + PopupAnimations.Holder + "/Body/ContentHolder")?.GameObject;
+        if (content is null || !ChildProfiles.List.HasSeveral || ChildProfiles.PlayingChild is not { } child) return;
+        var b = Ui.Button(content, SwitchButtonName, child.BadgeSprite, Ui.Center, new Vector2(0, 40), new Vector2(132, 132), () =>
+        {
+            SoundManager.Instance.Play_ButtonClick();
+            ProfilePicker.Instance.ShowToSwitch();
+        });
+        Ui.Image(b.GameObject, "Face", child.FaceSprite, Ui.Center, new Vector2(0, 4), new Vector2(84, 84)).RaycastTarget = false;
+    }
+
+    private static readonly Color Ink = Color.Hex("#7A4B2A");
+
+    /// <summary>The corner's page: the children with their reset and remove buttons, and a new child's picture.</summary>
+    public static void FillChildrenPage(GameObject page, GrownUpsCorner corner)
+    {
+        var view = page.AddComponent<ChildrenPage>();
+        const float top = -110, spacing = 250;
+        for (var i = 0; i < ProfileList.MaxChildren; i++)
+        {
+            var index = i;
+            var card = Ui.Element(page, "Child" + (i + 1).ToString(CultureInfo.InvariantCulture), Ui.Top,
+                new Vector2((i - 1.5f) * spacing, top), new Vector2(240, 200));
+            var badge = Ui.Image(card, "Badge", null, Ui.Top, new Vector2(0, -56), new Vector2(112, 112));
+            badge.RaycastTarget = false;
+            var face = Ui.Image(badge.GameObject, "Face", null, Ui.Center, new Vector2(0, 3), new Vector2(70, 70));
+            face.RaycastTarget = false;
+            var label = Ui.Text(card, "Label", "", Ui.Top, new Vector2(0, -128), new Vector2(240, 32), 22, Ink);
+            label.Bold = false;
+            PopupLayout.LabelButton(card, "ButtonReset", "UI/ButtonOrange", "Reset", Ui.Top, new Vector2(-58, -178), new Vector2(112, 60),
+                () => view.AskReset(index), 22);
+            PopupLayout.LabelButton(card, "ButtonRemove", "UI/ButtonPink", "Remove", Ui.Top, new Vector2(58, -178), new Vector2(112, 60),
+                () => view.AskRemove(index), 22);
+            view.cards[i] = card;
+            view.badges[i] = badge;
+            view.faces[i] = face;
+            view.labels[i] = label;
+        }
+
+        // A new child: a face, a colour, and the picture they make together.
+        var add = Ui.Element(page, "AddChild", Ui.Top, new Vector2(0, -350), new Vector2(1040, 200));
+        view.addSection = add;
+        var heading = Ui.Text(add, "Heading", "Add a child: choose a face and a colour.", Ui.TopLeft, new Vector2(330, -20), new Vector2(640, 36), 24, Ink,
+            TextAnchor.MiddleLeft);
+        heading.Bold = false;
+        for (var i = 0; i < ProfileArt.Faces.Length; i++)
+        {
+            var index = i;
+            var b = Ui.Button(add, "Face" + ProfileArt.Faces[i].Name, "UI/RoundButton", Ui.TopLeft, new Vector2(50 + i * 88, -80), new Vector2(80, 80),
+                () => view.PickFace(index));
+            Ui.Image(b.GameObject, "Face", ProfileArt.FacePrefix + ProfileArt.Faces[i].Name, Ui.Center, new Vector2(0, 2), new Vector2(60, 60)).RaycastTarget = false;
+            view.faceButtons[i] = b;
+        }
+        for (var i = 0; i < ProfileArt.Colours.Length; i++)
+        {
+            var index = i;
+            view.colourButtons[i] = Ui.Button(add, "Colour" + ProfileArt.Colours[i], ProfileArt.BadgePrefix + ProfileArt.Colours[i], Ui.TopLeft,
+                new Vector2(94 + i * 88, -164), new Vector2(72, 72), () => view.PickColour(index));
+        }
+        var preview = Ui.Image(add, "Preview", null, Ui.TopRight, new Vector2(-250, -112), new Vector2(130, 130));
+        preview.RaycastTarget = false;
+        view.preview = preview;
+        var previewFace = Ui.Image(preview.GameObject, "Face", null, Ui.Center, new Vector2(0, 3), new Vector2(82, 82));
+        previewFace.RaycastTarget = false;
+        view.previewFace = previewFace;
+        view.addButton = PopupLayout.LabelButton(add, "ButtonAdd", "UI/ButtonGreen", "Add", Ui.TopRight, new Vector2(-90, -112), new Vector2(150, 76),
+            view.Add, 28);
+
+        var status = Ui.Text(page, "Status", "", Ui.Top, new Vector2(0, -230), new Vector2(1000, 34), 22, Ink);
+        status.Bold = false;
+        view.status = status;
+
+        // Asked twice before a child's progress or place goes: this covers the page until answered.
+        var confirm = Ui.Image(page, "Confirm", "UI/PopupPanel", Ui.Top, new Vector2(0, -220), new Vector2(900, 330));
+        view.confirm = confirm.GameObject;
+        var askBadge = Ui.Image(confirm.GameObject, "Badge", null, Ui.Left, new Vector2(110, 30), new Vector2(130, 130));
+        askBadge.RaycastTarget = false;
+        view.askBadge = askBadge;
+        var askFace = Ui.Image(askBadge.GameObject, "Face", null, Ui.Center, new Vector2(0, 3), new Vector2(82, 82));
+        askFace.RaycastTarget = false;
+        view.askFace = askFace;
+        view.question = Ui.Text(confirm.GameObject, "Question", "", Ui.Center, new Vector2(90, 40), new Vector2(600, 170), 27, Ink, TextAnchor.MiddleLeft);
+        view.yes = PopupLayout.LabelButton(confirm.GameObject, "ButtonYes", "UI/ButtonPink", "Yes", Ui.Bottom, new Vector2(-130, 56), new Vector2(220, 76),
+            view.Yes, 26);
+        PopupLayout.LabelButton(confirm.GameObject, "ButtonNo", "UI/ButtonGreen", "No", Ui.Bottom, new Vector2(130, 56), new Vector2(220, 76), view.No, 26);
+        confirm.GameObject.SetActive(false);
+    }
+}
