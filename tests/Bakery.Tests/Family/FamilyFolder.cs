@@ -32,7 +32,7 @@ public sealed class FamilyFolder : IDisposable
         store.SetInt(DailyRewards.KeyLevelReward, 1);
         store.SetString(DailyRewards.KeyQuitTime, DailyRewards.FormatQuitTime(Today));
         store.SetString("LevelProgress", "3;3;2;0");
-        store.SetString("Data2", "1;" + coins);
+        store.SetString("Data2", "1;0;0;" + coins);
         store.Save();
     }
 
@@ -72,9 +72,48 @@ public sealed class FamilyFolder : IDisposable
     public static void Pick(HeadlessHost host, int index)
     {
         host.Tap(ProfilePicker.ChildPrefix + (index + 1));
+        UntilHome(host);
+    }
+
+    /// <summary>Steps to the home screen ready to play; a child new to the game collects the day's gift first.</summary>
+    public static void UntilHome(HeadlessHost host)
+    {
         host.StepUntilScene(SceneNames.MainScene);
         host.StepSeconds(6.5f);
+        if (host.Game.Find("ButtonCollect") is null) return;
+        host.Tap("ButtonCollect");
+        host.StepSeconds(3f);
     }
 
     public static byte[] Bytes(string path) => File.ReadAllBytes(path);
+}
+
+/// <summary>A grown-up's way to the corner's Children page, and the child's way to the picker from the settings.</summary>
+public static class ProfileFingers
+{
+    public const string Settings = "PopUpSettings/" + PopupAnimations.Holder + "/Body/ContentHolder/";
+    public const string Corner = GrownUpsCorner.PopUpName + "/" + PopupAnimations.Holder + "/Body/ContentHolder/";
+    public const string Page = Corner + ProfilesLayout.PageName + "/";
+
+    public static ChildrenPage OpenChildrenPage(HeadlessHost host)
+    {
+        host.Tap("ButtonSettings");
+        host.StepSeconds(1.5f);
+        host.Tap(FamilyLayout.CornerButtonName);
+        host.Step();
+        GateFingers.Answer(host);
+        host.StepSeconds(1f);
+        host.Tap(Corner + "MainPage/" + ProfilesLayout.PageButtonName);
+        return host.Find(Corner + ProfilesLayout.PageName).GetComponent<ChildrenPage>()!;
+    }
+
+    /// <summary>The child's picture in the settings opens the picker; then a tap on another child's.</summary>
+    public static void SwitchTo(HeadlessHost host, int index)
+    {
+        host.Tap("ButtonSettings");
+        host.StepSeconds(1.5f);
+        host.Tap(Settings + ProfilesLayout.SwitchButtonName);
+        host.StepSeconds(0.5f);
+        FamilyFolder.Pick(host, index);
+    }
 }
