@@ -71,14 +71,22 @@ public sealed class ChildrenPage : Component
             faces[i].Sprite = Game.Sprites.Get(child.FaceSprite);
             var number = child.Slot.ToString(CultureInfo.InvariantCulture);
             labels[i].Value = child.Slot == playing && children.Count > 1 ? $"Child {number}, playing now" : "Child " + number;
+            // The first child keeps their place (their save is the one the game always had): reset only.
             cards[i].Transform.Find("ButtonRemove")?.GameObject.SetActive(child.Slot > 1);
+            if (cards[i].Transform.Find("ButtonReset")?.GameObject.GetComponent<RectTransform>() is { } reset)
+                reset.AnchoredPosition = new System.Numerics.Vector2(child.Slot > 1 ? -58 : 0, reset.AnchoredPosition.Y);
         }
         addSection?.SetActive(list.CanAdd);
         var faceName = ProfileArt.Faces[_face].Name;
         var colour = ProfileArt.Colours[_colour];
         if (preview is not null) preview.Sprite = Game.Sprites.Get(ProfileArt.BadgePrefix + colour);
         if (previewFace is not null) previewFace.Sprite = Game.Sprites.Get(ProfileArt.FacePrefix + faceName);
-        for (var i = 0; i < faceButtons.Length; i++) Mark(faceButtons[i], i == _face);
+        for (var i = 0; i < faceButtons.Length; i++)
+        {
+            Mark(faceButtons[i], i == _face);
+            if (faceButtons[i].GameObject.Transform.Find("Face")?.GameObject.GetComponent<Image>() is { } f)
+                f.Color = i == _face ? Color.White : new Color(1, 1, 1, 0.6f);
+        }
         for (var i = 0; i < colourButtons.Length; i++) Mark(colourButtons[i], i == _colour);
         var free = !list.IsTaken(faceName, colour);
         if (addButton is not null)

@@ -21,6 +21,9 @@ public sealed class ProfilePicker : Component
     public readonly Button[] children = new Button[ProfileList.MaxChildren];
     public readonly Image[] faces = new Image[ProfileList.MaxChildren];
 
+    private static readonly Color StartWash = Color.Hex("#FFE3EE");
+    private static readonly Color Dimmed = new(0.16f, 0.08f, 0.18f, 0.55f);
+
     private Action? _goOn;
     private bool _atStart;
     private bool _chosen;
@@ -74,6 +77,9 @@ public sealed class ProfilePicker : Component
         }
         _chosen = false;
         close?.GameObject.SetActive(!_atStart);
+        // At the start nothing lies behind it worth dimming: a warm wash instead of the grey of a dimmed screen.
+        if (popUp.Transform.Find("Backdrop")?.GameObject.GetComponent<Image>() is { } backdrop)
+            backdrop.Color = _atStart ? StartWash : Dimmed;
         popUp.SetActive(true);
         if (popUp.GetComponent<Menu>() is { } menu) menu.IsOpen = true;
         Game.Input.BackKeyOwner = this;

@@ -111,19 +111,23 @@ public static class ProfilesLayout
         status.Bold = false;
         view.status = status;
 
-        // Asked twice before a child's progress or place goes: this covers the page until answered.
-        var confirm = Ui.Image(page, "Confirm", "UI/PopupPanel", Ui.Top, new Vector2(0, -220), new Vector2(900, 330));
-        view.confirm = confirm.GameObject;
-        var askBadge = Ui.Image(confirm.GameObject, "Badge", null, Ui.Left, new Vector2(110, 30), new Vector2(130, 130));
+        // Asked twice before a child's progress or place goes: this covers the page, and takes every tap on it,
+        // until answered.
+        var confirm = Ui.Stretch(page, "Confirm");
+        var veil = confirm.AddComponent<Image>();
+        veil.Color = new Color(1f, 0.98f, 0.95f, 0.82f);
+        view.confirm = confirm;
+        var askCard = Ui.Image(confirm, "Card", "UI/PopupPanel", Ui.Top, new Vector2(0, -220), new Vector2(900, 330)).GameObject;
+        var askBadge = Ui.Image(askCard, "Badge", null, Ui.Left, new Vector2(110, 30), new Vector2(130, 130));
         askBadge.RaycastTarget = false;
         view.askBadge = askBadge;
         var askFace = Ui.Image(askBadge.GameObject, "Face", null, Ui.Center, new Vector2(0, 3), new Vector2(82, 82));
         askFace.RaycastTarget = false;
         view.askFace = askFace;
-        view.question = Ui.Text(confirm.GameObject, "Question", "", Ui.Center, new Vector2(90, 40), new Vector2(600, 170), 27, Ink, TextAnchor.MiddleLeft);
-        view.yes = PopupLayout.LabelButton(confirm.GameObject, "ButtonYes", "UI/ButtonPink", "Yes", Ui.Bottom, new Vector2(-130, 56), new Vector2(220, 76),
+        view.question = Ui.Text(askCard, "Question", "", Ui.Center, new Vector2(90, 40), new Vector2(600, 170), 27, Ink, TextAnchor.MiddleLeft);
+        view.yes = PopupLayout.LabelButton(confirm, "ButtonYes", "UI/ButtonPink", "Yes", Ui.Top, new Vector2(-130, -330), new Vector2(220, 76),
             view.Yes, 26);
-        PopupLayout.LabelButton(confirm.GameObject, "ButtonNo", "UI/ButtonGreen", "No", Ui.Bottom, new Vector2(130, 56), new Vector2(220, 76), view.No, 26);
-        confirm.GameObject.SetActive(false);
+        PopupLayout.LabelButton(confirm, "ButtonNo", "UI/ButtonGreen", "No", Ui.Top, new Vector2(130, -330), new Vector2(220, 76), view.No, 26);
+        confirm.SetActive(false);
     }
 }
