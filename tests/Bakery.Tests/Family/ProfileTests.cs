@@ -101,8 +101,11 @@ public sealed class ProfileTests : IDisposable
         Assert.EndsWith(";57", Read(_family.SaveOf(2)).GetString("Data2"));
         Assert.Equal(firstBefore, FamilyFolder.Bytes(_family.FirstSave));
 
-        // The second child hands over to the first from the settings: the first child's own game, on their file.
+        // The second child hands over to the first from the settings: the first child's own game, on their file,
+        // with nothing of the second child's game left over (every card and manager is made again).
+        var secondsObjects = host.Game.Scenes.Persistent.Roots.ToArray();
         ProfileFingers.SwitchTo(host, 0);
+        Assert.DoesNotContain(host.Game.Scenes.Persistent.Roots, secondsObjects.Contains);
         Assert.Equal(40, Shop.Coins);
         var secondAfter = FamilyFolder.Bytes(_family.SaveOf(2));
         WatchTheShopsVideo(host);
