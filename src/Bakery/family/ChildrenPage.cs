@@ -67,27 +67,27 @@ public sealed class ChildrenPage : Component
             cards[i].SetActive(child is not null);
             if (child is null) continue;
             cards[i].GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(x + i * spacing, cards[i].GetComponent<RectTransform>()!.AnchoredPosition.Y);
-            badges[i].Sprite = Game.Sprites.Get(child.BadgeSprite);
+            badges[i].Color = child.Tint;
             faces[i].Sprite = Game.Sprites.Get(child.FaceSprite);
             var number = child.Slot.ToString(CultureInfo.InvariantCulture);
             labels[i].Value = child.Slot == playing && children.Count > 1 ? $"Child {number}, playing now" : "Child " + number;
             // The first child keeps their place (their save is the one the game always had): reset only.
             cards[i].Transform.Find("ButtonRemove")?.GameObject.SetActive(child.Slot > 1);
             if (cards[i].Transform.Find("ButtonReset")?.GameObject.GetComponent<RectTransform>() is { } reset)
-                reset.AnchoredPosition = new System.Numerics.Vector2(child.Slot > 1 ? -58 : 0, reset.AnchoredPosition.Y);
+                reset.AnchoredPosition = new System.Numerics.Vector2(child.Slot > 1 ? -64 : 0, reset.AnchoredPosition.Y);
         }
         addSection?.SetActive(list.CanAdd);
         var faceName = ProfileArt.Faces[_face].Name;
         var colour = ProfileArt.Colours[_colour];
-        if (preview is not null) preview.Sprite = Game.Sprites.Get(ProfileArt.BadgePrefix + colour);
-        if (previewFace is not null) previewFace.Sprite = Game.Sprites.Get(ProfileArt.FacePrefix + faceName);
+        if (preview is not null) preview.Color = ChildProfile.TintOf(colour);
+        if (previewFace is not null) previewFace.Sprite = Game.Sprites.Get(ProfileArt.FaceSprite(faceName));
         for (var i = 0; i < faceButtons.Length; i++)
         {
-            Mark(faceButtons[i], i == _face);
+            Mark(faceButtons[i], i == _face, Color.White);
             if (faceButtons[i].GameObject.Transform.Find("Face")?.GameObject.GetComponent<Image>() is { } f)
                 f.Color = i == _face ? Color.White : new Color(1, 1, 1, 0.6f);
         }
-        for (var i = 0; i < colourButtons.Length; i++) Mark(colourButtons[i], i == _colour);
+        for (var i = 0; i < colourButtons.Length; i++) Mark(colourButtons[i], i == _colour, ChildProfile.TintOf(ProfileArt.Colours[i]));
         var free = !list.IsTaken(faceName, colour);
         if (addButton is not null)
         {
@@ -96,9 +96,9 @@ public sealed class ChildrenPage : Component
         }
     }
 
-    private static void Mark(Button b, bool chosen)
+    private static void Mark(Button b, bool chosen, Color tint)
     {
-        if (b.GetComponent<Image>() is { } img) img.Color = chosen ? Color.White : new Color(1, 1, 1, 0.5f);
+        if (b.GetComponent<Image>() is { } img) img.Color = tint.WithAlpha(chosen ? 1f : 0.5f);
         b.GameObject.Transform.LocalScale = chosen ? new System.Numerics.Vector2(1.12f, 1.12f) : System.Numerics.Vector2.One;
     }
 
@@ -158,7 +158,7 @@ public sealed class ChildrenPage : Component
         _asking = what;
         _askSlot = child.Slot;
         _secondTime = false;
-        if (askBadge is not null) askBadge.Sprite = Game.Sprites.Get(child.BadgeSprite);
+        if (askBadge is not null) askBadge.Color = child.Tint;
         if (askFace is not null) askFace.Sprite = Game.Sprites.Get(child.FaceSprite);
         ShowQuestion();
         confirm.SetActive(true);

@@ -72,7 +72,7 @@ public sealed class ProfilePicker : Component
             b.GameObject.SetActive(child is not null);
             if (child is null) continue;
             b.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x + i * Spacing, -10);
-            b.GetComponent<Image>()!.Sprite = Game.Sprites.Get(child.BadgeSprite);
+            b.GetComponent<Image>()!.Color = child.Tint;
             faces[i].Sprite = Game.Sprites.Get(child.FaceSprite);
         }
         _chosen = false;

@@ -25,11 +25,11 @@ public static class ProfilesLayout
         for (var i = 0; i < picker.children.Length; i++)
         {
             var index = i;
-            var b = Ui.Button(p.Content, ProfilePicker.ChildPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), ProfileArt.BadgePrefix + ProfileArt.Colours[0],
+            var b = Ui.Button(p.Content, ProfilePicker.ChildPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), ChildProfile.BadgeSprite,
                 Ui.Center, Vector2.Zero, new Vector2(ProfilePicker.BadgeSize, ProfilePicker.BadgeSize), () => picker.Choose(index));
             picker.children[i] = b;
-            var face = Ui.Image(b.GameObject, "Face", ProfileArt.FacePrefix + ProfileArt.Faces[0].Name, Ui.Center, new Vector2(0, 6),
-                new Vector2(ProfilePicker.BadgeSize * 0.62f, ProfilePicker.BadgeSize * 0.62f));
+            var face = Ui.Image(b.GameObject, "Face", ProfileArt.FaceSprite(ProfileArt.Faces[0].Name), Ui.Center, new Vector2(0, 6),
+                new Vector2(ProfilePicker.BadgeSize * 0.8f, ProfilePicker.BadgeSize * 0.8f));
             face.RaycastTarget = false;
             picker.faces[i] = face;
         }
@@ -42,12 +42,13 @@ public static class ProfilesLayout
     {
         var content = popUps.Transform.Find("PopUpSettings/" + PopupAnimations.Holder + "/Body/ContentHolder")?.GameObject;
         if (content is null || !ChildProfiles.List.HasSeveral || ChildProfiles.PlayingChild is not { } child) return;
-        var b = Ui.Button(content, SwitchButtonName, child.BadgeSprite, Ui.Center, new Vector2(0, 40), new Vector2(132, 132), () =>
+        var b = Ui.Button(content, SwitchButtonName, ChildProfile.BadgeSprite, Ui.Center, new Vector2(0, 40), new Vector2(132, 132), () =>
         {
             SoundManager.Instance.Play_ButtonClick();
             ProfilePicker.Instance.ShowToSwitch();
         });
-        Ui.Image(b.GameObject, "Face", child.FaceSprite, Ui.Center, new Vector2(0, 4), new Vector2(84, 84)).RaycastTarget = false;
+        b.GetComponent<Image>()!.Color = child.Tint;
+        Ui.Image(b.GameObject, "Face", child.FaceSprite, Ui.Center, new Vector2(0, 4), new Vector2(104, 104)).RaycastTarget = false;
     }
 
     private static readonly Color Ink = Color.Hex("#7A4B2A");
@@ -62,15 +63,15 @@ public static class ProfilesLayout
             var index = i;
             var card = Ui.Element(page, "Child" + (i + 1).ToString(CultureInfo.InvariantCulture), Ui.Top,
                 new Vector2((i - 1.5f) * spacing, top), new Vector2(240, 200));
-            var badge = Ui.Image(card, "Badge", null, Ui.Top, new Vector2(0, -56), new Vector2(112, 112));
+            var badge = Ui.Image(card, "Badge", ChildProfile.BadgeSprite, Ui.Top, new Vector2(0, -56), new Vector2(112, 112));
             badge.RaycastTarget = false;
-            var face = Ui.Image(badge.GameObject, "Face", null, Ui.Center, new Vector2(0, 3), new Vector2(70, 70));
+            var face = Ui.Image(badge.GameObject, "Face", null, Ui.Center, new Vector2(0, 3), new Vector2(90, 90));
             face.RaycastTarget = false;
             var label = Ui.Text(card, "Label", "", Ui.Top, new Vector2(0, -128), new Vector2(240, 32), 22, Ink);
             label.Bold = false;
-            PopupLayout.LabelButton(card, "ButtonReset", "UI/ButtonOrange", "Reset", Ui.Top, new Vector2(-58, -178), new Vector2(112, 60),
+            PopupLayout.LabelButton(card, "ButtonReset", "UI/ButtonOrange", "Reset", Ui.Top, new Vector2(-64, -178), new Vector2(100, 60),
                 () => view.AskReset(index), 22);
-            PopupLayout.LabelButton(card, "ButtonRemove", "UI/ButtonPink", "Remove", Ui.Top, new Vector2(58, -178), new Vector2(112, 60),
+            PopupLayout.LabelButton(card, "ButtonRemove", "UI/ButtonOrange", "Remove", Ui.Top, new Vector2(54, -178), new Vector2(128, 60),
                 () => view.AskRemove(index), 22);
             view.cards[i] = card;
             view.badges[i] = badge;
@@ -89,19 +90,19 @@ public static class ProfilesLayout
             var index = i;
             var b = Ui.Button(add, "Face" + ProfileArt.Faces[i].Name, "UI/RoundButton", Ui.TopLeft, new Vector2(50 + i * 88, -80), new Vector2(80, 80),
                 () => view.PickFace(index));
-            Ui.Image(b.GameObject, "Face", ProfileArt.FacePrefix + ProfileArt.Faces[i].Name, Ui.Center, new Vector2(0, 2), new Vector2(60, 60)).RaycastTarget = false;
+            Ui.Image(b.GameObject, "Face", ProfileArt.FaceSprite(ProfileArt.Faces[i].Name), Ui.Center, new Vector2(0, 2), new Vector2(72, 72)).RaycastTarget = false;
             view.faceButtons[i] = b;
         }
         for (var i = 0; i < ProfileArt.Colours.Length; i++)
         {
             var index = i;
-            view.colourButtons[i] = Ui.Button(add, "Colour" + ProfileArt.Colours[i], ProfileArt.BadgePrefix + ProfileArt.Colours[i], Ui.TopLeft,
+            view.colourButtons[i] = Ui.Button(add, "Colour" + ProfileArt.Colours[i], ChildProfile.BadgeSprite, Ui.TopLeft,
                 new Vector2(94 + i * 88, -164), new Vector2(72, 72), () => view.PickColour(index));
         }
-        var preview = Ui.Image(add, "Preview", null, Ui.TopRight, new Vector2(-250, -112), new Vector2(130, 130));
+        var preview = Ui.Image(add, "Preview", ChildProfile.BadgeSprite, Ui.TopRight, new Vector2(-250, -112), new Vector2(130, 130));
         preview.RaycastTarget = false;
         view.preview = preview;
-        var previewFace = Ui.Image(preview.GameObject, "Face", null, Ui.Center, new Vector2(0, 3), new Vector2(82, 82));
+        var previewFace = Ui.Image(preview.GameObject, "Face", null, Ui.Center, new Vector2(0, 3), new Vector2(104, 104));
         previewFace.RaycastTarget = false;
         view.previewFace = previewFace;
         view.addButton = PopupLayout.LabelButton(add, "ButtonAdd", "UI/ButtonGreen", "Add", Ui.TopRight, new Vector2(-90, -112), new Vector2(150, 76),
@@ -118,14 +119,14 @@ public static class ProfilesLayout
         veil.Color = new Color(1f, 0.98f, 0.95f, 0.82f);
         view.confirm = confirm;
         var askCard = Ui.Image(confirm, "Card", "UI/PopupPanel", Ui.Top, new Vector2(0, -220), new Vector2(900, 330)).GameObject;
-        var askBadge = Ui.Image(askCard, "Badge", null, Ui.Left, new Vector2(110, 30), new Vector2(130, 130));
+        var askBadge = Ui.Image(askCard, "Badge", ChildProfile.BadgeSprite, Ui.Left, new Vector2(110, 30), new Vector2(130, 130));
         askBadge.RaycastTarget = false;
         view.askBadge = askBadge;
-        var askFace = Ui.Image(askBadge.GameObject, "Face", null, Ui.Center, new Vector2(0, 3), new Vector2(82, 82));
+        var askFace = Ui.Image(askBadge.GameObject, "Face", null, Ui.Center, new Vector2(0, 3), new Vector2(104, 104));
         askFace.RaycastTarget = false;
         view.askFace = askFace;
         view.question = Ui.Text(askCard, "Question", "", Ui.Center, new Vector2(90, 40), new Vector2(600, 170), 27, Ink, TextAnchor.MiddleLeft);
-        view.yes = PopupLayout.LabelButton(confirm, "ButtonYes", "UI/ButtonPink", "Yes", Ui.Top, new Vector2(-130, -330), new Vector2(220, 76),
+        view.yes = PopupLayout.LabelButton(confirm, "ButtonYes", "UI/ButtonOrange", "Yes", Ui.Top, new Vector2(-130, -330), new Vector2(220, 76),
             view.Yes, 26);
         PopupLayout.LabelButton(confirm, "ButtonNo", "UI/ButtonGreen", "No", Ui.Top, new Vector2(130, -330), new Vector2(220, 76), view.No, 26);
         confirm.SetActive(false);

@@ -136,7 +136,8 @@ public sealed class ChildrenPageTests : IDisposable
         Assert.Equal(Path.Combine(_family.Root, "profiles", "4"), next.Game.Services.PersistentDataPath);
         next.Tap("ButtonSettings");
         next.StepSeconds(1.5f);
-        var badge = next.Find(ProfileFingers.Settings + ProfilesLayout.SwitchButtonName).GetComponent<Image>()!;
-        Assert.Equal(list.Children[3].BadgeSprite, badge.Sprite?.Name);
+        var badge = next.Find(ProfileFingers.Settings + ProfilesLayout.SwitchButtonName);
+        Assert.Equal(list.Children[3].Tint, badge.GetComponent<Image>()!.Color);
+        Assert.Equal(list.Children[3].FaceSprite, badge.Transform.Find("Face")!.GameObject.GetComponent<Image>()!.Sprite?.Name);
     }
 }
