@@ -59,6 +59,7 @@ public sealed class ProfilesWindowTests : IDisposable
         var pickerHeldThroughBacks = false;
         double nextAt = 0;
         string? playingOn = null;
+        var refused = false;
         var host = new DesktopHost(new DesktopHostOptions
         {
             DataHome = _folders.Data.FullName,
@@ -92,6 +93,9 @@ public sealed class ProfilesWindowTests : IDisposable
                 else if (phase == 2 && h.SceneName == "MainScene" && h.SecondsInScene > 3)
                 {
                     playingOn = h.Store?.FilePath;
+                    // What the corner would do now: with nowhere to write, nothing changes and nothing is lost.
+                    var list = ChildProfiles.List;
+                    refused = list.Add("fox", "green") is null && !list.Reset(1, DateTime.Now) && list.Children.Count == 2;
                     h.RequestStop();
                 }
             },
@@ -110,7 +114,12 @@ public sealed class ProfilesWindowTests : IDisposable
             Assert.Single(Directory.GetFiles(Root, "profiles.damaged-*.json"));
             Assert.Contains("\"1;0;0;7\"", File.ReadAllText(second));
         }
-        else Assert.Contains(log, l => l.StartsWith("Settings could not be written", StringComparison.Ordinal));
+        else
+        {
+            Assert.Contains(log, l => l.StartsWith("Settings could not be written", StringComparison.Ordinal));
+            Assert.True(refused, "adding or resetting a child on a read-only folder changed something");
+            Assert.True(File.Exists(first));
+        }
     }
 
     private static bool Run(string tool, string args)
