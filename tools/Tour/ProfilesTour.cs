@@ -31,7 +31,7 @@ public static class ProfilesTour
             .Tap("ButtonYes").Wait(0.5).Screenshot("Family-Corner-Children-AskAgain.png")
             .Tap("ButtonNo").Wait(0.3)
             .Back().Wait(0.4).Back().Wait(0.6)
-            .Tap(ProfilesLayout.SwitchButtonName).Wait(1.2).Screenshot("Family-Profiles-Switch.png")
+            .Tap(ProfilesLayout.SwitchHolderName + "/" + ProfilesLayout.SwitchButtonName).Wait(1.2).Screenshot("Family-Profiles-Switch.png")
             .Tap(ProfilePicker.ChildPrefix + "3")
             .WaitForScene("MainScene").Wait(3.2).Tap("ButtonCollect").Wait(5.5).Screenshot("Family-Profiles-Third.png");
 

@@ -12,6 +12,7 @@ namespace Bakery.Family;
 /// </summary>
 public static class ProfilesLayout
 {
+    public const string SwitchHolderName = "SwitchChild";
     public const string SwitchButtonName = "ButtonSwitchChild";
     public const string PageName = "ChildrenPage";
     public const string PageButtonName = "ButtonChildren";
@@ -37,18 +38,23 @@ public static class ProfilesLayout
     }
 
     /// <summary>In the home's settings, between music and sound: the playing child's picture, which opens the
-    /// picker. Only a family with more than one child has it.</summary>
+    /// picker. Only a family with more than one child sees it.</summary>
     public static void AddSwitchButton(GameObject popUps, MenuManager mm)
     {
         var content = popUps.Transform.Find("PopUpSettings/" + PopupAnimations.Holder + "/Body/ContentHolder")?.GameObject;
-        if (content is null || !ChildProfiles.List.HasSeveral || ChildProfiles.PlayingChild is not { } child) return;
-        var b = Ui.Button(content, SwitchButtonName, ChildProfile.BadgeSprite, Ui.Center, new Vector2(0, 40), new Vector2(132, 132), () =>
+        if (content is null) return;
+        var holder = Ui.Element(content, SwitchHolderName, Ui.Center, new Vector2(0, 40), new Vector2(132, 132));
+        var view = holder.AddComponent<ChildSwitchButton>();
+        var b = Ui.Button(holder, SwitchButtonName, ChildProfile.BadgeSprite, Ui.Center, Vector2.Zero, new Vector2(132, 132), () =>
         {
             SoundManager.Instance.Play_ButtonClick();
             ProfilePicker.Instance.ShowToSwitch();
         });
-        b.GetComponent<Image>()!.Color = child.Tint;
-        Ui.Image(b.GameObject, "Face", child.FaceSprite, Ui.Center, new Vector2(0, 4), new Vector2(104, 104)).RaycastTarget = false;
+        view.button = b.GameObject;
+        view.badge = b.GetComponent<Image>();
+        view.face = Ui.Image(b.GameObject, "Face", null, Ui.Center, new Vector2(0, 4), new Vector2(104, 104));
+        view.face.RaycastTarget = false;
+        view.Refresh();
     }
 
     private static readonly Color Ink = Color.Hex("#7A4B2A");

@@ -2,6 +2,7 @@ using Bakery.Economy;
 using Bakery.Family;
 using Bakery.Platform;
 using Bakery.Shell;
+using Bakery.Tests.Economy;
 
 namespace Bakery.Tests.Family;
 
@@ -128,6 +129,17 @@ public sealed class ChildrenPageTests : IDisposable
         Assert.Contains(list.Children, c => c.Face == "fox" && c.Colour == "orange");
         Assert.Equal(4, Enumerable.Range(1, 4).Count(i => host.Game.Find(ProfileFingers.Page + "Child" + i) is not null));
         Assert.NotNull(page);
+        // The settings opened again have the picture to switch child at once: back from the page, the corner and
+        // the settings first.
+        host.Back();
+        host.Back();
+        host.StepSeconds(0.5f);
+        host.Back();
+        host.StepSeconds(2.5f);
+        Assert.False(EconomyGame.IsShown(host, "PopUpSettings"));
+        host.Tap("ButtonSettings");
+        host.StepSeconds(1.5f);
+        Assert.NotNull(host.Game.Find(ProfileFingers.Settings + ProfilesLayout.SwitchHolderName + "/" + ProfilesLayout.SwitchButtonName));
 
         // The next start asks who plays, and the home's settings then carry the playing child's picture.
         var next = _family.Start();
@@ -136,7 +148,7 @@ public sealed class ChildrenPageTests : IDisposable
         Assert.Equal(Path.Combine(_family.Root, "profiles", "4"), next.Game.Services.PersistentDataPath);
         next.Tap("ButtonSettings");
         next.StepSeconds(1.5f);
-        var badge = next.Find(ProfileFingers.Settings + ProfilesLayout.SwitchButtonName);
+        var badge = next.Find(ProfileFingers.Settings + ProfilesLayout.SwitchHolderName + "/" + ProfilesLayout.SwitchButtonName);
         Assert.Equal(list.Children[3].Tint, badge.GetComponent<Image>()!.Color);
         Assert.Equal(list.Children[3].FaceSprite, badge.Transform.Find("Face")!.GameObject.GetComponent<Image>()!.Sprite?.Name);
     }

@@ -28,7 +28,7 @@ public static class ProfileFingers
     {
         host.Tap("ButtonSettings");
         host.StepSeconds(1.5f);
-        host.Tap(Settings + ProfilesLayout.SwitchButtonName);
+        host.Tap(Settings + ProfilesLayout.SwitchHolderName + "/" + ProfilesLayout.SwitchButtonName);
         host.StepSeconds(0.5f);
         FamilyFolder.Pick(host, index);
     }
