@@ -14,6 +14,7 @@ namespace Bakery.Family;
 public sealed class ChildrenPage : Component
 {
     public const string NoFolder = "Only one child can play here: the game has no folder to keep more saves in.";
+    public const string Full = "Four children is the most the game keeps, each with a save of their own.";
 
     public readonly GameObject[] cards = new GameObject[ProfileList.MaxChildren];
     public readonly Image[] badges = new Image[ProfileList.MaxChildren];
@@ -46,7 +47,8 @@ public sealed class ChildrenPage : Component
     protected internal override void OnEnable()
     {
         Cancel();
-        if (status is not null) status.Value = ChildProfiles.List.Root is null ? NoFolder : "";
+        var list = ChildProfiles.List;
+        if (status is not null) status.Value = list.Root is null ? NoFolder : list.CanAdd ? "" : Full;
         ChooseFreePicture();
         Refresh();
     }
@@ -139,7 +141,7 @@ public sealed class ChildrenPage : Component
         var added = ChildProfiles.List.Add(ProfileArt.Faces[_face].Name, ProfileArt.Colours[_colour]);
         Say(added is null
             ? "The new child could not be added: the game's folder cannot be written."
-            : $"Child {added.Slot.ToString(CultureInfo.InvariantCulture)} was added. The picture shows at the start.");
+            : ChildProfiles.List.CanAdd ? $"Child {added.Slot.ToString(CultureInfo.InvariantCulture)} was added. The picture shows at the start." : Full);
         if (added is not null) ChooseFreePicture();
         Refresh();
     }
