@@ -123,6 +123,7 @@ public sealed class ChildrenPageTests : IDisposable
         host.Tap(ProfileFingers.Page + "AddChild/ButtonAdd");
         host.Tap(ProfileFingers.Page + "AddChild/ButtonAdd");
         Assert.Null(host.Game.Find(ProfileFingers.Page + "AddChild"));
+        Assert.Equal(ChildrenPage.Full, host.Find(ProfileFingers.Page + "Status").GetComponent<Text>()!.Value);
         var list = _family.ReadList();
         Assert.Equal([1, 2, 3, 4], list.Children.Select(c => c.Slot));
         Assert.Equal(4, list.Children.Select(c => c.Face + c.Colour).Distinct().Count());
