@@ -28,6 +28,8 @@ public static class ProfilesLayout
             var index = i;
             var b = Ui.Button(p.Content, ProfilePicker.ChildPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), ChildProfile.BadgeSprite,
                 Ui.Center, Vector2.Zero, new Vector2(ProfilePicker.BadgeSize, ProfilePicker.BadgeSize), () => picker.Choose(index));
+            // A slow heartbeat, as the home's play button has, says "tap me" without words.
+            b.GameObject.AddComponent<Pulse>().Amount = 0.04f;
             picker.children[i] = b;
             var face = Ui.Image(b.GameObject, "Face", ProfileArt.FaceSprite(ProfileArt.Faces[0].Name), Ui.Center, new Vector2(0, 6),
                 new Vector2(ProfilePicker.BadgeSize * 0.8f, ProfilePicker.BadgeSize * 0.8f));
