@@ -60,6 +60,7 @@ public sealed class ProfilesWindowTests : IDisposable
         double nextAt = 0;
         string? playingOn = null;
         var refused = false;
+        var facesThere = false;
         var host = new DesktopHost(new DesktopHostOptions
         {
             DataHome = _folders.Data.FullName,
@@ -74,6 +75,10 @@ public sealed class ProfilesWindowTests : IDisposable
                 var picker = h.Game.Find(ProfilePicker.PopUpName);
                 if (phase == 0 && picker is not null)
                 {
+                    // A first start (this art cache is empty): the picker waits for its faces rather than show empty buttons.
+                    var p = ProfilePicker.Instance;
+                    facesThere = Enumerable.Range(0, ProfileList.MaxChildren)
+                        .Where(i => p.children[i].GameObject.ActiveSelf).All(i => p.faces[i].Sprite?.Texture is not null);
                     // Escape pressed eight times in quick succession, each a real key press of the display.
                     Run("xdotool", "key --delay 40 Escape Escape Escape Escape Escape Escape Escape Escape");
                     backs += 8;
@@ -105,6 +110,7 @@ public sealed class ProfilesWindowTests : IDisposable
         Run("chattr", $"-i {Root}");
         var transcript = $"{what}\n{string.Join('\n', log)}";
         Assert.True(code == 0, transcript);
+        Assert.True(facesThere, $"the picker showed before its faces were painted\n{transcript}");
         Assert.True(pickerHeldThroughBacks, $"{backs} back presses: the picker did not wait\n{transcript}");
         Assert.True(Path.GetFullPath(second) == playingOn, $"playing on {playingOn}\n{transcript}");
         Assert.Equal(before, File.ReadAllBytes(first));

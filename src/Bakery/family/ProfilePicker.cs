@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Bakery.Platform;
 using Bakery.Shell;
@@ -14,6 +15,8 @@ public sealed class ProfilePicker : Component
     public const string PopUpName = "PopUpProfiles";
     public const string ChildPrefix = "ButtonChild";
     public const float BadgeSize = 230, Spacing = 260;
+    /// <summary>The longest the studio card stays on while the faces are still being painted (a first start).</summary>
+    public const float MostWaitForFaces = 3f;
 
     public GameObject? popUp;
     public Button? close;
@@ -27,6 +30,7 @@ public sealed class ProfilePicker : Component
     private Action? _goOn;
     private bool _atStart;
     private bool _chosen;
+    private bool _waiting;
 
     public static ProfilePicker Instance
     {
@@ -49,7 +53,31 @@ public sealed class ProfilePicker : Component
     {
         _atStart = true;
         _goOn = goOn;
+        // Nobody gets past the start while it waits: the back key is the picker's from now on.
+        Game.Input.BackKeyOwner = this;
+        _waiting = true;
+        StartCoroutine(OpenOnceTheFacesAreThere());
+    }
+
+    /// <summary>
+    /// On the very first start the faces may still be being painted: the studio card stays a little longer rather
+    /// than the children seeing empty buttons. With the pictures at hand (every later start) it opens at once.
+    /// </summary>
+    private IEnumerator OpenOnceTheFacesAreThere()
+    {
+        for (var waited = 0f; waited < MostWaitForFaces && !FacesReady(); waited += 0.1f)
+            yield return Wait.Unscaled(0.1f);
+        _waiting = false;
         Open();
+    }
+
+    private bool FacesReady()
+    {
+        // Without a host that brings pictures (headless), there is nothing to wait for.
+        if (Game.Sprites.OnNotReady is null) return true;
+        foreach (var child in ChildProfiles.List.Children)
+            if (!Game.Sprites.Get(child.FaceSprite).IsReady) return false;
+        return true;
     }
 
     /// <summary>From the settings: another child takes a turn.</summary>
@@ -116,7 +144,8 @@ public sealed class ProfilePicker : Component
     protected internal override void Update()
     {
         if (Game.Input.BackKeyOwner != this) return;
-        if (!IsOpen) Game.Input.BackKeyOwner = null;
+        if (_waiting) Game.Input.TakeBack();
+        else if (!IsOpen) Game.Input.BackKeyOwner = null;
         // At the start there is nothing behind the picker to go back to: the press is taken and nothing happens.
         else if (Game.Input.TakeBack() && !_atStart) Close();
     }
