@@ -27,6 +27,7 @@ public static class FamilyLayout
         MainSceneLayout.PopUpBuilders.Add(AddCornerButton);
         GrownUps.OpenLink = GrownUpsGate.OpenLink;
         GrownUps.AskToLeave = LeaveCard.Ask;
+        AlbumLayout.Register();
     }
 
     /// <summary>The privacy link moves over to make room for the grown-ups button beside it.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Shell;
 
@@ -13,6 +14,8 @@ public sealed class SaveProblemNotice : Component
 {
     public const string Title = "Progress can't be saved right now";
     public const string Hint = "Grown-ups: please check free disk space and folder access";
+    /// <summary>The title while progress is saved but the last cake could not go into the album.</summary>
+    public const string AlbumTitle = "The last cake couldn't be kept in the album";
 
     public static readonly Vector2 WideSize = new(600, 62);
     public const float Margin = 8;
@@ -33,19 +36,32 @@ public sealed class SaveProblemNotice : Component
 
     protected internal override void Start()
     {
-        _shown = Game.Settings.SaveFailing;
+        _shown = Failing;
         Card?.SetActive(_shown);
+        ShowTitle();
         Fit();
+    }
+
+    /// <summary>Progress cannot be written, or the last cake could not be kept in the album.</summary>
+    private bool Failing => Game.Settings.SaveFailing || CakeAlbumHooks.Current.LastKeepFailed;
+
+    private void ShowTitle()
+    {
+        var title = Game.Settings.SaveFailing ? Title : AlbumTitle;
+        if (TitleText is not null && TitleText.Value != title) TitleText.Value = title;
     }
 
     protected internal override void Update()
     {
         if (Game.Screen.Width != _fittedWidth || Game.Screen.Height != _fittedHeight) Fit();
-        var failing = Game.Settings.SaveFailing;
+        var failing = Failing;
+        if (failing) ShowTitle();
         if (failing == _shown) return;
         _shown = failing;
         Card?.SetActive(failing);
-        Game.Log.Line(failing ? "The home screen shows that progress cannot be saved." : "Saving works again; the home screen note is gone.");
+        Game.Log.Line(!failing ? "Saving works again; the home screen note is gone."
+            : Game.Settings.SaveFailing ? "The home screen shows that progress cannot be saved."
+            : "The home screen shows that the last cake was not kept in the album.");
     }
 
     /// <summary>Places the note for the canvas's present size.</summary>

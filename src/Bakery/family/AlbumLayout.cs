@@ -1,0 +1,166 @@
+using System.Numerics;
+using Bakery.Art;
+using Bakery.Platform;
+using Bakery.Shell;
+using Bakery.State;
+
+namespace Bakery.Family;
+
+/// <summary>
+/// Where the cake album stands: its book button on the home screen beside the settings, and the album itself, a
+/// card on the family's persistent canvas with three pages of six cakes between two arrows, and the large view.
+/// </summary>
+public static class AlbumLayout
+{
+    public const string ButtonName = "ButtonAlbum";
+    public static readonly Vector2 ButtonAt = new(226, 80), ButtonSize = new(118, 118);
+
+    public static readonly Vector2 CardSize = new(1160, 650);
+    public static readonly Vector2 PageSize = new(880, 524);
+    public static readonly Vector2 PhotoSize = new(228, 192);
+    public const float ColumnPitch = 292, RowPitch = 262;
+
+    /// <summary>The colour of a photo's place while the photo is still being read.</summary>
+    internal static readonly Color Waiting = Color.Hex("#F7E6D8");
+
+    /// <summary>Fills in the album's hooks for the current game and puts the book button on the home screen.</summary>
+    public static void Register()
+    {
+        var hooks = CakeAlbumHooks.Current;
+        hooks.Keep = static cake => AlbumSession.Current.Album.Keep(cake);
+        hooks.HasCakeAt = static level => AlbumSession.Current.Album.HasCakeAt(level);
+        hooks.Open = static () => AlbumBook.Instance.Show();
+        MainSceneLayout.PopUpBuilders.Add(AddBookButton);
+    }
+
+    /// <summary>The round book button, bottom left beside the settings.</summary>
+    public static void AddBookButton(GameObject popUps, MenuManager mm)
+    {
+        var main = popUps.Transform.Parent?.Find("MainMenu")?.GameObject;
+        if (main is null) return;
+        Ui.Button(main, ButtonName, "Home/AlbumButton", Ui.BottomLeft, ButtonAt, ButtonSize, () =>
+        {
+            if (mm.FindBlockAll() is { BlocksRaycasts: true }) return;
+            SoundManager.Instance.Play_ButtonClick();
+            CakeAlbumHooks.Current.Open?.Invoke();
+        });
+    }
+
+    public static AlbumBook BuildBook(GameObject canvas)
+    {
+        var game = canvas.Game;
+        var book = canvas.AddComponent<AlbumBook>();
+        var p = PopupLayout.Create(canvas, AlbumBook.PopUpName, "My cakes", CardSize, book.Close);
+        book.popUp = p.Root;
+        var content = p.Content;
+
+        var starOn = game.Sprites.Get("UI/Star");
+        var starOff = game.Sprites.Get("UI/StarEmpty");
+        var faces = new Sprite?[CharacterArt.Count];
+        for (var n = 0; n < faces.Length; n++) faces[n] = game.Sprites.Get("Home/AlbumFace" + (n + 1));
+
+        var area = Ui.Element(content, "Pages", Ui.Center, new Vector2(0, 4), PageSize);
+        area.AddComponent<ClipRect>();
+        // The whole page takes the finger, its gaps too, so a swipe anywhere on it turns the page.
+        area.AddComponent<Image>().Color = Color.Clear;
+        var swipe = area.AddComponent<AlbumSwipe>();
+        swipe.book = book;
+        swipe.canvas = canvas.GetComponent<Canvas>();
+        var strip = Ui.Element(area, "Strip", Ui.Center, Vector2.Zero, PageSize);
+        book.strip = strip.GetComponent<RectTransform>();
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var page = Ui.Element(strip, "Page" + slot, Ui.Center, new Vector2((slot - 1) * AlbumBook.PageStride, 0), PageSize);
+            var cells = new AlbumCell[AlbumBook.PerPage];
+            for (var c = 0; c < cells.Length; c++)
+            {
+                var at = new Vector2((c % AlbumBook.Columns - 1) * ColumnPitch, (0.5f - c / AlbumBook.Columns) * RowPitch);
+                cells[c] = Cell(page, "Cake" + c, at, book, slot, c, starOn, starOff, faces);
+            }
+            book.pages[slot] = cells;
+        }
+
+        book.previous = Arrow(content, "ButtonPrevious", -1, book.TurnPrevious);
+        book.next = Arrow(content, "ButtonNext", 1, book.TurnNext);
+        book.pageText = Ui.Text(content, "TextPage", "", Ui.BottomRight, new Vector2(-56, 12), new Vector2(110, 30), 22, FamilyLayout.SoftInk);
+
+        var empty = Ui.Element(content, "Empty", Ui.Center, Vector2.Zero, new Vector2(700, 360));
+        Ui.Image(empty, "Book", "Home/AlbumButton", Ui.Center, new Vector2(0, 60), new Vector2(200, 200)).RaycastTarget = false;
+        Ui.Text(empty, "TextEmpty", "Every cake you serve is kept here.", Ui.Center, new Vector2(0, -100), new Vector2(700, 60), 32, FamilyLayout.Ink);
+        empty.SetActive(false);
+        book.emptyNote = empty;
+
+        book.large = Large(content, book, starOn, starOff, faces);
+        return book;
+    }
+
+    private static AlbumCell Cell(GameObject page, string name, Vector2 at, AlbumBook book, int slot, int index, Sprite? starOn, Sprite? starOff, Sprite?[] faces)
+    {
+        var root = Ui.Element(page, name, Ui.Center, at, new Vector2(AlbumArt.CardWidth, AlbumArt.CardHeight));
+        Ui.Image(root, "Card", "Home/AlbumCard", Ui.Center, Vector2.Zero, new Vector2(AlbumArt.CardWidth, AlbumArt.CardHeight)).RaycastTarget = false;
+        var photo = Ui.Button(root, "Photo", "UI/White", Ui.Top, new Vector2(0, -16 - PhotoSize.Y / 2), PhotoSize, () => book.OpenLarge(slot, index));
+        photo.PressScale = 0.97f;
+        var cell = new AlbumCell
+        {
+            root = root,
+            Photo = photo.GetComponent<Image>(),
+            StarOn = starOn,
+            StarOff = starOff,
+            Faces = faces,
+        };
+        for (var i = 0; i < 3; i++)
+        {
+            var star = Ui.Image(root, "Star" + (i + 1), "UI/StarEmpty", Ui.BottomLeft, new Vector2(36 + i * 32, 33), new Vector2(32, 32));
+            star.RaycastTarget = false;
+            cell.Stars[i] = star;
+        }
+        cell.Day = Ui.Text(root, "TextDay", "", Ui.Bottom, new Vector2(6, 33), new Vector2(100, 32), 24, FamilyLayout.Ink);
+        var face = Ui.Image(root, "Face", null, Ui.BottomRight, new Vector2(-44, 40), new Vector2(86, 86));
+        face.RaycastTarget = false;
+        cell.Face = face;
+        root.SetActive(false);
+        return cell;
+    }
+
+    private static Button Arrow(GameObject content, string name, int side, Action turn)
+    {
+        var b = Ui.Button(content, name, "UI/RoundButton", side < 0 ? Ui.Left : Ui.Right, new Vector2(-side * 50, 4), new Vector2(100, 100), turn);
+        var icon = Ui.Image(b.GameObject, "Icon", "UI/IconNext", Ui.Center, new Vector2(side * 3, 0), new Vector2(64, 64));
+        icon.RaycastTarget = false;
+        if (side < 0) icon.Transform.LocalScale = new Vector2(-1, 1);
+        b.GameObject.SetActive(false);
+        return b;
+    }
+
+    private static AlbumLarge Large(GameObject content, AlbumBook book, Sprite? starOn, Sprite? starOff, Sprite?[] faces)
+    {
+        var root = Ui.Stretch(content, "Large", -12);
+        var back = root.AddComponent<Image>();
+        back.Color = Color.Hex("#FFF6EE");
+        root.AddComponent<Button>().AddListener(() =>
+        {
+            SoundManager.Instance.Play_ButtonClick();
+            book.CloseLarge();
+        });
+        var card = new Vector2(600, 520);
+        Ui.Image(root, "Card", "Home/AlbumCard", Ui.Center, new Vector2(-210, 0), card).RaycastTarget = false;
+        var photo = Ui.Image(root, "Photo", null, Ui.Center, new Vector2(-210, 12), new Vector2(548, 462));
+        photo.RaycastTarget = false;
+        var large = new AlbumLarge { root = root, photo = photo, starOn = starOn, starOff = starOff, faces = faces };
+        var face = Ui.Image(root, "Face", null, Ui.Center, new Vector2(320, 110), new Vector2(220, 220));
+        face.RaycastTarget = false;
+        large.face = face;
+        for (var i = 0; i < 3; i++)
+        {
+            var star = Ui.Image(root, "Star" + (i + 1), "UI/StarEmpty", Ui.Center, new Vector2(320 + (i - 1) * 76, i == 1 ? -40 : -48), new Vector2(72, 72));
+            star.RaycastTarget = false;
+            large.stars[i] = star;
+        }
+        large.day = Ui.Text(root, "TextDay", "", Ui.Center, new Vector2(320, -124), new Vector2(360, 56), 44, FamilyLayout.Ink);
+        var date = Ui.Text(root, "TextDate", "", Ui.Center, new Vector2(320, -178), new Vector2(360, 40), 26, FamilyLayout.SoftInk);
+        date.Bold = false;
+        large.date = date;
+        root.SetActive(false);
+        return large;
+    }
+}
