@@ -15,7 +15,9 @@ public sealed class MapAlbumCakes : Component
     {
         var hooks = CakeAlbumHooks.Current;
         Sprite? cake = null;
-        foreach (var stop in Game.FindAll<MapStop>())
+        var stops = new List<MapStop>();
+        Game.Collect(stops);
+        foreach (var stop in stops)
         {
             if (!hooks.HasCakeAt(stop.Level) || stop.Transform.Find(CakeName) is not null) continue;
             var go = new GameObject(CakeName, stop.GameObject);
