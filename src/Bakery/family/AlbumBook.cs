@@ -43,6 +43,8 @@ public sealed class AlbumBook : Component
     private bool _dragging, _gliding;
     private float _lastDragSpeed;
     private AlbumEntry? _largeEntry;
+    private string[] _pageWords = [];
+    private int _pageWordsFor;
 
     private static readonly string[] DayWords = Enumerable.Range(0, 1000).Select(d => "Day " + d.ToString(CultureInfo.InvariantCulture)).ToArray();
 
@@ -74,6 +76,7 @@ public sealed class AlbumBook : Component
     {
         if (popUp is null) return;
         _entries = AlbumSession.Current.Album.Entries;
+        PageWords();
         _page = 0;
         _offset = _target = 0;
         _dragging = _gliding = false;
@@ -233,8 +236,19 @@ public sealed class AlbumBook : Component
         Game.Log.Line($"An album photo could not be read ({Path.GetFileName(entry.File)}); it is left out.");
         AlbumSession.Current.Album.Forget(entry);
         _entries = AlbumSession.Current.Album.Entries;
+        PageWords();
         _page = Math.Min(_page, PageCount - 1);
         Bind();
+    }
+
+    /// <summary>"1 / 3" and the rest, made when the album opens so that turning a page makes no garbage.</summary>
+    private void PageWords()
+    {
+        var count = PageCount;
+        if (_pageWords.Length == count && _pageWordsFor == count) return;
+        _pageWords = new string[count];
+        for (var i = 0; i < count; i++) _pageWords[i] = string.Create(CultureInfo.InvariantCulture, $"{i + 1} / {count}");
+        _pageWordsFor = count;
     }
 
     private void Place()
@@ -258,12 +272,12 @@ public sealed class AlbumBook : Component
                 cells[c].Show(entry, entry is null ? null : _photos.Get(entry.Number), entry is null ? "" : DayWords[Math.Clamp(entry.Level, 0, DayWords.Length - 1)]);
             }
         }
-        previous?.GameObject.SetActive(_page > 0);
-        next?.GameObject.SetActive(_page < PageCount - 1);
+        AlbumLayout.Show(previous?.GetComponent<CanvasGroup>(), _page > 0);
+        AlbumLayout.Show(next?.GetComponent<CanvasGroup>(), _page < PageCount - 1);
         if (pageText is not null)
         {
-            pageText.GameObject.SetActive(PageCount > 1);
-            pageText.Value = string.Create(CultureInfo.InvariantCulture, $"{_page + 1} / {PageCount}");
+            if (pageText.GameObject.ActiveSelf != PageCount > 1) pageText.GameObject.SetActive(PageCount > 1);
+            pageText.Value = _pageWords.Length > _page ? _pageWords[_page] : "";
         }
         emptyNote?.SetActive(_entries.Count == 0);
     }

@@ -7,6 +7,8 @@ namespace Bakery.Family;
 public sealed class AlbumCell
 {
     public GameObject? root;
+    /// <summary>Hides an empty place without switching it off, which would cost garbage at every page turn.</summary>
+    public CanvasGroup? Group;
     public Image? Photo;
     public Image? Face;
     public Image?[] Stars = new Image?[3];
@@ -19,7 +21,7 @@ public sealed class AlbumCell
     public void Show(AlbumEntry? entry, Sprite? photo, string day)
     {
         Entry = entry;
-        root?.SetActive(entry is not null);
+        AlbumLayout.Show(Group, entry is not null);
         if (entry is null) return;
         SetPhoto(photo);
         if (Face is not null) Face.Sprite = Faces[Math.Clamp(entry.Character, 0, Faces.Length - 1)];

@@ -103,6 +103,7 @@ public static class AlbumLayout
         var cell = new AlbumCell
         {
             root = root,
+            Group = root.AddComponent<CanvasGroup>(),
             Photo = photo.GetComponent<Image>(),
             StarOn = starOn,
             StarOff = starOff,
@@ -118,7 +119,7 @@ public static class AlbumLayout
         var face = Ui.Image(root, "Face", null, Ui.BottomRight, new Vector2(-44, 40), new Vector2(86, 86));
         face.RaycastTarget = false;
         cell.Face = face;
-        root.SetActive(false);
+        Show(cell.Group, false);
         return cell;
     }
 
@@ -128,9 +129,20 @@ public static class AlbumLayout
         var icon = Ui.Image(b.GameObject, "Icon", "UI/IconNext", Ui.Center, new Vector2(side * 3, 0), new Vector2(64, 64));
         icon.RaycastTarget = false;
         if (side < 0) icon.Transform.LocalScale = new Vector2(-1, 1);
-        b.GameObject.SetActive(false);
+        Show(b.GameObject.AddComponent<CanvasGroup>(), false);
         return b;
     }
+
+    /// <summary>Shows or hides a part of the album that stays switched on (switching objects on and off makes garbage).</summary>
+    public static void Show(CanvasGroup? group, bool shown)
+    {
+        if (group is null) return;
+        group.Alpha = shown ? 1 : 0;
+        group.BlocksRaycasts = shown;
+        group.Interactable = shown;
+    }
+
+    public static bool IsShown(GameObject? go) => go is { ActiveInHierarchy: true } && go.GetComponent<CanvasGroup>() is not { Alpha: 0 };
 
     private static AlbumLarge Large(GameObject content, AlbumBook book, Sprite? starOn, Sprite? starOff, Sprite?[] faces)
     {
