@@ -111,12 +111,13 @@ public static class AlbumLayout
         };
         for (var i = 0; i < 3; i++)
         {
-            var star = Ui.Image(root, "Star" + (i + 1), "UI/StarEmpty", Ui.BottomLeft, new Vector2(36 + i * 32, 33), new Vector2(32, 32));
+            var star = Ui.Image(root, "Star" + (i + 1), "UI/StarEmpty", Ui.BottomLeft, new Vector2(34 + i * 29, 33), new Vector2(30, 30));
             star.RaycastTarget = false;
             cell.Stars[i] = star;
         }
-        cell.Day = Ui.Text(root, "TextDay", "", Ui.Bottom, new Vector2(6, 33), new Vector2(100, 32), 24, FamilyLayout.Ink);
-        var face = Ui.Image(root, "Face", null, Ui.BottomRight, new Vector2(-44, 40), new Vector2(86, 86));
+        // Between the stars and the face, which sits on the photo's corner like a sticker.
+        cell.Day = Ui.Text(root, "TextDay", "", Ui.BottomLeft, new Vector2(150, 33), new Vector2(84, 30), 21, FamilyLayout.Ink);
+        var face = Ui.Image(root, "Face", null, Ui.BottomRight, new Vector2(-40, 42), new Vector2(82, 82));
         face.RaycastTarget = false;
         cell.Face = face;
         Show(cell.Group, false);
@@ -146,7 +147,7 @@ public static class AlbumLayout
 
     private static AlbumLarge Large(GameObject content, AlbumBook book, Sprite? starOn, Sprite? starOff, Sprite?[] faces)
     {
-        var root = Ui.Stretch(content, "Large", -12);
+        var root = Ui.Stretch(content, "Large");
         var back = root.AddComponent<Image>();
         back.Color = Color.Hex("#FFF6EE");
         root.AddComponent<Button>().AddListener(() =>
@@ -154,9 +155,10 @@ public static class AlbumLayout
             SoundManager.Instance.Play_ButtonClick();
             book.CloseLarge();
         });
-        var card = new Vector2(600, 520);
+        // The 256-pixel photo shown at less than twice its size, so it stays sharp enough.
+        var card = new Vector2(560, 486);
         Ui.Image(root, "Card", "Home/AlbumCard", Ui.Center, new Vector2(-210, 0), card).RaycastTarget = false;
-        var photo = Ui.Image(root, "Photo", null, Ui.Center, new Vector2(-210, 12), new Vector2(548, 462));
+        var photo = Ui.Image(root, "Photo", null, Ui.Center, new Vector2(-210, 10), new Vector2(496, 419));
         photo.RaycastTarget = false;
         var large = new AlbumLarge { root = root, photo = photo, starOn = starOn, starOff = starOff, faces = faces };
         var face = Ui.Image(root, "Face", null, Ui.Center, new Vector2(320, 110), new Vector2(220, 220));
