@@ -28,6 +28,7 @@ public sealed class AlbumBook : Component
     }
 
     public GameObject? popUp;
+    public CanvasGroup? pagesGroup;
     public RectTransform? strip;
     public Button? previous, next;
     public Text? pageText;
@@ -162,13 +163,24 @@ public sealed class AlbumBook : Component
         SoundManager.Instance.Play_ButtonClick();
         LoadPhoto(entry);
         _largeEntry = entry;
+        ShowPages(false);
         large.Show(entry, _photos.Get(entry.Number), DayWords[Math.Clamp(entry.Level, 0, DayWords.Length - 1)]);
     }
 
     public void CloseLarge()
     {
+        if (_largeEntry is null) return;
         _largeEntry = null;
         large?.root?.SetActive(false);
+        ShowPages(true);
+    }
+
+    private void ShowPages(bool shown)
+    {
+        AlbumLayout.Show(pagesGroup, shown);
+        AlbumLayout.Show(previous?.GetComponent<CanvasGroup>(), shown && _page > 0);
+        AlbumLayout.Show(next?.GetComponent<CanvasGroup>(), shown && _page < PageCount - 1);
+        pageText?.GameObject.SetActive(shown && PageCount > 1);
     }
 
     protected internal override void Update()

@@ -61,6 +61,7 @@ public static class AlbumLayout
 
         var area = Ui.Element(content, "Pages", Ui.Center, new Vector2(0, 4), PageSize);
         area.AddComponent<ClipRect>();
+        book.pagesGroup = area.AddComponent<CanvasGroup>();
         // The whole page takes the finger, its gaps too, so a swipe anywhere on it turns the page.
         area.AddComponent<Image>().Color = Color.Clear;
         var swipe = area.AddComponent<AlbumSwipe>();
@@ -148,8 +149,8 @@ public static class AlbumLayout
     private static AlbumLarge Large(GameObject content, AlbumBook book, Sprite? starOn, Sprite? starOff, Sprite?[] faces)
     {
         var root = Ui.Stretch(content, "Large");
-        var back = root.AddComponent<Image>();
-        back.Color = Color.Hex("#FFF6EE");
+        // The pages fade out beneath; this clear backdrop only takes the tap that puts the cake back.
+        root.AddComponent<Image>().Color = Color.Clear;
         root.AddComponent<Button>().AddListener(() =>
         {
             SoundManager.Instance.Play_ButtonClick();

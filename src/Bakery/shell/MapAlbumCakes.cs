@@ -9,7 +9,7 @@ public sealed class MapAlbumCakes : Component
 {
     public const string CakeName = "AlbumCake";
     /// <summary>Where the cake sits from the stop's centre, and how large, in map units.</summary>
-    public static readonly Vector2 Offset = new(0.52f, 0.5f), Size = new(0.5f, 0.5f);
+    public static readonly Vector2 Offset = new(0.56f, 0.52f), Size = new(0.72f, 0.72f);
 
     protected internal override void Start()
     {
