@@ -6,26 +6,36 @@ namespace Bakery.Art;
 
 /// <summary>
 /// Pictures of the cake album: the home's book button, the white photo card each cake sits in, the customers'
-/// happy faces (their own head, open eyes and big smile, put together small) and the tiny cake on a map stop.
+/// happy faces (their own head, open eyes and big smile, put together) and the tiny cake on a map stop.
 /// </summary>
 public static class AlbumArt
 {
-    public const int FaceSize = 128;
     public const int CardWidth = 272, CardHeight = 254;
 
+    /// <summary>
+    /// The book button and the map's tiny cake are in the catalogue. The photo card and the faces are painted when
+    /// the album first opens (<see cref="PaintCard"/>, <see cref="PaintFace"/>), like the photos they frame, so the
+    /// album adds almost nothing to the pages every start holds.
+    /// </summary>
     public static IEnumerable<ArtEntry> Entries()
     {
         yield return new ArtEntry("Home/AlbumButton", 128, 128, PaintButton);
-        yield return new ArtEntry("Home/AlbumCard", CardWidth, CardHeight, PaintCard);
         yield return new ArtEntry("Map/AlbumCake", 64, 64, PaintTinyCake);
+    }
+
+    private static readonly Lazy<(Painter Head, Painter Eyes, Painter Mouth)[]> FaceParts = new(() =>
+    {
         var parts = CharacterArt.Entries().ToDictionary(e => e.Name, StringComparer.Ordinal);
-        for (var n = 1; n <= CharacterArt.Count; n++)
-        {
-            var head = parts[$"Characters/{n}/Head"].Paint;
-            var eyes = parts[$"Characters/{n}/EyesOpen"].Paint;
-            var mouth = parts[$"Characters/{n}/MouthHappy"].Paint;
-            yield return new ArtEntry("Home/AlbumFace" + n, FaceSize, FaceSize, (c, w, h) => PaintFace(c, w, h, head, eyes, mouth));
-        }
+        return Enumerable.Range(1, CharacterArt.Count)
+            .Select(n => (parts[$"Characters/{n}/Head"].Paint, parts[$"Characters/{n}/EyesOpen"].Paint, parts[$"Characters/{n}/MouthHappy"].Paint))
+            .ToArray();
+    });
+
+    /// <summary>The happy face of character 0..7: their own head, open eyes and big smile, put together.</summary>
+    public static void PaintFace(SKCanvas c, int w, int h, int character)
+    {
+        var (head, eyes, mouth) = FaceParts.Value[Math.Clamp(character, 0, CharacterArt.Count - 1)];
+        PaintFace(c, w, h, head, eyes, mouth);
     }
 
     private static void PaintButton(SKCanvas c, int w, int h)
@@ -63,7 +73,8 @@ public static class AlbumArt
         Glint(c, 64, 44, 26, 10, 140);
     }
 
-    private static void PaintCard(SKCanvas c, int w, int h)
+    /// <summary>The white card a photo sits on, with a soft shadow.</summary>
+    public static void PaintCard(SKCanvas c, int w, int h)
     {
         Design(c, w, h, CardWidth, CardHeight);
         using var card = RoundRect(new SKRect(8, 6, CardWidth - 8, CardHeight - 10), 18);

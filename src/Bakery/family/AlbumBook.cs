@@ -35,6 +35,9 @@ public sealed class AlbumBook : Component
     public GameObject? emptyNote;
     public readonly AlbumCell[][] pages = new AlbumCell[3][];
     public AlbumLarge? large;
+    /// <summary>The white cards under the photos, which get their picture when the album first opens.</summary>
+    public readonly List<Image> cards = new();
+    public readonly AlbumPictures pictures = new();
 
     private readonly AlbumPhotos _photos = new();
     private readonly HashSet<long> _wanted = new();
@@ -82,6 +85,11 @@ public sealed class AlbumBook : Component
         _offset = _target = 0;
         _dragging = _gliding = false;
         CloseLarge();
+        if (!pictures.Painted)
+        {
+            pictures.Paint(Game);
+            foreach (var card in cards) card.Sprite = pictures.Card;
+        }
         popUp.SetActive(true);
         if (popUp.GetComponent<Menu>() is { } menu) menu.IsOpen = true;
         Game.Input.BackKeyOwner = this;
@@ -307,5 +315,9 @@ public sealed class AlbumBook : Component
         if (_largeEntry is { } l && large?.photo is { Sprite: null } big) large.SetPhoto(_photos.Get(l.Number));
     }
 
-    protected internal override void OnDestroy() => _photos.Clear(Game);
+    protected internal override void OnDestroy()
+    {
+        _photos.Clear(Game);
+        pictures.Free(Game);
+    }
 }

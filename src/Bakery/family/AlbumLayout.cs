@@ -38,12 +38,14 @@ public static class AlbumLayout
     {
         var main = popUps.Transform.Parent?.Find("MainMenu")?.GameObject;
         if (main is null) return;
-        Ui.Button(main, ButtonName, "Home/AlbumButton", Ui.BottomLeft, ButtonAt, ButtonSize, () =>
+        var button = Ui.Button(main, ButtonName, "Home/AlbumButton", Ui.BottomLeft, ButtonAt, ButtonSize, () =>
         {
-            if (mm.FindBlockAll() is { BlocksRaycasts: true }) return;
             SoundManager.Instance.Play_ButtonClick();
             CakeAlbumHooks.Current.Open?.Invoke();
         });
+        // The note that progress cannot be saved keeps clear of it.
+        if (main.Transform.Find("SaveProblemNotice")?.GameObject.GetComponent<SaveProblemNotice>() is { } note)
+            note.LeftButton = button.GetComponent<RectTransform>();
     }
 
     public static AlbumBook BuildBook(GameObject canvas)
@@ -56,8 +58,8 @@ public static class AlbumLayout
 
         var starOn = game.Sprites.Get("UI/Star");
         var starOff = game.Sprites.Get("UI/StarEmpty");
-        var faces = new Sprite?[CharacterArt.Count];
-        for (var n = 0; n < faces.Length; n++) faces[n] = game.Sprites.Get("Home/AlbumFace" + (n + 1));
+        // Painted when the album first opens; the cells see them through this array.
+        var faces = book.pictures.Faces;
 
         var area = Ui.Element(content, "Pages", Ui.Center, new Vector2(0, 4), PageSize);
         area.AddComponent<ClipRect>();
@@ -98,7 +100,9 @@ public static class AlbumLayout
     private static AlbumCell Cell(GameObject page, string name, Vector2 at, AlbumBook book, int slot, int index, Sprite? starOn, Sprite? starOff, Sprite?[] faces)
     {
         var root = Ui.Element(page, name, Ui.Center, at, new Vector2(AlbumArt.CardWidth, AlbumArt.CardHeight));
-        Ui.Image(root, "Card", "Home/AlbumCard", Ui.Center, Vector2.Zero, new Vector2(AlbumArt.CardWidth, AlbumArt.CardHeight)).RaycastTarget = false;
+        var card = Ui.Image(root, "Card", null, Ui.Center, Vector2.Zero, new Vector2(AlbumArt.CardWidth, AlbumArt.CardHeight));
+        card.RaycastTarget = false;
+        book.cards.Add(card);
         var photo = Ui.Button(root, "Photo", "UI/White", Ui.Top, new Vector2(0, -16 - PhotoSize.Y / 2), PhotoSize, () => book.OpenLarge(slot, index));
         photo.PressScale = 0.97f;
         var cell = new AlbumCell
@@ -158,7 +162,9 @@ public static class AlbumLayout
         });
         // The 256-pixel photo shown at less than twice its size, so it stays sharp enough.
         var card = new Vector2(560, 486);
-        Ui.Image(root, "Card", "Home/AlbumCard", Ui.Center, new Vector2(-210, 0), card).RaycastTarget = false;
+        var paper = Ui.Image(root, "Card", null, Ui.Center, new Vector2(-210, 0), card);
+        paper.RaycastTarget = false;
+        book.cards.Add(paper);
         var photo = Ui.Image(root, "Photo", null, Ui.Center, new Vector2(-210, 10), new Vector2(496, 419));
         photo.RaycastTarget = false;
         var large = new AlbumLarge { root = root, photo = photo, starOn = starOn, starOff = starOff, faces = faces };

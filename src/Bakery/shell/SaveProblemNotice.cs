@@ -30,6 +30,9 @@ public sealed class SaveProblemNotice : Component
     /// <summary>The play button, kept clear; and the button in the bottom-right corner, the corner layout's limit.</summary>
     public RectTransform? Play;
     public RectTransform? CornerButton;
+    /// <summary>The right-most button of the bottom-left corner, if another room puts one beside the settings; the
+    /// note below the play button moves right to keep clear of it.</summary>
+    public RectTransform? LeftButton;
 
     private bool _shown;
     private int _fittedWidth = -1, _fittedHeight = -1;
@@ -76,8 +79,9 @@ public sealed class SaveProblemNotice : Component
         var (playMin, playMax) = CanvasRect(Play, size, PlayGrowth);
         if (playMin.Y >= WideSize.Y + Margin)
         {
-            // One line each, centred in the room below the play button.
-            rt.Place(Ui.Bottom, new Vector2(0, playMin.Y / 2), WideSize);
+            // One line each, centred in the room below the play button (or as near it as the corner's buttons allow).
+            var shift = LeftButton is null ? 0 : MathF.Max(0, CanvasRect(LeftButton, size, 1f).Max.X + Margin - (size.X - WideSize.X) / 2);
+            rt.Place(Ui.Bottom, new Vector2(shift, playMin.Y / 2), WideSize);
             TitleText.FontSize = 24;
             TitleText.RectTransform.Place(Ui.Top, new Vector2(0, -18), new Vector2(WideSize.X - 40, 30));
             HintText.RectTransform.Place(Ui.Bottom, new Vector2(0, 16), new Vector2(WideSize.X - 30, 26));

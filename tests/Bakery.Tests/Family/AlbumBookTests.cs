@@ -119,13 +119,15 @@ public sealed class AlbumBookTests : IDisposable
         host.StepUntil(() => book.Settled, 120, "the album's photos");
         Assert.Equal(5, book.Page);
         Assert.Equal(3 * AlbumBook.PerPage, book.PhotosHeld);
-        Assert.Equal(book.PhotosHeld, offscreen.LiveTextures);
+        // Besides the photos, only the card and the eight faces are on the card.
+        Assert.Equal(book.PhotosHeld + book.pictures.Count, offscreen.LiveTextures);
+        Assert.Equal(1 + 8, book.pictures.Count);
         var shown = host.Find(Content + "Pages/Strip/Page1/Cake0/Photo").GetComponent<Image>()!;
         Assert.NotNull(shown.Sprite?.Texture);
 
         host.Back();
         Assert.False(book.IsOpen);
-        Assert.Equal(0, offscreen.LiveTextures);
+        Assert.Equal(book.pictures.Count, offscreen.LiveTextures);
     }
 
     [Fact]
@@ -137,7 +139,7 @@ public sealed class AlbumBookTests : IDisposable
         Assert.True(book.IsLargeOpen);
         // The second newest: stop 7, served by character 7 with three stars (7 % 4).
         Assert.Equal("Day 7", host.Find(Content + "Large/TextDay").GetComponent<Text>()!.Value);
-        Assert.Equal("Home/AlbumFace8", host.Find(Content + "Large/Face").GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal("AlbumFace8", host.Find(Content + "Large/Face").GetComponent<Image>()!.Sprite?.Name);
         Assert.Equal(["UI/Star", "UI/Star", "UI/Star"],
             Enumerable.Range(1, 3).Select(i => host.Find(Content + "Large/Star" + i).GetComponent<Image>()!.Sprite?.Name));
         Assert.NotNull(host.Find(Content + "Large/Photo").GetComponent<Image>()!.Sprite?.Texture);
