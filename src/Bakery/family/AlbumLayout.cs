@@ -27,7 +27,9 @@ public static class AlbumLayout
     public static void Register()
     {
         var hooks = CakeAlbumHooks.Current;
-        hooks.Keep = static cake => AlbumSession.Current.Album.Keep(cake);
+        // A game without a data folder (no place for files at all) keeps no cakes, and nothing failed that a
+        // grown-up could mend, so the home's note stays away.
+        hooks.Keep = static cake => AlbumSession.Current.Album is { Folder: null } || AlbumSession.Current.Album.Keep(cake);
         hooks.HasCakeAt = static level => AlbumSession.Current.Album.HasCakeAt(level);
         hooks.Open = static () => AlbumBook.Instance.Show();
         MainSceneLayout.PopUpBuilders.Add(AddBookButton);

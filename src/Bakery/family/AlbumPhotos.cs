@@ -13,6 +13,7 @@ public sealed class AlbumPhotos
 
     private readonly Dictionary<long, Sprite> _sprites = new();
     private readonly List<long> _drop = new();
+    private readonly HashSet<long> _refused = new();
     private byte[] _file = new byte[64 * 1024];
     private byte[]? _pixels;
 
@@ -21,7 +22,8 @@ public sealed class AlbumPhotos
 
     public Sprite? Get(long number) => _sprites.GetValueOrDefault(number);
 
-    public bool Has(long number) => _sprites.ContainsKey(number);
+    /// <summary>On the card, or decoded but refused a texture (not asked again until the album opens anew).</summary>
+    public bool Has(long number) => _sprites.ContainsKey(number) || _refused.Contains(number);
 
     /// <summary>Reads, decodes and uploads one photo; false when its file is no whole picture.</summary>
     public bool Load(Game game, AlbumEntry entry)
@@ -34,7 +36,11 @@ public sealed class AlbumPhotos
         _pixels = d.Rgba;
         var texture = game.Services.Offscreen.Upload(d.Width, d.Height, d.Rgba);
         // Without a texture the cake is fine, only not shown: it is tried again when its page comes back.
-        if (texture is null) return true;
+        if (texture is null)
+        {
+            _refused.Add(entry.Number);
+            return true;
+        }
         _sprites[entry.Number] = new Sprite("AlbumPhoto", d.Width, d.Height) { Texture = texture, Source = (0, 0, d.Width, d.Height), PixelsPerUnit = 1 };
         return true;
     }
@@ -50,6 +56,7 @@ public sealed class AlbumPhotos
 
     public void Clear(Game game)
     {
+        _refused.Clear();
         _drop.Clear();
         _drop.AddRange(_sprites.Keys);
         foreach (var number in _drop) Free(game, number);

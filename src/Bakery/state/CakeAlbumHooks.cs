@@ -16,8 +16,8 @@ public sealed class CakeAlbumHooks
     /// <summary>The photo of the cake on its way to the customer (a PNG), or null.</summary>
     public byte[]? PendingPhoto;
 
-    /// <summary>Keeps a served cake; false when it could not be kept (a full or read-only disk).</summary>
-    public Func<ServedCake, bool> Keep = static _ => false;
+    /// <summary>Keeps a served cake; false when it could not be kept (a full or read-only disk). Null: no album.</summary>
+    public Func<ServedCake, bool>? Keep;
 
     /// <summary>Whether the album holds a cake served at this stop.</summary>
     public Func<int, bool> HasCakeAt = static _ => false;
@@ -37,8 +37,8 @@ public sealed class CakeAlbumHooks
         var hooks = Current;
         var photo = hooks.PendingPhoto;
         hooks.PendingPhoto = null;
-        if (photo is null) return;
-        hooks.LastKeepFailed = !hooks.Keep(new ServedCake(level, stars, character, date, photo));
+        if (photo is null || hooks.Keep is not { } keep) return;
+        hooks.LastKeepFailed = !keep(new ServedCake(level, stars, character, date, photo));
     }
 
     /// <summary>A cake's own stars: three when every ordered item is on it, two for at least half, one for any.</summary>
