@@ -64,6 +64,21 @@ public sealed class CakeAlbumStoreTests : IDisposable
         Assert.Equal(album.Entries.Select(e => (e.Number, e.Level, e.Date)), again.Select(e => (e.Number, e.Level, e.Date)));
     }
 
+    [Fact]
+    public void EachSaveHasItsAlbumBesideIt()
+    {
+        // Two saves in two folders (two children, say), and a game without a save file but with a data folder.
+        var first = Path.Combine(_dir, "settings.json");
+        var second = Path.Combine(_dir, "profiles", "2", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(second)!);
+        string? AlbumOf(ISettingsStore store, string data = "") =>
+            CakeAlbum.FolderFor(new Game(new GameServices { Settings = store, PersistentDataPath = data }));
+        Assert.Equal(Path.Combine(_dir, "album"), AlbumOf(new JsonFileSettingsStore(first, new MemoryLog(), Day), data: "/elsewhere"));
+        Assert.Equal(Path.Combine(_dir, "profiles", "2", "album"), AlbumOf(new JsonFileSettingsStore(second, new MemoryLog(), Day), data: _dir));
+        Assert.Equal(Path.Combine(_dir, "album"), AlbumOf(new MemorySettingsStore(), data: _dir));
+        Assert.Null(AlbumOf(new MemorySettingsStore()));
+    }
+
     /// <summary>Ways an entry's file goes bad: each is left out and kept aside, and the two beside it survive.</summary>
     public static TheoryData<string, Func<byte[], byte[]>> Damage() => new()
     {
