@@ -21,8 +21,10 @@ public enum TouchMotion
     Swing,
     /// <summary>Turns once all the way round (a wheel).</summary>
     Turn,
-    /// <summary>Leans one way and the other a few times, slowly (a wave hello).</summary>
+    /// <summary>Leans one way and the other a few times, slowly, with a little hop (a giggle).</summary>
     Sway,
+    /// <summary>Lifts and waves, turning about its top (an arm at its shoulder).</summary>
+    Wave,
 }
 
 /// <summary>
@@ -44,6 +46,10 @@ public sealed class TouchAnswer : Component, ITapFallback
     public float Reach = 0.8f;
     /// <summary>How long the motion lasts, in seconds of ambient time.</summary>
     public float Seconds = 0.6f;
+    /// <summary>For something drawn in parts (a customer): the object whose pictures, all together, are touched.</summary>
+    public GameObject? AreaOf;
+    /// <summary>A part that answers together with this one, without a sound of its own (an arm that waves).</summary>
+    public TouchAnswer? With;
 
     /// <summary>How many times it has answered; for tests and the tour.</summary>
     public int Answers { get; private set; }
@@ -68,7 +74,7 @@ public sealed class TouchAnswer : Component, ITapFallback
         a.Seconds = motion switch
         {
             TouchMotion.Turn => 1.2f,
-            TouchMotion.Sway => 1.1f,
+            TouchMotion.Sway or TouchMotion.Wave => 1.1f,
             TouchMotion.Swing => 0.9f,
             _ => 0.6f,
         };
@@ -96,13 +102,30 @@ public sealed class TouchAnswer : Component, ITapFallback
     public bool Covers(Vector2 world, out int order)
     {
         order = _sr?.SortingOrder ?? 0;
-        if (_sr?.Sprite is null) return false;
-        _sr.WorldCorners(out var tl, out var tr, out var br, out var bl);
-        var min = Vector2.Min(Vector2.Min(tl, tr), Vector2.Min(br, bl));
-        var max = Vector2.Max(Vector2.Max(tl, tr), Vector2.Max(br, bl));
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        if (AreaOf is not null)
+        {
+            foreach (var part in AreaOf.GetComponentsInChildren<SpriteRenderer>())
+            {
+                if (part.Sprite is null || !part.IsActiveAndEnabled) continue;
+                Grow(part, ref min, ref max);
+                order = Math.Max(order, part.SortingOrder);
+            }
+            if (min.X > max.X) return false;
+        }
+        else if (_sr?.Sprite is null) return false;
+        else Grow(_sr, ref min, ref max);
         var centre = (min + max) * 0.5f;
         var half = (max - min) * 0.5f * Reach;
         return MathF.Abs(world.X - centre.X) <= half.X && MathF.Abs(world.Y - centre.Y) <= half.Y;
+    }
+
+    private static void Grow(SpriteRenderer sr, ref Vector2 min, ref Vector2 max)
+    {
+        sr.WorldCorners(out var tl, out var tr, out var br, out var bl);
+        min = Vector2.Min(min, Vector2.Min(Vector2.Min(tl, tr), Vector2.Min(br, bl)));
+        max = Vector2.Max(max, Vector2.Max(Vector2.Max(tl, tr), Vector2.Max(br, bl)));
     }
 
     public void OnFallbackTap(PointerEvent e)
@@ -116,6 +139,7 @@ public sealed class TouchAnswer : Component, ITapFallback
     {
         Answers++;
         if (Sound is not null) SoundManager.Instance?.Play_Sound(Sound);
+        if (With is { IsActiveAndEnabled: true } part && part != this) part.Play();
         if (_t < 0)
         {
             Read(out _restPos, out _restRot, out _restScale);
@@ -226,6 +250,13 @@ public sealed class TouchAnswer : Component, ITapFallback
                 dr = 8f * MathF.Sin(k * 4 * MathF.PI) * MathF.Sin(k * MathF.PI);
                 dp = new Vector2(0, 0.06f * unit * MathF.Abs(MathF.Sin(k * 4 * MathF.PI)) * fade);
                 break;
+            case TouchMotion.Wave:
+            {
+                var lift = MathF.Sin(k * MathF.PI);
+                lift = MathF.Min(1, lift * 1.6f);
+                dr = lift * (130f + 18f * MathF.Sin(k * 6 * MathF.PI));
+                break;
+            }
         }
     }
 
