@@ -87,7 +87,8 @@ public sealed class TouchAnswer : Component, ITapFallback
     /// </summary>
     public static bool Hushed(Game game)
     {
-        if (MenuManager.bPopUpVisible || PopUpEvents.bMenuVisible || GlobalVariables.IsGamePaused()) return true;
+        if (MenuManager.bPopUpVisible || PopUpEvents.bMenuVisible) return true;
+        if (GlobalVariables.bPauseGame || GlobalVariables.bPauseUI || GlobalVariables.bPauseFakeLoading) return true;
         if (game.Input.BackKeyOwner is not null) return true;
         if (FirstOrderTutorial.RunsIn(game.Scenes.Active.Name)) return true;
         return game.Find("TransitionHolder/Curtain") is not null;
@@ -102,23 +103,30 @@ public sealed class TouchAnswer : Component, ITapFallback
     public bool Covers(Vector2 world, out int order)
     {
         order = _sr?.SortingOrder ?? 0;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
+        if (AreaOf is not null)
+            foreach (var part in AreaOf.GetComponentsInChildren<SpriteRenderer>())
+                if (part.Sprite is not null && part.IsActiveAndEnabled) order = Math.Max(order, part.SortingOrder);
+        if (!TouchBounds(out var min, out var max)) return false;
+        return world.X >= min.X && world.X <= max.X && world.Y >= min.Y && world.Y <= max.Y;
+    }
+
+    /// <summary>The box a finger may touch, in world units: its picture (or its parts' pictures) shrunk to <see cref="Reach"/>.</summary>
+    public bool TouchBounds(out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
         if (AreaOf is not null)
         {
             foreach (var part in AreaOf.GetComponentsInChildren<SpriteRenderer>())
-            {
-                if (part.Sprite is null || !part.IsActiveAndEnabled) continue;
-                Grow(part, ref min, ref max);
-                order = Math.Max(order, part.SortingOrder);
-            }
-            if (min.X > max.X) return false;
+                if (part.Sprite is not null && part.IsActiveAndEnabled) Grow(part, ref min, ref max);
         }
-        else if (_sr?.Sprite is null) return false;
-        else Grow(_sr, ref min, ref max);
+        else if (_sr?.Sprite is not null) Grow(_sr, ref min, ref max);
+        if (min.X > max.X) return false;
         var centre = (min + max) * 0.5f;
         var half = (max - min) * 0.5f * Reach;
-        return MathF.Abs(world.X - centre.X) <= half.X && MathF.Abs(world.Y - centre.Y) <= half.Y;
+        min = centre - half;
+        max = centre + half;
+        return true;
     }
 
     private static void Grow(SpriteRenderer sr, ref Vector2 min, ref Vector2 max)
@@ -139,7 +147,12 @@ public sealed class TouchAnswer : Component, ITapFallback
     {
         Answers++;
         if (Sound is not null) SoundManager.Instance?.Play_Sound(Sound);
-        if (With is { IsActiveAndEnabled: true } part && part != this) part.Play();
+        if (With is { IsActiveAndEnabled: true } part && part != this) part.Move();
+        Move();
+    }
+
+    private void Move()
+    {
         if (_t < 0)
         {
             Read(out _restPos, out _restRot, out _restScale);
