@@ -1,0 +1,48 @@
+using Bakery.Desktop;
+using Bakery.Shell;
+
+namespace Bakery.Tour;
+
+/// <summary>
+/// The game as a small child plays it: pictures that answer a touch, caught in the middle of their motion.
+/// Every touch goes through the real input, as a finger's would.
+/// </summary>
+public static class ChildFirstTour
+{
+    /// <summary>Only the child-first shots, on the tour's seeded save.</summary>
+    public static TourScript Only(string folder) =>
+        new TourScript(folder).WaitForScene("MainScene").Wait(3.2).Tap("ButtonCollect").Wait(5.5)
+            .Do("touch the sun, the bakery's door, a tree, a flower and the truck", h => Touch(h, "Sun", "BakeryDoor", "Tree3", "Flower2", "Truck"))
+            .Wait(0.3).Screenshot("ChildFirst-HomeTouch.png")
+            .Wait(1.5)
+            .Tap("ButtonPlay").WaitForScene("MapScene").Wait(2.5)
+            .Do("touch the truck and a locked stop", h => Touch(h, "Body", MapScene.StopPrefix + (TourScript.SeededLevel + 2).ToString("00")))
+            .Wait(0.35).Screenshot("ChildFirst-MapTouch.png")
+            .Wait(2)
+            .Do("drive to the open stop", h => h.Game.Find("Main Camera")?.GetComponent<MapScene>()?.btnSelectLevelClicked(MapScene.StopPrefix + TourScript.SeededLevel.ToString("00")))
+            .WaitForScene("CustomerScene").Wait(4.5)
+            .Do("touch the customer and two treats", h => Touch(h, "Customer", "Treat1", "Treat8"))
+            .Wait(0.45).Screenshot("ChildFirst-CounterTouch.png")
+            .Wait(1.5);
+
+    /// <summary>Taps the middle of each named thing: a touch answer's touchable box, else the object's position.</summary>
+    private static void Touch(DesktopHost h, params string[] names)
+    {
+        var cam = h.Game.MainCamera;
+        if (cam is null) return;
+        foreach (var name in names)
+        {
+            var go = h.Game.Find(name);
+            if (go is null)
+            {
+                h.Log.Line($"tour: nothing called {name} to touch");
+                continue;
+            }
+            var world = go.GetComponent<TouchAnswer>() is { } a && a.TouchBounds(out var min, out var max) ? (min + max) / 2 : go.Transform.Position;
+            var at = cam.WorldToScreenPoint(world);
+            h.Game.Input.QueuePointerDown(at);
+            h.Game.Input.QueuePointerUp(at);
+            h.Log.Line($"tour: touched {name} at ({at.X:0}, {at.Y:0})");
+        }
+    }
+}
