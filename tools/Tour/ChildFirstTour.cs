@@ -12,7 +12,7 @@ public static class ChildFirstTour
     /// <summary>Only the child-first shots, on the tour's seeded save.</summary>
     public static TourScript Only(string folder) =>
         new TourScript(folder).WaitForScene("MainScene").Wait(3.2).Tap("ButtonCollect").Wait(5.5)
-            .Do("touch the sun, the bakery's door, a tree, a flower and the truck", h => Touch(h, "Sun", "BakeryDoor", "Tree3", "Flower2", "Truck"))
+            .Do("touch the sun, the bakery's door, a tree, a flower and the truck", h => Touch(h, "Sun", "BakeryDoor", "Tree1", "Flower1", "Truck"))
             .Wait(0.3).Screenshot("ChildFirst-HomeTouch.png")
             .Wait(1.5)
             .Tap("ButtonPlay").WaitForScene("MapScene").Wait(2.5)

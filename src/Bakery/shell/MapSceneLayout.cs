@@ -125,7 +125,7 @@ public static class MapSceneLayout
         var arrow = new GameObject("LockedStopArrow", content);
         var sr = arrow.AddComponent<SpriteRenderer>();
         sr.Sprite = content.Game.Sprites.Get("Map/Pointer");
-        sr.Size = new Vector2(1.1f, 0.8f);
+        sr.Size = new Vector2(1.3f, 0.95f);
         sr.SortingOrder = 30;
         arrow.SetActive(false);
         cam.AddComponent<LockedStopHint>().Arrow = sr;

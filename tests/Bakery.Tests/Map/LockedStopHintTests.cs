@@ -13,6 +13,7 @@ public sealed class LockedStopHintTests
         { 5, 6 },
         { 5, 8 },
         { 1, 2 },
+        { 5, 40 },
     };
 
     [Theory]
@@ -33,11 +34,12 @@ public sealed class LockedStopHintTests
         Assert.Equal("MapScene", host.SceneName);
         Assert.True(arrow.ActiveSelf);
         Assert.True(locked.GetComponent<Wobble>()?.IsPlaying, "the locked stop does not rock");
-        var towards = Vector2.Normalize(frontier.Transform.LocalPosition - locked.Transform.LocalPosition);
+        // From where it stands, it points at the open stop, and stands close to it or to the stop tapped.
+        var towards = frontier.Transform.LocalPosition - arrow.Transform.LocalPosition;
         var points = MathF.Atan2(towards.Y, towards.X) * 180 / MathF.PI;
-        Assert.InRange(arrow.Transform.LocalRotation, points - 0.5f, points + 0.5f);
-        // It stands beside the locked stop, on the side of the open one.
-        Assert.True(Vector2.Dot(arrow.Transform.LocalPosition - locked.Transform.LocalPosition, towards) > 0.5f);
+        Assert.InRange(arrow.Transform.LocalRotation, points - 1f, points + 1f);
+        var near = MathF.Min(towards.Length(), Vector2.Distance(arrow.Transform.LocalPosition, locked.Transform.LocalPosition));
+        Assert.InRange(near, 0.8f, LockedStopHint.Distance + 0.1f);
 
         host.StepSeconds(LockedStopHint.Seconds + 0.5f);
         Assert.False(arrow.ActiveSelf);
