@@ -14,6 +14,8 @@ public sealed class LockedStopHint : Component
     public const float Seconds = 1.8f;
     /// <summary>How far from a stop's middle the arrow stands, in world units.</summary>
     public const float Distance = 1.35f;
+    /// <summary>How high above the open stop it stands: over the truck that waits there.</summary>
+    public const float AboveDistance = 2.6f;
 
     public SpriteRenderer? Arrow;
     private float _t = -1;
@@ -32,7 +34,7 @@ public sealed class LockedStopHint : Component
         {
             // Straight down onto the open stop, from above it.
             _dir = new Vector2(0, -1);
-            _from = open.Transform.LocalPosition - _dir * Distance;
+            _from = open.Transform.LocalPosition - _dir * AboveDistance;
         }
         else
         {

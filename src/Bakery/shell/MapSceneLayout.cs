@@ -74,6 +74,7 @@ public static class MapSceneLayout
             sr.Sprite = game.Sprites.Get("Map/Tile" + (i + 1));
             sr.Size = new Vector2(TileWidth + 0.02f, TileHeight);
             sr.SortingOrder = -100;
+            MapScenery.Lift(sr, i + 1);
             tiles[i] = tile;
         }
         controller.mape = tiles;

@@ -39,7 +39,7 @@ public sealed class LockedStopHintTests
         var points = MathF.Atan2(towards.Y, towards.X) * 180 / MathF.PI;
         Assert.InRange(arrow.Transform.LocalRotation, points - 1f, points + 1f);
         var near = MathF.Min(towards.Length(), Vector2.Distance(arrow.Transform.LocalPosition, locked.Transform.LocalPosition));
-        Assert.InRange(near, 0.8f, LockedStopHint.Distance + 0.1f);
+        Assert.InRange(near, 0.8f, LockedStopHint.AboveDistance + 0.1f);
 
         host.StepSeconds(LockedStopHint.Seconds + 0.5f);
         Assert.False(arrow.ActiveSelf);

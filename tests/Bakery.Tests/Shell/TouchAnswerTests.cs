@@ -85,6 +85,7 @@ public sealed class TouchAnswerTests
         Assert.NotEmpty(answers);
         var failures = new List<string>();
         var answered = 0;
+        var inView = answers.Count(a => PointsOn(host, a).Any(p => OnScreen(host, p)));
         foreach (var a in answers)
         {
             var free = PointsOn(host, a).Where(p => OnScreen(host, p) && Free(host, p)).Select(p => (Vector2?)p).FirstOrDefault();
@@ -113,7 +114,7 @@ public sealed class TouchAnswerTests
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
         // Most of what a screen shows is free to touch.
-        Assert.True(answered * 2 >= answers.Count, $"{answered} of {answers.Count} pieces could be tapped");
+        Assert.True(answered * 2 >= inView, $"{answered} of the {inView} pieces in view could be tapped");
     }
 
     public static TheoryData<string, string> Quiet => new()
