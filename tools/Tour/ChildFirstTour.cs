@@ -16,14 +16,39 @@ public static class ChildFirstTour
             .Wait(0.3).Screenshot("ChildFirst-HomeTouch.png")
             .Wait(1.5)
             .Tap("ButtonPlay").WaitForScene("MapScene").Wait(2.5)
-            .Do("touch the truck and a locked stop", h => Touch(h, "Body", MapScene.StopPrefix + (TourScript.SeededLevel + 2).ToString("00")))
+            .Do("touch the truck, a locked stop and the scenery in view", h =>
+            {
+                Touch(h, "Body", MapScene.StopPrefix + (TourScript.SeededLevel + 2).ToString("00"));
+                Touch(h, InView(h, "Prop"));
+            })
             .Wait(0.35).Screenshot("ChildFirst-MapTouch.png")
             .Wait(2)
+            .Do("scroll the map to its start", h => h.Game.Find("Main Camera")?.GetComponent<MapScene>()?.mapScrollRect?.SetHorizontalPosition(0))
+            .Wait(1.5)
+            .Do("touch the ferris wheel and the scenery round it", h => Touch(h, InView(h, "Prop")))
+            .Wait(0.5).Screenshot("ChildFirst-MapStart-Touch.png")
+            .Wait(1.5)
             .Do("drive to the open stop", h => h.Game.Find("Main Camera")?.GetComponent<MapScene>()?.btnSelectLevelClicked(MapScene.StopPrefix + TourScript.SeededLevel.ToString("00")))
             .WaitForScene("CustomerScene").Wait(4.5)
             .Do("touch the customer and two treats", h => Touch(h, "Customer", "Treat1", "Treat8"))
             .Wait(0.45).Screenshot("ChildFirst-CounterTouch.png")
             .Wait(1.5);
+
+    /// <summary>The names of the touch answers whose middle is on the screen, by the start of their name.</summary>
+    private static string[] InView(DesktopHost h, string prefix)
+    {
+        var cam = h.Game.MainCamera;
+        if (cam is null) return [];
+        return h.Game.FindAll<TouchAnswer>()
+            .Where(a => a.IsActiveAndEnabled && a.Name.StartsWith(prefix, StringComparison.Ordinal) && a.TouchBounds(out _, out _))
+            .Where(a =>
+            {
+                a.TouchBounds(out var min, out var max);
+                var p = cam.WorldToScreenPoint((min + max) / 2);
+                return p.X > 60 && p.X < h.Game.Screen.Width - 60 && p.Y > 60 && p.Y < h.Game.Screen.Height - 120;
+            })
+            .Select(a => a.Name).ToArray();
+    }
 
     /// <summary>Taps the middle of each named thing: a touch answer's touchable box, else the object's position.</summary>
     private static void Touch(DesktopHost h, params string[] names)
