@@ -32,6 +32,10 @@ public static class ChildFirstTour
             .WaitForScene("CustomerScene").Wait(4.5)
             .Do("touch the customer and two treats", h => Touch(h, "Customer", "Treat1", "Treat8"))
             .Wait(0.45).Screenshot("ChildFirst-CounterTouch.png")
+            .Wait(1.5)
+            .Tap("ButtonAccept").WaitForScene("Gameplay1").Wait(3)
+            .Do("touch the jars on the shelves", h => Touch(h, InView(h, "Shelf")))
+            .Wait(0.2).Screenshot("ChildFirst-KitchenTouch.png")
             .Wait(1.5);
 
     /// <summary>The names of the touch answers whose middle is on the screen, by the start of their name.</summary>

@@ -282,11 +282,12 @@ public static class MapArt
     private const string FerrisWheel = "ferris-wheel";
 
     /// <summary>
-    /// Whether a prop is a picture of its own standing on the tile, so that it can answer a touch: every icon of
-    /// the emoji set (the ferris wheel is painted by hand, its wheel apart from its stand so the wheel can turn).
-    /// The round trees and the cottages stay painted into the tile.
+    /// Whether a prop is a picture of its own standing on the tile, so that it can answer a touch: the animals,
+    /// the snowman, the castle and the ferris wheel (painted by hand, its wheel apart from its stand so the wheel
+    /// can turn). Trees, flowers, cottages and treats stay painted into the tile: texture memory is short.
     /// </summary>
-    public static bool IsLifted(MapProp p) => p.Kind is not (MapProp.Tree or MapProp.House);
+    public static bool IsLifted(MapProp p) => p.Kind is FerrisWheel or "dog-face" or "lady-beetle" or "butterfly" or "honeybee" or "frog"
+        or "turtle" or "tropical-fish" or "owl" or "fox" or "rabbit-face" or "baby-chick" or "penguin" or "unicorn" or "snowman" or "castle";
 
     /// <summary>The lifted props of a tile, back to front, with their kinds: where each stands (its foot, or the
     /// ferris wheel's hub) in the tile's pixels.</summary>
@@ -298,8 +299,8 @@ public static class MapArt
         {
             var p = props[i];
             if (!IsLifted(p)) continue;
-            var y = p.Kind == FerrisWheel ? Hub(p).Y : p.Bottom;
-            list.Add((new SceneryPiece($"Map/Prop{tile}_{i}", p.X, y), p.Kind));
+            var wheel = p.Kind == FerrisWheel;
+            list.Add((new SceneryPiece($"Map/Prop{tile}_{i}", p.X, wheel ? Hub(p).Y : p.Bottom, wheel ? 1f : IconSize(p) / p.Size), p.Kind));
         }
         return list;
     }
@@ -321,11 +322,13 @@ public static class MapArt
                     continue;
                 }
                 // The icon alone, on its foot; its shadow stays on the ground.
-                int size = (int)MathF.Ceiling(p.Size);
+                int size = IconSize(p);
                 yield return new ArtEntry($"Map/Prop{t}_{i}", size, size, EmojiSet.Painter(p.Kind), PivotY: 0.03f);
             }
         }
     }
+
+    private static int IconSize(MapProp p) => (int)MathF.Round(p.Size * SceneryArt.IconShare);
 
     private static SKPoint Hub(MapProp p) => new(p.X, p.Bottom - p.Size * 0.53f);
 

@@ -4,8 +4,10 @@ using static Bakery.Art.ArtKit;
 namespace Bakery.Art;
 
 /// <summary>One piece of scenery painted as a picture of its own so that it can move when touched: its sprite
-/// name and where its pivot stands in the background's pixels (from the top-left corner, y down).</summary>
-public readonly record struct SceneryPiece(string Sprite, float X, float Y);
+/// name, where its pivot stands in the background's pixels (from the top-left corner, y down), and how much
+/// smaller than it shows its picture is painted (small icons are painted at three quarters, to spare texture
+/// memory, and drawn back at full size).</summary>
+public readonly record struct SceneryPiece(string Sprite, float X, float Y, float Painted = 1f);
 
 /// <summary>
 /// The pieces of the home screen, the counter and the kitchen rooms that answer a touch. Their backgrounds leave
@@ -16,6 +18,20 @@ public readonly record struct SceneryPiece(string Sprite, float X, float Y);
 public static class SceneryArt
 {
     private const float FootPivot = 0.04f;
+
+    /// <summary>Icons of the emoji set are painted at this share of the size they show at.</summary>
+    public const float IconShare = 0.75f;
+
+    private static int Painted(float size) => (int)MathF.Round(size * IconShare);
+
+    // The jars are plain soft shapes far back on the wall: painted smaller still, they lose nothing.
+    private const float JarShare = 0.6f;
+
+    // Texture memory is short: each picture goes on the page where it fits best. The door and the small tree fit
+    // beside the home's own pictures; the rest go with the pictures every scene has.
+    private static int JarPainted(float size) => (int)MathF.Round(size * JarShare);
+
+    private static string TreeName(int i) => i == 1 ? "Home/Tree2" : $"Scenery/Tree{i + 1}";
 
     // ---- Home ---------------------------------------------------------------------------------
 
@@ -33,15 +49,15 @@ public static class SceneryArt
     /// <summary>The bakery door's rectangle in the home picture's band.</summary>
     public static readonly SKRect Door = new(30 + 282, 220 + 168, 30 + 372, 220 + 350);
 
-    public static IReadOnlyList<SceneryPiece> HomeSun { get; } = [new("Home/Sun", SunX, SunY + ShellArt.HomeBand)];
+    public static IReadOnlyList<SceneryPiece> HomeSun { get; } = [new("Scenery/Sun", SunX, SunY + ShellArt.HomeBand, Painted(SunSize) / (float)SunSize)];
 
     public static IReadOnlyList<SceneryPiece> HomeDoor { get; } = [new("Home/BakeryDoor", Door.Left, Door.MidY + ShellArt.HomeBand)];
 
     public static IReadOnlyList<SceneryPiece> HomeTreePieces { get; } =
-        HomeTrees.Select((t, i) => new SceneryPiece($"Home/Tree{i + 1}", t.X, t.Y + t.Size / 2 - FootPivot * t.Size + ShellArt.HomeBand)).ToArray();
+        HomeTrees.Select((t, i) => new SceneryPiece(TreeName(i), t.X, t.Y + t.Size / 2 - FootPivot * t.Size + ShellArt.HomeBand, Painted(t.Size) / t.Size)).ToArray();
 
     public static IReadOnlyList<SceneryPiece> HomeFlowerPieces { get; } =
-        HomeFlowers.Select((f, i) => new SceneryPiece($"Home/Flower{i + 1}", f.X, FlowerY + FlowerSize / 2 - FootPivot * FlowerSize + ShellArt.HomeBand)).ToArray();
+        HomeFlowers.Select(f => new SceneryPiece($"Scenery/Flower/{f.Icon}", f.X, FlowerY + FlowerSize / 2 - FootPivot * FlowerSize + ShellArt.HomeBand, Painted(FlowerSize) / FlowerSize)).ToArray();
 
     // ---- Counter ------------------------------------------------------------------------------
 
@@ -60,7 +76,7 @@ public static class SceneryArt
         CounterShelves.SelectMany(s => s.Icons.Select((icon, i) => (icon, s.X + s.Width * (i + 0.5f) / s.Icons.Length, s.Y - 30)));
 
     public static IReadOnlyList<SceneryPiece> CounterTreats { get; } =
-        Treats().Select((t, i) => new SceneryPiece($"Customer/Treat{i + 1}", t.X, t.Y + TreatSize / 2 - FootPivot * TreatSize)).ToArray();
+        Treats().Select((t, i) => new SceneryPiece($"Customer/Treat{i + 1}", t.X, t.Y + TreatSize / 2 - FootPivot * TreatSize, Painted(TreatSize) / TreatSize)).ToArray();
 
     // ---- Kitchen shelves ----------------------------------------------------------------------
 
@@ -70,6 +86,9 @@ public static class SceneryArt
     private static readonly JarLook[] RightJars = [new(0.3f, 60, 86, 0xC98A52, 0xFFD36B), new(0.56f, 48, 60, 0xB8E86B, 0xF47D9A), new(0.82f, 56, 78, 0xFFB0CF, 0x8FD0FF)];
 
     private const float ShelfIconSize = 60;
+
+    /// <summary>The same jars stand in all three kitchen rooms, so their pictures are shared, on every page's card.</summary>
+    private const string ShelfPrefix = "Shelf/";
 
     /// <summary>The shelves of each kitchen room: the sprite-name prefix, the plank's left, right and top, and its side.</summary>
     private static readonly (string Room, float Left, float Right, float Y, bool OnLeft)[] KitchenShelves =
@@ -93,9 +112,10 @@ public static class SceneryArt
             var side = s.OnLeft ? "L" : "R";
             var jars = s.OnLeft ? LeftJars : RightJars;
             for (var i = 0; i < jars.Length; i++)
-                list.Add(new($"{room}Shelf{side}Jar{i + 1}", s.Left + (s.Right - s.Left) * jars[i].X, s.Y));
+                list.Add(new($"{ShelfPrefix}{side}Jar{i + 1}", s.Left + (s.Right - s.Left) * jars[i].X, s.Y, JarShare));
             var iconX = s.Left + (s.Right - s.Left) * (s.OnLeft ? 0.88f : 0.08f);
-            list.Add(new($"{room}Shelf{side}{(s.OnLeft ? "Honey" : "Cookie")}", iconX, s.Y - 30 + ShelfIconSize / 2 - FootPivot * ShelfIconSize));
+            list.Add(new($"{ShelfPrefix}{side}{(s.OnLeft ? "Honey" : "Cookie")}", iconX, s.Y - 30 + ShelfIconSize / 2 - FootPivot * ShelfIconSize,
+                JarPainted(ShelfIconSize) / ShelfIconSize));
         }
         return list;
     }
@@ -105,33 +125,34 @@ public static class SceneryArt
     public static IEnumerable<ArtEntry> Entries()
     {
         yield return new("Map/Pointer", 110, 80, PaintPointer);
-        yield return new("Home/Sun", 240, 240, (c, w, h) => PaintSun(c, w, h, wink: false));
-        yield return new("Home/SunWink", 240, 240, (c, w, h) => PaintSun(c, w, h, wink: true));
+        yield return new("Scenery/Sun", Painted(SunSize), Painted(SunSize), PaintSun);
+        yield return new("Scenery/SunWink", Painted(WinkSize), Painted(WinkSize), PaintWink);
         yield return new("Home/BakeryDoor", (int)Door.Width, (int)Door.Height, PaintDoor, PivotX: 0f);
         for (var i = 0; i < HomeTrees.Length; i++)
         {
             var t = HomeTrees[i];
-            yield return new($"Home/Tree{i + 1}", (int)t.Size, (int)t.Size, EmojiSet.Painter(t.Icon), PivotY: FootPivot);
+            yield return new(TreeName(i), Painted(t.Size), Painted(t.Size), EmojiSet.Painter(t.Icon), PivotY: FootPivot);
         }
-        for (var i = 0; i < HomeFlowers.Length; i++)
-            yield return new($"Home/Flower{i + 1}", (int)FlowerSize, (int)FlowerSize, EmojiSet.Painter(HomeFlowers[i].Icon), PivotY: FootPivot);
+        foreach (var icon in HomeFlowers.Select(f => f.Icon).Distinct())
+            yield return new($"Scenery/Flower/{icon}", Painted(FlowerSize), Painted(FlowerSize), EmojiSet.Painter(icon), PivotY: FootPivot);
         var n = 0;
         foreach (var (icon, _, _) in Treats())
-            yield return new($"Customer/Treat{++n}", (int)TreatSize, (int)TreatSize, EmojiSet.Painter(icon), PivotY: FootPivot);
-        foreach (var s in KitchenShelves)
+            yield return new($"Customer/Treat{++n}", Painted(TreatSize), Painted(TreatSize), EmojiSet.Painter(icon), PivotY: FootPivot);
+        foreach (var (onLeft, jars) in new[] { (true, LeftJars), (false, RightJars) })
         {
-            var side = s.OnLeft ? "L" : "R";
-            var jars = s.OnLeft ? LeftJars : RightJars;
+            var side = onLeft ? "L" : "R";
             for (var i = 0; i < jars.Length; i++)
             {
                 var j = jars[i];
                 // A little room round the jar for its cap and its antialiased edge.
                 int w = (int)j.W + 8, h = (int)j.H + 18;
-                yield return new($"{s.Room}Shelf{side}Jar{i + 1}", w, h, (c, pw, ph) => Soft(c, pw, ph, w, h, () => KitchenArt.Jar(c, w / 2f, h - 2, j.W, j.H, Hex(j.Content), Hex(j.Lid))), PivotY: 2f / h);
+                yield return new($"{ShelfPrefix}{side}Jar{i + 1}", (int)MathF.Round(w * JarShare), (int)MathF.Round(h * JarShare),
+                    (c, pw, ph) => Soft(c, pw, ph, w, h, () => KitchenArt.Jar(c, w / 2f, h - 2, j.W, j.H, Hex(j.Content), Hex(j.Lid))), PivotY: 2f / h);
             }
-            var icon = s.OnLeft ? "honey-pot" : "cookie";
-            yield return new($"{s.Room}Shelf{side}{(s.OnLeft ? "Honey" : "Cookie")}", (int)ShelfIconSize, (int)ShelfIconSize,
-                (c, pw, ph) => Soft(c, pw, ph, ShelfIconSize, ShelfIconSize, () => EmojiSet.Draw(c, icon, ShelfIconSize / 2, ShelfIconSize / 2, ShelfIconSize)), PivotY: FootPivot);
+            var icon = onLeft ? "honey-pot" : "cookie";
+            int size = JarPainted(ShelfIconSize);
+            yield return new($"{ShelfPrefix}{side}{(onLeft ? "Honey" : "Cookie")}", size, size,
+                (c, pw, ph) => Soft(c, pw, ph, size, size, () => EmojiSet.Draw(c, icon, size / 2f, size / 2f, size)), PivotY: FootPivot);
         }
     }
 
@@ -155,30 +176,43 @@ public static class SceneryArt
         Glossy(c, arrow, Hex(0xFF9EC6), Hex(0xE9467F), 0.45f, 0.5f);
     }
 
-    private static void PaintSun(SKCanvas c, int w, int h, bool wink)
+    // The sun's disc with its face; its rays stay in the sky of the background.
+    private const int SunSize = 132;
+
+    // The wink is only the closed eye, laid over the open one: a little picture of its own.
+    private const int WinkSize = 24;
+    private const float WinkX = 20, WinkY = -6;
+
+    /// <summary>Where the wink lies on the sun, in the sun's own units (its picture is painted at <see cref="IconShare"/>).</summary>
+    public static readonly System.Numerics.Vector2 SunWinkAt = new(WinkX * IconShare / 100, -WinkY * IconShare / 100);
+
+    private static void PaintWink(SKCanvas c, int w, int h)
     {
-        Design(c, w, h, 240, 240);
-        c.Translate(120, 120);
-        c.Save();
-        using (var ray = Fill(new SKColor(255, 236, 150, 150)))
-            for (int i = 0; i < 12; i++)
-            {
-                c.DrawRoundRect(new SKRect(-8, -112, 8, -80), 8, 8, ray);
-                c.RotateDegrees(30);
-            }
-        c.Restore();
+        Design(c, w, h, WinkSize, WinkSize);
+        c.Translate(WinkSize / 2f, WinkSize / 2f);
+        // The sun's own yellow over the open eye, and the closed eye's happy arc.
+        using (var lid = Fill(Hex(0xFFE27A)))
+            c.DrawOval(new SKRect(-9, -10, 9, 10), lid);
+        using var arc = Stroke(new SKColor(190, 110, 30, 230), 4);
+        arc.StrokeCap = SKStrokeCap.Round;
+        c.DrawArc(new SKRect(-8, -6, 8, 6), 200, 140, false, arc);
+    }
+
+    private static void PaintSun(SKCanvas c, int w, int h)
+    {
+        Design(c, w, h, SunSize, SunSize);
+        c.Translate(SunSize / 2f, SunSize / 2f);
         using (var sun = Circle(0, 0, 62))
             Glossy(c, sun, Hex(0xFFF6A8), Hex(0xFFC23A), 0.5f, 0.3f);
-        // A sleepy, friendly face: small eyes, rosy cheeks and a smile; the wink closes the right eye.
+        // A friendly face: small eyes, rosy cheeks and a smile.
         var ink = new SKColor(190, 110, 30, 230);
         using (var eye = Fill(ink))
         {
             c.DrawOval(new SKRect(-26, -14, -14, 2), eye);
-            if (!wink) c.DrawOval(new SKRect(14, -14, 26, 2), eye);
+            c.DrawOval(new SKRect(14, -14, 26, 2), eye);
         }
         using var line = Stroke(ink, 4);
         line.StrokeCap = SKStrokeCap.Round;
-        if (wink) c.DrawArc(new SKRect(12, -12, 28, 0), 200, 140, false, line);
         c.DrawArc(new SKRect(-18, 0, 18, 26), 20, 140, false, line);
         using (var cheek = Fill(new SKColor(255, 140, 120, 90)))
         {

@@ -27,7 +27,16 @@ public static partial class ShellArt
         // The sun, up on the right, warming the whole sky.
         using (var glow = Radial(new SKPoint(1060, 130), 330, new SKColor(255, 248, 200, 200), new SKColor(255, 240, 190, 0)))
             c.DrawRect(whole, glow);
-        // The sun itself, its trees, flowers and the bakery's door are pictures of their own that answer a touch
+        c.Save();
+        c.Translate(1060, 130);
+        using (var ray = Fill(new SKColor(255, 236, 150, 150)))
+            for (int i = 0; i < 12; i++)
+            {
+                c.DrawRoundRect(new SKRect(-8, -112, 8, -80), 8, 8, ray);
+                c.RotateDegrees(30);
+            }
+        c.Restore();
+        // The sun's face, the trees, flowers and the bakery's door are pictures of their own that answer a touch
         // (see SceneryArt).
         Cloud(c, 250, 110, 1.1f);
         Cloud(c, 640, 70, 0.8f);

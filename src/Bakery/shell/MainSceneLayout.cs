@@ -24,7 +24,7 @@ public static class MainSceneLayout
         bgSr.Sprite = scene.Game.Sprites.Get("Home/Background");
         bgSr.SortingOrder = -100;
         bg.AddComponent<CoverCamera>();
-        Scenery.Lift(bgSr, SceneryArt.HomeSun, TouchMotion.Beam, "Twinkle", alternate: "Home/SunWink");
+        Scenery.Lift(bgSr, SceneryArt.HomeSun, TouchMotion.Beam, "Twinkle", overlay: "Scenery/SunWink", overlayAt: SceneryArt.SunWinkAt);
         Scenery.Lift(bgSr, SceneryArt.HomeDoor, TouchMotion.Swing, "DoorBell");
         Scenery.Lift(bgSr, SceneryArt.HomeTreePieces, TouchMotion.Shake, "Rustle");
         Scenery.Lift(bgSr, SceneryArt.HomeFlowerPieces, TouchMotion.Shake, "Rustle");

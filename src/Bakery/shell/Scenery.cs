@@ -15,7 +15,7 @@ public static class Scenery
     public const int Order = -95;
 
     public static List<TouchAnswer> Lift(SpriteRenderer background, IReadOnlyList<SceneryPiece> pieces, TouchMotion motion, string? sound,
-        string? alternate = null)
+        string? overlay = null, Vector2 overlayAt = default)
     {
         var list = new List<TouchAnswer>(pieces.Count);
         var bgSprite = background.Sprite;
@@ -25,19 +25,31 @@ public static class Scenery
         var scale = size.X / MathF.Max(0.001f, bgSprite.WorldWidth);
         foreach (var p in pieces)
         {
-            var go = new GameObject(p.Sprite[(p.Sprite.IndexOf('/') + 1)..], background.GameObject);
+            var go = new GameObject(p.Sprite[(p.Sprite.LastIndexOf('/') + 1)..], background.GameObject);
             go.Transform.LocalPosition = new Vector2(
                 (p.X / bgSprite.Width - bgSprite.PivotX) * size.X,
                 (1 - p.Y / bgSprite.Height - bgSprite.PivotY) * size.Y);
-            go.Transform.LocalScale = new Vector2(scale, scale);
+            go.Transform.LocalScale = new Vector2(scale, scale) / MathF.Max(0.01f, p.Painted);
             var sr = go.AddComponent<SpriteRenderer>();
             sr.Sprite = game.Sprites.Get(p.Sprite);
             sr.SortingOrder = Order;
             var answer = TouchAnswer.On(go, motion, sound);
-            if (alternate is not null) answer.Alternate = game.Sprites.Get(alternate);
+            if (overlay is not null) answer.Overlay = Overlay(go, game.Sprites.Get(overlay), overlayAt);
             list.Add(answer);
         }
         return list;
+    }
+
+    // A picture laid over the piece at a point of its own, shown only while it answers.
+    private static GameObject Overlay(GameObject piece, Sprite sprite, Vector2 at)
+    {
+        var go = new GameObject("Overlay", piece);
+        go.Transform.LocalPosition = at;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.SortingOrder = Order + 1;
+        go.SetActive(false);
+        return go;
     }
 
     /// <summary>The jars on a kitchen room's shelves, by its background's name ("Kitchen/Background" …); none for other rooms.</summary>

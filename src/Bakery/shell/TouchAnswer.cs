@@ -40,8 +40,8 @@ public sealed class TouchAnswer : Component, ITapFallback
     public TouchMotion Motion;
     /// <summary>The sound it makes, by the sound manager's name; null for none.</summary>
     public string? Sound;
-    /// <summary>Shown instead of its picture through the middle of the motion (a closed eye for a wink).</summary>
-    public Sprite? Alternate;
+    /// <summary>Shown over its picture through the middle of the motion (a closed eye for a wink), hidden otherwise.</summary>
+    public GameObject? Overlay;
     /// <summary>The part of its picture a finger may touch, as a share of the picture's size about its middle.</summary>
     public float Reach = 0.8f;
     /// <summary>How long the motion lasts, in seconds of ambient time.</summary>
@@ -59,7 +59,6 @@ public sealed class TouchAnswer : Component, ITapFallback
     private float _t = -1;
     private Vector2 _restPos, _restScale, _appliedPos, _appliedScale;
     private float _restRot, _appliedRot;
-    private Sprite? _restSprite;
     private bool _swapped;
     private SpriteRenderer? _sr;
     private RectTransform? _rt;
@@ -159,7 +158,6 @@ public sealed class TouchAnswer : Component, ITapFallback
             _appliedPos = _restPos;
             _appliedRot = _restRot;
             _appliedScale = _restScale;
-            _restSprite = _sr?.Sprite;
         }
         _t = 0;
     }
@@ -184,10 +182,10 @@ public sealed class TouchAnswer : Component, ITapFallback
         _appliedRot = _restRot + dr;
         _appliedScale = _restScale * ds;
         Write(_appliedPos, _appliedRot, _appliedScale);
-        var swap = Alternate is not null && k is > 0.15f and < 0.75f;
-        if (swap != _swapped && _sr is not null)
+        var swap = Overlay is not null && k is > 0.15f and < 0.75f;
+        if (swap != _swapped)
         {
-            _sr.Sprite = swap ? Alternate : _restSprite;
+            Overlay?.SetActive(swap);
             _swapped = swap;
         }
     }
@@ -200,7 +198,7 @@ public sealed class TouchAnswer : Component, ITapFallback
         _t = -1;
         Read(out var pos, out var rot, out var scale);
         Write(pos == _appliedPos ? _restPos : pos, rot == _appliedRot ? _restRot : rot, scale == _appliedScale ? _restScale : scale);
-        if (_swapped && _sr is not null) _sr.Sprite = _restSprite;
+        if (_swapped) Overlay?.SetActive(false);
         _swapped = false;
     }
 
