@@ -34,6 +34,13 @@ public static class ChildFirstTour
             .Wait(0.45).Screenshot("ChildFirst-CounterTouch.png")
             .Wait(1.5)
             .Tap("ButtonAccept").WaitForScene("Gameplay1").Wait(3)
+            // The tour's save has worn the bowl out: the station offers a new one first.
+            .Do("close the bowl's offer if it is up", h =>
+            {
+                var close = h.Game.Find("PopUpBuyBowl")?.GetComponentsInChildren<Bakery.Platform.Button>().FirstOrDefault(b => b.Name == "ButtonClose");
+                close?.Click();
+            })
+            .Wait(1.8)
             .Do("touch the jars on the shelves", h => Touch(h, InView(h, "Shelf")))
             .Wait(0.2).Screenshot("ChildFirst-KitchenTouch.png")
             .Wait(1.5);
