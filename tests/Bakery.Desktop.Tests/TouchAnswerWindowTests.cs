@@ -70,8 +70,8 @@ public sealed class TouchAnswerWindowTests : IDisposable
         Assert.True(dozingAtClick, "the home was not dozing when the sun was clicked");
         Assert.True(answeredWhileDozing, "the sun did not answer the click");
         Assert.Equal(1, sun!.Answers);
-        Assert.False(sun.IsPlaying);
         Assert.True(lateDrawn == 0, $"{lateDrawn} frames drawn in 5 s on a home at rest after the sun's wink");
+        Assert.False(sun.IsPlaying);
         Assert.Equal(saveBefore, saveAfter);
     }
 
