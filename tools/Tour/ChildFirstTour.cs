@@ -41,7 +41,7 @@ public static class ChildFirstTour
                 close?.Click();
             })
             .Wait(1.8)
-            .Do("touch the jars on the shelves", h => Touch(h, InView(h, "Shelf")))
+            .Do("touch the jars on the shelves", h => Touch(h, InView(h, "")))
             .Wait(0.2).Screenshot("ChildFirst-KitchenTouch.png")
             .Wait(1.5);
 

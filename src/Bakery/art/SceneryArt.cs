@@ -27,10 +27,10 @@ public static class SceneryArt
     // The jars are plain soft shapes far back on the wall: painted smaller still, they lose nothing.
     private const float JarShare = 0.6f;
 
-    // Texture memory is short: each picture goes on the page where it fits best. The door and the small tree fit
-    // beside the home's own pictures; the rest go with the pictures every scene has.
     private static int JarPainted(float size) => (int)MathF.Round(size * JarShare);
 
+    // Texture memory is short: each picture goes on the page where it fits best. The door and the small tree fit
+    // beside the home's own pictures; the rest go with the pictures every scene has.
     private static string TreeName(int i) => i == 1 ? "Home/Tree2" : $"Scenery/Tree{i + 1}";
 
     // ---- Home ---------------------------------------------------------------------------------
