@@ -76,6 +76,12 @@ public static class ChildFirstTour
             }
             var world = go.GetComponent<TouchAnswer>() is { } a && a.TouchBounds(out var min, out var max) ? (min + max) / 2 : go.Transform.Position;
             var at = cam.WorldToScreenPoint(world);
+            // Where a button lies over the picture, the button would take the tap: the shot is of scenery.
+            if (go.GetComponent<TouchAnswer>() is not null && h.Game.HitTest(at, out var ui) is not null && ui)
+            {
+                h.Log.Line($"tour: {name} lies under a button; not touched");
+                continue;
+            }
             h.Game.Input.QueuePointerDown(at);
             h.Game.Input.QueuePointerUp(at);
             h.Log.Line($"tour: touched {name} at ({at.X:0}, {at.Y:0})");
