@@ -1,3 +1,4 @@
+using Bakery.Audio;
 using System.Collections;
 using System.Numerics;
 using Bakery.Economy;
@@ -275,6 +276,9 @@ public sealed class TutorialGP4 : Component
     {
         if (txtTutorial is null) return;
         txtTutorial.Value = text;
+        // The chef also says it aloud, for a child who cannot read yet; nothing here waits for the voice.
+        var line = Array.IndexOf(AllTexts, text);
+        if (line >= 0) SoundManager.Instance.Say(VoiceLines.Guide[line]);
         // A little pop, so a new message is noticed even by a child who does not read it.
         var go = txtTutorial.GameObject;
         go.Transform.LocalScale = new Vector2(0.9f, 0.9f);

@@ -53,6 +53,7 @@ public sealed class SoundManager : Component
     private string? _wantedMusic;
     private Coroutine? _gameplayFade;
     private Coroutine? _winJingle;
+    private Voiceover? _voice;
 
     /// <summary>The manager of this run, created with its sources on first use.</summary>
     public static SoundManager Instance
@@ -111,6 +112,7 @@ public sealed class SoundManager : Component
             source.Loop = SoundBank.IsLoop(name);
             _sources[name] = source;
         }
+        _voice = GameObject.AddComponent<Voiceover>();
         ApplyVolumes();
         BeginGeneration();
         if (!Game.Services.Audio.IsAvailable) Game.Log.Line("No audio device: the game plays silently");
@@ -127,6 +129,7 @@ public sealed class SoundManager : Component
     public void SetLevels(float music, float sound)
     {
         foreach (var (name, source) in _sources) source.Gain = IsMusic(name) ? music : sound;
+        if (_voice is not null) _voice.Source.Gain = sound;
     }
 
     private static bool IsMusic(string name) => name is "menuMusic" or "gameplayMusic";
@@ -174,6 +177,12 @@ public sealed class SoundManager : Component
     {
         if (this["buttonClick"] is { Clip: not null } s && soundOn == 1) s.Play();
     }
+
+    /// <summary>The spoken lines of the game (see <see cref="Voiceover"/>).</summary>
+    public Voiceover? Voice => _voice;
+
+    /// <summary>Says a line of the voice, stopping the one before; silent while the sound is off.</summary>
+    public void Say(string line, float delay = 0) => _voice?.Say(line, delay);
 
     // ---------------------------------------------------------------- music
 

@@ -1,3 +1,4 @@
+using Bakery.Audio;
 using System.Collections;
 using System.Numerics;
 using Bakery.Platform;
@@ -297,6 +298,7 @@ public sealed class MiniGame1 : StationController
         if (bLeaving) yield break;
         menuManager?.ShowPopUpMenu(PopUpGameOver);
         SoundManager.Instance?.Play_Sound("Lose");
+        SoundManager.Instance?.Say(VoiceLines.Zap);
     }
 
     // ---------------------------------------------------------------- the help hand

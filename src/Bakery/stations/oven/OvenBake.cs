@@ -1,3 +1,4 @@
+using Bakery.Audio;
 using System.Collections;
 using Bakery.Customers;
 using Bakery.Platform;
@@ -135,5 +136,6 @@ internal sealed class OvenBake
         if (_gp.bLeaving) yield break;
         LostOpen = true;
         _gp.menuManager?.ShowPopUpMenu(_gp.PopUpLostGame);
+        SoundManager.Instance?.Say(burned ? VoiceLines.LostLate : VoiceLines.LostEarly);
     }
 }
