@@ -39,11 +39,13 @@ public static class FamilyLayout
             privacy.AnchoredPosition = new Vector2(-135, privacy.AnchoredPosition.Y);
             privacy.SizeDelta = new Vector2(250, privacy.SizeDelta.Y);
         }
-        PopupLayout.LabelButton(content, CornerButtonName, "UI/ButtonOrange", "Grown-ups", Ui.Bottom, new Vector2(135, 30), new Vector2(250, 80), () =>
+        var grownUps = PopupLayout.LabelButton(content, CornerButtonName, "UI/ButtonOrange", "Grown-ups", Ui.Bottom, new Vector2(135, 30), new Vector2(250, 80), () =>
         {
             SoundManager.Instance.Play_ButtonClick();
             GrownUpsCorner.AskAndOpen();
         }, 30);
+        // The lock tells a child who cannot read it that this one is not theirs.
+        PictureButtons.AddPicture(grownUps, "UI/IconLock", 54);
     }
 
     public static GameObject Canvas(Game game)

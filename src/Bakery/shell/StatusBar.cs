@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bakery.Art;
 using Bakery.Platform;
 using Bakery.State;
 
@@ -15,6 +16,8 @@ public sealed class StatusBar : Component
 
     public GameObject? Level, Customer, Coins, CoinsPerDay, Background;
     public Text? txtLevel, txtCustomers, txtCoinsPerDay, txtCoins;
+    /// <summary>One small face per customer of the day under the customer counter: happy once served.</summary>
+    public Image[] CustomerPips = [];
     public ICoinShop? shopManager;
     public float BannerAnchorOffset;
 
@@ -72,7 +75,16 @@ public sealed class StatusBar : Component
 
     public void SetLevel(int level) { if (txtLevel is not null) txtLevel.Value = level.ToString("00", System.Globalization.CultureInfo.InvariantCulture); }
     public void SetCoinsPerDay(int coinsPerDay) { if (txtCoinsPerDay is not null) txtCoinsPerDay.Value = Invariant(coinsPerDay); }
-    public void SetCustomer(int customer, int customersPerDay) { if (txtCustomers is not null) txtCustomers.Value = Invariant(customer) + "/" + Invariant(customersPerDay); }
+    public void SetCustomer(int customer, int customersPerDay)
+    {
+        if (txtCustomers is not null) txtCustomers.Value = Invariant(customer) + "/" + Invariant(customersPerDay);
+        for (var i = 0; i < CustomerPips.Length; i++)
+        {
+            var pip = CustomerPips[i];
+            pip.GameObject.SetActive(i < customersPerDay);
+            pip.Sprite = Game.Sprites.Get(i < customer ? WordPictureArt.CustomerServed : WordPictureArt.CustomerWaiting);
+        }
+    }
     public void SetCoins(int coins) { if (txtCoins is not null) txtCoins.Value = Invariant(coins); }
 
     private static string Invariant(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);

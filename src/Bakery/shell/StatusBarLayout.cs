@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bakery.Art;
 using Bakery.Platform;
 
 namespace Bakery.Shell;
@@ -23,13 +24,31 @@ public static class StatusBarLayout
         bgRt.Pivot = new Vector2(0.5f, 1);
         sb.Background = bg;
 
-        sb.Level = Group(bg, "Level", Ui.TopLeft, new Vector2(95, -52), 190, "UI/LevelBadge", out sb.txtLevel, "01");
+        // Pictures a child understands: the truck's stop, and under the customers one face for each of the day's.
+        sb.Level = Group(bg, "Level", Ui.TopLeft, new Vector2(95, -52), 190, WordPictureArt.Stop, out sb.txtLevel, "01");
         sb.Customer = Group(bg, "Customer", Ui.TopLeft, new Vector2(325, -52), 200, "UI/CustomerIcon", out sb.txtCustomers, "0/0");
+        sb.CustomerPips = CustomerPips(sb.Customer);
         sb.CoinsPerDay = Group(bg, "CoinsPerDay", Ui.TopLeft, new Vector2(555, -52), 200, "UI/CoinPile", out sb.txtCoinsPerDay, "0");
         // The balance keeps clear of the plus button at the pill's right end.
         sb.Coins = Group(bg, "Coins", Ui.TopRight, new Vector2(-125, -52), 250, "UI/CoinIcon", out sb.txtCoins, "0", rightInset: 62);
         Ui.Button(sb.Coins, "ButtonBuyCoins", "UI/PlusButton", Ui.Right, new Vector2(-6, 0), new Vector2(58, 58), sb.btnBuyCoinsClicked);
         return sb;
+    }
+
+    /// <summary>Most customers a day brings.</summary>
+    public const int MostCustomers = 4;
+
+    private static Image[] CustomerPips(GameObject group)
+    {
+        var row = Ui.Element(group, "CustomerPips", Ui.Center, new Vector2(18, -46), new Vector2(MostCustomers * 32, 30));
+        var pips = new Image[MostCustomers];
+        for (var i = 0; i < MostCustomers; i++)
+        {
+            pips[i] = Ui.Image(row, "Pip" + (i + 1), WordPictureArt.CustomerWaiting, Ui.Left, new Vector2(16 + i * 32, 0), new Vector2(30, 30));
+            pips[i].RaycastTarget = false;
+            pips[i].GameObject.SetActive(false);
+        }
+        return pips;
     }
 
     private static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 position, float width, string icon, out Text? text, string value, float rightInset = 0)

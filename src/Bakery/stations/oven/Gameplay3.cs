@@ -43,6 +43,8 @@ public sealed class Gameplay3 : StationController
     public Text? txtOvenPrice, txtGameOver;
     /// <summary>The lost popup's picture: the burnt cake, or the pale raw batter of a switch-off too early.</summary>
     public Image? LostCake;
+    /// <summary>The lost popup's sign of what went wrong (the flame or the snowflake).</summary>
+    public Image? LostSign;
     /// <summary>The heater coils that glow while the oven is on.</summary>
     public SpriteRenderer?[] HeaterGlows = [];
     public GameObject? SwitchObject;

@@ -1,3 +1,4 @@
+using Bakery.Art;
 using System.Numerics;
 using Bakery.Platform;
 using Bakery.Shell;
@@ -30,8 +31,9 @@ public static class Gameplay3Popups
             gp.btnRepairWatchVideoClicked, 38);
         Ui.Image(video.GameObject, "IconVideo", "UI/IconVideo", Ui.Left, new Vector2(64, 4), new Vector2(70, 70)).RaycastTarget = false;
         gp.WatchVideoButtons = [video];
-        PopupLayout.LabelButton(p.Content, "ButtonRepairGame", "UI/ButtonOrange", "Fix it myself", Ui.Right, new Vector2(-190, -125), new Vector2(320, 110),
+        var fix = PopupLayout.LabelButton(p.Content, "ButtonRepairGame", "UI/ButtonOrange", "Fix it myself", Ui.Right, new Vector2(-190, -125), new Vector2(320, 110),
             gp.btnRepairNoClicked, 34);
+        PictureButtons.AddPicture(fix, WordPictureArt.FixIt, 76);
         gp.PopUpOvenRepair = p.Root;
     }
 
@@ -42,6 +44,10 @@ public static class Gameplay3Popups
         cake.RaycastTarget = false;
         cake.PreserveAspect = true;
         gp.LostCake = cake;
+        // Beside the cake, the gauge's own sign of what went wrong: the flame for too late, the snowflake for too early.
+        var sign = Ui.Image(p.Content, "LostSign", WordPictureArt.TooEarly, Ui.Left, new Vector2(236, 118), new Vector2(96, 96));
+        sign.RaycastTarget = false;
+        gp.LostSign = sign;
         gp.txtGameOver = Ui.Text(p.Content, "txtGameOver", Gameplay3.TooEarlyText, Ui.Right, new Vector2(-165, 40), new Vector2(320, 150), 34, StationLayout.Ink);
         var replay = Ui.Button(p.Content, "ButtonLostReplay", "UI/ButtonGreen", Ui.Bottom, new Vector2(90, 80), new Vector2(240, 120), gp.btnReplyClicked);
         Ui.Image(replay.GameObject, "Icon", "UI/IconReplay", Ui.Center, new Vector2(0, 4), new Vector2(86, 86)).RaycastTarget = false;

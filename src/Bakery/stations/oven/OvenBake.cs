@@ -1,3 +1,4 @@
+using Bakery.Art;
 using Bakery.Audio;
 using System.Collections;
 using Bakery.Customers;
@@ -132,6 +133,7 @@ internal sealed class OvenBake
         }
         if (_gp.txtGameOver is not null) _gp.txtGameOver.Value = burned ? Gameplay3.TooLateText : Gameplay3.TooEarlyText;
         if (_gp.LostCake is not null) _gp.LostCake.Sprite = burned ? _gp.CakeBurned : _gp.CakeRaw;
+        if (_gp.LostSign is not null) _gp.LostSign.Sprite = _gp.Game.Sprites.Get(burned ? WordPictureArt.TooLate : WordPictureArt.TooEarly);
         yield return Wait.Seconds(1f);
         if (_gp.bLeaving) yield break;
         LostOpen = true;
