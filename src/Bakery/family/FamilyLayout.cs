@@ -169,6 +169,7 @@ public static class FamilyLayout
         const string credits =
             "Credits. Pictures, sounds and music are made by this game in code. Emoji art: Fluent Emoji by Microsoft, MIT " +
             "licence. Font: Comfortaa by Johan Aakerlund and the Comfortaa Project Authors, SIL Open Font License 1.1. " +
+            "Voice: Festival (University of Edinburgh) with the CMU ARCTIC slt voice (Carnegie Mellon University), free for any use. " +
             "Libraries: .NET (MIT), raylib and Raylib-cs (zlib), SkiaSharp and HarfBuzzSharp (MIT), Svg.Skia (MIT). " +
             "The licence texts come with the game, in its licences folder.";
         var y = -10f;
