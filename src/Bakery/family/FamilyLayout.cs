@@ -173,7 +173,7 @@ public static class FamilyLayout
             "Libraries: .NET (MIT), raylib and Raylib-cs (zlib), SkiaSharp and HarfBuzzSharp (MIT), Svg.Skia (MIT). " +
             "The licence texts come with the game, in its licences folder.";
         var y = -10f;
-        foreach (var (name, words, height) in new[] { ("TextKeeps", keeps, 130f), ("TextLeaves", leaves, 100f), ("TextCredits", credits, 150f) })
+        foreach (var (name, words, height) in new[] { ("TextKeeps", keeps, 130f), ("TextLeaves", leaves, 100f), ("TextCredits", credits, 180f) })
         {
             var t = Ui.Text(page, name, words, Ui.Top, new Vector2(0, y - height / 2), new Vector2(1000, height), 23, Ink, TextAnchor.UpperLeft);
             t.Bold = false;
