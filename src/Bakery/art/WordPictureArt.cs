@@ -15,21 +15,22 @@ public static class WordPictureArt
     public const string FixIt = "Oven/IconFixIt";
     public const string TooLate = "Oven/SignTooLate";
     public const string TooEarly = "Oven/SignTooEarly";
-    public const string Zap = "Repair/SignZap";
+    // On the oven's pages, which the wire repair keeps on the card too.
+    public const string Zap = "Oven/SignZap";
     public const string Stop = "UI/StopBadge";
     public const string CustomerServed = "UI/PipServed";
     public const string CustomerWaiting = "UI/PipWaiting";
 
     public static IEnumerable<ArtEntry> Entries() =>
     [
-        new(Gift, 96, 96, PaintGift),
-        new(FixIt, 96, 96, PaintFixIt),
-        new(TooLate, 128, 128, (c, w, h) => Sign(c, w, h, OvenArt.Hot, (cv, p) => { using var f = OvenArt.Flame(32, 33, 17); cv.DrawPath(f, p); })),
-        new(TooEarly, 128, 128, (c, w, h) => Sign(c, w, h, OvenArt.Cold, (cv, p) => OvenArt.Snowflake(cv, 32, 32, 16, p))),
-        new(Zap, 128, 128, PaintZap),
+        new(Gift, 80, 80, PaintGift),
+        new(FixIt, 80, 80, PaintFixIt),
+        new(TooLate, 96, 96, (c, w, h) => Sign(c, w, h, OvenArt.Hot, (cv, p) => { using var f = OvenArt.Flame(32, 33, 17); cv.DrawPath(f, p); })),
+        new(TooEarly, 96, 96, (c, w, h) => Sign(c, w, h, OvenArt.Cold, (cv, p) => OvenArt.Snowflake(cv, 32, 32, 16, p))),
+        new(Zap, 112, 112, PaintZap),
         new(Stop, 80, 80, PaintStop),
-        new(CustomerServed, 48, 48, PaintServed),
-        new(CustomerWaiting, 48, 48, PaintWaiting),
+        new(CustomerServed, 40, 40, PaintServed),
+        new(CustomerWaiting, 40, 40, PaintWaiting),
     ];
 
     private static void PaintGift(SKCanvas c, int w, int h)

@@ -26,8 +26,8 @@ public static class StatusBarLayout
 
         // Pictures a child understands: the truck's stop, and under the customers one face for each of the day's.
         sb.Level = Group(bg, "Level", Ui.TopLeft, new Vector2(95, -52), 190, WordPictureArt.Stop, out sb.txtLevel, "01");
-        sb.Customer = Group(bg, "Customer", Ui.TopLeft, new Vector2(325, -52), 200, "UI/CustomerIcon", out sb.txtCustomers, "0/0");
-        sb.CustomerPips = CustomerPips(sb.Customer);
+        sb.Customer = Group(bg, "Customer", Ui.TopLeft, new Vector2(325, -52), CustomerWidth, "UI/CustomerIcon", out sb.txtCustomers, "0/0");
+        sb.CustomerPips = CustomerPips(sb.Customer, sb.txtCustomers);
         sb.CoinsPerDay = Group(bg, "CoinsPerDay", Ui.TopLeft, new Vector2(555, -52), 200, "UI/CoinPile", out sb.txtCoinsPerDay, "0");
         // The balance keeps clear of the plus button at the pill's right end.
         sb.Coins = Group(bg, "Coins", Ui.TopRight, new Vector2(-125, -52), 250, "UI/CoinIcon", out sb.txtCoins, "0", rightInset: 62);
@@ -38,13 +38,21 @@ public static class StatusBarLayout
     /// <summary>Most customers a day brings.</summary>
     public const int MostCustomers = 4;
 
-    private static Image[] CustomerPips(GameObject group)
+    // The customer pill is a little wider than the others: the count, then one face per customer of the day.
+    private const float CustomerWidth = 236, PipSize = 24, PipStep = 25;
+
+    private static Image[] CustomerPips(GameObject group, Text? count)
     {
-        var row = Ui.Element(group, "CustomerPips", Ui.Center, new Vector2(18, -46), new Vector2(MostCustomers * 32, 30));
+        if (count is not null)
+        {
+            count.RectTransform.AnchoredPosition = new Vector2(-20, 2);
+            count.RectTransform.SizeDelta = new Vector2(70, 56);
+        }
+        var row = Ui.Element(group, "CustomerPips", Ui.Center, new Vector2(26 + (MostCustomers - 1) * PipStep / 2, 1), new Vector2(MostCustomers * PipStep, PipSize));
         var pips = new Image[MostCustomers];
         for (var i = 0; i < MostCustomers; i++)
         {
-            pips[i] = Ui.Image(row, "Pip" + (i + 1), WordPictureArt.CustomerWaiting, Ui.Left, new Vector2(16 + i * 32, 0), new Vector2(30, 30));
+            pips[i] = Ui.Image(row, "Pip" + (i + 1), WordPictureArt.CustomerWaiting, Ui.Left, new Vector2(PipSize / 2 + i * PipStep, 0), new Vector2(PipSize, PipSize));
             pips[i].RaycastTarget = false;
             pips[i].GameObject.SetActive(false);
         }
