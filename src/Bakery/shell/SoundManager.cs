@@ -184,6 +184,9 @@ public sealed class SoundManager : Component
     /// <summary>Says a line of the voice, stopping the one before; silent while the sound is off.</summary>
     public void Say(string line, float delay = 0) => _voice?.Say(line, delay);
 
+    /// <summary>Says a line once the one being spoken has ended (see <see cref="Voiceover.SayNext"/>).</summary>
+    public void SayNext(string line) => _voice?.SayNext(line);
+
     // ---------------------------------------------------------------- music
 
     public void Play_MenuMusic()

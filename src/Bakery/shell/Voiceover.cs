@@ -54,6 +54,25 @@ public sealed class Voiceover : Component
         else Speak(line);
     }
 
+    /// <summary>The longest a line said with <see cref="SayNext"/> waits for the one before it, in seconds.</summary>
+    public const float MaxFollowWait = 1.5f;
+
+    /// <summary>
+    /// Says a line as soon as the one being spoken has ended (at most <see cref="MaxFollowWait"/> later, then it
+    /// cuts in), so one speaker's sentences in a row are not cut off mid-word. A line said meanwhile replaces it.
+    /// </summary>
+    public void SayNext(string line)
+    {
+        if (_source is not { IsPlaying: true, Clip: { } clip } || _pending is not null)
+        {
+            Say(line);
+            return;
+        }
+        if (SoundManager.soundOn != 1 || string.IsNullOrEmpty(line)) return;
+        var left = (float)(clip.Length - _source.PlaybackPosition);
+        _pending = StartCoroutine(SayAfter(line, Math.Min(left, MaxFollowWait)));
+    }
+
     /// <summary>Stops the line being spoken and any line still waiting.</summary>
     public void Hush()
     {
@@ -74,6 +93,7 @@ public sealed class Voiceover : Component
     {
         yield return Wait.Unscaled(delay);
         _pending = null;
+        Speaking = line;
         Speak(line);
     }
 

@@ -21,6 +21,9 @@ public sealed class VoiceoverTests
     {
         private int _next;
         public readonly List<(int Voice, string Name)> Started = new();
+        /// <summary>When each voice started and stopped, by the clock the test gives.</summary>
+        public readonly Dictionary<int, (double Start, double Stop)> Times = new();
+        public Func<double> Now = () => 0;
         public readonly HashSet<int> Playing = new();
         public readonly Dictionary<int, float> Volume = new();
         public bool IsAvailable => true;
@@ -29,12 +32,16 @@ public sealed class VoiceoverTests
         {
             var id = ++_next;
             Started.Add((id, clip.Name));
+            Times[id] = (Now(), double.NaN);
             Playing.Add(id);
             Volume[id] = volume;
             return id;
         }
 
-        public void Stop(int voice) => Playing.Remove(voice);
+        public void Stop(int voice)
+        {
+            if (Playing.Remove(voice)) Times[voice] = (Times[voice].Start, Now());
+        }
         public void Pause(int voice, bool paused) { }
         public void SetVolume(int voice, float volume) => Volume[voice] = volume;
         public void Pump() { }
@@ -109,6 +116,38 @@ public sealed class VoiceoverTests
         sound.Say(VoiceLines.Gift);
         host.StepSeconds(2f);
         Assert.Equal([VoiceLines.Guide[0], VoiceLines.Guide[1], VoiceLines.Gift], device.Lines);
+    }
+
+    [Fact]
+    public void ALineSaidNextWaitsForTheOneSpeakingToEndButNeverLongerThanItsLimit()
+    {
+        var (host, device, sound) = Voiced();
+        device.Now = () => host.Game.Clock.UnscaledTime;
+        var length = OggVorbisFile.Read("x", Path.Combine(Folder, VoiceLines.Guide[6] + ".ogg"), out _)!.Length;
+        sound.Say(VoiceLines.Guide[6]);
+        // Asked for with less of the first left than the limit, as the guide does 2.5 s into it.
+        host.StepSeconds(length - Voiceover.MaxFollowWait + 0.3f);
+        sound.SayNext(VoiceLines.Guide[7]);
+        host.StepSeconds(length);
+        var first = device.Started.Single(s => s.Name == VoiceLines.Guide[6]).Voice;
+        var next = device.Started.Single(s => s.Name == VoiceLines.Guide[7]).Voice;
+        // Not cut: the first ran its whole length, and the next began as it ended, not when it was asked for.
+        Assert.InRange(device.Times[first].Stop - device.Times[first].Start, length - 0.05, length + 0.05);
+        Assert.InRange(device.Times[next].Start - device.Times[first].Stop, -0.05, 0.05);
+
+        // Nothing speaking: at once. A long line: it cuts in after the limit.
+        host.StepSeconds(3f);
+        sound.SayNext(VoiceLines.Gift);
+        host.Step();
+        Assert.Equal(VoiceLines.Gift, Assert.Single(device.LinesPlaying).Name);
+        sound.Say(VoiceLines.GoodTry);
+        host.StepSeconds(0.2f);
+        var asked = host.Game.Clock.UnscaledTime;
+        sound.SayNext(VoiceLines.Repair);
+        host.StepSeconds(Voiceover.MaxFollowWait + 0.1f);
+        var repair = device.Started.Single(s => s.Name == VoiceLines.Repair).Voice;
+        Assert.InRange(device.Times[repair].Start - asked, Voiceover.MaxFollowWait - 0.05, Voiceover.MaxFollowWait + 0.05);
+        Assert.Equal(VoiceLines.Repair, Assert.Single(device.LinesPlaying).Name);
     }
 
     [Fact]
@@ -265,7 +304,7 @@ public sealed class VoiceoverTests
 
     /// <summary>The guided first order played through, with the times every message and phase came at.</summary>
     private static (List<(string Text, double At)> Lines, List<(int Phase, double At)> Phases) PlayGuide(IAudioDevice audio, string folder,
-        Action? everyFrame = null)
+        Action<HeadlessHost>? watch = null)
     {
         var store = CustomerFixture.Player(1, tut: "300");
         store.SetString("CustomerOrder", "1*" + TutorialFixture.Order);
@@ -276,8 +315,15 @@ public sealed class VoiceoverTests
         dm.GetCustomerAndOrder();
         host.Game.Scenes.LoadNow(FirstOrderTutorial.SceneName);
         var log = new TutorialFixture.SpeechLog(host);
-        if (everyFrame is not null) host.Game.FrameEnded += everyFrame;
-        TutorialFixture.PlayUntil(host, TutorialGP4.FinishPhase);
+        watch?.Invoke(host);
+        // Played as a child would: a moment after the hand has shown what to do.
+        foreach (var phase in TutorialFixture.WaitingPhases)
+        {
+            TutorialFixture.UntilPhase(host, phase);
+            if (phase == TutorialGP4.FinishPhase) break;
+            host.StepSeconds(1.5f);
+            TutorialFixture.DoWaitingAction(host, phase);
+        }
         host.StepSeconds(5f);
         return (log.Lines, log.Phases);
     }
@@ -287,13 +333,23 @@ public sealed class VoiceoverTests
     {
         var device = new RecordingDevice();
         var mostAtOnce = 0;
-        var voiced = PlayGuide(device, Folder, () => mostAtOnce = Math.Max(mostAtOnce, device.LinesPlaying.Count));
+        var voiced = PlayGuide(device, Folder, host =>
+        {
+            device.Now = () => host.Game.Clock.UnscaledTime;
+            host.Game.FrameEnded += () => mostAtOnce = Math.Max(mostAtOnce, device.LinesPlaying.Count);
+        });
         var silent = PlayGuide(new SilentAudioDevice(), "");
 
         Assert.Equal(TutorialGP4.AllTexts, voiced.Lines.Select(l => l.Text));
         Assert.Equal(VoiceLines.Guide, device.Lines);
-        // Each line stopped the one before it: never two at once.
+        // One line at a time, and a step's later message never cuts off the one before it.
         Assert.Equal(1, mostAtOnce);
+        foreach (var first in new[] { 0, 2, 6, 9, 10 })
+        {
+            var voice = device.Started.Single(s => s.Name == VoiceLines.Guide[first]).Voice;
+            var length = OggVorbisFile.Read("x", Path.Combine(Folder, VoiceLines.Guide[first] + ".ogg"), out _)!.Length;
+            Assert.True(device.Times[voice].Stop - device.Times[voice].Start >= length - 0.05, $"{VoiceLines.Guide[first]} was cut short");
+        }
         // To the frame: the voice never holds a step back.
         Assert.Equal(silent.Lines, voiced.Lines);
         Assert.Equal(silent.Phases, voiced.Phases);
