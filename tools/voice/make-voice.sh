@@ -4,7 +4,8 @@
 # The voice is Festival with the CMU Arctic "slt" voice built for HTS (Debian: festival, festvox-us-slt-hts), a
 # little higher than it speaks by default, which sounds friendlier to a small child, at its own pace: the chef's
 # lines must fit the guide's 2.5 s of reading time. The silence Festival puts around each line is cut down to a
-# breath (python3), so a line starts when its text appears. oggenc (Debian: vorbis-tools) packs each line as mono
+# breath and every line is brought to the same level (python3), so a line starts when its text appears and is
+# heard over the music. oggenc (Debian: vorbis-tools) packs each line as mono
 # Ogg Vorbis; its stream serial number is fixed, so the files do not change unless the words, the voice or the
 # encoder do.
 set -eu
@@ -39,9 +40,16 @@ with wave.open(path) as w:
 loud = [i for i, v in enumerate(samples) if abs(v) > 200]
 start = max(0, loud[0] - int(0.04 * rate)) if loud else 0
 end = min(len(samples), loud[-1] + int(0.08 * rate)) if loud else len(samples)
+line = samples[start:end]
+# Every line at the same peak, a little under full scale: Festival speaks at about a third of it, which the music
+# would drown.
+peak = max((abs(v) for v in line), default=0)
+if peak > 0:
+    gain = 0.89 * 32767 / peak
+    line = array.array('h', (max(-32767, min(32767, round(v * gain))) for v in line))
 with wave.open(path, 'wb') as w:
     w.setparams(params)
-    w.writeframes(samples[start:end].tobytes())
+    w.writeframes(line.tobytes())
 PY
   oggenc -Q -q 4 --resample 22050 --serial 1 -o "$out/$name.ogg" "$work/line.wav"
 done
