@@ -69,6 +69,7 @@ public sealed class AudioSource : Component
     private int _voice = -1;
     private float _volume = 1f;
     private float _gain = 1f;
+    private float _duck = 1f;
     private double _position;
     private bool _paused;
 
@@ -101,8 +102,22 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>
+    /// A step back for a while (0 to 1), such as the music's while a voice speaks over it; apart from
+    /// <see cref="Volume"/> and <see cref="Gain"/>, so neither a fade nor the listener's level is lost.
+    /// </summary>
+    public float Duck
+    {
+        get => _duck;
+        set
+        {
+            _duck = Mathf.Clamp01(value);
+            if (_voice >= 0) Game.Services.Audio.SetVolume(_voice, Heard);
+        }
+    }
+
     /// <summary>The level the device plays at.</summary>
-    public float Heard => _volume * _gain;
+    public float Heard => _volume * _gain * _duck;
 
     public void Play()
     {

@@ -141,7 +141,20 @@ public sealed class SoundManager : Component
         soundOn = store.GetInt(KeySoundOn, 1) == 0 ? 0 : 1;
     }
 
-    protected internal override void Update() => AssignClipsIfReady();
+    /// <summary>How far the music steps back while the voice speaks, so a child hears the words.</summary>
+    public const float MusicUnderVoice = 0.5f;
+
+    private float _musicDuck = 1f;
+
+    protected internal override void Update()
+    {
+        AssignClipsIfReady();
+        var duck = _voice is { IsHeard: true } ? MusicUnderVoice : 1f;
+        if (duck == _musicDuck) return;
+        _musicDuck = duck;
+        foreach (var (name, source) in _sources)
+            if (IsMusic(name)) source.Duck = duck;
+    }
 
     private void AssignClipsIfReady()
     {

@@ -23,6 +23,9 @@ public sealed class Voiceover : Component
     /// <summary>The line being spoken or waiting to be, or null when the voice is quiet.</summary>
     public string? Speaking { get; private set; }
 
+    /// <summary>True while a line is being heard (not while one only waits).</summary>
+    public bool IsHeard => _source is { IsPlaying: true };
+
     /// <summary>The player of the lines; its gain is the sound level.</summary>
     public AudioSource Source => _source ??= MakeSource();
 

@@ -81,6 +81,32 @@ public sealed class VoiceoverTests
         Assert.Equal(0.25f, device.Volume[voice], 3);
     }
 
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(40, 0.4f)]
+    public void TheMusicStepsBackWhileALineIsSpokenAndComesBackAfter(int? musicVolume, float level)
+    {
+        var device = new RecordingDevice();
+        var family = new MemorySettingsStore();
+        if (musicVolume is { } v) family.SetInt(FamilySettings.KeyMusicVolume, v);
+        var host = CustomerFixture.Boot(CustomerFixture.Player(3), audio: device, voiceFolder: Folder, family: family);
+        SoundManager.soundOn = 1;
+        SoundManager.musicOn = 1;
+        var sound = SoundManager.Instance;
+        sound.LoadClipsNow();
+        sound.Play_MenuMusic();
+        host.Step();
+        var music = device.Started.Last(s => s.Name == "menuMusic").Voice;
+        Assert.Equal(level, device.Volume[music], 3);
+
+        sound.Say(VoiceLines.Gift);
+        host.Step();
+        Assert.Equal(level * SoundManager.MusicUnderVoice, device.Volume[music], 3);
+        host.StepSeconds(OggVorbisFile.Read("x", Path.Combine(Folder, VoiceLines.Gift + ".ogg"), out _)!.Length + 0.1f);
+        Assert.Empty(device.LinesPlaying);
+        Assert.Equal(level, device.Volume[music], 3);
+    }
+
     [Fact]
     public void TheSoundSwitchSilencesTheVoiceAndStopsALineMidway()
     {
