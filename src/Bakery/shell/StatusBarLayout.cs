@@ -22,16 +22,16 @@ public static class StatusBarLayout
         bgRt.AnchorMin = new Vector2(0, 1);
         bgRt.AnchorMax = new Vector2(1, 1);
         bgRt.Pivot = new Vector2(0.5f, 1);
-        sb.Background = bg;
 
-        // Pictures a child understands: the truck's stop, and under the customers one face for each of the day's.
-        sb.Level = Group(bg, "Level", Ui.TopLeft, new Vector2(95, -52), 190, WordPictureArt.Stop, out sb.txtLevel, "01");
-        sb.Customer = Group(bg, "Customer", Ui.TopLeft, new Vector2(325, -52), CustomerWidth, "UI/CustomerIcon", out sb.txtCustomers, "0/0");
-        sb.CustomerPips = CustomerPips(sb.Customer, sb.txtCustomers);
-        sb.CoinsPerDay = Group(bg, "CoinsPerDay", Ui.TopLeft, new Vector2(555, -52), 200, "UI/CoinPile", out sb.txtCoinsPerDay, "0");
+        // Pictures a child understands: the truck's stop, and in the customers' pill one face for each of the day's.
+        var level = Group(bg, "Level", Ui.TopLeft, new Vector2(95, -52), 190, WordPictureArt.Stop, "01");
+        var customers = Group(bg, "Customer", Ui.TopLeft, new Vector2(325, -52), CustomerWidth, "UI/CustomerIcon", "0/0");
+        var pips = CustomerPips(customers.Pill, customers.Text);
+        var today = Group(bg, "CoinsPerDay", Ui.TopLeft, new Vector2(555, -52), 200, "UI/CoinPile", "0");
         // The balance keeps clear of the plus button at the pill's right end.
-        sb.Coins = Group(bg, "Coins", Ui.TopRight, new Vector2(-125, -52), 250, "UI/CoinIcon", out sb.txtCoins, "0", rightInset: 62);
-        Ui.Button(sb.Coins, "ButtonBuyCoins", "UI/PlusButton", Ui.Right, new Vector2(-6, 0), new Vector2(58, 58), sb.btnBuyCoinsClicked);
+        var coins = Group(bg, "Coins", Ui.TopRight, new Vector2(-125, -52), 250, "UI/CoinIcon", "0", rightInset: 62);
+        Ui.Button(coins.Pill, "ButtonBuyCoins", "UI/PlusButton", Ui.Right, new Vector2(-6, 0), new Vector2(58, 58), sb.btnBuyCoinsClicked);
+        sb.Wire(new StatusBar.Pieces(bg, level, customers, today, coins, pips));
         return sb;
     }
 
@@ -41,13 +41,10 @@ public static class StatusBarLayout
     // The customer pill is a little wider than the others: the count, then one face per customer of the day.
     private const float CustomerWidth = 236, PipSize = 24, PipStep = 25;
 
-    private static Image[] CustomerPips(GameObject group, Text? count)
+    private static Image[] CustomerPips(GameObject group, Text count)
     {
-        if (count is not null)
-        {
-            count.RectTransform.AnchoredPosition = new Vector2(-20, 2);
-            count.RectTransform.SizeDelta = new Vector2(70, 56);
-        }
+        count.RectTransform.AnchoredPosition = new Vector2(-20, 2);
+        count.RectTransform.SizeDelta = new Vector2(70, 56);
         var row = Ui.Element(group, "CustomerPips", Ui.Center, new Vector2(26 + (MostCustomers - 1) * PipStep / 2, 1), new Vector2(MostCustomers * PipStep, PipSize));
         var pips = new Image[MostCustomers];
         for (var i = 0; i < MostCustomers; i++)
@@ -59,7 +56,7 @@ public static class StatusBarLayout
         return pips;
     }
 
-    private static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 position, float width, string icon, out Text? text, string value, float rightInset = 0)
+    private static StatusBar.Group Group(GameObject parent, string name, Vector2 anchor, Vector2 position, float width, string icon, string value, float rightInset = 0)
     {
         var g = Ui.Element(parent, name, anchor, position, new Vector2(width, 74));
         var pill = Ui.Image(g, "Pill", "UI/StatusBar", Ui.Center, Vector2.Zero, new Vector2(width, 64));
@@ -68,7 +65,6 @@ public static class StatusBarLayout
         ic.PreserveAspect = true;
         ic.RaycastTarget = false;
         var t = Ui.Text(g, "Text", value, Ui.Center, new Vector2(18 - rightInset / 2, 2), new Vector2(width - 90 - rightInset, 56), 34, Color.Hex("#7A4B2A"));
-        text = t;
-        return g;
+        return new StatusBar.Group(g, t);
     }
 }
