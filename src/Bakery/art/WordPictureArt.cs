@@ -5,41 +5,34 @@ using static Bakery.Art.UiKit;
 namespace Bakery.Art;
 
 /// <summary>
-/// Pictures that say what a button's or a card's words say, for a child who cannot read them yet: the gift to
-/// collect, the spanner of "fix it myself", the flame and the snowflake of a lost bake (the same signs as on the
+/// Pictures that say what a button's or a card's words say, for a child who cannot read them yet: the spanner of
+/// "fix it myself", the flame and the snowflake of a lost bake (the same signs as on the
 /// oven's gauge), the spark of crossed wires, and the status bar's truck and customers.
 /// </summary>
 public static class WordPictureArt
 {
-    public const string Gift = "UI/IconGift";
-    public const string FixIt = "Oven/IconFixIt";
-    public const string TooLate = "Oven/SignTooLate";
-    public const string TooEarly = "Oven/SignTooEarly";
-    // On the oven's pages, which the wire repair keeps on the card too.
-    public const string Zap = "Oven/SignZap";
+    /// <summary>The gift is the vendored emoji the house cards show already.</summary>
+    public const string Gift = EmojiArt.Prefix + "wrapped-gift";
+    public const string FixIt = "UI/IconFixIt";
+    public const string TooLate = "UI/SignTooLate";
+    public const string TooEarly = "UI/SignTooEarly";
+    public const string Zap = "UI/SignZap";
     public const string Stop = "UI/StopBadge";
     public const string CustomerServed = "UI/PipServed";
     public const string CustomerWaiting = "UI/PipWaiting";
 
+    // All on the pages that are always on the card, in the room the level badge they replace left there, so the
+    // pictures stay inside their texture budget.
     public static IEnumerable<ArtEntry> Entries() =>
     [
-        new(Gift, 80, 80, PaintGift),
-        new(FixIt, 80, 80, PaintFixIt),
-        new(TooLate, 96, 96, (c, w, h) => Sign(c, w, h, OvenArt.Hot, (cv, p) => { using var f = OvenArt.Flame(32, 33, 17); cv.DrawPath(f, p); })),
-        new(TooEarly, 96, 96, (c, w, h) => Sign(c, w, h, OvenArt.Cold, (cv, p) => OvenArt.Snowflake(cv, 32, 32, 16, p))),
+        new(FixIt, 72, 72, PaintFixIt),
+        new(TooLate, 72, 72, (c, w, h) => Sign(c, w, h, OvenArt.Hot, (cv, p) => { using var f = OvenArt.Flame(32, 33, 17); cv.DrawPath(f, p); })),
+        new(TooEarly, 72, 72, (c, w, h) => Sign(c, w, h, OvenArt.Cold, (cv, p) => OvenArt.Snowflake(cv, 32, 32, 16, p))),
         new(Zap, 112, 112, PaintZap),
         new(Stop, 80, 80, PaintStop),
         new(CustomerServed, 40, 40, PaintServed),
         new(CustomerWaiting, 40, 40, PaintWaiting),
     ];
-
-    private static void PaintGift(SKCanvas c, int w, int h)
-    {
-        Design(c, w, h, 96, 96);
-        using (var glow = Radial(new SKPoint(48, 48), 46, new SKColor(255, 255, 255, 200), new SKColor(255, 255, 255, 0)))
-            c.DrawCircle(48, 48, 46, glow);
-        EmojiSet.Draw(c, "wrapped-gift", 48, 50, 78);
-    }
 
     // A spanner and a screwdriver crossed, the picture of mending a thing with one's own hands.
     private static void PaintFixIt(SKCanvas c, int w, int h)

@@ -385,6 +385,7 @@ public sealed partial class Gameplay4 : StationController
         var cake = _cake.Write();
         Dm.FinishedCakeDecorations = cake;
         Game.Log.Line("usedDecorations: " + cake);
+        AlbumPhoto.Take(this);
         bFinisClicked = true;
         if (ButtonFinish is not null) DecorationEffects.Pop(Game, ButtonFinish.GameObject);
         StartCoroutine(ShowEndMenu());

@@ -99,6 +99,7 @@ public static class MapSceneLayout
             stops.Add((stop.Transform, k));
         }
 
+        content.AddComponent<MapAlbumCakes>();
         controller.FirstMap = new GameObject("FirstMap", content);
         controller.LastMap = new GameObject("LastMap", content);
         controller.Truck = BuildTruck(content);

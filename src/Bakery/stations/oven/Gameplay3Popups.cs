@@ -32,7 +32,7 @@ public static class Gameplay3Popups
         Ui.Image(video.GameObject, "IconVideo", "UI/IconVideo", Ui.Left, new Vector2(64, 4), new Vector2(70, 70)).RaycastTarget = false;
         var fix = PopupLayout.LabelButton(p.Content, "ButtonRepairGame", "UI/ButtonOrange", "Fix it myself", Ui.Right, new Vector2(-190, -125), new Vector2(320, 110),
             gp.btnRepairNoClicked, 34);
-        PictureButtons.AddPicture(fix, WordPictureArt.FixIt, 76);
+        PictureButtons.AddPicture(fix, WordPictureArt.FixIt, 72);
         return (p.Root, price, video);
     }
 
@@ -43,7 +43,7 @@ public static class Gameplay3Popups
         cake.RaycastTarget = false;
         cake.PreserveAspect = true;
         // Beside the cake, the gauge's own sign of what went wrong: the flame for too late, the snowflake for too early.
-        var sign = Ui.Image(p.Content, "LostSign", WordPictureArt.TooEarly, Ui.Left, new Vector2(236, 118), new Vector2(96, 96));
+        var sign = Ui.Image(p.Content, "LostSign", WordPictureArt.TooEarly, Ui.Left, new Vector2(232, 112), new Vector2(72, 72));
         sign.RaycastTarget = false;
         var words = Ui.Text(p.Content, "txtGameOver", Gameplay3.TooEarlyText, Ui.Right, new Vector2(-165, 40), new Vector2(320, 150), 34, StationLayout.Ink);
         var replay = Ui.Button(p.Content, "ButtonLostReplay", "UI/ButtonGreen", Ui.Bottom, new Vector2(90, 80), new Vector2(240, 120), gp.btnReplyClicked);
