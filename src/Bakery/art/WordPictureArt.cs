@@ -25,10 +25,10 @@ public static class WordPictureArt
     // pictures stay inside their texture budget.
     public static IEnumerable<ArtEntry> Entries() =>
     [
-        new(FixIt, 72, 72, PaintFixIt),
-        new(TooLate, 72, 72, (c, w, h) => Sign(c, w, h, OvenArt.Hot, (cv, p) => { using var f = OvenArt.Flame(32, 33, 17); cv.DrawPath(f, p); })),
-        new(TooEarly, 72, 72, (c, w, h) => Sign(c, w, h, OvenArt.Cold, (cv, p) => OvenArt.Snowflake(cv, 32, 32, 16, p))),
-        new(Zap, 112, 112, PaintZap),
+        new(FixIt, 80, 80, PaintFixIt),
+        new(TooLate, 80, 80, (c, w, h) => Sign(c, w, h, OvenArt.Hot, (cv, p) => { using var f = OvenArt.Flame(32, 33, 17); cv.DrawPath(f, p); })),
+        new(TooEarly, 80, 80, (c, w, h) => Sign(c, w, h, OvenArt.Cold, (cv, p) => OvenArt.Snowflake(cv, 32, 32, 16, p))),
+        new(Zap, 80, 80, PaintZap),
         new(Stop, 80, 80, PaintStop),
         new(CustomerServed, 40, 40, PaintServed),
         new(CustomerWaiting, 40, 40, PaintWaiting),

@@ -43,7 +43,7 @@ public static class Gameplay3Popups
         cake.RaycastTarget = false;
         cake.PreserveAspect = true;
         // Beside the cake, the gauge's own sign of what went wrong: the flame for too late, the snowflake for too early.
-        var sign = Ui.Image(p.Content, "LostSign", WordPictureArt.TooEarly, Ui.Left, new Vector2(232, 112), new Vector2(72, 72));
+        var sign = Ui.Image(p.Content, "LostSign", WordPictureArt.TooEarly, Ui.Left, new Vector2(234, 114), new Vector2(80, 80));
         sign.RaycastTarget = false;
         var words = Ui.Text(p.Content, "txtGameOver", Gameplay3.TooEarlyText, Ui.Right, new Vector2(-165, 40), new Vector2(320, 150), 34, StationLayout.Ink);
         var replay = Ui.Button(p.Content, "ButtonLostReplay", "UI/ButtonGreen", Ui.Bottom, new Vector2(90, 80), new Vector2(240, 120), gp.btnReplyClicked);

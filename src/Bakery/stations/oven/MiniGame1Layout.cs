@@ -158,7 +158,7 @@ public static class MiniGame1Layout
     {
         var p = PopupLayout.Create(popUps, "PopUpGameOver", "Oops!", new Vector2(640, 440), onClose: null);
         // The spark says "zap" for a child who cannot read the words beside it.
-        Ui.Image(p.Content, "ZapSign", WordPictureArt.Zap, Ui.Center, new Vector2(-205, 80), new Vector2(112, 112)).RaycastTarget = false;
+        Ui.Image(p.Content, "ZapSign", WordPictureArt.Zap, Ui.Center, new Vector2(-200, 80), new Vector2(96, 96)).RaycastTarget = false;
         Ui.Text(p.Content, "txtGameOver", "Zap! Wrong colours sparked.\nThe oven is still broken.", Ui.Center, new Vector2(65, 80), new Vector2(420, 110), 30,
             StationLayout.Ink);
         StationLayout.RoundIconButton(p.Content, "ButtonHome", "UI/IconHome", new Vector2(-110, -70), c.btnHomeClicked);
