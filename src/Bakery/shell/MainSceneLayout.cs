@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bakery.Art;
 using Bakery.Platform;
 using Bakery.State;
 
@@ -23,6 +24,10 @@ public static class MainSceneLayout
         bgSr.Sprite = scene.Game.Sprites.Get("Home/Background");
         bgSr.SortingOrder = -100;
         bg.AddComponent<CoverCamera>();
+        Scenery.Lift(bgSr, SceneryArt.HomeSun, TouchMotion.Beam, "Twinkle", overlay: "Scenery/SunWink", overlayAt: SceneryArt.SunWinkAt);
+        Scenery.Lift(bgSr, SceneryArt.HomeDoor, TouchMotion.Swing, "DoorBell");
+        Scenery.Lift(bgSr, SceneryArt.HomeTreePieces, TouchMotion.Shake, "Rustle");
+        Scenery.Lift(bgSr, SceneryArt.HomeFlowerPieces, TouchMotion.Shake, "Rustle");
 
         var truck = new GameObject("Truck");
         truck.Transform.LocalPosition = new Vector2(4.3f, -3.35f);
@@ -30,6 +35,7 @@ public static class MainSceneLayout
         truckSr.Sprite = scene.Game.Sprites.Get("Home/Truck");
         truckSr.SortingOrder = 5;
         truck.AddComponent<Bobbing>().Height = 0.05f;
+        TouchAnswer.On(truck, TouchMotion.Bounce, "Honk");
 
         var canvas = Ui.Canvas();
         var mm = canvas.AddComponent<MenuManager>();
@@ -73,13 +79,10 @@ public static class MainSceneLayout
         var pill = Ui.Image(card, "Pill", "UI/StatusBar", Ui.Center, Vector2.Zero, SaveProblemNotice.WideSize);
         pill.RectTransform.Stretch();
         pill.RaycastTarget = false;
-        notice.TitleText = Ui.Text(card, "Title", SaveProblemNotice.Title, Ui.Top, new Vector2(0, -18), new Vector2(560, 30), 24, Color.Hex("#7A4B2A"));
+        var title = Ui.Text(card, "Title", SaveProblemNotice.Title, Ui.Top, new Vector2(0, -18), new Vector2(560, 30), 24, Color.Hex("#7A4B2A"));
         var hint = Ui.Text(card, "Hint", SaveProblemNotice.Hint, Ui.Bottom, new Vector2(0, 16), new Vector2(570, 26), 20, Color.Hex("#8A5B3A"));
         hint.Bold = false;
-        notice.HintText = hint;
-        notice.Card = card;
-        notice.Play = play;
-        notice.CornerButton = cornerButton;
+        notice.Wire(new SaveProblemNotice.Pieces(card, title, hint, play, cornerButton));
         card.SetActive(false);
         return notice;
     }
