@@ -20,11 +20,12 @@ var problems = new List<string>();
 // BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order,
 // =Handle the decoration handle's own pictures, =Repairs the two oven repairs, =OrderPanel the order panel open
 // in every station, =Family the grown-ups gate, corner and leave card, =Profiles a family of three children, =Album
-// the cake album, =ChildFirst the pictures that answer a touch, =ChildFirst-Received the cake received at the counter
-// and the kinder guide; none of them the whole order.
+// the cake album, =ChildFirst the pictures that answer a touch, =ChildFirst-Voice the spoken popups and their
+// picture buttons, =ChildFirst-Received the cake received at the counter and the kinder guide; none of them the
+// whole order.
 var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
 var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel" or "Family" or "Profiles" or "Album" or "ChildFirst"
-    or "ChildFirst-Received";
+    or "ChildFirst-Voice" or "ChildFirst-Received";
 if (!journeyOnly)
 {
     var script = only switch
@@ -38,6 +39,7 @@ if (!journeyOnly)
         "Profiles" => ProfilesTour.Only(outDir),
         "Album" => AlbumTour.Only(outDir),
         "ChildFirst" => ChildFirstTour.Only(outDir),
+        "ChildFirst-Voice" => VoiceTour.Only(outDir),
         "ChildFirst-Received" => ReceivedTour.Only(outDir),
         _ => TourScript.Standard(outDir),
     };

@@ -12,9 +12,9 @@ public static class ReceivedArt
 {
     public static IEnumerable<ArtEntry> Entries() =>
     [
-        new("Customer/Heart", 96, 96, PaintHeart),
-        new("Customer/Bite", 120, 120, PaintBite),
-        new("Customer/Crumb", 32, 32, PaintCrumb),
+        new("Customer/Heart", 80, 80, PaintHeart),
+        new("Customer/Bite", 80, 80, PaintBite),
+        new("Customer/Crumb", 16, 16, PaintCrumb),
     ];
 
     private static void PaintHeart(SKCanvas c, int w, int h)
