@@ -27,6 +27,7 @@ public static class FamilyLayout
         MainSceneLayout.PopUpBuilders.Add(AddCornerButton);
         GrownUps.OpenLink = GrownUpsGate.OpenLink;
         GrownUps.AskToLeave = LeaveCard.Ask;
+        StoppingPoint.Register(Game.Current);
     }
 
     /// <summary>The privacy link moves over to make room for the grown-ups button beside it.</summary>
@@ -86,6 +87,7 @@ public static class FamilyLayout
     private static readonly CornerPage[] Pages =
     [
         new("AboutPage", "ButtonAbout", "About the game", (page, _) => AboutText(page)),
+        new("PlayPage", "ButtonPlay", "Play", PlayPage.Fill),
     ];
 
     private const float PageButtonWidth = 250, PageButtonGap = 20;
@@ -176,5 +178,9 @@ public static class FamilyLayout
             t.Bold = false;
             y -= height + 14;
         }
+        // The build, for a grown-up's note about a problem: the same words as the settings card's.
+        var version = Ui.Text(page, "TextVersion", GameVersion.Short, Ui.BottomRight, new Vector2(-200, 64), new Vector2(340, 40), 22, SoftInk,
+            TextAnchor.MiddleRight);
+        version.Bold = false;
     }
 }

@@ -129,7 +129,7 @@ public sealed class SoundManager : Component
         foreach (var (name, source) in _sources) source.Gain = IsMusic(name) ? music : sound;
     }
 
-    private static bool IsMusic(string name) => name is "menuMusic" or "gameplayMusic";
+    private static bool IsMusic(string name) => name is "menuMusic" or "gameplayMusic" or "nightMusic";
 
     /// <summary>Reads both settings; anything but 0 counts as on.</summary>
     public static void LoadSettings(ISettingsStore store)

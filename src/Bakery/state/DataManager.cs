@@ -335,6 +335,13 @@ public sealed class DataManager : Component
 
     public void PopulateGameplay1Data()
     {
+        ReadGameplay1Data();
+        // Under gentle play nothing stays broken or empty, whatever the save held.
+        if (GentlePlay.On) GentlePlay.MendMixing(this);
+    }
+
+    private void ReadGameplay1Data()
+    {
         var s = Store.GetString(KeyGameplay1);
         if (s.Length != Gameplay1Length)
         {
@@ -376,6 +383,12 @@ public sealed class DataManager : Component
     }
 
     public void PopulateGameplay3Data()
+    {
+        ReadGameplay3Data();
+        if (GentlePlay.On) GentlePlay.MendOven(this);
+    }
+
+    private void ReadGameplay3Data()
     {
         var s = Store.GetString(KeyGameplay3);
         if (s.Length != Gameplay3Length)

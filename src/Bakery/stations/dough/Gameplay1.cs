@@ -120,7 +120,7 @@ public sealed class Gameplay1 : StationController
     public void SetBowl()
     {
         var dm = Dm;
-        if (Row.ExpItem.BreaksBowl() && dm.NivoPoslednjegLomljenjaCinije < dm.SelectedLevel)
+        if (Row.ExpItem.BreaksBowl() && dm.NivoPoslednjegLomljenjaCinije < dm.SelectedLevel && !GentlePlay.On)
         {
             dm.PolomljenaCinija = 0;
             dm.NivoPoslednjegLomljenjaCinije = dm.SelectedLevel;

@@ -1,0 +1,73 @@
+using Bakery.Platform;
+using Bakery.Shell;
+
+namespace Bakery.Family;
+
+/// <summary>
+/// The truck parked for the night: a sky with the moon and twinkling stars, the truck asleep on its hill with its
+/// lights off, and a lullaby. It covers the whole screen and takes every touch; its one button, the grown-ups' lock,
+/// asks the gate. The back key shows the leave card (leaving is always allowed; getting past is not). The stars
+/// and the sleepy letters move on the decoration clock, so a parked screen left alone comes to rest.
+/// </summary>
+public sealed class ParkedScreen : Component
+{
+    public const string CanvasName = "ParkedCanvas";
+    public const string RootName = "Parked";
+    public const string ButtonName = "ButtonParkedGrownUps";
+    public const string NightMusic = "nightMusic";
+
+    public GameObject? root;
+    public StoppingPoint? stop;
+    public Image?[] stars = [];
+    public RectTransform? zzz;
+    public System.Numerics.Vector2 zzzFrom;
+
+    private float _t;
+
+    public bool IsShown => root is { ActiveSelf: true };
+
+    public void Show()
+    {
+        root?.SetActive(true);
+        _t = 0;
+        var sm = SoundManager.Instance;
+        sm.Stop_MenuMusic();
+        sm.Stop_GameplayMusic();
+        if (SoundManager.musicOn == 1) sm.Source(NightMusic)?.Play();
+    }
+
+    public void Hide()
+    {
+        root?.SetActive(false);
+        var sm = SoundManager.Instance;
+        sm.Source(NightMusic)?.Stop();
+        sm.SwitchToMenuMusic();
+    }
+
+    public void GrownUpsTapped()
+    {
+        SoundManager.Instance.Play_ButtonClick();
+        stop?.AskToUnpark();
+    }
+
+    /// <summary>Back on the parked screen: the leave card, so a child can still close the game.</summary>
+    public void BackPressed() => LeaveCard.Instance.Show();
+
+    protected internal override void Update()
+    {
+        if (!IsShown) return;
+        var dt = Game.Ambient.DeltaTime;
+        if (dt <= 0) return;
+        _t += dt;
+        for (var i = 0; i < stars.Length; i++)
+            if (stars[i] is { } star)
+                star.Color = new Color(1, 1, 1, 0.775f + 0.225f * MathF.Sin(_t * (0.9f + 0.23f * i) + i * 1.7f));
+        if (zzz is not null)
+        {
+            // The sleepy letters rise slowly from the cab and fade, again and again.
+            var k = _t * 0.25f % 1f;
+            zzz.AnchoredPosition = new System.Numerics.Vector2(zzzFrom.X + 30 * k, zzzFrom.Y + 70 * k);
+            if (zzz.GameObject.GetComponent<Image>() is { } img) img.Color = new Color(1, 1, 1, k < 0.8f ? 1f : (1f - k) / 0.2f);
+        }
+    }
+}
