@@ -19,9 +19,10 @@ var written = new List<string>();
 var problems = new List<string>();
 // BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order,
 // =Handle the decoration handle's own pictures, =Repairs the two oven repairs, =OrderPanel the order panel open
-// in every station, =Family the grown-ups gate, corner and leave card; none of them the whole order.
+// in every station, =Family the grown-ups gate, corner and leave card, =Gentle the corner's play page and the
+// parked truck; none of them the whole order.
 var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
-var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel" or "Family";
+var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel" or "Family" or "Gentle";
 if (!journeyOnly)
 {
     var script = only switch
@@ -32,6 +33,7 @@ if (!journeyOnly)
         "Repairs" => TourScript.RepairsOnly(outDir),
         "OrderPanel" => OrderPanelTour.Only(outDir),
         "Family" => FamilyTour.Only(outDir),
+        "Gentle" => GentleTour.Only(outDir),
         _ => TourScript.Standard(outDir),
     };
     var code = Run(script, TourScript.SeedSave());

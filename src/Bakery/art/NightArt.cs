@@ -12,7 +12,7 @@ public static class NightArt
 {
     public static IEnumerable<ArtEntry> Entries() =>
     [
-        new("Family/NightSky", 16, 256, PaintSky),
+        new("Family/NightSky", 32, 256, PaintSky),
         new("Family/Moon", 220, 220, PaintMoon),
         new("Family/Star", 32, 32, PaintStar),
         new("Family/NightHills", 640, 160, PaintHills),
@@ -30,8 +30,10 @@ public static class NightArt
     private static void PaintMoon(SKCanvas c, int w, int h)
     {
         Design(c, w, h, 220, 220);
-        using (var glow = Radial(new SKPoint(110, 110), 108, Hex(0xFFF3C0, 110), Hex(0xFFF3C0, 40), Hex(0xFFF3C0, 0)))
-            c.DrawCircle(110, 110, 108, glow);
+        // The glow is a ring round the lit edge, so the sky shows through the crescent's hollow.
+        using (var glow = Radial(new SKPoint(104, 110), 108, [Hex(0xFFF3C0, 0), Hex(0xFFF3C0, 0), Hex(0xFFF3C0, 90), Hex(0xFFF3C0, 0)],
+            [0f, 0.5f, 0.66f, 1f]))
+            c.DrawCircle(104, 110, 108, glow);
         // A crescent, the hollow facing right, with a closed eye and a small smile: the moon is asleep too.
         using var disc = Circle(104, 110, 70);
         using var bite = Circle(140, 92, 60);

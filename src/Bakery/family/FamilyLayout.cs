@@ -87,7 +87,7 @@ public static class FamilyLayout
     private static readonly CornerPage[] Pages =
     [
         new("AboutPage", "ButtonAbout", "About the game", (page, _) => AboutText(page)),
-        new("PlayPage", "ButtonPlay", "Play", PlayPage.Fill),
+        new("PlayPage", "ButtonPlayPage", "Play", PlayPage.Fill),
     ];
 
     private const float PageButtonWidth = 250, PageButtonGap = 20;

@@ -28,7 +28,8 @@ public static class ParkedLayout
 
         // The sky takes every touch, so nothing of the scene beneath can be reached.
         var sky = Ui.Image(root, "Sky", "Family/NightSky", Ui.Center, Vector2.Zero);
-        sky.RectTransform.Stretch();
+        // A little past every edge: a narrow strip stretched this far fades out in its outermost texels.
+        sky.RectTransform.Stretch(new Vector2(-120, -30), new Vector2(120, 30));
         var stars = new Image?[StarsAt.Length];
         for (var i = 0; i < StarsAt.Length; i++)
         {

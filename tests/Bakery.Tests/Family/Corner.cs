@@ -18,6 +18,6 @@ internal static class Corner
         GateFingers.Answer(host);
         // Once the card has grown to its size.
         host.StepSeconds(1f);
-        host.Tap(Holder + "MainPage/ButtonPlay");
+        host.Tap(Holder + "MainPage/ButtonPlayPage");
     }
 }

@@ -52,7 +52,7 @@ public sealed class GateAndCornerTests
     public static TheoryData<string, string, bool> Pages() => new()
     {
         { "AboutPage", "ButtonAbout", true }, { "AboutPage", "ButtonAbout", false },
-        { "PlayPage", "ButtonPlay", true }, { "PlayPage", "ButtonPlay", false },
+        { "PlayPage", "ButtonPlayPage", true }, { "PlayPage", "ButtonPlayPage", false },
     };
 
     [Theory]
