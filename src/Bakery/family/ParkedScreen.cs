@@ -44,6 +44,15 @@ public sealed class ParkedScreen : Component
         sm.SwitchToMenuMusic();
     }
 
+    /// <summary>The sounds may arrive after the truck parked, and the menu music with them: the lullaby wins.</summary>
+    private void KeepTheLullaby()
+    {
+        var sm = SoundManager.Instance;
+        if (sm.IsPlaying("menuMusic")) sm.Stop_MenuMusic();
+        if (sm.IsPlaying("gameplayMusic")) sm.Stop_GameplayMusic();
+        if (SoundManager.musicOn == 1 && sm.Source(NightMusic) is { Clip: not null, IsPlaying: false } night) night.Play();
+    }
+
     public void GrownUpsTapped()
     {
         SoundManager.Instance.Play_ButtonClick();
@@ -56,6 +65,7 @@ public sealed class ParkedScreen : Component
     protected internal override void Update()
     {
         if (!IsShown) return;
+        KeepTheLullaby();
         var dt = Game.Ambient.DeltaTime;
         if (dt <= 0) return;
         _t += dt;

@@ -221,6 +221,27 @@ public sealed class StoppingPointTests
     }
 
     [Fact]
+    public void TheParkedTruckPlaysTheLullabyInsteadOfTheMenuMusicAndGivesItBackWhenOpened()
+    {
+        var run = Start(10, Today, 600);
+        var host = run.Host;
+        host.StepSeconds(8f);
+        Assert.True(Stop(run).IsParked);
+        // The sounds are made in the background and may arrive after the truck parked.
+        var sm = SoundManager.Instance;
+        sm.LoadClipsNow();
+        host.StepSeconds(0.5f);
+        Assert.True(sm.IsPlaying(ParkedScreen.NightMusic));
+        Assert.False(sm.IsPlaying("menuMusic"));
+        // The lullaby is music: the grown-ups' music level is its level.
+        Assert.Equal(sm.Source("menuMusic")!.Gain, sm.Source(ParkedScreen.NightMusic)!.Gain);
+        run.Clock.Now = EconomyGame.Today.AddDays(1);
+        host.StepSeconds(2f);
+        Assert.False(sm.IsPlaying(ParkedScreen.NightMusic));
+        Assert.True(sm.IsPlaying("menuMusic"));
+    }
+
+    [Fact]
     public void TheBackKeyOnTheParkedTruckOffersTheWayOutAndStayLeavesItParked()
     {
         var run = Start(10, Today, 600);
