@@ -4,20 +4,25 @@ using static Bakery.Art.ArtKit;
 namespace Bakery.Art;
 
 /// <summary>
-/// The parked truck's night: the sky, a sleepy moon, the stars, the hills and the truck itself with its hatch shut
-/// and its lamp out. They may show over the home, the map or the counter, so they are always on the card; the sky
-/// is a narrow strip stretched over the screen, and the hills are drawn soft enough to stretch.
+/// The parked truck's night: the sky, a sleepy moon, the stars, the hills, and what the sleeping truck wears over the
+/// home's own truck picture (its hatch shut, its lamp out). They may show over the home, the map or the counter, so
+/// they are always on the card, and they are small: the sky is a strip and the hills a soft band, stretched over the
+/// screen, and the moon is painted a little smaller than it is shown.
 /// </summary>
 public static class NightArt
 {
+    /// <summary>Where the shutter and the lamp sit on the truck picture ("Home/Truck", 420 by 300, y down).</summary>
+    public static readonly SKRect ShutterOnTruck = new(42, 138, 254, 206);
+    public static readonly SKPoint LampOnTruck = new(396, 222);
+
     public static IEnumerable<ArtEntry> Entries() =>
     [
-        new("Family/NightSky", 32, 256, PaintSky),
-        new("Family/Moon", 220, 220, PaintMoon),
-        new("Family/Star", 32, 32, PaintStar),
-        new("Family/NightHills", 640, 160, PaintHills),
-        new("Family/SleepingTruck", 420, 300, PaintSleepingTruck, PivotY: 0.06f),
-        new("Family/Zzz", 110, 110, PaintZzz),
+        new("Family/NightSky", 4, 64, PaintSky),
+        new("Family/Moon", 128, 128, PaintMoon),
+        new("Family/Star", 24, 24, PaintStar),
+        new("Family/NightHills", 160, 40, PaintHills),
+        new("Family/TruckShutter", 106, 34, PaintShutter),
+        new("Family/TruckLampOff", 24, 24, PaintLampOff),
     ];
 
     private static void PaintSky(SKCanvas c, int w, int h)
@@ -99,31 +104,29 @@ public static class NightArt
         }
     }
 
-    private static void PaintSleepingTruck(SKCanvas c, int w, int h)
+    private static void PaintShutter(SKCanvas c, int w, int h)
     {
-        Design(c, w, h, 420, 300);
-        c.SaveLayer();
-        ShellArt.PaintTruck(c, 420, 300);
-        // Night falls on the truck: its colours go blue and dim, only where it is painted.
-        using (var night = new SKPaint { Color = new SKColor(26, 30, 90, 120), BlendMode = SKBlendMode.SrcATop })
-            c.DrawRect(0, 0, 420, 300, night);
-        c.Restore();
-
-        // The serving hatch is shut: a rolled-down shutter over the counter.
-        using var shutter = RoundRect(new SKRect(42, 138, 254, 206), 10);
-        using (var p = Vertical(shutter.Bounds, Hex(0xB7A9D6), Hex(0x8C7DB6)))
+        var r = ShutterOnTruck;
+        Design(c, w, h, r.Width, r.Height);
+        c.Translate(-r.Left, -r.Top);
+        // The serving hatch rolled shut for the night, in the truck's moonlit colours.
+        using var shutter = RoundRect(r, 10);
+        using (var p = Vertical(r, Hex(0xA497C8), Hex(0x7A6CA6)))
             c.DrawPath(shutter, p);
-        using (var slat = Stroke(new SKColor(90, 70, 140, 110), 2))
-            for (var y = 150f; y < 204; y += 11) c.DrawLine(48, y, 248, y, slat);
-        using (var handle = Fill(Hex(0x6E5C9E)))
-            c.DrawRoundRect(new SKRect(132, 196, 164, 202), 3, 3, handle);
+        using (var slat = Stroke(new SKColor(70, 55, 120, 120), 2))
+            for (var y = r.Top + 12; y < r.Bottom - 2; y += 11) c.DrawLine(r.Left + 6, y, r.Right - 6, y, slat);
+        using (var handle = Fill(Hex(0x5E4D8E)))
+            c.DrawRoundRect(new SKRect(r.MidX - 16, r.Bottom - 10, r.MidX + 16, r.Bottom - 4), 3, 3, handle);
+    }
 
-        // The headlight is out: a dull grey lamp, no glow.
-        using var lamp = Circle(396, 222, 10);
-        using (var off = Radial(new SKPoint(393, 219), 12, Hex(0x9A98AE), Hex(0x5E5C78)))
+    private static void PaintLampOff(SKCanvas c, int w, int h)
+    {
+        Design(c, w, h, 24, 24);
+        // The headlight is out: dull grey glass, no glow.
+        using var lamp = Circle(12, 12, 11);
+        using (var off = Radial(new SKPoint(9, 9), 14, Hex(0x9A98AE), Hex(0x55536E)))
             c.DrawPath(lamp, off);
-        // A sliver of moonlight on the roof line.
-        Glint(c, 120, 110, 60, 5, 70);
+        Glint(c, 9, 8, 4, 2, 120);
     }
 
     private static SKPath Build(Action<SKPathBuilder> draw)
@@ -131,19 +134,6 @@ public static class NightArt
         using var b = new SKPathBuilder();
         draw(b);
         return b.Detach();
-    }
-
-    private static void PaintZzz(SKCanvas c, int w, int h)
-    {
-        Design(c, w, h, 110, 110);
-        foreach (var (x, y, size) in new[] { (26f, 96f, 30f), (56f, 66f, 38f), (88f, 34f, 46f) })
-        {
-            using var letter = TextPath("z", x, y, size);
-            using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 5, StrokeJoin = SKStrokeJoin.Round, Color = Hex(0x4B4A9A) })
-                c.DrawPath(letter, rim);
-            using (var face = Fill(Hex(0xE6E2FF)))
-                c.DrawPath(letter, face);
-        }
     }
 }
 

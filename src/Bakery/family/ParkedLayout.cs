@@ -17,6 +17,9 @@ public static class ParkedLayout
         new(0.68f, 0.66f), new(0.27f, 0.56f),
     ];
 
+    // A point of the truck picture (420 by 300, y down) as a position from the picture's centre (y up).
+    private static Vector2 OnTruck(float x, float y) => new(x - 210, 150 - y);
+
     public static ParkedScreen Build(Game game, StoppingPoint stop)
     {
         var canvas = Ui.Canvas(ParkedScreen.CanvasName, sortingOrder: 104);
@@ -28,8 +31,9 @@ public static class ParkedLayout
 
         // The sky takes every touch, so nothing of the scene beneath can be reached.
         var sky = Ui.Image(root, "Sky", "Family/NightSky", Ui.Center, Vector2.Zero);
-        // A little past every edge: a narrow strip stretched this far fades out in its outermost texels.
-        sky.RectTransform.Stretch(new Vector2(-120, -30), new Vector2(120, 30));
+        // Well past the sides: a strip four texels wide, stretched, fades out over an eighth of its width at each
+        // edge, so the fade has to lie off the screen (the parts off screen cost nothing to draw).
+        sky.RectTransform.Stretch(new Vector2(-800, -30), new Vector2(800, 30));
         var stars = new Image?[StarsAt.Length];
         for (var i = 0; i < StarsAt.Length; i++)
         {
@@ -39,7 +43,7 @@ public static class ParkedLayout
             stars[i] = star;
         }
         screen.stars = stars;
-        Ui.Image(root, "Moon", "Family/Moon", new Vector2(0.8f, 0.76f), Vector2.Zero, new Vector2(220, 220)).RaycastTarget = false;
+        Ui.Image(root, "Moon", "Family/Moon", new Vector2(0.8f, 0.76f), Vector2.Zero, new Vector2(190, 190)).RaycastTarget = false;
 
         var hills = Ui.Image(root, "Hills", "Family/NightHills", Ui.Bottom, Vector2.Zero);
         hills.RaycastTarget = false;
@@ -49,11 +53,27 @@ public static class ParkedLayout
         hills.RectTransform.AnchoredPosition = Vector2.Zero;
         hills.RectTransform.SizeDelta = new Vector2(0, 250);
 
-        Ui.Image(root, "Truck", "Family/SleepingTruck", Ui.Bottom, new Vector2(0, 205), new Vector2(420, 300)).RaycastTarget = false;
-        var zzz = Ui.Image(root, "Zzz", "Family/Zzz", Ui.Bottom, new Vector2(150, 390), new Vector2(110, 110));
-        zzz.RaycastTarget = false;
-        screen.zzz = zzz.RectTransform;
-        screen.zzzFrom = zzz.RectTransform.AnchoredPosition;
+        // The home's own truck, in moonlight: dimmed and blue, its hatch shut and its lamp out.
+        var truck = Ui.Image(root, "Truck", "Home/Truck", Ui.Bottom, new Vector2(0, 205), new Vector2(420, 300), new Color(0.56f, 0.58f, 0.86f));
+        truck.RaycastTarget = false;
+        var hatch = Art.NightArt.ShutterOnTruck;
+        Ui.Image(truck.GameObject, "Shutter", "Family/TruckShutter", Ui.Center, OnTruck(hatch.MidX, hatch.MidY), new Vector2(hatch.Width, hatch.Height))
+            .RaycastTarget = false;
+        var lamp = Art.NightArt.LampOnTruck;
+        Ui.Image(truck.GameObject, "LampOff", "Family/TruckLampOff", Ui.Center, OnTruck(lamp.X, lamp.Y), new Vector2(24, 24)).RaycastTarget = false;
+
+        // The sleepy letters rise from the cab, in the game's own lettering.
+        var zzz = Ui.Element(root, "Zzz", Ui.Bottom, new Vector2(150, 390), new Vector2(110, 110));
+        screen.zzzGroup = zzz.AddComponent<CanvasGroup>();
+        screen.zzzGroup.BlocksRaycasts = false;
+        foreach (var (x, y, size) in new[] { (-30f, -30f, 30f), (0f, 0f, 38f), (32f, 34f, 46f) })
+        {
+            var z = Ui.Text(zzz, "Z" + size, "z", Ui.Center, new Vector2(x, y), new Vector2(60, 60), size, Color.Hex("#E6E2FF"));
+            z.OutlineColor = Color.Hex("#4B4A9A");
+            z.OutlineWidth = 3;
+        }
+        screen.zzz = zzz.GetComponent<RectTransform>();
+        screen.zzzFrom = screen.zzz!.AnchoredPosition;
 
         // For a grown-up: the lock, with a word beside it for those who read.
         var button = Ui.Button(root, ParkedScreen.ButtonName, "UI/RoundButton", Ui.BottomLeft, new Vector2(70, 70), new Vector2(96, 96), screen.GrownUpsTapped);

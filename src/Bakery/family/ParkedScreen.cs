@@ -5,7 +5,7 @@ namespace Bakery.Family;
 
 /// <summary>
 /// The truck parked for the night: a sky with the moon and twinkling stars, the truck asleep on its hill with its
-/// lights off, and a lullaby. It covers the whole screen and takes every touch; its one button, the grown-ups' lock,
+/// hatch shut and its lamp out, and a lullaby. It covers the whole screen and takes every touch; its one button, the grown-ups' lock,
 /// asks the gate. The back key shows the leave card (leaving is always allowed; getting past is not). The stars
 /// and the sleepy letters move on the decoration clock, so a parked screen left alone comes to rest.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class ParkedScreen : Component
     public StoppingPoint? stop;
     public Image?[] stars = [];
     public RectTransform? zzz;
+    public CanvasGroup? zzzGroup;
     public System.Numerics.Vector2 zzzFrom;
 
     private float _t;
@@ -77,7 +78,7 @@ public sealed class ParkedScreen : Component
             // The sleepy letters rise slowly from the cab and fade, again and again.
             var k = _t * 0.25f % 1f;
             zzz.AnchoredPosition = new System.Numerics.Vector2(zzzFrom.X + 30 * k, zzzFrom.Y + 70 * k);
-            if (zzz.GameObject.GetComponent<Image>() is { } img) img.Color = new Color(1, 1, 1, k < 0.8f ? 1f : (1f - k) / 0.2f);
+            if (zzzGroup is not null) zzzGroup.Alpha = k < 0.8f ? 1f : (1f - k) / 0.2f;
         }
     }
 }
