@@ -23,7 +23,7 @@ public sealed class BenchSmokeTests
 
     private static readonly string[] SceneKeys =
         ["name", "width", "height", "p50_ms", "p99_ms", "baseline_p50_ms", "baseline_p99_ms", "sprites", "alloc_bytes_per_frame",
-         "peak_rss_bytes", "scene_change_from", "scene_change_max_ms", "idle_cpu_percent", "idle_drawn_fps"];
+         "peak_rss_bytes", "baseline_rss_bytes", "scene_change_from", "scene_change_max_ms", "idle_cpu_percent", "idle_drawn_fps"];
 
     private static readonly string[] Figures =
     [
@@ -61,6 +61,8 @@ public sealed class BenchSmokeTests
                     Assert.True(scene.GetProperty(key).GetDouble() > 0, $"\"{key}\" is not positive in {scene}");
                 Assert.True(scene.GetProperty("alloc_bytes_per_frame").GetDouble() >= 0, $"negative allocation in {scene}");
                 Assert.True(scene.GetProperty("peak_rss_bytes").GetInt64() > 0, $"no peak memory in {scene}");
+                Assert.True(scene.GetProperty("baseline_rss_bytes") is { ValueKind: JsonValueKind.Number } bare && bare.GetInt64() > 0,
+                    $"no bare process measured for {scene}");
                 // Left alone for half a second: the figure is taken (it may round to nothing), not judged.
                 foreach (var key in new[] { "idle_cpu_percent", "idle_drawn_fps" })
                     Assert.True(scene.GetProperty(key) is { ValueKind: JsonValueKind.Number } v && v.GetDouble() >= 0, $"\"{key}\" is not taken in {scene}");

@@ -6,12 +6,16 @@ namespace Bakery.Bench;
 
 /// <summary>
 /// The yardstick for the game's memory: a process with nothing but a Raylib window of the same size that reads the
-/// same atlas pages from the art cache and holds them as textures, letting go of the pixels as the game does.
+/// same atlas pages from the art cache and holds them as textures, letting go of the pixels as the game does. Given
+/// a scene, it holds only the pages that scene keeps on the card, which is what the game holds while it shows it.
 /// </summary>
 internal static class BareMemory
 {
-    public static ChildReport Run(string artCache)
+    public static ChildReport Run(string artCache, string? scene = null)
     {
+        var groups = scene is null ? null : BakeryGame.ArtFor(scene);
+        if (scene is not null && groups is null)
+            return new ChildReport { Failures = { $"bare memory: no pictures are listed for the scene '{scene}'" } };
         var report = new ChildReport();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -33,6 +37,11 @@ internal static class BareMemory
             {
                 for (var n = 0; n < DesktopHost.PagesPerFrame && baker.TryTakePage(out var page); n++)
                 {
+                    if (groups is not null && page.Group != ArtGroups.Always && !groups.Contains(page.Group))
+                    {
+                        page.Dispose();
+                        continue;
+                    }
                     var texture = RaylibTexture.Upload(page);
                     page.Dispose();
                     textures.Add(texture);

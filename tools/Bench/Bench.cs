@@ -82,6 +82,10 @@ internal static class Bench
                     "--idle-wait", idleWait.ToString(CultureInfo.InvariantCulture), "--idle-seconds", idleSeconds.ToString(CultureInfo.InvariantCulture)],
                     .. shots is null ? [] : (string[])["--shots", shots]])
                 : null;
+            // One bare process per scene played, each holding that scene's pages only: the yardstick for the memory
+            // the game holds while it shows the scene.
+            var bareByScene = sized.SelectMany(r => r.Report?.Scenes ?? []).Select(m => m.Figures.Name).Distinct()
+                .ToDictionary(name => name, name => Child($"bare process holding the pages of {name}", "bare-memory", "--scene", name));
             var failures = runs.SelectMany(r => r.Failures).ToList();
 
             var report = new BenchReport
@@ -99,6 +103,8 @@ internal static class Bench
                 ColdPeakRssBytes = cold.Report?.PeakRssBytes,
                 BaselineRssBytes = bare.Report?.PeakRssBytes,
             };
+            foreach (var f in report.Scenes)
+                f.BaselineRssBytes = bareByScene.TryGetValue(f.Name, out var b) ? b.Report?.PeakRssBytes : null;
             foreach (var rest in still?.Report?.Scenes ?? [])
             {
                 var f = rest.Figures;

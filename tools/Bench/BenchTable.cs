@@ -5,7 +5,7 @@ internal static class BenchTable
 {
     public const double MaxRatio = 1.5, MaxP99AtSmall = 8, MaxFirstFrameMs = 1000, MaxHomeMs = 3000, MaxAlloc = 1024;
     public const double MaxIdleCpuPercent = 5, MaxSceneChangeMs = 100;
-    public const double MaxRssMb = 400, MaxRssRatio = 1.3, MinHeadless = 200, MaxHeapGrowthMb = 1, MaxArtCacheMb = 25;
+    public const double MaxRssMb = 400, MaxSessionRssMb = 220, MaxRssRatio = 1.3, MinHeadless = 200, MaxHeapGrowthMb = 1, MaxArtCacheMb = 25;
     private const double Mb = 1024 * 1024;
 
     public static void Print(BenchReport r, List<SceneMeasure> scenes, List<SceneMeasure> still, List<ChildRun> runs, int frames, bool partial,
@@ -47,6 +47,13 @@ internal static class BenchTable
         Line("Cold peak / bare peak", (double?)r.ColdPeakRssBytes / r.BaselineRssBytes, v => v <= MaxRssRatio, "<= 1.3");
         foreach (var m in runs.Where(x => x.Title.StartsWith("scenes", StringComparison.Ordinal)))
             Line($"Peak resident, {m.Title} (MB)", m.Report?.PeakRssBytes / Mb, null, "");
+        // The session through every scene at the first size, against a bare process holding the heaviest scene's pages.
+        var first = r.Scenes.Where(f => f.Width == r.Scenes.FirstOrDefault()?.Width && f.Height == r.Scenes.FirstOrDefault()?.Height).ToList();
+        var sessionPeak = first.Max(f => f.PeakRssBytes);
+        var heaviest = first.Where(f => f.BaselineRssBytes is not null).MaxBy(f => f.BaselineRssBytes);
+        Line($"Peak resident, session through every scene{Size(first)} (MB)", sessionPeak / Mb, v => v <= MaxSessionRssMb, "<= 220");
+        Line($"Peak resident, bare process, {heaviest?.Name ?? "heaviest scene"}'s pages (MB)", heaviest?.BaselineRssBytes / Mb, null, "");
+        Line("Session peak / heaviest scene's bare peak", (double?)sessionPeak / heaviest?.BaselineRssBytes, v => v <= MaxRssRatio, "<= 1.3");
         Line("Headless order: x real time", r.HeadlessOrderSpeedup, v => v >= MinHeadless, ">= 200");
         PrintLongSession(r);
         Console.WriteLine();
@@ -54,15 +61,17 @@ internal static class BenchTable
         foreach (var run in runs) Console.WriteLine($"  {run.Summary}");
     }
 
+    private static string Size(List<SceneFigures> scenes) => scenes.Count == 0 ? "" : $" at {scenes[0].Width}x{scenes[0].Height}";
+
     /// <summary>Each scene's change into it (its longest frame) and the most resident during its visit.</summary>
     private static void PrintChanges(List<SceneFigures> scenes)
     {
         Console.WriteLine();
-        Console.WriteLine($"{"Scene",-14} {"Window",-10} {"Changed from",-14} {"longest",8} {"peak MB",8}  Budget (change <= {MaxSceneChangeMs} ms)");
+        Console.WriteLine($"{"Scene",-14} {"Window",-10} {"Changed from",-14} {"longest",8} {"peak MB",8} {"bare MB",8}  Budget (change <= {MaxSceneChangeMs} ms)");
         foreach (var f in scenes)
         {
             var verdict = f.SceneChangeMaxMs is { } ms ? ms <= MaxSceneChangeMs ? "ok" : "MISS" : "";
-            Console.WriteLine($"{f.Name,-14} {f.Width + "x" + f.Height,-10} {f.SceneChangeFrom ?? "-",-14} {Shown(f.SceneChangeMaxMs),8} {Shown(f.PeakRssBytes / Mb),8}  {verdict}");
+            Console.WriteLine($"{f.Name,-14} {f.Width + "x" + f.Height,-10} {f.SceneChangeFrom ?? "-",-14} {Shown(f.SceneChangeMaxMs),8} {Shown(f.PeakRssBytes / Mb),8} {Shown(f.BaselineRssBytes / Mb),8}  {verdict}");
         }
     }
 

@@ -33,7 +33,7 @@ internal static class Child
             "scenes" => Scenes(Arg("--size"), int.Parse(Arg("--frames")), drives, args.Contains("--shots") ? Arg("--shots") : null, lockstep).Run(Arg("--data"), cache),
             "idle" => Idle(Arg("--size"), drives, double.Parse(Arg("--idle-wait"), CultureInfo.InvariantCulture),
                 double.Parse(Arg("--idle-seconds"), CultureInfo.InvariantCulture), args.Contains("--shots") ? Arg("--shots") : null).Run(Arg("--data"), cache),
-            "bare-memory" => BareMemory.Run(cache),
+            "bare-memory" => BareMemory.Run(cache, args.Contains("--scene") ? Arg("--scene") : null),
             _ => throw new ArgumentException($"child: no kind '{kind}'"),
         };
         File.WriteAllText(output, JsonSerializer.Serialize(report));

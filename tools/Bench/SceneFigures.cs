@@ -18,6 +18,9 @@ internal sealed class SceneFigures
     /// <summary>The most resident at once from the change into this scene to the end of its measured run.</summary>
     [JsonPropertyName("peak_rss_bytes")] public long? PeakRssBytes { get; set; }
 
+    /// <summary>The most resident in a bare Raylib process holding only the pages this scene keeps on the card.</summary>
+    [JsonPropertyName("baseline_rss_bytes")] public long? BaselineRssBytes { get; set; }
+
     /// <summary>The scene the change into this one came from, and its longest frame, curtain closing to curtain open.</summary>
     [JsonPropertyName("scene_change_from")] public string? SceneChangeFrom { get; set; }
     [JsonPropertyName("scene_change_max_ms")] public double? SceneChangeMaxMs { get; set; }
