@@ -10,7 +10,6 @@ using Bakery.Tests.Stations;
 namespace Bakery.Tests.Family;
 
 /// <summary>Gentle play: nothing wears out or runs out, a spoilt bake goes back into the oven; off, the game as it was.</summary>
-[Collection(WholeProcess.Name)]
 public sealed class GentlePlayTests
 {
     private static readonly string FullGp1 = MixingFixture.Gp1();
