@@ -9,7 +9,7 @@ public class SoundBankTests
     {
         { "menuMusic", 16, 30, true },
         { "gameplayMusic", 16, 30, true },
-        { "nightMusic", 16, 32, true },
+        { "nightMusic", 16, 30, true },
         { "buttonClick", 0.03, 0.3, false },
         { "Ingredient", 0.1, 1.0, false },
         { "WrongIngredient", 0.1, 1.0, false },
