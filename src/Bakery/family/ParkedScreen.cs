@@ -5,9 +5,10 @@ namespace Bakery.Family;
 
 /// <summary>
 /// The truck parked for the night: a sky with the moon and twinkling stars, the truck asleep on its hill with its
-/// hatch shut and its lamp out, and a lullaby. It covers the whole screen and takes every touch; its one button, the grown-ups' lock,
-/// asks the gate. The back key shows the leave card (leaving is always allowed; getting past is not). The stars
-/// and the sleepy letters move on the decoration clock, so a parked screen left alone comes to rest.
+/// hatch shut and its lamp out, and a lullaby. It covers the whole screen and takes every touch; its one button,
+/// the grown-ups' lock, asks the gate. The back key shows the leave card (leaving is always allowed; getting past
+/// is not). The stars and the sleepy letters move on the decoration clock, so a parked screen left alone comes to
+/// rest.
 /// </summary>
 public sealed class ParkedScreen : Component
 {
