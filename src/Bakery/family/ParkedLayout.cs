@@ -28,6 +28,7 @@ public static class ParkedLayout
         screen.stop = stop;
         var root = Ui.Stretch(canvas, ParkedScreen.RootName);
         screen.root = root;
+        screen.group = root.AddComponent<CanvasGroup>();
 
         // The sky takes every touch, so nothing of the scene beneath can be reached.
         var sky = Ui.Image(root, "Sky", "Family/NightSky", Ui.Center, Vector2.Zero);

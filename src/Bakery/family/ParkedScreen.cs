@@ -23,8 +23,13 @@ public sealed class ParkedScreen : Component
     public RectTransform? zzz;
     public CanvasGroup? zzzGroup;
     public System.Numerics.Vector2 zzzFrom;
+    /// <summary>The whole screen's group: night falls over a second, while it takes every touch from the start.</summary>
+    public CanvasGroup? group;
+
+    public const float FadeSeconds = 1.2f;
 
     private float _t;
+    private float _fade;
 
     public bool IsShown => root is { ActiveSelf: true };
 
@@ -32,6 +37,8 @@ public sealed class ParkedScreen : Component
     {
         root?.SetActive(true);
         _t = 0;
+        _fade = 0;
+        if (group is not null) group.Alpha = 0;
         var sm = SoundManager.Instance;
         sm.Stop_MenuMusic();
         sm.Stop_GameplayMusic();
@@ -68,6 +75,11 @@ public sealed class ParkedScreen : Component
     {
         if (!IsShown) return;
         KeepTheLullaby();
+        if (_fade < 1 && group is not null)
+        {
+            _fade = MathF.Min(1, _fade + Time.UnscaledDeltaTime / FadeSeconds);
+            group.Alpha = _fade;
+        }
         var dt = Game.Ambient.DeltaTime;
         if (dt <= 0) return;
         _t += dt;
