@@ -282,4 +282,34 @@ public sealed class StoppingPointTests
         host.StepSeconds(5f);
         Assert.Equal(0, Stop(run).PlayedSeconds, 1);
     }
+
+    /// <summary>Values a hand-edited or damaged family file may hold: anything but a choice the corner offers is off.</summary>
+    public static TheoryData<object, object, int, bool> HandEdited() => new()
+    {
+        { 15, 1, 0, true },
+        { -10, 2, 0, false },
+        { "20", "1", 0, false },
+        { int.MaxValue, 0, 0, false },
+        { 45, 1, 45, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandEdited))]
+    public void HandEditedValuesReadAsOffUnlessTheyAreAChoice(object stopAfter, object gentle, int minutes, bool gentleOn)
+    {
+        var family = new MemorySettingsStore();
+        if (stopAfter is int s) family.SetInt(FamilySettings.KeyStopAfter, s);
+        else family.SetString(FamilySettings.KeyStopAfter, (string)stopAfter);
+        if (gentle is int g) family.SetInt(FamilySettings.KeyGentlePlay, g);
+        else family.SetString(FamilySettings.KeyGentlePlay, (string)gentle);
+        family.SetInt(FamilySettings.KeyPlaySeconds, -5);
+        var host = new HeadlessHost(new GameServices { Settings = EconomyGame.CollectedToday(), FamilySettings = family }, BakeryGame.Register);
+        host.Game.Scenes.LoadNow(BakeryGame.FirstScene);
+        host.StepSeconds(2f);
+        Assert.Equal(minutes, FamilySettings.Current.StopAfterMinutes);
+        Assert.Equal(minutes, StoppingPoint.Instance.LimitMinutes);
+        Assert.Equal(gentleOn, GentlePlay.On);
+        Assert.Equal(0, FamilySettings.Current.PlaySeconds);
+        Assert.False(StoppingPoint.Instance.IsParked);
+    }
 }
