@@ -19,11 +19,12 @@ public sealed class DisplayCustomerOrder : Component
         set => CustomersSession.Current.OrderPanelVisible = value;
     }
 
-    public GameObject? CustomerOrderWindow;
+    public GameObject? CustomerOrderWindow { get; private set; }
     /// <summary>The cross on the open window; it closes it like the order button does.</summary>
-    public Button? btnCloseOrder;
-    public Image? CakeBase, Cream;
-    public Image?[] Decorations = new Image?[6];
+    public Button? btnCloseOrder { get; private set; }
+    public Image? CakeBase { get; private set; }
+    public Image? Cream { get; private set; }
+    public Image?[] Decorations { get; private set; } = new Image?[6];
     public Vector2[] orderMenuDecorationsPositions = new Vector2[OrderSlotLayout.SlotCount];
     public bool noCream;
     public bool bEnableClick = true;
@@ -34,7 +35,22 @@ public sealed class DisplayCustomerOrder : Component
     public Image?[] Slots => [CakeBase, Cream, .. Decorations];
 
     /// <summary>The window's body where the pictures go, below its header.</summary>
-    public RectTransform? PicturesArea;
+    public RectTransform? PicturesArea { get; private set; }
+
+    /// <summary>What the order panel's layout built: the window, its close button, the area of its pictures and their
+    /// slots (the cake base, the cream and six toppings).</summary>
+    public sealed record Pieces(GameObject Window, Button Close, RectTransform PicturesArea, Image CakeBase, Image Cream, Image?[] Decorations);
+
+    /// <summary>Takes what the panel's layout built.</summary>
+    public void Wire(Pieces pieces)
+    {
+        CustomerOrderWindow = pieces.Window;
+        btnCloseOrder = pieces.Close;
+        PicturesArea = pieces.PicturesArea;
+        CakeBase = pieces.CakeBase;
+        Cream = pieces.Cream;
+        Decorations = pieces.Decorations;
+    }
 
     /// <summary>What the open window must not cover (the chef's speech in the guided first order), when it shows.</summary>
     public List<RectTransform> KeepClearOf = new();

@@ -44,25 +44,25 @@ public static class OrderPanelLayout
         // The card catches the taps that land on it, so nothing under the open order is touched through it.
         var window = Ui.Image(canvas, WindowName, "Customer/OrderPanel", Ui.TopLeft, Vector2.Zero, WindowSize);
         window.RectTransform.Pivot = new Vector2(0, 1);
-        panel.CustomerOrderWindow = window.GameObject;
         var go = window.GameObject;
         Header(go);
         // The order button closes the window too; the cross on its corner is where a child looks for it.
-        panel.btnCloseOrder = Ui.Button(go, CloseButtonName, "UI/CloseButton", Ui.TopRight, new Vector2(-CloseInset - CloseSize / 2, -CloseInset - CloseSize / 2),
+        var close = Ui.Button(go, CloseButtonName, "UI/CloseButton", Ui.TopRight, new Vector2(-CloseInset - CloseSize / 2, -CloseInset - CloseSize / 2),
             new Vector2(CloseSize, CloseSize), panel.btnCustomerOrderClicked);
 
         var area = Ui.Element(go, PicturesName, Ui.Top, new Vector2(0, -(PicturesTop + PicturesBottom) / 2),
             new Vector2(WindowSize.X - 2 * PicturesInset, PicturesBottom - PicturesTop));
-        panel.PicturesArea = area.GetComponent<RectTransform>();
         // The cake on top, its toppings in two columns below it (slots 1-3 left, 4-6 right). The first row keeps
         // clear of the cake where the level's row lifts the toppings 10 more than the cake (with a cream, 3 and 5
         // items); the window then frames whichever arrangement the order takes.
         const float cakeY = 100;
-        panel.CakeBase = Slot(area, "CakeBase", new Vector2(0, cakeY), ShapeSize);
-        panel.Cream = Slot(area, "Cream", new Vector2(0, cakeY + 17), CreamSize);
+        var cakeBase = Slot(area, "CakeBase", new Vector2(0, cakeY), ShapeSize);
+        var cream = Slot(area, "Cream", new Vector2(0, cakeY + 17), CreamSize);
         float[] rows = [cakeY - 106, cakeY - 178, cakeY - 250];
+        var toppings = new Image?[6];
         for (var i = 0; i < 6; i++)
-            panel.Decorations[i] = Slot(area, "Decoration" + (i + 1), new Vector2(i < 3 ? -76 : 76, rows[i % 3]), new Vector2(ToppingSize, ToppingSize));
+            toppings[i] = Slot(area, "Decoration" + (i + 1), new Vector2(i < 3 ? -76 : 76, rows[i % 3]), new Vector2(ToppingSize, ToppingSize));
+        panel.Wire(new DisplayCustomerOrder.Pieces(window.GameObject, close, area.GetComponent<RectTransform>()!, cakeBase, cream, toppings));
         return panel;
     }
 

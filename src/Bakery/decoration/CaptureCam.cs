@@ -26,8 +26,8 @@ public sealed class CaptureCam : Component
     /// <summary>The game's data folder followed by "/", set when the component starts ("" when there is none).</summary>
     public string path = "";
     public string cName = "cake";
-    public Transform? CameraTopLeft;
-    public Transform? CameraBottomRight;
+    public Transform? CameraTopLeft { get; private set; }
+    public Transform? CameraBottomRight { get; private set; }
     /// <summary>The size of the last captured screen area, in pixels, after it was cut to the screen.</summary>
     public int textureWidth;
     public int textureHeight;
@@ -36,15 +36,30 @@ public sealed class CaptureCam : Component
     /// <summary>The last PNG made.</summary>
     public byte[]? bytes;
     public bool bEnableCapture = true;
-    public Image? CapturedImage;
+    public Image? CapturedImage { get; private set; }
 
     /// <summary>The instant photo holding <see cref="CapturedImage"/>; shown after a capture.</summary>
-    public RectTransform? Photo;
+    public RectTransform? Photo { get; private set; }
     /// <summary>The white flash over the screen when the shutter clicks.</summary>
-    public Image? Flash;
+    public Image? Flash { get; private set; }
 
     /// <summary>Where the photo rests while shown, and where it slides to when it goes.</summary>
-    public Vector2 PhotoShownAt;
+    public Vector2 PhotoShownAt { get; private set; }
+
+    /// <summary>What the photo corner's layout built: the marks round the cake area, the flash, the photo with its
+    /// picture, and where the photo rests while shown.</summary>
+    public sealed record Pieces(Transform TopLeft, Transform BottomRight, Image Flash, RectTransform Photo, Image Picture, Vector2 PhotoShownAt);
+
+    /// <summary>Takes what the scene's layout built for the photo corner.</summary>
+    public void Wire(Pieces pieces)
+    {
+        CameraTopLeft = pieces.TopLeft;
+        CameraBottomRight = pieces.BottomRight;
+        Flash = pieces.Flash;
+        Photo = pieces.Photo;
+        CapturedImage = pieces.Picture;
+        PhotoShownAt = pieces.PhotoShownAt;
+    }
     public Vector2 PhotoGoneAt = new(900, -300);
 
     /// <summary>Photos taken and saved, for the curious (tests, the tour).</summary>

@@ -25,8 +25,8 @@ public static class CaptureCamLayout
     public static CaptureCam Build(GameObject mainCamera, GameObject canvas, Vector2 topLeft, Vector2 bottomRight)
     {
         var cam = mainCamera.GetComponent<CaptureCam>() ?? mainCamera.AddComponent<CaptureCam>();
-        cam.CameraTopLeft = Marker("CameraTopLeft", topLeft);
-        cam.CameraBottomRight = Marker("CameraBottomRight", bottomRight);
+        var markTopLeft = Marker("CameraTopLeft", topLeft);
+        var markBottomRight = Marker("CameraBottomRight", bottomRight);
 
         var button = Ui.Button(canvas, "ButtonCapture", "UI/RoundButton", Ui.Right, ButtonAt, ButtonSize, cam.CaptureScreen);
         Ui.Image(button.GameObject, "Icon", "Decor/IconCamera", Ui.Center, new Vector2(0, 3), new Vector2(76, 76)).RaycastTarget = false;
@@ -34,7 +34,6 @@ public static class CaptureCamLayout
         var flash = Ui.Image(canvas, "CaptureFlash", null, Ui.Center, Vector2.Zero, new Vector2(4000, 4000), Color.White.WithAlpha(0));
         flash.RaycastTarget = false;
         flash.GameObject.SetActive(false);
-        cam.Flash = flash;
 
         var size = new Vector2(DecorArt.PhotoWidth, DecorArt.PhotoHeight) * PhotoScale;
         var photo = Ui.Element(canvas, "CapturePhoto", Ui.Center, PhotoAt, size);
@@ -47,9 +46,7 @@ public static class CaptureCamLayout
         var frame = Ui.Image(photo, "PhotoFrame", "Decor/PhotoFrame", Ui.Center, Vector2.Zero, size);
         frame.RaycastTarget = false;
         photo.SetActive(false);
-        cam.CapturedImage = picture;
-        cam.Photo = photo.GetComponent<RectTransform>();
-        cam.PhotoShownAt = PhotoAt;
+        cam.Wire(new CaptureCam.Pieces(markTopLeft, markBottomRight, flash, photo.GetComponent<RectTransform>()!, picture, PhotoAt));
         return cam;
     }
 

@@ -29,7 +29,10 @@ public sealed class DeleteDecoration : Component, ITriggerHandler
     }
 
     /// <summary>The bin's picture; it changes to the open lid while a decoration hovers.</summary>
-    public SpriteRenderer? Picture;
+    public SpriteRenderer? Picture { get; private set; }
+
+    /// <summary>Takes the bin's picture from the scene's layout (without one, the bin makes its own).</summary>
+    public void Wire(SpriteRenderer picture) => Picture = picture;
 
     private readonly List<Collider2D> _hovering = new();
     private bool _open;

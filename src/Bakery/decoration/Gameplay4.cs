@@ -17,7 +17,7 @@ namespace Bakery.Decoration;
 /// States: no base → base chosen (another base clears cream and decorations) → finished → leaving.
 /// The buy popup lies over the station from "ShowBuyDecorationMenu" until buy, video, close or the back key.
 /// </summary>
-public sealed class Gameplay4 : StationController
+public sealed partial class Gameplay4 : StationController
 {
     public const string TutorialOrder = "m1_01;m2_02;m4_04";
     public const string DecorationTag = "Decoration";
@@ -34,21 +34,7 @@ public sealed class Gameplay4 : StationController
         set => DecorationSession.Current.Tutorial = value;
     }
 
-    // ------------------------------------------------------------ scene references
-    public GameObject? btnMenuItem;
-    public RectTransform? ScrollContent, HiddenButtons;
-    public ScrollView? scrollRect;
-    public SpriteRenderer? CakeBase, CakeFill;
-    public Vector2 BaseCorrection;
-    public DecorationTransform? decTransform;
-    public GameObject? PopUpBuyDecoration;
-    public Image? imgBuyDecoration;
-    public Text? txtDecorationPrice;
-    public GameObject? btnDelete, btnDeletePos;
-    /// <summary>The five tabs, 1 to 5 at indices 0 to 4; the open menu's tab shows raised.</summary>
-    public Image?[] MenuTabs = [];
-    public Sprite? TabSprite, TabSelectedSprite;
-    public Button? ButtonFinish;
+    // The scene references the layout built are in Gameplay4.Wiring.cs.
 
     // ------------------------------------------------------------ own state
     public MenuItems? menuItems;

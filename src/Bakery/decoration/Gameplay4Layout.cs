@@ -62,27 +62,28 @@ public static class Gameplay4Layout
         var gp = StationLayout.Camera<Gameplay4>(Color.Hex("#FBE3D6"));
         StationLayout.Background(game, "Decor/Background").Size = new Vector2(12.8f, 7.2f);
 
-        BuildCake(game, gp);
-        BuildTemplates(game, gp);
-        BuildHandle(game, gp);
-        BuildTrash(game, gp);
+        var cake = BuildCake();
+        BuildTemplates();
+        var handle = BuildHandle();
+        var trash = BuildTrash();
 
-        var canvas = StationLayout.Canvas(gp);
-        BuildTabs(canvas, gp);
-        BuildMenu(canvas, gp);
-        BuildFinish(canvas, gp);
+        var canvas = StationLayout.Canvas();
+        var tabs = BuildTabs(canvas, gp);
+        var menu = BuildMenu(canvas);
+        var finish = BuildFinish(canvas, gp);
         // The photo corner: the marks round the cake, the camera button and the photo it shows.
         CaptureCamLayout.Build(gp.GameObject, canvas, CameraTopLeft, CameraBottomRight);
         if (canvas.Find("ButtonCapture")?.GetComponent<RectTransform>() is { } capture) capture.AnchoredPosition = CaptureAt;
         var parts = StationLayout.Finish(canvas, gp);
         // Still a finger's width on a 4:3 screen, where the canvas is drawn a little smaller.
         if (parts.StatusBar.Coins?.Find("ButtonBuyCoins")?.GetComponent<RectTransform>() is { } plus) plus.SizeDelta = new Vector2(ButtonMin, ButtonMin);
-        Gameplay4Popups.Build(parts.PopUps, gp);
+        var popup = Gameplay4Popups.Build(parts.PopUps, gp);
         var tutorial = gp.GameObject.AddComponent<TutorialGP4>();
-        var speech = TutorialGP4Layout.Build(canvas, tutorial, parts.HandPointer, gp.scrollRect);
+        var speech = TutorialGP4Layout.Build(canvas, tutorial, parts.HandPointer, menu.Scroll);
         // The chef asks for the order to be opened and closed: the open order keeps below the chef's words.
         if (speech.GetComponent<RectTransform>() is { } speechRect) parts.OrderPanel.KeepClearOf.Add(speechRect);
-        gp.HandPointer!.Transform.Position = CakeAt;
+        parts.HandPointer.Transform.Position = CakeAt;
+        gp.Wire(new Gameplay4Pieces(parts.Frame, cake, handle, trash, tabs, menu, finish, popup));
     }
 
     private static SpriteRenderer Sprite(GameObject go, string? sprite, int order)
@@ -93,7 +94,7 @@ public static class Gameplay4Layout
         return sr;
     }
 
-    private static void BuildCake(Game game, Gameplay4 gp)
+    private static Gameplay4Pieces.CakePieces BuildCake()
     {
         var stand = new GameObject("CakeStand");
         stand.Transform.LocalPosition = StandAt;
@@ -103,19 +104,18 @@ public static class Gameplay4Layout
         var cakeBase = new GameObject("CakeBase");
         cakeBase.Transform.LocalPosition = CakeAt;
         cakeBase.Transform.LocalScale = new Vector2(CakeScale, CakeScale);
-        gp.CakeBase = Sprite(cakeBase, null, BaseOrder);
+        var baseSprite = Sprite(cakeBase, null, BaseOrder);
         var fill = new GameObject("CakeFill");
         fill.Transform.LocalPosition = CakeAt;
         fill.Transform.LocalScale = new Vector2(CakeScale, CakeScale);
-        gp.CakeFill = Sprite(fill, null, CreamOrder);
-        gp.BaseCorrection = BaseCorrection;
+        return new Gameplay4Pieces.CakePieces(baseSprite, Sprite(fill, null, CreamOrder), BaseCorrection);
     }
 
     /// <summary>
     /// The templates the station copies to place a decoration: switched off, tagged, with a collider that covers
     /// the picture (pearls lie flat and wide, fruits are round, stickers square).
     /// </summary>
-    private static void BuildTemplates(Game game, Gameplay4 gp)
+    private static void BuildTemplates()
     {
         var holder = new GameObject("Templates");
         foreach (var name in Templates)
@@ -128,31 +128,30 @@ public static class Gameplay4Layout
         }
     }
 
-    private static void BuildHandle(Game game, Gameplay4 gp)
+    private static DecorationTransform BuildHandle()
     {
         var handle = new GameObject("DecorationTransform");
         handle.Transform.LocalPosition = CakeAt;
-        gp.decTransform = handle.AddComponent<DecorationTransform>();
+        return handle.AddComponent<DecorationTransform>();
     }
 
-    private static void BuildTrash(Game game, Gameplay4 gp)
+    private static Gameplay4Pieces.TrashPieces BuildTrash()
     {
         var pos = new GameObject("btnDeletePos");
         var anchor = pos.AddComponent<ViewAnchor>();
         anchor.Viewport = new Vector2(1, 0);
         anchor.Offset = TrashInset;
-        gp.btnDeletePos = pos;
 
         var bin = new GameObject("btnDelete");
         var picture = new GameObject("TrashPicture", bin);
         var trash = bin.AddComponent<DeleteDecoration>();
         // The bin's own size; its lid changes the picture while a decoration hovers.
-        trash.Picture = Sprite(picture, DeleteDecoration.ClosedSprite, TrashOrder);
+        trash.Wire(Sprite(picture, DeleteDecoration.ClosedSprite, TrashOrder));
         bin.AddComponent<BoxCollider2D>().Size = TrashSize * 0.85f;
-        gp.btnDelete = bin;
+        return new Gameplay4Pieces.TrashPieces(bin, pos);
     }
 
-    private static void BuildTabs(GameObject canvas, Gameplay4 gp)
+    private static Gameplay4Pieces.TabPieces BuildTabs(GameObject canvas, Gameplay4 gp)
     {
         var tabs = new Image?[5];
         for (var i = 0; i < 5; i++)
@@ -162,13 +161,11 @@ public static class Gameplay4Layout
             Ui.Image(b.GameObject, "Icon", "Decor/TabIcon" + type, Ui.Center, Vector2.Zero, new Vector2(70, 70)).RaycastTarget = false;
             tabs[i] = b.GetComponent<Image>();
         }
-        gp.MenuTabs = tabs;
-        gp.TabSprite = canvas.Game.Sprites.Get("Decor/Tab");
-        gp.TabSelectedSprite = canvas.Game.Sprites.Get("Decor/TabSelected");
+        return new Gameplay4Pieces.TabPieces(tabs, canvas.Game.Sprites.Get("Decor/Tab"), canvas.Game.Sprites.Get("Decor/TabSelected"));
     }
 
     /// <summary>The side menu: a frame, the list that scrolls inside it, the parked buttons and the button template.</summary>
-    private static void BuildMenu(GameObject canvas, Gameplay4 gp)
+    private static Gameplay4Pieces.MenuPieces BuildMenu(GameObject canvas)
     {
         var panel = Ui.Image(canvas, "MenuPanel", "Decor/MenuPanel", Ui.TopLeft, PanelAt, PanelSize);
         panel.BorderScale = 0.7f;
@@ -180,12 +177,9 @@ public static class Gameplay4Layout
         rt.Pivot = new Vector2(0.5f, 1f);
         var scroll = holder.AddComponent<ScrollView>();
         scroll.Content = rt;
-        gp.scrollRect = scroll;
-        gp.ScrollContent = rt;
         var hidden = Ui.Element(canvas, "HiddenButtons", Ui.Center, Vector2.Zero, Vector2.Zero);
         hidden.SetActive(false);
-        gp.HiddenButtons = hidden.GetComponent<RectTransform>();
-        gp.btnMenuItem = ItemButtonTemplate(hidden);
+        return new Gameplay4Pieces.MenuPieces(scroll, rt, hidden.GetComponent<RectTransform>(), ItemButtonTemplate(hidden));
     }
 
     /// <summary>One button of the item list: the tile, the item's picture over it, its lock and its sparkle.</summary>
@@ -204,10 +198,10 @@ public static class Gameplay4Layout
         return go;
     }
 
-    private static void BuildFinish(GameObject canvas, Gameplay4 gp)
+    private static Button BuildFinish(GameObject canvas, Gameplay4 gp)
     {
         var b = Ui.Button(canvas, "ButtonFinish", "UI/ButtonGreen", Ui.Right, FinishAt, FinishSize, gp.btnFinishClicked);
         Ui.Image(b.GameObject, "Icon", "Decor/IconFinish", Ui.Center, new Vector2(0, 4), new Vector2(82, 82)).RaycastTarget = false;
-        gp.ButtonFinish = b;
+        return b;
     }
 }

@@ -9,7 +9,7 @@ public static class Gameplay4Popups
 {
     public static readonly Vector2 BuySize = new(760, 480);
 
-    public static void Build(GameObject popUps, Gameplay4 gp)
+    public static Gameplay4Pieces.BuyPopup Build(GameObject popUps, Gameplay4 gp)
     {
         var p = PopupLayout.Create(popUps, "PopUpBuyDecoration", "Unlock it!", BuySize, gp.btnExitBuyDecorationMenu);
         if (p.Close is not null)
@@ -22,7 +22,6 @@ public static class Gameplay4Popups
         var img = Ui.Image(tile.GameObject, "imgBuyDecoration", null, Ui.Center, Vector2.Zero, new Vector2(200, 200));
         img.PreserveAspect = true;
         img.RaycastTarget = false;
-        gp.imgBuyDecoration = img;
         Ui.Image(tile.GameObject, "ImageLock", "UI/IconLock", Ui.BottomRight, new Vector2(-34, 34), new Vector2(72, 72)).RaycastTarget = false;
 
         var buy = PopupLayout.LabelButton(p.Content, "btnBuyDecoration", "UI/ButtonGreen", "", Ui.Right, new Vector2(-180, 60), new Vector2(320, 120),
@@ -31,12 +30,10 @@ public static class Gameplay4Popups
         var price = buy.GameObject.Find("Label")!.GetComponent<Text>()!;
         price.GameObject.Name = "txtDecorationPrice";
         price.RectTransform.AnchoredPosition = new Vector2(38, 4);
-        gp.txtDecorationPrice = price;
 
         var video = PopupLayout.LabelButton(p.Content, "btnTemporaryUnlockDecoration", "UI/ButtonBlue", "      Free", Ui.Right, new Vector2(-180, -85),
             new Vector2(320, 120), gp.btnTemporaryUnlockDecoration, 40);
         Ui.Image(video.GameObject, "IconVideo", "UI/IconVideo", Ui.Left, new Vector2(68, 4), new Vector2(76, 76)).RaycastTarget = false;
-        gp.WatchVideoButtons = [video];
-        gp.PopUpBuyDecoration = p.Root;
+        return new Gameplay4Pieces.BuyPopup(p.Root, img, price, video);
     }
 }

@@ -13,22 +13,44 @@ namespace Bakery.Decoration;
 public sealed class SpeechPanelPlacement : Component
 {
     /// <summary>The panel's own size at scale 1.</summary>
-    public Vector2 Size = new(720, 150);
+    public Vector2 Size { get; private set; } = new(720, 150);
     /// <summary>Where the side menu ends, from the canvas's left edge.</summary>
     public float Left = 362;
     /// <summary>Below the status bar's pills.</summary>
     public float Top = 94;
     public float Gap = 8;
 
-    public RectTransform? PauseButton, FinishButton;
+    public RectTransform? PauseButton { get; private set; }
+    public RectTransform? FinishButton { get; private set; }
 
     /// <summary>The chef, the bubble and the words in it, arranged for the room the panel has.</summary>
-    public RectTransform? Chef, Bubble, Words;
-    public Vector2 ChefSize = new(112, 130);
+    public RectTransform? Chef { get; private set; }
+    public RectTransform? Bubble { get; private set; }
+    public RectTransform? Words { get; private set; }
+    public Vector2 ChefSize { get; private set; } = new(112, 130);
     /// <summary>How much of the panel's width the chef takes beside the bubble.</summary>
-    public float ChefSpace = 100;
+    public float ChefSpace { get; private set; } = 100;
     /// <summary>The bubble's width and height less the words' box.</summary>
-    public Vector2 WordsInset = new(58, 28);
+    public Vector2 WordsInset { get; private set; } = new(58, 28);
+
+    /// <summary>What the guide's layout built for the panel: its size, the two buttons it keeps clear of, the chef
+    /// (and his size and the width he takes), the bubble and the words with their inset.</summary>
+    public sealed record Pieces(Vector2 Size, RectTransform? PauseButton, RectTransform? FinishButton, RectTransform Chef, Vector2 ChefSize,
+        float ChefSpace, RectTransform Bubble, RectTransform? Words, Vector2 WordsInset);
+
+    /// <summary>Takes what the scene's layout built for the panel.</summary>
+    public void Wire(Pieces pieces)
+    {
+        Size = pieces.Size;
+        PauseButton = pieces.PauseButton;
+        FinishButton = pieces.FinishButton;
+        Chef = pieces.Chef;
+        ChefSize = pieces.ChefSize;
+        ChefSpace = pieces.ChefSpace;
+        Bubble = pieces.Bubble;
+        Words = pieces.Words;
+        WordsInset = pieces.WordsInset;
+    }
 
     /// <summary>The chef stands below the bubble's corner (the room is narrow).</summary>
     public bool Narrow { get; private set; }

@@ -62,12 +62,25 @@ public sealed class TutorialGP4 : Component
         set => FirstOrderTutorial.Phase = value;
     }
 
-    public GameObject? HandPointer;
+    public GameObject? HandPointer { get; private set; }
     /// <summary>Where the hand points (world units), refreshed from <see cref="PointTargets"/> each time it moves.</summary>
     public Vector2[] handPointerPositions = new Vector2[PointTargets.Length];
-    public Text? txtTutorial;
-    public Animator? animTutorial;
-    public ScrollView? MenuItemsHolder;
+    public Text? txtTutorial { get; private set; }
+    public Animator? animTutorial { get; private set; }
+    public ScrollView? MenuItemsHolder { get; private set; }
+
+    /// <summary>What the decorating station's layout built for the guide: the chef's words and the panel's animator,
+    /// the item list the hand points into, and the station's hand.</summary>
+    public sealed record Pieces(Text Words, Animator Panel, ScrollView? MenuItemsHolder, GameObject? HandPointer);
+
+    /// <summary>Takes what the scene's layout built for the guide.</summary>
+    public void Wire(Pieces pieces)
+    {
+        txtTutorial = pieces.Words;
+        animTutorial = pieces.Panel;
+        MenuItemsHolder = pieces.MenuItemsHolder;
+        HandPointer = pieces.HandPointer;
+    }
     public float timePauseDialog = 2.5f;
 
     /// <summary>Seconds the hand takes to glide to a point.</summary>

@@ -38,9 +38,6 @@ public static class TutorialGP4Layout
         group.BlocksRaycasts = false;
         group.Interactable = false;
         var place = panel.AddComponent<SpeechPanelPlacement>();
-        place.Size = PanelSize;
-        place.PauseButton = canvas.Find("ButtonPause")?.GetComponent<RectTransform>();
-        place.FinishButton = canvas.Find("ButtonFinish")?.GetComponent<RectTransform>();
 
         // What slides and pops; the panel itself keeps the place and size it was given.
         var body = Ui.Stretch(panel, "Body");
@@ -57,12 +54,9 @@ public static class TutorialGP4Layout
         var text = Ui.Text(bubble.GameObject, TextName, "", Ui.Center, new Vector2((TailInset - RoundInset) / 2, 0),
             new Vector2(bubbleWidth - TailInset - RoundInset, PanelSize.Y - 28), TextSize, TextColor);
         text.Bold = true;
-        place.Chef = chef.RectTransform;
-        place.Bubble = bubble.RectTransform;
-        place.Words = text.GetComponent<RectTransform>();
-        place.ChefSize = chefSize;
-        place.ChefSpace = ChefWidth - 12;
-        place.WordsInset = new Vector2(TailInset + RoundInset, 28);
+        place.Wire(new SpeechPanelPlacement.Pieces(PanelSize, canvas.Find("ButtonPause")?.GetComponent<RectTransform>(),
+            canvas.Find("ButtonFinish")?.GetComponent<RectTransform>(), chef.RectTransform, chefSize, ChefWidth - 12, bubble.RectTransform,
+            text.GetComponent<RectTransform>(), new Vector2(TailInset + RoundInset, 28)));
         // The chef in front of the bubble's tail when it stands below it.
         chef.Transform.SetAsLastSibling();
 
@@ -73,10 +67,7 @@ public static class TutorialGP4Layout
         if (canvas.Find("CustomerOrder") is { } orderButton)
             panel.Transform.SetSiblingIndex(orderButton.Transform.GetSiblingIndex());
 
-        tutorial.txtTutorial = text;
-        tutorial.animTutorial = anim;
-        tutorial.MenuItemsHolder = menuItemsHolder;
-        tutorial.HandPointer = handPointer;
+        tutorial.Wire(new TutorialGP4.Pieces(text, anim, menuItemsHolder, handPointer));
         if (handPointer is not null) PrepareHand(handPointer);
         return panel;
     }

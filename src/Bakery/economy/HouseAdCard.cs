@@ -9,13 +9,29 @@ namespace Bakery.Economy;
 /// </summary>
 public sealed class HouseAdCard : Component
 {
-    public Button? closeButton;
-    public Text? txtCountdown;
-    public Image? progressFill;
-    public Text? txtMessage;
-    public Transform? cake;
-    public string messageWhileRunning = "";
-    public string messageWhenDone = "";
+    public Button? closeButton { get; private set; }
+    public Text? txtCountdown { get; private set; }
+    public Image? progressFill { get; private set; }
+    public Text? txtMessage { get; private set; }
+    public Transform? cake { get; private set; }
+    public string messageWhileRunning { get; private set; } = "";
+    public string messageWhenDone { get; private set; } = "";
+
+    /// <summary>What the house-ad layout built for one card: its close button, the countdown (interstitial) or the
+    /// progress bar (video), the message and the two things it says, and the cake that bobs.</summary>
+    public sealed record Pieces(Button Close, Text? Countdown, Image? Progress, Text Message, string WhileRunning, string WhenDone, Transform Cake);
+
+    /// <summary>Takes what the layout built for this card.</summary>
+    public void Wire(Pieces pieces)
+    {
+        closeButton = pieces.Close;
+        txtCountdown = pieces.Countdown;
+        progressFill = pieces.Progress;
+        txtMessage = pieces.Message;
+        messageWhileRunning = pieces.WhileRunning;
+        messageWhenDone = pieces.WhenDone;
+        cake = pieces.Cake;
+    }
 
     private float _closeDelay;
     private float _progressSeconds;

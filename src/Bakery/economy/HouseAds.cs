@@ -28,8 +28,15 @@ public sealed class HouseAds : Component, IAdsService
     /// <summary>Every request a load was made with, for checks that the child-directed flag is always set.</summary>
     public IReadOnlyList<AdRequest> Requests => _requests;
 
-    internal GameObject? InterstitialCard;
-    internal GameObject? VideoCard;
+    internal GameObject? InterstitialCard { get; private set; }
+    internal GameObject? VideoCard { get; private set; }
+
+    /// <summary>Takes the two cards the house-ad canvas's layout built.</summary>
+    internal void Wire(GameObject interstitialCard, GameObject videoCard)
+    {
+        InterstitialCard = interstitialCard;
+        VideoCard = videoCard;
+    }
 
     /// <summary>Creates the persistent canvas with the hidden cards.</summary>
     public static HouseAds Create(Game game)

@@ -10,10 +10,11 @@ public static class HouseAdsLayout
 
     public static void Build(GameObject canvas, HouseAds ads)
     {
-        ads.InterstitialCard = Card(canvas, "HouseInterstitial", "Emoji/birthday-cake", "Fresh cakes, baked with love!",
+        var interstitial = Card(canvas, "HouseInterstitial", "Emoji/birthday-cake", "Fresh cakes, baked with love!",
             "Come back soon for more treats!", "", withCountdown: true, withProgress: false, "ButtonCloseAd");
-        ads.VideoCard = Card(canvas, "HouseVideo", "Emoji/shortcake", "A sweet little show",
+        var video = Card(canvas, "HouseVideo", "Emoji/shortcake", "A sweet little show",
             "Watch to the end for your gift!", "Well done! Here is your gift.", withCountdown: false, withProgress: true, "ButtonCloseVideo");
+        ads.Wire(interstitial, video);
         UnavailableNote(canvas);
     }
 
@@ -29,25 +30,25 @@ public static class HouseAdsLayout
         glow.RaycastTarget = false;
         var cake = Ui.Image(panel.GameObject, "Cake", cakeSprite, Ui.Center, new Vector2(0, 30), new Vector2(280, 280));
         cake.RaycastTarget = false;
-        card.cake = cake.Transform;
         var header = Ui.Text(panel.GameObject, "Title", title, Ui.Top, new Vector2(0, -70), new Vector2(700, 70), 46, Color.Hex("#E9467F"));
         header.OutlineColor = Color.White;
         header.OutlineWidth = 3;
-        card.txtMessage = Ui.Text(panel.GameObject, "Message", message, Ui.Bottom, new Vector2(0, withProgress ? 150 : 90), new Vector2(700, 60), 34, Brown);
-        card.messageWhileRunning = message;
-        card.messageWhenDone = doneMessage;
+        var words = Ui.Text(panel.GameObject, "Message", message, Ui.Bottom, new Vector2(0, withProgress ? 150 : 90), new Vector2(700, 60), 34, Brown);
+        Image? progress = null;
+        Text? countdown = null;
         if (withProgress)
         {
-            card.progressFill = Ui.FilledBar(panel.GameObject, "VideoProgressFrame", "Splash/ProgressFrame", "VideoProgress", "Splash/ProgressFill",
+            progress = Ui.FilledBar(panel.GameObject, "VideoProgressFrame", "Splash/ProgressFrame", "VideoProgress", "Splash/ProgressFill",
                 Ui.Bottom, new Vector2(0, 80), new Vector2(560, 56), new Vector2(560, 56));
         }
         if (withCountdown)
         {
             var badge = Ui.Image(panel.GameObject, "AdCountdownBadge", "UI/RoundButton", Ui.TopRight, new Vector2(-20, -20), new Vector2(84, 84));
             badge.RaycastTarget = false;
-            card.txtCountdown = Ui.Text(badge.GameObject, "AdCountdown", "3", Ui.Center, new Vector2(0, 4), new Vector2(80, 80), 44, Brown);
+            countdown = Ui.Text(badge.GameObject, "AdCountdown", "3", Ui.Center, new Vector2(0, 4), new Vector2(80, 80), 44, Brown);
         }
-        card.closeButton = Ui.Button(panel.GameObject, closeName, "UI/CloseButton", Ui.TopRight, new Vector2(-20, -20), new Vector2(84, 84), card.CloseTapped);
+        var close = Ui.Button(panel.GameObject, closeName, "UI/CloseButton", Ui.TopRight, new Vector2(-20, -20), new Vector2(84, 84), card.CloseTapped);
+        card.Wire(new HouseAdCard.Pieces(close, countdown, progress, words, message, doneMessage, cake.Transform));
         root.SetActive(false);
         return root;
     }

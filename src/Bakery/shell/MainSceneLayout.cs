@@ -73,13 +73,10 @@ public static class MainSceneLayout
         var pill = Ui.Image(card, "Pill", "UI/StatusBar", Ui.Center, Vector2.Zero, SaveProblemNotice.WideSize);
         pill.RectTransform.Stretch();
         pill.RaycastTarget = false;
-        notice.TitleText = Ui.Text(card, "Title", SaveProblemNotice.Title, Ui.Top, new Vector2(0, -18), new Vector2(560, 30), 24, Color.Hex("#7A4B2A"));
+        var title = Ui.Text(card, "Title", SaveProblemNotice.Title, Ui.Top, new Vector2(0, -18), new Vector2(560, 30), 24, Color.Hex("#7A4B2A"));
         var hint = Ui.Text(card, "Hint", SaveProblemNotice.Hint, Ui.Bottom, new Vector2(0, 16), new Vector2(570, 26), 20, Color.Hex("#8A5B3A"));
         hint.Bold = false;
-        notice.HintText = hint;
-        notice.Card = card;
-        notice.Play = play;
-        notice.CornerButton = cornerButton;
+        notice.Wire(new SaveProblemNotice.Pieces(card, title, hint, play, cornerButton));
         card.SetActive(false);
         return notice;
     }

@@ -21,12 +21,25 @@ public sealed class SaveProblemNotice : Component
     public const float PlayGrowth = 1.06f;
 
     /// <summary>The card shown and hidden; it sits below this object, which stays active to watch the store.</summary>
-    public GameObject? Card;
-    public Text? TitleText;
-    public Text? HintText;
+    public GameObject? Card { get; private set; }
+    public Text? TitleText { get; private set; }
+    public Text? HintText { get; private set; }
     /// <summary>The play button, kept clear; and the button in the bottom-right corner, the corner layout's limit.</summary>
-    public RectTransform? Play;
-    public RectTransform? CornerButton;
+    public RectTransform? Play { get; private set; }
+    public RectTransform? CornerButton { get; private set; }
+
+    /// <summary>What the home screen's layout built for the note: its card, its two lines, and the two buttons it keeps clear of.</summary>
+    public sealed record Pieces(GameObject Card, Text Title, Text Hint, RectTransform Play, RectTransform CornerButton);
+
+    /// <summary>Takes what the layout built for the note.</summary>
+    public void Wire(Pieces pieces)
+    {
+        Card = pieces.Card;
+        TitleText = pieces.Title;
+        HintText = pieces.Hint;
+        Play = pieces.Play;
+        CornerButton = pieces.CornerButton;
+    }
 
     private bool _shown;
     private int _fittedWidth = -1, _fittedHeight = -1;

@@ -11,7 +11,7 @@ public abstract class SceneController : Component
 {
     public const string BlockerName = "ForegroundBlockAll";
 
-    public CanvasGroup? BlockAll;
+    public CanvasGroup? BlockAll { get; protected set; }
 
     /// <summary>The scene's input blocker, found by name the first time it is needed.</summary>
     public static CanvasGroup? FindBlocker(Game game) => game.Find(BlockerName)?.GetComponent<CanvasGroup>();

@@ -13,12 +13,35 @@ public sealed class StatusBar : Component
         set => ShellSession.Current.BannerPixelOffset = value;
     }
 
-    public GameObject? Level, Customer, Coins, CoinsPerDay, Background;
-    public Text? txtLevel, txtCustomers, txtCoinsPerDay, txtCoins;
+    public GameObject? Level { get; private set; }
+    public GameObject? Customer { get; private set; }
+    public GameObject? Coins { get; private set; }
+    public GameObject? CoinsPerDay { get; private set; }
+    public GameObject? Background { get; private set; }
+    public Text? txtLevel { get; private set; }
+    public Text? txtCustomers { get; private set; }
+    public Text? txtCoinsPerDay { get; private set; }
+    public Text? txtCoins { get; private set; }
     public ICoinShop? shopManager;
     public float BannerAnchorOffset;
 
     private string SceneName => Game.Scenes.Active.Name;
+
+    /// <summary>One group of the bar: its pill and the text in it.</summary>
+    public sealed record Group(GameObject Pill, Text Text);
+
+    /// <summary>What the bar's layout built: the background band and the level, customers, today's coins and balance groups.</summary>
+    public sealed record Pieces(GameObject Background, Group Level, Group Customers, Group CoinsPerDay, Group Coins);
+
+    /// <summary>Takes what the bar's layout built.</summary>
+    public void Wire(Pieces pieces)
+    {
+        Background = pieces.Background;
+        (Level, txtLevel) = (pieces.Level.Pill, pieces.Level.Text);
+        (Customer, txtCustomers) = (pieces.Customers.Pill, pieces.Customers.Text);
+        (CoinsPerDay, txtCoinsPerDay) = (pieces.CoinsPerDay.Pill, pieces.CoinsPerDay.Text);
+        (Coins, txtCoins) = (pieces.Coins.Pill, pieces.Coins.Text);
+    }
 
     protected internal override void Start()
     {

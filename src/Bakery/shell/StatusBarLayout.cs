@@ -21,18 +21,18 @@ public static class StatusBarLayout
         bgRt.AnchorMin = new Vector2(0, 1);
         bgRt.AnchorMax = new Vector2(1, 1);
         bgRt.Pivot = new Vector2(0.5f, 1);
-        sb.Background = bg;
 
-        sb.Level = Group(bg, "Level", Ui.TopLeft, new Vector2(95, -52), 190, "UI/LevelBadge", out sb.txtLevel, "01");
-        sb.Customer = Group(bg, "Customer", Ui.TopLeft, new Vector2(325, -52), 200, "UI/CustomerIcon", out sb.txtCustomers, "0/0");
-        sb.CoinsPerDay = Group(bg, "CoinsPerDay", Ui.TopLeft, new Vector2(555, -52), 200, "UI/CoinPile", out sb.txtCoinsPerDay, "0");
+        var level = Group(bg, "Level", Ui.TopLeft, new Vector2(95, -52), 190, "UI/LevelBadge", "01");
+        var customers = Group(bg, "Customer", Ui.TopLeft, new Vector2(325, -52), 200, "UI/CustomerIcon", "0/0");
+        var today = Group(bg, "CoinsPerDay", Ui.TopLeft, new Vector2(555, -52), 200, "UI/CoinPile", "0");
         // The balance keeps clear of the plus button at the pill's right end.
-        sb.Coins = Group(bg, "Coins", Ui.TopRight, new Vector2(-125, -52), 250, "UI/CoinIcon", out sb.txtCoins, "0", rightInset: 62);
-        Ui.Button(sb.Coins, "ButtonBuyCoins", "UI/PlusButton", Ui.Right, new Vector2(-6, 0), new Vector2(58, 58), sb.btnBuyCoinsClicked);
+        var coins = Group(bg, "Coins", Ui.TopRight, new Vector2(-125, -52), 250, "UI/CoinIcon", "0", rightInset: 62);
+        Ui.Button(coins.Pill, "ButtonBuyCoins", "UI/PlusButton", Ui.Right, new Vector2(-6, 0), new Vector2(58, 58), sb.btnBuyCoinsClicked);
+        sb.Wire(new StatusBar.Pieces(bg, level, customers, today, coins));
         return sb;
     }
 
-    private static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 position, float width, string icon, out Text? text, string value, float rightInset = 0)
+    private static StatusBar.Group Group(GameObject parent, string name, Vector2 anchor, Vector2 position, float width, string icon, string value, float rightInset = 0)
     {
         var g = Ui.Element(parent, name, anchor, position, new Vector2(width, 74));
         var pill = Ui.Image(g, "Pill", "UI/StatusBar", Ui.Center, Vector2.Zero, new Vector2(width, 64));
@@ -41,7 +41,6 @@ public static class StatusBarLayout
         ic.PreserveAspect = true;
         ic.RaycastTarget = false;
         var t = Ui.Text(g, "Text", value, Ui.Center, new Vector2(18 - rightInset / 2, 2), new Vector2(width - 90 - rightInset, 56), 34, Color.Hex("#7A4B2A"));
-        text = t;
-        return g;
+        return new StatusBar.Group(g, t);
     }
 }

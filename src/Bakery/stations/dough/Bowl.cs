@@ -26,20 +26,37 @@ public sealed class Bowl : Component, IPointerDownHandler, IDragHandler, IPointe
     public float x, y;
     public Vector2 diffPos;
     public float angle = -10f;
-    public GameObject? Testo;
-    public Vector2 startPosT = Vector2.Zero;
-    public Vector2 endPosT = new(0.6f, 0);
-    public ParticleSystem? psTesto;
-    public GameObject? psPosition;
+    public GameObject? Testo { get; private set; }
+    public Vector2 startPosT { get; private set; } = Vector2.Zero;
+    public Vector2 endPosT { get; private set; } = new(0.6f, 0);
+    public ParticleSystem? psTesto { get; private set; }
+    public GameObject? psPosition { get; private set; }
     public bool bTesto;
     public float FillTime;
     /// <summary>The batter stream drawn from the lip to the tray, and the little splash where it lands.</summary>
-    public Ribbon? stream;
-    public ParticleSystem? psSplash;
+    public Ribbon? stream { get; private set; }
+    public ParticleSystem? psSplash { get; private set; }
     /// <summary>The station is done: the bowl, no longer the player's, pours out the rest where it is.</summary>
     public bool bPourOut;
 
     private Coroutine? _moveBack;
+
+    /// <summary>What the filling station's layout built for the bowl: the batter in it, where the batter lies level and
+    /// tipped, the lip the batter leaves by, the drops, the stream and the splash.</summary>
+    public sealed record Pieces(GameObject Batter, Vector2 BatterLevel, Vector2 BatterTipped, GameObject Lip, ParticleSystem Drops, Ribbon Stream,
+        ParticleSystem Splash);
+
+    /// <summary>Takes what the scene's layout built for the bowl.</summary>
+    public void Wire(Pieces pieces)
+    {
+        Testo = pieces.Batter;
+        startPosT = pieces.BatterLevel;
+        endPosT = pieces.BatterTipped;
+        psPosition = pieces.Lip;
+        psTesto = pieces.Drops;
+        stream = pieces.Stream;
+        psSplash = pieces.Splash;
+    }
 
     private bool CanHold => gp2 is { bEnableMove: true, bEnableBowl: true } && !bIskoriscen && !bPourOut;
 

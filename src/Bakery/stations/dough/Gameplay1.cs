@@ -16,42 +16,17 @@ namespace Bakery.Stations.Dough;
 /// here for coins or a video. Everything is driven by the step number <see cref="NextIngerdientNo"/>:
 /// 0..6 the next ingredient, 7 stirring begins, 8..13 phases passed, 14 done.
 /// </summary>
-public sealed class Gameplay1 : StationController
+public sealed partial class Gameplay1 : StationController
 {
     public const string DropZoneName = "BowlDropZone";
     public const int StepsDone = 14;
 
-    // ------------------------------------------------------------ the help hand's points
-    public Vector2[] handPointerPositions = [];
-    public Vector2 dishPointerPosition;
-
-    /// <summary>The coin shop popup, by the name this station has always used.</summary>
-    public GameObject? PopUpShop => popUpShop;
-
-    // ------------------------------------------------------------ the station
+    // ------------------------------------------------------------ the station's own state (what the layout built: Gameplay1.Wiring.cs)
     public int NextIngerdientNo;
-    public SpriteRenderer? bowlF1, bowlF3, bowlF3b, bowlF4;
-    public GameObject? bowlF2, bowlF5, bowlF6;
-    public Animator? AnimBowl6;
     public float NextRotatrion;
-    public SpriteRenderer? BrokenBowlSpriteRenderer, NewBowlSpriteRenderer;
-    public Button? btnBowl;
-    public Spoon? spoon;
     public bool bSpoonEneabled;
     public bool bMenuVisible;
-    public GameObject? PopUpBuySpoon, PopUpBuyBowl, PopUpBuyIngredients;
-    public Text? txtSpoonPrice, txtBowlPrice, txtIngredientPrice;
-    public Image? ImageIngredient;
-    public Sprite?[] IngredientsSprites = new Sprite?[IngredientStock.Count];
     public IngredientBar? ingBar;
-    public ParticleSystem? MilkParticleSysytem, SugarParticleSysytem, BalingPowderParticleSysytem, FlourParticleSysytem,
-        SaltParticleSysytem, OilParticleSysytem;
-    public ParticleSystem? MixPuff;
-    public Ingredient?[] ingredients = new Ingredient?[IngredientStock.Count];
-    public DisplayCustomerOrder? orderPanel;
-    public Collider2D?[] rimZones = [];
-    public Collider2D? dropZone;
-
     /// <summary>An ingredient is on its way into the bowl (cracking or pouring).</summary>
     public int bAdding;
 

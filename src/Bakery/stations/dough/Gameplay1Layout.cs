@@ -54,18 +54,18 @@ public static class Gameplay1Layout
         var gp = StationLayout.Camera<Gameplay1>(Color.Hex("#F7E1C8"));
         StationLayout.Background(game).Size = new Vector2(12.8f, 7.2f);
 
-        BuildBowl(game, gp);
-        var anchors = BuildIngredients(game, gp);
-        BuildSpoon(game, gp);
-        BuildEffects(game, gp);
+        var bowl = BuildBowl(game);
+        var ingredients = BuildIngredients(game, out var anchors);
+        var spoon = BuildSpoon(game, gp);
+        var fx = BuildEffects(game);
 
-        var canvas = StationLayout.Canvas(gp);
+        var canvas = StationLayout.Canvas();
         BuildBars(canvas, anchors);
-        gp.btnBowl = BuildBowlButton(canvas, gp);
+        var bowlButton = BuildBowlButton(canvas, gp);
         var parts = StationLayout.Finish(canvas, gp);
-        gp.orderPanel = parts.OrderPanel;
-        SetUpHand(gp);
-        BuildPopups(parts.PopUps, gp);
+        var hand = SetUpHand(parts.HandPointer);
+        var popups = BuildPopups(parts.PopUps, gp);
+        gp.Wire(new Gameplay1Pieces(parts.Frame, parts.OrderPanel, bowl, ingredients, spoon, bowlButton, fx, popups, hand));
         // The station starts with input held; the start sequence lets go.
         parts.Blocker.BlocksRaycasts = true;
     }
@@ -81,35 +81,32 @@ public static class Gameplay1Layout
         return sr;
     }
 
-    private static void BuildBowl(Game game, Gameplay1 gp)
+    private static Gameplay1Pieces.BowlLayers BuildBowl(Game game)
     {
         var bowl = new GameObject("Bowl");
         bowl.Transform.LocalPosition = BowlAt;
         var size = new Vector2(BowlSize * 100, BowlSize * 100);
-        gp.NewBowlSpriteRenderer = Sprite(bowl, "BowlWhole", game, "Kitchen/Bowl", Vector2.Zero, size, 1);
-        gp.BrokenBowlSpriteRenderer = Sprite(bowl, "BowlBroken", game, "Kitchen/BowlBroken", Vector2.Zero, size, 1);
+        var whole = Sprite(bowl, "BowlWhole", game, "Kitchen/Bowl", Vector2.Zero, size, 1);
+        var broken = Sprite(bowl, "BowlBroken", game, "Kitchen/BowlBroken", Vector2.Zero, size, 1);
 
         // The layers lie on the bowl's floor; milk covers it, the rest only part of it.
         var milk = Sprite(bowl, "bowlF2", game, "Kitchen/Dough/Milk", Vector2.Zero, new Vector2(300, 300), 2, 0.98f);
         milk.GameObject.AddComponent<Animator>().Controller = Gameplay1Animations.Milk();
-        gp.bowlF2 = milk.GameObject;
-        gp.bowlF1 = Sprite(bowl, "bowlF1", game, "Kitchen/Dough/Egg", new Vector2(0.3f, 0.35f), new Vector2(300, 300), 3, 0.62f);
-        gp.bowlF3 = Sprite(bowl, "bowlF3", game, "Kitchen/Dough/Sugar", new Vector2(-0.55f, -0.3f), new Vector2(300, 300), 4, 0.55f);
-        gp.bowlF3b = Sprite(bowl, "bowlF3b", game, "Kitchen/Dough/BakingPowder", new Vector2(0.6f, -0.5f), new Vector2(300, 300), 5, 0.45f);
-        gp.bowlF4 = Sprite(bowl, "bowlF4", game, "Kitchen/Dough/Flour", new Vector2(-0.15f, 0.15f), new Vector2(300, 300), 6, 0.7f);
-        gp.bowlF5 = Sprite(bowl, "bowlF5", game, "Kitchen/Dough/Oil", new Vector2(0.35f, -0.15f), new Vector2(300, 300), 7, 0.6f).GameObject;
+        var egg = Sprite(bowl, "bowlF1", game, "Kitchen/Dough/Egg", new Vector2(0.3f, 0.35f), new Vector2(300, 300), 3, 0.62f);
+        var sugar = Sprite(bowl, "bowlF3", game, "Kitchen/Dough/Sugar", new Vector2(-0.55f, -0.3f), new Vector2(300, 300), 4, 0.55f);
+        var powder = Sprite(bowl, "bowlF3b", game, "Kitchen/Dough/BakingPowder", new Vector2(0.6f, -0.5f), new Vector2(300, 300), 5, 0.45f);
+        var flour = Sprite(bowl, "bowlF4", game, "Kitchen/Dough/Flour", new Vector2(-0.15f, 0.15f), new Vector2(300, 300), 6, 0.7f);
+        var oil = Sprite(bowl, "bowlF5", game, "Kitchen/Dough/Oil", new Vector2(0.35f, -0.15f), new Vector2(300, 300), 7, 0.6f).GameObject;
 
         var dough = new GameObject("bowlF6", bowl);
         Sprite(dough, "Prev", game, "Kitchen/Dough/Phase1", Vector2.Zero, new Vector2(300, 300), 8, 0.98f).Alpha = 0;
         Sprite(dough, "Cur", game, "Kitchen/Dough/Phase1", Vector2.Zero, new Vector2(300, 300), 9, 0.98f).Alpha = 0;
         var anim = dough.AddComponent<Animator>();
         anim.Controller = Gameplay1Animations.Dough(["Kitchen/Dough/Phase1", "Kitchen/Dough/Phase2", "Kitchen/Dough/Phase3", "Kitchen/Dough/Phase4", "Kitchen/Dough/Phase5"]);
-        gp.bowlF6 = dough;
-        gp.AnimBowl6 = anim;
 
         var drop = new GameObject(Gameplay1.DropZoneName, bowl);
-        gp.dropZone = drop.AddComponent<CircleCollider2D>();
-        ((CircleCollider2D)gp.dropZone).Radius = DropZoneRadius;
+        var dropZone = drop.AddComponent<CircleCollider2D>();
+        dropZone.Radius = DropZoneRadius;
         var zones = new Collider2D[4];
         for (var k = 1; k <= 4; k++)
         {
@@ -120,14 +117,17 @@ public static class Gameplay1Layout
             c.Radius = ZoneRadius;
             zones[k - 1] = c;
         }
-        gp.rimZones = zones;
         new GameObject("e1").Transform.LocalPosition = E1;
         new GameObject("e3").Transform.LocalPosition = E3;
+        return new Gameplay1Pieces.BowlLayers(whole, broken, egg, milk.GameObject, sugar, powder, flour, oil, dough, anim, dropZone, zones);
     }
 
-    private static GameObject[] BuildIngredients(Game game, Gameplay1 gp)
+    private static Gameplay1Pieces.IngredientSet BuildIngredients(Game game, out GameObject[] anchors)
     {
-        var anchors = new GameObject[IngredientStock.Count];
+        anchors = new GameObject[IngredientStock.Count];
+        var ingredients = new Ingredient[IngredientStock.Count];
+        var pictures = new Sprite?[IngredientStock.Count];
+        ParticleSystem? salt = null;
         for (var i = 0; i < IngredientStock.Count; i++)
         {
             var kind = (Ingredients)i;
@@ -141,9 +141,9 @@ public static class Gameplay1Layout
             // Never smaller than a child's fingertip.
             box.Size = Vector2.Max(PictureSize[i] / 100f, new Vector2(1.1f, 1.1f));
             var ing = sr.GameObject.AddComponent<Ingredient>();
-            ing.IngredientNo = i;
-            gp.ingredients[i] = ing;
-            gp.IngredientsSprites[i] = game.Sprites.Get("Kitchen/Ingredient/" + Names[i]);
+            ing.Wire(i);
+            ingredients[i] = ing;
+            pictures[i] = game.Sprites.Get("Kitchen/Ingredient/" + Names[i]);
             if (kind == Ingredients.Egg)
             {
                 var top = Sprite(body, "ShellTop", game, "Kitchen/Ingredient/EggShellTop", new Vector2(0, 0.25f), new Vector2(170, 110), 6);
@@ -155,17 +155,16 @@ public static class Gameplay1Layout
             {
                 var psGo = new GameObject("ParticleSystem", body);
                 psGo.Transform.LocalPosition = new Vector2(0, 1.1f);
-                var ps = Effect(psGo, game, "Kitchen/Fx/SaltGrain", 11, rate: 30, life: 0.7f, speed: 1.5f, size: 0.16f, direction: 270, duration: 2.2f);
-                gp.SaltParticleSysytem = ps;
+                salt = Effect(psGo, game, "Kitchen/Fx/SaltGrain", 11, rate: 30, life: 0.7f, speed: 1.5f, size: 0.16f, direction: 270, duration: 2.2f);
             }
             var anchor = new GameObject("IBPosition" + i);
             anchor.Transform.LocalPosition = BarAt[i];
             anchors[i] = anchor;
         }
-        return anchors;
+        return new Gameplay1Pieces.IngredientSet(ingredients, pictures, salt!);
     }
 
-    private static void BuildSpoon(Game game, Gameplay1 gp)
+    private static Spoon BuildSpoon(Game game, Gameplay1 gp)
     {
         var go = new GameObject("Spoon");
         go.Transform.LocalPosition = SpoonAt;
@@ -175,32 +174,24 @@ public static class Gameplay1Layout
         sr.Size = new Vector2(1.3f, 4.2f);
         sr.SortingOrder = 15;
         var spoon = go.AddComponent<Spoon>();
-        spoon.gp1 = gp;
-        spoon.spr = sr;
-        spoon.RestScale = SpoonRestScale;
-        spoon.StirScale = SpoonStirScale;
-        spoon.NormalSpoon = game.Sprites.Get("Kitchen/Spoon");
-        spoon.BrokenSpoon = game.Sprites.Get("Kitchen/SpoonBroken");
         // Resting: the whole spoon is the handle a finger grabs (at least 100 px wide). Stirring: only the head counts.
         var rest = go.AddComponent<PolygonCollider2D>();
         rest.Points = [new(-0.95f, -0.75f), new(0.95f, -0.75f), new(0.95f, 3.6f), new(-0.95f, 3.6f)];
-        spoon.restCollider = rest;
         var head = go.AddComponent<CircleCollider2D>();
         head.Radius = 0.45f;
-        spoon.dragCollider = head;
-        gp.spoon = spoon;
+        spoon.Wire(new Spoon.Pieces(gp, sr, game.Sprites.Get("Kitchen/Spoon"), game.Sprites.Get("Kitchen/SpoonBroken"), rest, head,
+            SpoonRestScale, SpoonStirScale));
+        return spoon;
     }
 
-    private static void SetUpHand(Gameplay1 gp)
+    private static Gameplay1Pieces.HandPoints SetUpHand(GameObject hand)
     {
-        if (gp.HandPointer is { } hand) hand.Transform.LocalPosition = IngredientAt[0];
+        hand.Transform.LocalPosition = IngredientAt[0];
         var points = new Vector2[Gameplay1.StepsDone];
         for (var i = 0; i < IngredientStock.Count; i++) points[i] = IngredientAt[i] + new Vector2(0.2f, -0.35f);
         // The finger taps the spoon's handle, so the hand stays on screen beside it.
         for (var i = IngredientStock.Count; i < points.Length; i++) points[i] = SpoonAt + new Vector2(-0.15f, 1.1f);
-        gp.handPointerPositions = points;
-        gp.dishPointerPosition = BowlAt;
-        gp.MoldPointerPosition = BowlAt;
+        return new Gameplay1Pieces.HandPoints(points, Dish: BowlAt, Goal: BowlAt);
     }
 
     private static ParticleSystem Effect(GameObject go, Game game, string sprite, int order, float rate, float life, float speed, float size,
@@ -221,22 +212,22 @@ public static class Gameplay1Layout
         return ps;
     }
 
-    private static void BuildEffects(Game game, Gameplay1 gp)
+    private static Gameplay1Pieces.Effects BuildEffects(Game game)
     {
         var pour = new GameObject("PourEffects");
         pour.Transform.LocalPosition = BowlAt + new Vector2(0.35f, 0.9f);
         ParticleSystem Make(string name, string sprite, float size) =>
             Effect(new GameObject(name, pour), game, sprite, 9, rate: 28, life: 0.6f, speed: 2f, size: size, duration: 1.3f);
-        gp.MilkParticleSysytem = Make("MilkEffect", "Kitchen/Fx/MilkDrop", 0.3f);
-        gp.SugarParticleSysytem = Make("SugarEffect", "Kitchen/Fx/SugarGrain", 0.18f);
-        gp.BalingPowderParticleSysytem = Make("PowderEffect", "Kitchen/Fx/PowderPuff", 0.35f);
-        gp.FlourParticleSysytem = Make("FlourEffect", "Kitchen/Fx/FlourPuff", 0.45f);
-        gp.OilParticleSysytem = Make("OilEffect", "Kitchen/Fx/OilDrop", 0.28f);
+        var milk = Make("MilkEffect", "Kitchen/Fx/MilkDrop", 0.3f);
+        var sugar = Make("SugarEffect", "Kitchen/Fx/SugarGrain", 0.18f);
+        var powder = Make("PowderEffect", "Kitchen/Fx/PowderPuff", 0.35f);
+        var flour = Make("FlourEffect", "Kitchen/Fx/FlourPuff", 0.45f);
+        var oil = Make("OilEffect", "Kitchen/Fx/OilDrop", 0.28f);
         var puff = Effect(new GameObject("MixPuff"), game, "Kitchen/Fx/MixPuff", 12, rate: 0, life: 0.45f, speed: 1.2f, size: 0.4f, direction: 90, spread: 360);
         puff.Burst = 5;
         puff.Duration = 0.05f;
         puff.Gravity = Vector2.Zero;
-        gp.MixPuff = puff;
+        return new Gameplay1Pieces.Effects(milk, sugar, powder, flour, oil, puff);
     }
 
     private static void BuildBars(GameObject canvas, GameObject[] anchors)
@@ -249,18 +240,17 @@ public static class Gameplay1Layout
             var hit = root.AddComponent<Image>();
             hit.Color = Color.Clear;
             var bar = root.AddComponent<IngredientBar>();
-            bar.ingType = (Ingredients)i;
-            bar.IBPosition = anchors[i];
             var body = Ui.Element(root, "Body", Ui.Center, Vector2.Zero, new Vector2(136, 52));
             var plate = Ui.Image(body, "Plate", "Kitchen/IngredientBar", Ui.Center, Vector2.Zero, new Vector2(136, 52));
             plate.RaycastTarget = false;
-            bar.txtQuantity = Ui.Text(body, "txtQuantity", "0", Ui.Center, new Vector2(0, 2), new Vector2(120, 46), 34, Ink);
-            bar.imgPlusBG = Ui.Image(body, "PlusBG", "Kitchen/PlusBG", Ui.Center, Vector2.Zero, new Vector2(80, 80));
-            bar.imgPlusBG.RaycastTarget = false;
-            bar.imgPlus = Ui.Image(body, "Plus", "Kitchen/Plus", Ui.Center, Vector2.Zero, new Vector2(54, 54));
-            bar.imgPlus.RaycastTarget = false;
-            bar.anim = root.AddComponent<Animator>();
-            bar.anim.Controller = Gameplay1Animations.Bar();
+            var quantity = Ui.Text(body, "txtQuantity", "0", Ui.Center, new Vector2(0, 2), new Vector2(120, 46), 34, Ink);
+            var plusBg = Ui.Image(body, "PlusBG", "Kitchen/PlusBG", Ui.Center, Vector2.Zero, new Vector2(80, 80));
+            plusBg.RaycastTarget = false;
+            var plus = Ui.Image(body, "Plus", "Kitchen/Plus", Ui.Center, Vector2.Zero, new Vector2(54, 54));
+            plus.RaycastTarget = false;
+            var anim = root.AddComponent<Animator>();
+            anim.Controller = Gameplay1Animations.Bar();
+            bar.Wire(new IngredientBar.Pieces((Ingredients)i, anchors[i], quantity, plus, plusBg, anim));
             root.AddComponent<Button>().AddListener(bar.btnBuyIngredientClicked);
         }
     }
@@ -280,16 +270,16 @@ public static class Gameplay1Layout
         return b;
     }
 
-    private static void BuildPopups(GameObject popUps, Gameplay1 gp)
+    private static Gameplay1Pieces.BuyPopups BuildPopups(GameObject popUps, Gameplay1 gp)
     {
         var videos = new List<Button?>();
-        gp.PopUpBuySpoon = BuyPopup(popUps, "PopUpBuySpoon", "New spoon", "Kitchen/Spoon", new Vector2(90, 290), gp.btnBuySpoonClicked,
-            gp.ClosePopUpSpoon, () => gp.btnWatchVideo("spoon"), "ButtonBuySpoon", out gp.txtSpoonPrice, out _, videos);
-        gp.PopUpBuyBowl = BuyPopup(popUps, "PopUpBuyBowl", "New bowl", "Kitchen/Bowl", new Vector2(250, 250), gp.btnBuyNewBowlClicked,
-            gp.ClosePopUpBowl, () => gp.btnWatchVideo("bowl"), "ButtonBuyBowl", out gp.txtBowlPrice, out _, videos);
-        gp.PopUpBuyIngredients = BuyPopup(popUps, "PopUpBuyIngredients", "More please!", null, new Vector2(200, 240), gp.btnBuyIngredientClicked,
-            gp.ClosePopUpIngredients, () => gp.btnWatchVideo("ingredient"), "ButtonBuyIngredient", out gp.txtIngredientPrice, out gp.ImageIngredient, videos);
-        gp.WatchVideoButtons = videos.ToArray();
+        var spoon = BuyPopup(popUps, "PopUpBuySpoon", "New spoon", "Kitchen/Spoon", new Vector2(90, 290), gp.btnBuySpoonClicked,
+            gp.ClosePopUpSpoon, () => gp.btnWatchVideo("spoon"), "ButtonBuySpoon", out var spoonPrice, out _, videos);
+        var bowl = BuyPopup(popUps, "PopUpBuyBowl", "New bowl", "Kitchen/Bowl", new Vector2(250, 250), gp.btnBuyNewBowlClicked,
+            gp.ClosePopUpBowl, () => gp.btnWatchVideo("bowl"), "ButtonBuyBowl", out var bowlPrice, out _, videos);
+        var ingredients = BuyPopup(popUps, "PopUpBuyIngredients", "More please!", null, new Vector2(200, 240), gp.btnBuyIngredientClicked,
+            gp.ClosePopUpIngredients, () => gp.btnWatchVideo("ingredient"), "ButtonBuyIngredient", out var ingredientPrice, out var picture, videos);
+        return new Gameplay1Pieces.BuyPopups(spoon, bowl, ingredients, spoonPrice, bowlPrice, ingredientPrice, picture, videos.ToArray());
     }
 
     private static PopupLayout.Parts Popup(GameObject popUps, string name, string title, Vector2 size, Action? onClose)
@@ -300,7 +290,7 @@ public static class Gameplay1Layout
     }
 
     private static GameObject BuyPopup(GameObject popUps, string name, string title, string? picture, Vector2 pictureSize, Action buy, Action close,
-        Action video, string buyName, out Text? price, out Image? image, List<Button?> videos)
+        Action video, string buyName, out Text price, out Image image, List<Button?> videos)
     {
         var p = Popup(popUps, name, title, new Vector2(700, 520), close);
         var img = Ui.Image(p.Content, "Picture", picture, Ui.Left, new Vector2(150, 10), pictureSize);

@@ -16,13 +16,13 @@ public sealed class Gameplay2a : StationController
     /// <summary>How far the batter in the tray rises at each step, and in how long.</summary>
     public const float RisePerStep = 0.15f, RiseSeconds = 0.6f;
 
-    public GameObject? Mold;
-    public GameObject? MoldDough;
-    public Bowl? bowl;
+    public GameObject? Mold { get; private set; }
+    public GameObject? MoldDough { get; private set; }
+    public Bowl? bowl { get; private set; }
     public int FillStep = 1;
     public bool bEnableBowl;
     /// <summary>World height the batter's lower edge keeps while it rises (the tin's floor).</summary>
-    public float MoldDoughFloor;
+    public float MoldDoughFloor { get; private set; }
     /// <summary>Half the inner width of the tin, where the stream may land.</summary>
     public float MoldHalfWidth = 1.7f;
 
@@ -35,6 +35,23 @@ public sealed class Gameplay2a : StationController
     public float MoldX => Mold?.Transform.Position.X ?? 0;
 
     protected override string NextScene => SceneNames.Gameplay3;
+
+    /// <summary>What the filling station's layout built for its controller: the frame, the tin with its batter and the
+    /// height of its floor, the bowl, and where the hand points (the bowl, then the tin).</summary>
+    public sealed record Pieces(StationFrame Frame, GameObject Mold, GameObject MoldDough, float MoldDoughFloor, Bowl Bowl, Vector2 BowlPointer,
+        Vector2 MoldPointer);
+
+    /// <summary>Takes what the scene's layout built for this station.</summary>
+    public void Wire(Pieces pieces)
+    {
+        WireFrame(pieces.Frame);
+        Mold = pieces.Mold;
+        MoldDough = pieces.MoldDough;
+        MoldDoughFloor = pieces.MoldDoughFloor;
+        bowl = pieces.Bowl;
+        handPointerPosition = pieces.BowlPointer;
+        MoldPointerPosition = pieces.MoldPointer;
+    }
 
     protected internal override void Start()
     {

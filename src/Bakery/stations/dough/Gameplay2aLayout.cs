@@ -34,9 +34,6 @@ public static class Gameplay2aLayout
         var moldDough = Picture(mold, "MoldDough", "Kitchen/TrayDough", MoldDoughAt, TrayDoughOrder);
         moldDough.FillOrigin = FillOrigin.Top;
         Picture(mold, "TrayFront", "Kitchen/TrayFront", Vector2.Zero, TrayFrontOrder);
-        c.Mold = mold;
-        c.MoldDough = moldDough.GameObject;
-        c.MoldDoughFloor = MoldAt.Y + MoldFloor;
 
         var bowlGo = new GameObject("Bowl");
         bowlGo.Transform.LocalPosition = BowlAt;
@@ -46,14 +43,12 @@ public static class Gameplay2aLayout
         var testo = new GameObject("Testo", bowlGo);
         Picture(testo, "Dough", "Kitchen/PourBowlDough", Vector2.Zero, BowlDoughOrder);
         // Level, the batter lies just under the rim, seen through the bowl's opening.
-        bowl.startPosT = new Vector2(0, 0.1f);
-        bowl.endPosT = new Vector2(0.49f, 0.12f);
-        testo.Transform.LocalPosition = bowl.startPosT;
-        bowl.Testo = testo;
+        var level = new Vector2(0, 0.1f);
+        var tipped = new Vector2(0.49f, 0.12f);
+        testo.Transform.LocalPosition = level;
         Picture(bowlGo, "Front", "Kitchen/PourBowlFront", Vector2.Zero, BowlFrontOrder);
         var lip = new GameObject("psPosition", bowlGo);
         lip.Transform.LocalPosition = LipAt;
-        bowl.psPosition = lip;
 
         var streamGo = new GameObject("BatterStream");
         var stream = streamGo.AddComponent<Ribbon>();
@@ -65,7 +60,6 @@ public static class Gameplay2aLayout
         stream.Sag = 0.25f;
         stream.ScrollSpeed = 1.6f;
         stream.WobbleAmplitude = 0.035f;
-        bowl.stream = stream;
 
         var drops = new GameObject("psTesto");
         var ps = drops.AddComponent<ParticleSystem>();
@@ -80,7 +74,6 @@ public static class Gameplay2aLayout
         ps.StartSize = 0.24f;
         ps.EndSize = 0.14f;
         ps.SortingOrder = StreamOrder;
-        bowl.psTesto = ps;
 
         var splash = new GameObject("psSplash").AddComponent<ParticleSystem>();
         splash.Sprite = game.Sprites.Get("Kitchen/Fx/BatterDrop");
@@ -94,15 +87,13 @@ public static class Gameplay2aLayout
         splash.StartSize = 0.34f;
         splash.EndSize = 0.14f;
         splash.SortingOrder = StreamOrder;
-        bowl.psSplash = splash;
+        bowl.Wire(new Bowl.Pieces(testo, level, tipped, lip, ps, stream, splash));
 
-        c.bowl = bowl;
-        c.handPointerPosition = BowlAt + new Vector2(0.3f, 0.3f);
-        c.MoldPointerPosition = MoldAt + new Vector2(0, 0.4f);
-
-        var canvas = StationLayout.Canvas(c);
-        StationLayout.Finish(canvas, c);
-        c.HandPointer!.Transform.Position = c.handPointerPosition;
+        var bowlPointer = BowlAt + new Vector2(0.3f, 0.3f);
+        var canvas = StationLayout.Canvas();
+        var parts = StationLayout.Finish(canvas, c);
+        parts.HandPointer.Transform.Position = bowlPointer;
+        c.Wire(new Gameplay2a.Pieces(parts.Frame, mold, moldDough.GameObject, MoldAt.Y + MoldFloor, bowl, bowlPointer, MoldAt + new Vector2(0, 0.4f)));
     }
 
     private static SpriteRenderer Picture(GameObject parent, string name, string sprite, Vector2 at, int order)

@@ -31,7 +31,7 @@ public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandl
     public const float MaxDragHeight = 1.6f;
     public static readonly Color UsedTint = new(0.9f, 0.9f, 0.9f, 0.7f);
 
-    public int IngredientNo;
+    public int IngredientNo { get; private set; }
     public Vector2 StartPosition;
     public bool bIskoriscen;
     public bool bDrag;
@@ -49,6 +49,9 @@ public sealed class Ingredient : Component, IPointerDownHandler, IPointerUpHandl
 
     public Transform Holder => _holder;
     public Ingredients Kind => (Ingredients)IngredientNo;
+
+    /// <summary>Takes the ingredient's number (its <see cref="Ingredients"/> value) from the scene's layout.</summary>
+    public void Wire(int ingredientNo) => IngredientNo = ingredientNo;
 
     protected internal override void Awake()
     {

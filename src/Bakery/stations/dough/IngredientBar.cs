@@ -20,13 +20,29 @@ public sealed class IngredientBar : Component
         set => DoughSession.Current.BarButtonsEnabled = value;
     }
 
-    public Ingredients ingType;
+    public Ingredients ingType { get; private set; }
     public int MaxIngredients;
     public int quantityOfIngredients;
-    public Text? txtQuantity;
-    public Image? imgPlus, imgPlusBG;
-    public GameObject? IBPosition;
-    public Animator? anim;
+    public Text? txtQuantity { get; private set; }
+    public Image? imgPlus { get; private set; }
+    public Image? imgPlusBG { get; private set; }
+    public GameObject? IBPosition { get; private set; }
+    public Animator? anim { get; private set; }
+
+    /// <summary>What the mixing station's layout built for one bar: its ingredient, the point of the world it follows,
+    /// its count, its plus (with its round back) and its animator.</summary>
+    public sealed record Pieces(Ingredients Kind, GameObject Follows, Text Quantity, Image Plus, Image PlusBackground, Animator Animator);
+
+    /// <summary>Takes what the scene's layout built for this bar.</summary>
+    public void Wire(Pieces pieces)
+    {
+        ingType = pieces.Kind;
+        IBPosition = pieces.Follows;
+        txtQuantity = pieces.Quantity;
+        imgPlus = pieces.Plus;
+        imgPlusBG = pieces.PlusBackground;
+        anim = pieces.Animator;
+    }
 
     private RectTransform? _rect;
     private Canvas? _canvas;

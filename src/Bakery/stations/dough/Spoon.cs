@@ -26,9 +26,10 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
     }
 
     public Vector2 StartPosition;
-    public Gameplay1? gp1;
-    public Sprite? NormalSpoon, BrokenSpoon;
-    public SpriteRenderer? spr;
+    public Gameplay1? gp1 { get; private set; }
+    public Sprite? NormalSpoon { get; private set; }
+    public Sprite? BrokenSpoon { get; private set; }
+    public SpriteRenderer? spr { get; private set; }
     public float x, y;
     public Vector2 deltaPos;
     public int startColliderNo = -11;
@@ -38,9 +39,28 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
     public float mixingSoundStopTime;
     public bool bStopCR;
 
-    public float RestScale = 1f, StirScale = 1f;
-    public PolygonCollider2D? restCollider;
-    public CircleCollider2D? dragCollider;
+    public float RestScale { get; private set; } = 1f;
+    public float StirScale { get; private set; } = 1f;
+    public PolygonCollider2D? restCollider { get; private set; }
+    public CircleCollider2D? dragCollider { get; private set; }
+
+    /// <summary>What the mixing station's layout built for the spoon: its station, picture, pictures whole and broken,
+    /// its two touch areas (resting: the whole spoon; stirring: the head) and its two sizes.</summary>
+    public sealed record Pieces(Gameplay1 Station, SpriteRenderer Picture, Sprite? Whole, Sprite? Broken, PolygonCollider2D RestCollider,
+        CircleCollider2D DragCollider, float RestScale, float StirScale);
+
+    /// <summary>Takes what the scene's layout built for the spoon.</summary>
+    public void Wire(Pieces pieces)
+    {
+        gp1 = pieces.Station;
+        spr = pieces.Picture;
+        NormalSpoon = pieces.Whole;
+        BrokenSpoon = pieces.Broken;
+        restCollider = pieces.RestCollider;
+        dragCollider = pieces.DragCollider;
+        RestScale = pieces.RestScale;
+        StirScale = pieces.StirScale;
+    }
 
     private Coroutine? _moveBack;
     // The zone touched last, counted or not: a step counts only when the spoon goes straight from the last counted

@@ -52,43 +52,49 @@ public static class StationLayout
     }
 
     /// <summary>The root "Canvas" with the scene's popup manager.</summary>
-    public static GameObject Canvas(StationController controller)
+    public static GameObject Canvas()
     {
         var canvas = Ui.Canvas();
-        controller.menuManager = canvas.AddComponent<MenuManager>();
+        canvas.AddComponent<MenuManager>();
         return canvas;
     }
 
+    /// <summary>The popup manager <see cref="Canvas"/> put on the canvas.</summary>
+    public static MenuManager Menu(GameObject canvas) => canvas.GetComponent<MenuManager>()!;
+
+    /// <summary>What <see cref="Finish"/> built; <see cref="Frame"/> is what the controller is handed.</summary>
     public sealed record Parts(GameObject Canvas, GameObject PopUps, StatusBar StatusBar, Button PauseButton, DisplayCustomerOrder OrderPanel,
-        GameObject PopUpPause, ShopManager Shop, GameObject HandPointer, CanvasGroup Blocker);
+        GameObject PopUpPause, ShopManager Shop, GameObject HandPointer, CanvasGroup Blocker)
+    {
+        public StationFrame Frame => new(Menu(Canvas), PopUpPause, HandPointer, Blocker) { StatusBar = StatusBar, PopUpShop = Shop.GameObject };
+    }
 
     /// <summary>Everything above the station's own interface; returns the parts, "PopUps" among them.</summary>
     public static Parts Finish(GameObject canvas, StationController controller)
     {
-        var bar = StatusBar(canvas, controller);
+        var bar = StatusBar(canvas);
         var pause = PauseButton(canvas, controller);
         var order = OrderPanelLayout.Build(canvas);
         var popUps = Ui.Stretch(canvas, "PopUps");
         var pausePopup = PausePopup(popUps, controller);
         var shop = EconomyLayout.ShopPopup(popUps);
         bar.shopManager = shop;
-        controller.popUpShop = shop.GameObject;
-        var hand = HandPointer(controller);
+        var hand = HandPointer(controller.Game);
         CurtainLayout.Build(canvas);
-        var blocker = Ui.Blocker(canvas, SceneController.BlockerName, blocking: false);
-        controller.BlockAll = blocker;
+        var blocker = Blocker(canvas);
         return new Parts(canvas, popUps, bar, pause, order, pausePopup, shop, hand, blocker);
     }
 
+    /// <summary>The input blocker "ForegroundBlockAll", above everything and letting input through until switched on.</summary>
+    public static CanvasGroup Blocker(GameObject canvas) => Ui.Blocker(canvas, SceneController.BlockerName, blocking: false);
+
     /// <summary>The status bar; in a station the balance sits left of the pause button.</summary>
-    public static StatusBar StatusBar(GameObject canvas, StationController controller)
+    public static StatusBar StatusBar(GameObject canvas)
     {
         var bar = StatusBarLayout.Build(canvas);
         if (bar.Coins?.GetComponent<RectTransform>() is { } coins) coins.AnchoredPosition = new Vector2(-300, -52);
         // A finger-sized plus for the coin shop.
         if (bar.Coins?.Find("ButtonBuyCoins")?.GetComponent<RectTransform>() is { } plus) plus.SizeDelta = new Vector2(84, 84);
-        controller.statusBar = bar;
-        controller.txtCoins = [bar.txtCoins];
         return bar;
     }
 
@@ -107,7 +113,6 @@ public static class StationLayout
         Ui.Image(play.GameObject, "Icon", "UI/IconNext", Ui.Center, new Vector2(0, 4), new Vector2(86, 86)).RaycastTarget = false;
         RoundIconButton(p.Content, "ButtonHome", "UI/IconHome", new Vector2(-200, 10), controller.btnHomeClicked);
         RoundIconButton(p.Content, "ButtonReplay", "UI/IconReplay", new Vector2(200, 10), controller.btnReplyClicked);
-        controller.PopUpPause = p.Root;
         return p.Root;
     }
 
@@ -123,9 +128,8 @@ public static class StationLayout
     /// child "Hand" (the picture, fingertip at the object's position) and "Ring" (a ripple where it taps) are
     /// animated: it taps in place, or draws circles while the bool "circle" is set.
     /// </summary>
-    public static GameObject HandPointer(StationController controller)
+    public static GameObject HandPointer(Game game)
     {
-        var game = controller.Game;
         var root = new GameObject("HandPointer");
         var ring = new GameObject("Ring", root);
         var ringSr = ring.AddComponent<SpriteRenderer>();
@@ -138,8 +142,6 @@ public static class StationLayout
         sr.SortingOrder = HandSortingOrder;
         var anim = root.AddComponent<Animator>();
         anim.Controller = HandAnimations();
-        controller.HandPointer = root;
-        controller.animHandPointer = anim;
         foreach (var part in root.GetComponentsInChildren<IHasAlpha>(true)) part.Alpha = 0;
         root.SetActive(false);
         return root;

@@ -18,14 +18,28 @@ public sealed class Cable3d : Component
     public bool bIskoriscen;
     public bool bMoveCable = true;
     /// <summary>The strip that is drawn; its colour is the wire's.</summary>
-    public Ribbon? Cable;
+    public Ribbon? Cable { get; private set; }
     /// <summary>The loose end the wire follows.</summary>
-    public Transform? P1;
+    public Transform? P1 { get; private set; }
     /// <summary>Where the wire leaves the loose end, in the end's own frame.</summary>
-    public Vector2 EndOffset;
+    public Vector2 EndOffset { get; private set; }
     public CableColor CableCol;
     /// <summary>Directions (degrees) in which the wire leaves its anchor and reaches its end while resting.</summary>
     public readonly float[] startAngles = [0f, 0f];
+
+    /// <summary>What the wire repair's layout built for one wire: the strip drawn, the loose end it follows, where it
+    /// leaves that end, and the directions it leaves its anchor and reaches its end at rest (degrees).</summary>
+    public sealed record Pieces(Ribbon Strip, Transform End, Vector2 EndOffset, float AnchorAngle = 0, float EndAngle = 0);
+
+    /// <summary>Takes what the scene's layout built for this wire.</summary>
+    public void Wire(Pieces pieces)
+    {
+        Cable = pieces.Strip;
+        P1 = pieces.End;
+        EndOffset = pieces.EndOffset;
+        startAngles[0] = pieces.AnchorAngle;
+        startAngles[1] = pieces.EndAngle;
+    }
     public float startAngleCable, startDist, dist;
     public float cableScale = 1f;
     public float coefAngle = 0.95f;

@@ -17,7 +17,7 @@ namespace Bakery.Stations.Oven;
 /// Steps (<see cref="NextPositionNo"/>): 0 tin outside, 1 tin in and oven off, 2 on with the timer help moving,
 /// 3 on, 4 finished.
 /// </summary>
-public sealed class Gameplay3 : StationController
+public sealed partial class Gameplay3 : StationController
 {
     public const float WinFrom = 2.6f, WinUntil = 7.9f, BurnedAfter = 7.8f, SmokeAfter = 7.9f, GiveUpAfter = 9.9f;
     /// <summary>How long the oven must have been on before a held finger switches it off.</summary>
@@ -28,24 +28,7 @@ public sealed class Gameplay3 : StationController
     public const string TooLateText = "Oh, no! You\nmust be faster!";
     public const string TooEarlyText = "Oh, no! The cake\nwas not baked yet!";
 
-    // ------------------------------------------------------------ scene references
-    public SpriteRenderer? Cake;
-    public Vector2[] handPointerPositions = [];
-    public Vector2 OvenPointerPosition;
-    public GameObject? PopUpLostGame, PopUpOvenRepair;
-    public SpriteRenderer? OvenDoorOpened, OvenDoorClosed;
-    public SpriteRenderer? BtnOn, BtnOff;
-    public ParticleSystem? psSmoke;
-    public RectTransform? Indikator;
-    public Gauge? gauge;
-    public Sprite? CakeBaked, CakeBurned, CakeRaw, CakeRising1, CakeRising2;
-    public Tepsija? tepsija;
-    public Text? txtOvenPrice, txtGameOver;
-    /// <summary>The lost popup's picture: the burnt cake, or the pale raw batter of a switch-off too early.</summary>
-    public Image? LostCake;
-    /// <summary>The heater coils that glow while the oven is on.</summary>
-    public SpriteRenderer?[] HeaterGlows = [];
-    public GameObject? SwitchObject;
+    // The scene references the layout built are in Gameplay3.Wiring.cs.
 
     // ------------------------------------------------------------ own state
     public int NextPositionNo;

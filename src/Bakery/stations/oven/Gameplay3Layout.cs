@@ -45,29 +45,27 @@ public static class Gameplay3Layout
         fit.const3b = 16f / 9f + (9f - StationLayout.ViewHalfWidth) / fit.consta;
         StationLayout.Background(game, "Oven/Background").Size = new Vector2(12.8f, 7.2f);
 
-        BuildOven(game, gp);
-        BuildTray(game, gp);
-        BuildSwitch(game, gp);
-        BuildSmoke(game, gp);
+        var oven = BuildOven(game);
+        var tray = BuildTray(game, gp);
+        var ovenSwitch = BuildSwitch(game, gp);
+        var smoke = BuildSmoke(game);
 
-        var canvas = StationLayout.Canvas(gp);
-        BuildGauge(canvas, gp);
+        var canvas = StationLayout.Canvas();
+        var gauge = BuildGauge(canvas);
         var parts = StationLayout.Finish(canvas, gp);
-        Gameplay3Popups.Build(parts.PopUps, gp);
+        var popups = Gameplay3Popups.Build(parts.PopUps, gp);
 
         // The gauge's left edge in the world (canvas units are pixels at 1280 x 720, y up like the world).
         var gaugeWorld = new Vector2((GaugeAt.X - 40) / 100f, GaugeAt.Y / 100f);
-        gp.handPointerPositions =
+        Vector2[] steps =
         [
             TrayAt + new Vector2(0.3f, -0.25f),
             SwitchAt + new Vector2(0.25f, -0.35f),
             gaugeWorld + new Vector2(0, Gameplay3.GaugeFrom + Gameplay3.WinFrom * (Gameplay3.GaugeTo - Gameplay3.GaugeFrom) / Gameplay3.GaugeSeconds) * (GaugeScale / 100f),
             gaugeWorld + new Vector2(0, Gameplay3.GaugeFrom + Gameplay3.WinUntil * (Gameplay3.GaugeTo - Gameplay3.GaugeFrom) / Gameplay3.GaugeSeconds) * (GaugeScale / 100f),
         ];
-        gp.OvenPointerPosition = OpeningAt;
-        gp.MoldPointerPosition = OpeningAt;
-        gp.handPointerPosition = gp.handPointerPositions[0];
-        gp.HandPointer!.Transform.Position = gp.handPointerPositions[0];
+        parts.HandPointer.Transform.Position = steps[0];
+        gp.Wire(new Gameplay3Pieces(parts.Frame, oven, tray, ovenSwitch, smoke, gauge, popups, new Gameplay3Pieces.HandPoints(steps, OpeningAt)));
     }
 
     /// <summary>A picture drawn at its painted size in pixels (100 a unit), before the parent's scale.</summary>
@@ -82,7 +80,7 @@ public static class Gameplay3Layout
         return sr;
     }
 
-    private static void BuildOven(Game game, Gameplay3 gp)
+    private static Gameplay3Pieces.OvenBody BuildOven(Game game)
     {
         var oven = new GameObject("Oven");
         oven.Transform.LocalPosition = OvenAt;
@@ -90,20 +88,21 @@ public static class Gameplay3Layout
         var opening = new Vector2(OvenArt.OpeningX, OvenArt.OpeningY) / 100f;
         Picture(oven, "Interior", "Oven/Interior", opening, InteriorOrder, OvenArt.InteriorWidth, OvenArt.InteriorHeight);
         var glowY = (OvenArt.OpeningHeight - OvenArt.HeaterHeight) / 200f;
-        gp.HeaterGlows =
+        SpriteRenderer?[] glows =
         [
             Picture(oven, "HeaterTop", "Oven/HeaterGlow", opening + new Vector2(0, glowY), HeaterOrder, OvenArt.HeaterWidth, OvenArt.HeaterHeight),
             Picture(oven, "HeaterBottom", "Oven/HeaterGlow", opening + new Vector2(0, -glowY), HeaterOrder, OvenArt.HeaterWidth, OvenArt.HeaterHeight),
         ];
         Picture(oven, "Body", "Oven/Body", Vector2.Zero, BodyOrder, OvenArt.BodyWidth, OvenArt.BodyHeight);
-        gp.OvenDoorClosed = Picture(oven, "OvenDoorClosed", "Oven/DoorClosed", opening, DoorOrder, OvenArt.DoorWidth, OvenArt.DoorHeight);
-        gp.OvenDoorOpened = Picture(oven, "OvenDoorOpened", "Oven/DoorOpened", new Vector2(opening.X, OvenArt.DoorOpenedY / 100f), DoorOrder, OvenArt.DoorWidth, OvenArt.DoorOpenedHeight);
+        var closed = Picture(oven, "OvenDoorClosed", "Oven/DoorClosed", opening, DoorOrder, OvenArt.DoorWidth, OvenArt.DoorHeight);
+        var opened = Picture(oven, "OvenDoorOpened", "Oven/DoorOpened", new Vector2(opening.X, OvenArt.DoorOpenedY / 100f), DoorOrder, OvenArt.DoorWidth, OvenArt.DoorOpenedHeight);
         var zone = new GameObject(Tepsija.OvenZoneName);
         zone.Transform.LocalPosition = OpeningAt;
         zone.AddComponent<BoxCollider2D>().Size = OvenZoneSize;
+        return new Gameplay3Pieces.OvenBody(glows, closed, opened);
     }
 
-    private static void BuildTray(Game game, Gameplay3 gp)
+    private static Gameplay3Pieces.TrayPieces BuildTray(Game game, Gameplay3 gp)
     {
         var go = new GameObject("Tepsija");
         go.Transform.LocalPosition = TrayAt;
@@ -112,35 +111,26 @@ public static class Gameplay3Layout
         var cake = Picture(go, "Cake", "Oven/TrayRaw", Vector2.Zero, TrayOutsideOrder, OvenArt.TrayRawWidth, OvenArt.TrayRawHeight);
         // The whole tin is the handle: 266 x 126 px at this scale, well over a fingertip.
         go.AddComponent<BoxCollider2D>().Size = new Vector2(OvenArt.TrayRawWidth, OvenArt.TrayRawHeight) / 100f;
-        tray.Picture = cake;
-        tray.OutsideOrder = TrayOutsideOrder;
-        tray.InsideOrder = TrayInsideOrder;
-        tray.CakePosition = CakePosition;
-        tray.gp3 = gp;
-        gp.tepsija = tray;
-        gp.Cake = cake;
-        gp.CakeRaw = game.Sprites.Get("Oven/TrayRaw");
-        gp.CakeRising1 = game.Sprites.Get("Oven/CakeRising1");
-        gp.CakeRising2 = game.Sprites.Get("Oven/CakeRising2");
-        gp.CakeBaked = game.Sprites.Get("Oven/CakeBaked");
-        gp.CakeBurned = game.Sprites.Get("Oven/CakeBurned");
+        tray.Wire(new Tepsija.Pieces(gp, cake, CakePosition, TrayOutsideOrder, TrayInsideOrder));
+        return new Gameplay3Pieces.TrayPieces(tray, cake, game.Sprites.Get("Oven/TrayRaw"), game.Sprites.Get("Oven/CakeRising1"),
+            game.Sprites.Get("Oven/CakeRising2"), game.Sprites.Get("Oven/CakeBaked"), game.Sprites.Get("Oven/CakeBurned"));
     }
 
-    private static void BuildSwitch(Game game, Gameplay3 gp)
+    private static Gameplay3Pieces.SwitchPieces BuildSwitch(Game game, Gameplay3 gp)
     {
         var holder = new GameObject("Switch");
         holder.Transform.LocalPosition = SwitchAt;
         holder.Transform.LocalScale = new Vector2(SwitchScale, SwitchScale);
         var face = new GameObject(Gameplay3.SwitchName, holder);
-        gp.BtnOff = Picture(face, "BtnOff", "Oven/SwitchOff", Vector2.Zero, SwitchOrder, OvenArt.SwitchSize, OvenArt.SwitchSize);
-        gp.BtnOn = Picture(face, "BtnOn", "Oven/SwitchOn", Vector2.Zero, SwitchOrder, OvenArt.SwitchSize, OvenArt.SwitchSize);
+        var off = Picture(face, "BtnOff", "Oven/SwitchOff", Vector2.Zero, SwitchOrder, OvenArt.SwitchSize, OvenArt.SwitchSize);
+        var on = Picture(face, "BtnOn", "Oven/SwitchOn", Vector2.Zero, SwitchOrder, OvenArt.SwitchSize, OvenArt.SwitchSize);
         // The whole round face, 153 px across at this scale.
         face.AddComponent<CircleCollider2D>().Radius = OvenArt.SwitchSize / 200f;
-        face.AddComponent<OvenSwitch>().gp3 = gp;
-        gp.SwitchObject = face;
+        face.AddComponent<OvenSwitch>().Wire(gp);
+        return new Gameplay3Pieces.SwitchPieces(face, on, off);
     }
 
-    private static void BuildSmoke(Game game, Gameplay3 gp)
+    private static ParticleSystem BuildSmoke(Game game)
     {
         var go = new GameObject("psSmoke");
         go.Transform.LocalPosition = OpeningAt + new Vector2(0.2f, 1.3f);
@@ -156,10 +146,10 @@ public static class Gameplay3Layout
         ps.Gravity = new Vector2(0, 0.3f);
         ps.StartSize = 0.5f;
         ps.EndSize = 1.3f;
-        gp.psSmoke = ps;
+        return ps;
     }
 
-    private static void BuildGauge(GameObject canvas, Gameplay3 gp)
+    private static Gameplay3Pieces.GaugePieces BuildGauge(GameObject canvas)
     {
         var holder = Ui.Element(canvas, "Gauge", Ui.Center, GaugeAt, new Vector2(OvenArt.GaugeWidth, OvenArt.GaugeHeight));
         holder.Transform.LocalScale = new Vector2(GaugeScale, GaugeScale);
@@ -170,7 +160,6 @@ public static class Gameplay3Layout
             new Vector2(OvenArt.NeedleWidth, OvenArt.NeedleHeight));
         needle.RaycastTarget = false;
         needle.RectTransform.Pivot = new Vector2(0, 0.5f);
-        gp.Indikator = needle.RectTransform;
         var gauge = holder.AddComponent<Gauge>();
         gauge.Needle = needle.RectTransform;
         gauge.Min = 0;
@@ -178,6 +167,6 @@ public static class Gameplay3Layout
         gauge.TrackFrom = Gameplay3.GaugeFrom;
         gauge.TrackTo = Gameplay3.GaugeTo;
         gauge.ZoneEdges = [Gameplay3.WinFrom, Gameplay3.WinUntil];
-        gp.gauge = gauge;
+        return new Gameplay3Pieces.GaugePieces(gauge, needle.RectTransform);
     }
 }

@@ -13,31 +13,13 @@ namespace Bakery.Stations.Oven;
 /// lost (game-over popup, leave by home or replay). Four joins repair the oven and go back to the baking station.
 /// States: starting (wires locked for 1.7 s) → live ⇄ paused → won (to "Gameplay3") or lost (popup).
 /// </summary>
-public sealed class MiniGame1 : StationController
+public sealed partial class MiniGame1 : StationController
 {
     /// <summary>Seconds from the scene's start to the wires going live, and to the end of the start lock.</summary>
     public const float LiveAfter = 0.2f, UnlockAfter = 1.5f;
 
-    public Cable3d[] kabloviLevo = [];
-    public Cable3d[] kabloviDesno = [];
-    /// <summary>The loose end of each left wire, by left wire index.</summary>
-    public MoveCable[] Ends = [];
-    /// <summary>The left wires' anchor pictures, by left wire index, coloured when the colours are dealt.</summary>
-    public SpriteRenderer?[] LeftAnchors = [];
+    // The scene references the layout built are in MiniGame1.Wiring.cs.
     public int[] RaspL = [0, 1, 2, 3];
-    public Vector2[] HelpPointerStartPositions = [];
-    public Vector2[] HelpPointerEndPositions = [];
-    /// <summary>
-    /// The join board: the world point of its origin and how many world units one of its units spans. The join
-    /// table's places are in its units; the scene sets the board so that the table's joins gather at its sockets.
-    /// </summary>
-    public Vector2 JoinBoardAt;
-    public float JoinBoardScale = 1f;
-    /// <summary>The sleeves by name, each hidden until its join; found by name when the scene gives none.</summary>
-    public Dictionary<string, GameObject> Sleeves = new(StringComparer.Ordinal);
-    public GameObject? PopUpGameOver;
-    public ParticleSystem? psShortCircut;
-    public ParticleSystem?[] psShortCircutParts = [];
     public bool bTutorial = true;
     public int test;
     public int ConnectedWires;
@@ -48,6 +30,7 @@ public sealed class MiniGame1 : StationController
     private Action? _pointerDone;
 
     protected override string NextScene => SceneNames.Gameplay3;
+
     protected override float PauseBlockSeconds => 1f;
     // The repair keeps its own first-play flag; the kitchen's tutorial count is never touched here.
     protected override int TutorialStep => 0;

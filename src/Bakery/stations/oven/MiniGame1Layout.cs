@@ -62,6 +62,7 @@ public static class MiniGame1Layout
         var anchors = new SpriteRenderer?[4];
         var starts = new Vector2[4];
         var endsAt = new Vector2[4];
+        var sleeves = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         for (var i = 0; i < 4; i++)
         {
             var n = i + 1;
@@ -76,10 +77,7 @@ public static class MiniGame1Layout
             var end = new GameObject(MoveCable.EndPrefix + n, r.GameObject) { Tag = MoveCable.WireTag };
             end.Transform.Position = socketAt;
             end.AddComponent<CircleCollider2D>().Radius = SocketRadius;
-            r.P1 = socket.Transform;
-            r.EndOffset = SocketWireAt;
-            r.startAngles[0] = 180;
-            r.startAngles[1] = 180;
+            r.Wire(new Cable3d.Pieces(r.GetComponent<Ribbon>()!, socket.Transform, SocketWireAt, AnchorAngle: 180, EndAngle: 180));
             Picture(r.GameObject, "Repair/Anchor/" + colour, AnchorOrder);
             right[i] = r;
 
@@ -95,7 +93,7 @@ public static class MiniGame1Layout
             sleeve.Transform.LocalScale = SleeveScale;
             Picture(sleeve, "Repair/Sleeve/" + colour, SleeveOrder);
             sleeve.SetActive(false);
-            c.Sleeves[sleeve.Name] = sleeve;
+            sleeves[sleeve.Name] = sleeve;
             // The hand shows where the finger goes: the plug rides beside the finger, so it then lands in the socket.
             // As at the plugs, the hand stands a little right of and below the point its fingertip shows.
             endsAt[i] = socketAt - MoveCable.FingerOffset + HandFromFingertip;
@@ -107,25 +105,12 @@ public static class MiniGame1Layout
             plug.Transform.Position = new Vector2(PlugRestX, y);
             plug.AddComponent<CircleCollider2D>().Radius = PlugTouchRadius;
             var move = plug.AddComponent<MoveCable>();
-            move.cable = w;
-            move.game = c;
-            move.Picture = Picture(plug, "Repair/Plug/Red", PlugOrder);
-            move.RestOrder = PlugOrder;
-            move.DragOrder = DragOrder;
-            w.P1 = plug.Transform;
-            w.EndOffset = PlugWireAt;
+            move.Wire(new MoveCable.Pieces(c, w, Picture(plug, "Repair/Plug/Red", PlugOrder), PlugOrder, DragOrder));
+            w.Wire(new Cable3d.Pieces(w.GetComponent<Ribbon>()!, plug.Transform, PlugWireAt));
             left[i] = w;
             ends[i] = move;
             starts[i] = new Vector2(PlugRestX, y) + HandFromFingertip;
         }
-        c.JoinBoardAt = JoinBoardAt;
-        c.JoinBoardScale = JoinBoardScale;
-        c.kabloviLevo = left;
-        c.kabloviDesno = right;
-        c.Ends = ends;
-        c.LeftAnchors = anchors;
-        c.HelpPointerStartPositions = starts;
-        c.HelpPointerEndPositions = endsAt;
 
         var spark = Sparks(game, "psShortCircut", "Oven/Spark", burst: 26, life: 0.6f, speed: 3.2f, size: 0.42f, SparkOrder);
         var puff = Sparks(game, "Puff", "Repair/Puff", burst: 6, life: 1.1f, speed: 0.7f, size: 0.9f, SparkOrder - 1);
@@ -134,18 +119,18 @@ public static class MiniGame1Layout
         puff.EndSize = 1.5f;
         var glints = Sparks(game, "Glints", "Oven/Spark", burst: 10, life: 0.35f, speed: 1.4f, size: 0.7f, SparkOrder - 1);
         glints.GameObject.Transform.SetParent(spark.Transform, false);
-        c.psShortCircut = spark;
-        c.psShortCircutParts = [puff, glints];
 
-        var canvas = StationLayout.Canvas(c);
+        var canvas = StationLayout.Canvas();
         StationLayout.PauseButton(canvas, c);
         var popUps = Ui.Stretch(canvas, "PopUps");
-        StationLayout.PausePopup(popUps, c);
-        GameOverPopup(popUps, c);
-        StationLayout.HandPointer(c);
+        var pausePopup = StationLayout.PausePopup(popUps, c);
+        var gameOver = GameOverPopup(popUps, c);
+        var hand = StationLayout.HandPointer(game);
         CurtainLayout.Build(canvas);
-        c.BlockAll = Ui.Blocker(canvas, SceneController.BlockerName, blocking: false);
-        c.HandPointer!.Transform.Position = Vector2.Zero;
+        var frame = new StationFrame(StationLayout.Menu(canvas), pausePopup, hand, StationLayout.Blocker(canvas));
+        hand.Transform.Position = Vector2.Zero;
+        c.Wire(new MiniGame1.Pieces(frame, left, right, ends, anchors, JoinBoardAt, JoinBoardScale, sleeves, gameOver, spark, [puff, glints],
+            starts, endsAt));
     }
 
     /// <summary>Where a right wire's socket rests: where the table's joins on that wire gather, less the plug's length.</summary>
@@ -175,7 +160,6 @@ public static class MiniGame1Layout
             StationLayout.Ink);
         StationLayout.RoundIconButton(p.Content, "ButtonHome", "UI/IconHome", new Vector2(-110, -70), c.btnHomeClicked);
         StationLayout.RoundIconButton(p.Content, "ButtonReplay", "UI/IconReplay", new Vector2(110, -70), c.btnReplyClicked);
-        c.PopUpGameOver = p.Root;
         return p.Root;
     }
 
@@ -193,9 +177,7 @@ public static class MiniGame1Layout
         ribbon.ScrollSpeed = 0;
         ribbon.WobbleAmplitude = 0;
         ribbon.TileLength = 1.28f;
-        var cable = go.AddComponent<Cable3d>();
-        cable.Cable = ribbon;
-        return cable;
+        return go.AddComponent<Cable3d>();
     }
 
     private static ParticleSystem Sparks(Game game, string name, string sprite, int burst, float life, float speed, float size, int order)

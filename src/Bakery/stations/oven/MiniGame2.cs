@@ -28,7 +28,7 @@ public sealed class MiniGame2 : StationController
     /// <summary>Seconds from the last part home to the oven marked repaired, and from that to the hand-over.</summary>
     public const float WinWait = 1.5f, RepairedWait = 0.5f;
 
-    public OvenHeater[] pcs = [];
+    public OvenHeater[] pcs { get; private set; } = [];
     public readonly List<Transform> StartPos = new();
     public Transform[] EndPos = [];
     public readonly List<OvenHeater> HelpList = new();
@@ -38,9 +38,10 @@ public sealed class MiniGame2 : StationController
     public Vector2 CursorPosOffset = new(0.15f, -0.15f);
     public Vector2 EndCursorPos;
     public int selectedHelp = -1;
-    public GameObject? PCS_Holder;
-    public PCS_Slider? PCS_slider;
-    public GameObject? ResetkaL, ResetkaR;
+    public GameObject? PCS_Holder { get; private set; }
+    public PCS_Slider? PCS_slider { get; private set; }
+    public GameObject? ResetkaL { get; private set; }
+    public GameObject? ResetkaR { get; private set; }
     /// <summary>The slot spacing unit: three view half heights shared among the parts; slots lie 0.8 of it apart.</summary>
     public float yDist;
     public float xPosRight;
@@ -52,7 +53,24 @@ public sealed class MiniGame2 : StationController
     public ScrollColumn? column => PCS_slider?.column;
 
     /// <summary>The column's visible area, inside its frame.</summary>
-    public ClipRect? columnClip;
+    public ClipRect? columnClip { get; private set; }
+
+    /// <summary>What the slider repair's layout built for its controller: the frame, the heater parts, the column's
+    /// holder, slider and window, and the grilles at both edges.</summary>
+    public sealed record Pieces(StationFrame Frame, OvenHeater[] Parts, GameObject Holder, PCS_Slider Slider, ClipRect Window, GameObject GrilleLeft,
+        GameObject GrilleRight);
+
+    /// <summary>Takes what the scene's layout built for this repair.</summary>
+    public void Wire(Pieces pieces)
+    {
+        WireFrame(pieces.Frame);
+        pcs = pieces.Parts;
+        PCS_Holder = pieces.Holder;
+        PCS_slider = pieces.Slider;
+        columnClip = pieces.Window;
+        ResetkaL = pieces.GrilleLeft;
+        ResetkaR = pieces.GrilleRight;
+    }
 
     protected override string NextScene => SceneNames.Gameplay3;
     protected override float PauseBlockSeconds => 1f;

@@ -43,16 +43,15 @@ public static class MiniGame2Layout
         bsr.Sprite = game.Sprites.Get("Repair/HeaterBoard");
         bsr.SortingOrder = BoardOrder;
 
-        c.ResetkaL = Grille(game, "ResetkaL", new Vector2(-StationLayout.ViewHalfWidth, 0));
-        c.ResetkaR = Grille(game, "ResetkaR", new Vector2(StationLayout.ViewHalfWidth, 0));
+        var grilleLeft = Grille(game, "ResetkaL", new Vector2(-StationLayout.ViewHalfWidth, 0));
+        var grilleRight = Grille(game, "ResetkaR", new Vector2(StationLayout.ViewHalfWidth, 0));
 
         var holder = new GameObject("PCS_Holder");
-        holder.Transform.Position = c.ResetkaR.Transform.Position + ColumnFromRightGrille;
+        holder.Transform.Position = grilleRight.Transform.Position + ColumnFromRightGrille;
         var frame = new GameObject("Frame", holder);
         var fsr = frame.AddComponent<SpriteRenderer>();
         fsr.Sprite = game.Sprites.Get("Repair/Column");
         fsr.SortingOrder = ColumnFrameOrder;
-        c.PCS_Holder = holder;
 
         var sliderGo = new GameObject("PCS_Slider", holder);
         sliderGo.AddComponent<BoxCollider2D>().Size = new Vector2(RepairArt.ColumnWidth * Px, RepairArt.ColumnHeight * Px);
@@ -65,9 +64,7 @@ public static class MiniGame2Layout
         scroll.Content = content.Transform;
         scroll.StartPosition = Vector2.Zero;
         var slider = sliderGo.AddComponent<PCS_Slider>();
-        slider.mg2 = c;
-        c.PCS_slider = slider;
-        c.columnClip = clip;
+        slider.Wire(c);
 
         var list = new OvenHeater[Math.Clamp(parts, 0, RepairArt.Parts.Length)];
         for (var i = 0; i < list.Length; i++)
@@ -81,15 +78,15 @@ public static class MiniGame2Layout
             go.AddComponent<BoxCollider2D>().Size = new Vector2(w, h) * Px;
             list[i] = go.AddComponent<OvenHeater>();
         }
-        c.pcs = list;
 
-        var canvas = StationLayout.Canvas(c);
+        var canvas = StationLayout.Canvas();
         StationLayout.PauseButton(canvas, c);
         var popUps = Ui.Stretch(canvas, "PopUps");
-        StationLayout.PausePopup(popUps, c);
-        StationLayout.HandPointer(c);
+        var pausePopup = StationLayout.PausePopup(popUps, c);
+        var hand = StationLayout.HandPointer(game);
         CurtainLayout.Build(canvas);
-        c.BlockAll = Ui.Blocker(canvas, SceneController.BlockerName, blocking: false);
+        var stationFrame = new StationFrame(StationLayout.Menu(canvas), pausePopup, hand, StationLayout.Blocker(canvas));
+        c.Wire(new MiniGame2.Pieces(stationFrame, list, holder, slider, clip, grilleLeft, grilleRight));
     }
 
     private static GameObject Grille(Game game, string name, Vector2 at)

@@ -28,7 +28,7 @@ public sealed class MoveCable : Component, IPointerDownHandler, IDragHandler, IP
     public bool bDrag;
     public int IDBoje;
     public float x, y;
-    public Cable3d? cable;
+    public Cable3d? cable { get; private set; }
     /// <summary>
     /// The end is held this far right of and below the finger: two units right and one below in a view 18 units
     /// across. Our view is 12.8 units across, so that is (1.42, -0.71) here, about 140 px right and 70 px below
@@ -36,10 +36,25 @@ public sealed class MoveCable : Component, IPointerDownHandler, IDragHandler, IP
     /// </summary>
     public Vector2 fingerOffset = FingerOffset;
     public static readonly Vector2 FingerOffset = new Vector2(2f, -1f) * StationLayout.ViewHalfWidth / 9f;
-    public MiniGame1? game;
+    public MiniGame1? game { get; private set; }
     /// <summary>The plug's picture, raised above the other wires while it is carried.</summary>
-    public SpriteRenderer? Picture;
-    public int RestOrder, DragOrder;
+    public SpriteRenderer? Picture { get; private set; }
+    public int RestOrder { get; private set; }
+    public int DragOrder { get; private set; }
+
+    /// <summary>What the wire repair's layout built for one plug: its station, its wire, its picture, and its sorting
+    /// order resting and carried.</summary>
+    public sealed record Pieces(MiniGame1 Station, Cable3d Cable, SpriteRenderer Picture, int RestOrder, int DragOrder);
+
+    /// <summary>Takes what the scene's layout built for this plug.</summary>
+    public void Wire(Pieces pieces)
+    {
+        game = pieces.Station;
+        cable = pieces.Cable;
+        Picture = pieces.Picture;
+        RestOrder = pieces.RestOrder;
+        DragOrder = pieces.DragOrder;
+    }
 
     private Coroutine? _slide;
     private bool _started;

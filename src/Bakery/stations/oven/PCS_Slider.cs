@@ -8,7 +8,10 @@ namespace Bakery.Stations.Oven;
 /// </summary>
 public sealed class PCS_Slider : Component
 {
-    public MiniGame2? mg2;
+    public MiniGame2? mg2 { get; private set; }
+
+    /// <summary>Takes the station the column belongs to from the scene's layout.</summary>
+    public void Wire(MiniGame2 station) => mg2 = station;
     public ScrollColumn? column;
 
     /// <summary>How far the column may scroll up.</summary>

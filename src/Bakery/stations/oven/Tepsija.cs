@@ -24,12 +24,27 @@ public sealed class Tepsija : Component, IPointerDownHandler, IDragHandler, IPoi
     public bool bIskoriscen;
     public bool bDrag;
     public Gameplay3? gp3;
-    public Vector2 CakePosition;
+    public Vector2 CakePosition { get; private set; }
     public float x, y;
     public Vector2 diffPos;
     /// <summary>The tin's picture: drawn over the oven while outside, behind the door once inside.</summary>
-    public SpriteRenderer? Picture;
-    public int OutsideOrder = 40, InsideOrder = 5;
+    public SpriteRenderer? Picture { get; private set; }
+    public int OutsideOrder { get; private set; } = 40;
+    public int InsideOrder { get; private set; } = 5;
+
+    /// <summary>What the baking station's layout built for the tin: its station, its picture, where it rests inside the
+    /// oven, and its sorting order outside and inside.</summary>
+    public sealed record Pieces(Gameplay3 Station, SpriteRenderer Picture, Vector2 CakePosition, int OutsideOrder, int InsideOrder);
+
+    /// <summary>Takes what the scene's layout built for the tin.</summary>
+    public void Wire(Pieces pieces)
+    {
+        gp3 = pieces.Station;
+        Picture = pieces.Picture;
+        CakePosition = pieces.CakePosition;
+        OutsideOrder = pieces.OutsideOrder;
+        InsideOrder = pieces.InsideOrder;
+    }
 
     private Coroutine? _moveBack, _slideIn;
 
