@@ -42,8 +42,8 @@ public sealed class PlayPage : Component
             x += width + 12;
         }
         y -= 80;
-        var note = Ui.Text(page, "NoteStop", "Minutes of play a day. When they are up, the cake under way is finished and the truck " +
-            "parks for the night; this gate or tomorrow opens it. The count starts when a choice is made here.",
+        var note = Ui.Text(page, "NoteStop", "Minutes of play a day. When they are up, the cake under way is finished, then the truck " +
+            "parks for the night until the grown-ups question is answered or the next day comes. The count starts when a choice is made here.",
             Ui.TopLeft, new Vector2(540, y - 20), new Vector2(820, 80), 22, FamilyLayout.SoftInk, TextAnchor.UpperLeft);
         note.Bold = false;
         y -= 110;
