@@ -69,6 +69,9 @@ public sealed class CaptureCam : Component
 
     private ITexture? _shown;
 
+    /// <summary>How white the shutter's flash starts: a soft glow, not a glare.</summary>
+    public const float FlashAlpha = 0.5f;
+
     protected internal override void Start()
     {
         var folder = Game.Services.PersistentDataPath;
@@ -80,7 +83,8 @@ public sealed class CaptureCam : Component
     {
         if (!bEnableCapture || !IsActiveAndEnabled) return;
         bEnableCapture = false;
-        SoundManager.Instance.Play_ButtonClick();
+        // A toy camera's own click-clack rather than the buttons' click.
+        SoundManager.Instance.Play_Sound("Shutter");
         StartCoroutine(CaptureSequence());
     }
 
@@ -194,14 +198,14 @@ public sealed class CaptureCam : Component
         if (Flash is not null)
         {
             Flash.GameObject.SetActive(true);
-            Flash.Color = Color.White.WithAlpha(0.85f);
+            Flash.Color = Color.White.WithAlpha(FlashAlpha);
         }
         // Pop in with a little overshoot while the flash fades.
         for (float t = 0; t < 1; t += Time.DeltaTime / 0.3f)
         {
             var s = t < 0.7f ? t / 0.7f * 1.08f : 1.08f - (t - 0.7f) / 0.3f * 0.08f;
             photo.Transform.LocalScale = new Vector2(s, s);
-            if (Flash is not null) Flash.Color = Color.White.WithAlpha(0.85f * (1 - t));
+            if (Flash is not null) Flash.Color = Color.White.WithAlpha(FlashAlpha * (1 - t));
             yield return Wait.NextFrame;
         }
         photo.Transform.LocalScale = Vector2.One;

@@ -48,6 +48,7 @@ public static class StationLayout
         sr.Sprite = game.Sprites.Get(sprite);
         sr.SortingOrder = -100;
         bg.AddComponent<CoverCamera>();
+        Scenery.Shelves(sr);
         return sr;
     }
 
