@@ -42,11 +42,13 @@ public static class FamilyLayout
             privacy.AnchoredPosition = new Vector2(-135, privacy.AnchoredPosition.Y);
             privacy.SizeDelta = new Vector2(250, privacy.SizeDelta.Y);
         }
-        PopupLayout.LabelButton(content, CornerButtonName, "UI/ButtonOrange", "Grown-ups", Ui.Bottom, new Vector2(135, 30), new Vector2(250, 80), () =>
+        var grownUps = PopupLayout.LabelButton(content, CornerButtonName, "UI/ButtonOrange", "Grown-ups", Ui.Bottom, new Vector2(135, 30), new Vector2(250, 80), () =>
         {
             SoundManager.Instance.Play_ButtonClick();
             GrownUpsCorner.AskAndOpen();
         }, 30);
+        // The lock tells a child who cannot read it that this one is not theirs.
+        PictureButtons.AddPicture(grownUps, "UI/IconLock", 54);
     }
 
     public static GameObject Canvas(Game game)
@@ -173,10 +175,11 @@ public static class FamilyLayout
         const string credits =
             "Credits. Pictures, sounds and music are made by this game in code. Emoji art: Fluent Emoji by Microsoft, MIT " +
             "licence. Font: Comfortaa by Johan Aakerlund and the Comfortaa Project Authors, SIL Open Font License 1.1. " +
+            "Voice: Festival (University of Edinburgh) with the CMU ARCTIC slt voice (Carnegie Mellon University), free for any use. " +
             "Libraries: .NET (MIT), raylib and Raylib-cs (zlib), SkiaSharp and HarfBuzzSharp (MIT), Svg.Skia (MIT). " +
             "The licence texts come with the game, in its licences folder.";
         var y = -10f;
-        foreach (var (name, words, height) in new[] { ("TextKeeps", keeps, 130f), ("TextLeaves", leaves, 100f), ("TextCredits", credits, 150f) })
+        foreach (var (name, words, height) in new[] { ("TextKeeps", keeps, 130f), ("TextLeaves", leaves, 100f), ("TextCredits", credits, 180f) })
         {
             var t = Ui.Text(page, name, words, Ui.Top, new Vector2(0, y - height / 2), new Vector2(1000, height), 23, Ink, TextAnchor.UpperLeft);
             t.Bold = false;
