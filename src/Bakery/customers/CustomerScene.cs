@@ -60,6 +60,9 @@ public sealed class CustomerScene : SceneController
     public int LastStars { get; private set; } = -1;
 
     private bool _accepted, _leaving, _judging, _reloading;
+
+    /// <summary>The order was taken: the kitchen is on its way.</summary>
+    public bool OrderAccepted => _accepted;
     private DataManager Dm => DataManager.Instance!;
 
     private LevelData Row => Dm.SelectedLevelData ?? Dm.LevelsList[Math.Clamp(Dm.SelectedLevel, 1, Dm.LevelsList.Count)];
