@@ -21,11 +21,11 @@ var problems = new List<string>();
 // =Handle the decoration handle's own pictures, =Repairs the two oven repairs, =OrderPanel the order panel open
 // in every station, =Family the grown-ups gate, corner and leave card, =Profiles a family of three children, =Album
 // the cake album, =ChildFirst the pictures that answer a touch, =ChildFirst-Voice the spoken popups and their
-// picture buttons, =ChildFirst-Received the cake received at the counter and the kinder guide; none of them the
-// whole order.
+// picture buttons, =Gentle the corner's play page and the parked truck, =ChildFirst-Received the cake received at
+// the counter and the kinder guide; none of them the whole order.
 var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
 var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel" or "Family" or "Profiles" or "Album" or "ChildFirst"
-    or "ChildFirst-Voice" or "ChildFirst-Received";
+    or "ChildFirst-Voice" or "Gentle" or "ChildFirst-Received";
 if (!journeyOnly)
 {
     var script = only switch
@@ -40,6 +40,7 @@ if (!journeyOnly)
         "Album" => AlbumTour.Only(outDir),
         "ChildFirst" => ChildFirstTour.Only(outDir),
         "ChildFirst-Voice" => VoiceTour.Only(outDir),
+        "Gentle" => GentleTour.Only(outDir),
         "ChildFirst-Received" => ReceivedTour.Only(outDir),
         _ => TourScript.Standard(outDir),
     };

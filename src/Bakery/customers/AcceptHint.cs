@@ -58,7 +58,7 @@ public sealed class AcceptHint : Component
         if (button is not { ActiveInHierarchy: true }) return false;
         if (DataManager.Instance is not { } dm || dm.Tutorial >= GuideDone) return false;
         var scene = Game.MainCamera?.GetComponent<CustomerScene>();
-        return scene is { Accepted: false } && dm.FinishedCakeDecorations.Length == 0;
+        return scene is { OrderAccepted: false } && dm.FinishedCakeDecorations.Length == 0;
     }
 
     protected internal override void Update()

@@ -61,8 +61,8 @@ public sealed class CustomerScene : SceneController
 
     private bool _accepted, _leaving, _judging, _reloading;
 
-    /// <summary>The order has been accepted and the kitchen is on its way.</summary>
-    public bool Accepted => _accepted;
+    /// <summary>The order was taken: the kitchen is on its way.</summary>
+    public bool OrderAccepted => _accepted;
     private DataManager Dm => DataManager.Instance!;
 
     private LevelData Row => Dm.SelectedLevelData ?? Dm.LevelsList[Math.Clamp(Dm.SelectedLevel, 1, Dm.LevelsList.Count)];

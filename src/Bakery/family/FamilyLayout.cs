@@ -29,6 +29,7 @@ public static class FamilyLayout
         GrownUps.AskToLeave = LeaveCard.Ask;
         ChildProfiles.Register();
         AlbumLayout.Register();
+        StoppingPoint.Register(Game.Current);
     }
 
     /// <summary>The privacy link moves over to make room for the grown-ups button beside it.</summary>
@@ -91,6 +92,7 @@ public static class FamilyLayout
     [
         new("AboutPage", "ButtonAbout", "About the game", (page, _) => AboutText(page)),
         new(ProfilesLayout.PageName, ProfilesLayout.PageButtonName, "Children", ProfilesLayout.FillChildrenPage),
+        new("PlayPage", "ButtonPlayPage", "Play", PlayPage.Fill),
     ];
 
     private const float PageButtonWidth = 250, PageButtonGap = 20;
@@ -165,8 +167,8 @@ public static class FamilyLayout
         const string keeps =
             "What the game keeps. Everything stays on this computer, in two small files in the player's own data folder " +
             "(on Linux ~/.local/share/little-cake-truck): settings.json holds the child's progress, coins, tools and the order " +
-            "under way; family.json holds the choices made here. Beside them: the camera's cake photo and the album of the " +
-            "last 300 cakes served.";
+            "under way; family.json holds the choices made here (and today's play time, while a stopping point is chosen). " +
+            "Beside them: the camera's cake photo and the album of the last 300 cakes served.";
         const string leaves =
             "Nothing leaves this computer. There are no accounts, no tracking and no real advertisements: the videos and " +
             "house cards are drawn by the game itself. Links open in the browser only after the grown-ups question.";
@@ -183,5 +185,9 @@ public static class FamilyLayout
             t.Bold = false;
             y -= height + 14;
         }
+        // The build, for a grown-up's note about a problem: the same words as the settings card's.
+        var version = Ui.Text(page, "TextVersion", GameVersion.Short, Ui.BottomRight, new Vector2(-200, 64), new Vector2(340, 40), 22, SoftInk,
+            TextAnchor.MiddleRight);
+        version.Bold = false;
     }
 }

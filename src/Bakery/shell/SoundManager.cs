@@ -132,7 +132,7 @@ public sealed class SoundManager : Component
         if (_voice is not null) _voice.Source.Gain = sound;
     }
 
-    private static bool IsMusic(string name) => name is "menuMusic" or "gameplayMusic";
+    private static bool IsMusic(string name) => name is "menuMusic" or "gameplayMusic" or "nightMusic";
 
     /// <summary>Reads both settings; anything but 0 counts as on.</summary>
     public static void LoadSettings(ISettingsStore store)

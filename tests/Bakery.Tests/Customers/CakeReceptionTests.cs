@@ -146,7 +146,7 @@ public sealed class CakeReceptionTests
         Assert.InRange(tip.Y, btl.Y, bbr.Y);
         // The hand takes no tap: a tap on it is the accept button's.
         host.Tap(host.Find("CustomerOrderMenu/ButtonAccept"));
-        Assert.True(Scene(host).Accepted);
+        Assert.True(Scene(host).OrderAccepted);
         host.Step();
         Assert.False(hint.Showing);
         Assert.Equal(0f, hint.handImage.Alpha);
