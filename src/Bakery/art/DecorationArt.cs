@@ -37,8 +37,9 @@ public static class DecorationArt
     // One flavour per shape, so every item of the menu reads differently even as a small icon.
     private static readonly Sponge[] Sponges =
     [
-        new(0xFBE2A8, 0xE0A85C, 0xFFF6E8), // vanilla
+        // The first base is chocolate: it is the one the guided first order asks for as "a chocolate cake".
         new(0xA8704C, 0x6B3F26, 0xF5E1C8), // chocolate
+        new(0xFBE2A8, 0xE0A85C, 0xFFF6E8), // vanilla
         new(0xFFC1CC, 0xE9849B, 0xE33D5C), // strawberry
         new(0xFFEE96, 0xEEC441, 0xFFFBEA), // lemon
         new(0xC4F0D6, 0x6CC79C, 0xFFFFFF), // mint
