@@ -96,6 +96,8 @@ public static class CustomerSceneLayout
             controller.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? 40 : 140, rows[i % 3]), ToppingSize);
         var accept = Ui.Button(go, "ButtonAccept", "Customer/AcceptButton", Ui.Bottom, new Vector2(0, -16), new Vector2(170, 100), controller.btnCustomerOrder_Yes);
         accept.GameObject.AddComponent<Pulse>();
+        // The bubble is drawn at about two thirds of its size; the tick's press reaches past its picture.
+        TouchArea.Widen(accept, new Vector2(190, 130));
         controller.ButtonAccept = accept.GameObject;
     }
 
