@@ -86,6 +86,7 @@ public static class FamilyLayout
     private static readonly CornerPage[] Pages =
     [
         new("AboutPage", "ButtonAbout", "About the game", (page, _) => AboutText(page)),
+        new("ComfortPage", "ButtonComfort", "Comfort", ComfortPage.Fill),
     ];
 
     private const float PageButtonWidth = 250, PageButtonGap = 20;

@@ -13,6 +13,10 @@ public sealed class FamilySettings
     public const string KeySoundVolume = "SoundVolume";
     public const string KeyVideos = "Videos";
     public const string KeyRatePrompt = "RatePrompt";
+    public const string KeyCalm = "Calm";
+    public const string KeyLeftHanded = "LeftHanded";
+    public const string KeyColourSafe = "ColourSafe";
+    public const string KeyLargeText = "LargeText";
 
     /// <summary>Volumes are whole percentages.</summary>
     public const int FullVolume = 100;
@@ -52,6 +56,34 @@ public sealed class FamilySettings
     {
         get => Store.GetInt(KeyRatePrompt, 1) != 0;
         set => Write(KeyRatePrompt, value ? 1 : 0);
+    }
+
+    /// <summary>Calm play: nothing bobs, rocks or flashes, curtains fade, sounds a little quieter. Off unless chosen.</summary>
+    public bool CalmOn
+    {
+        get => Store.GetInt(KeyCalm, 0) == 1;
+        set => Write(KeyCalm, value ? 1 : 0);
+    }
+
+    /// <summary>Menus, bin and switches on the other side, for a left hand. Off unless chosen.</summary>
+    public bool LeftHandedOn
+    {
+        get => Store.GetInt(KeyLeftHanded, 0) == 1;
+        set => Write(KeyLeftHanded, value ? 1 : 0);
+    }
+
+    /// <summary>Every cue told by colour also told by shape or pattern. Off unless chosen.</summary>
+    public bool ColourSafeOn
+    {
+        get => Store.GetInt(KeyColourSafe, 0) == 1;
+        set => Write(KeyColourSafe, value ? 1 : 0);
+    }
+
+    /// <summary>Every text at least 1.4 times larger, still inside its box. Off unless chosen.</summary>
+    public bool LargeTextOn
+    {
+        get => Store.GetInt(KeyLargeText, 0) == 1;
+        set => Write(KeyLargeText, value ? 1 : 0);
     }
 
     private int Percent(string key) => Math.Clamp(Store.GetInt(key, FullVolume), 0, FullVolume);
