@@ -59,6 +59,7 @@ public static class FamilyLayout
         var corner = canvas.AddComponent<GrownUpsCorner>();
         var p = PopupLayout.Create(canvas, GrownUpsCorner.PopUpName, "Grown-ups corner", new Vector2(1120, 620), corner.Close);
         corner.popUp = p.Root;
+        WidenHeader(p);
 
         var main = Ui.Stretch(p.Content, "MainPage");
         corner.mainPage = main;
@@ -76,6 +77,15 @@ public static class FamilyLayout
         Note(main, "NoteRatePrompt", y, "The request for stars every sixth start.");
         AddPages(p.Content, main, corner);
         return corner;
+    }
+
+    /// <summary>The wide corner has room for a wider ribbon, so its title stays on one line when text is large.</summary>
+    private static void WidenHeader(PopupLayout.Parts p)
+    {
+        if (p.Header?.Transform.Parent?.GameObject is not { } holder) return;
+        foreach (var rt in new[] { holder.GetComponent<RectTransform>(), holder.Transform.Find("Ribbon")?.GameObject.GetComponent<RectTransform>() })
+            if (rt is not null) rt.SizeDelta = new Vector2(700, rt.SizeDelta.Y);
+        p.Header.RectTransform.SizeDelta = new Vector2(620, p.Header.RectTransform.SizeDelta.Y);
     }
 
     /// <summary>A further page of the corner: its name, the button along the first page's foot that opens it, and

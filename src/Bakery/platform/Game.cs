@@ -74,6 +74,9 @@ public sealed class Game
     public SpriteLibrary Sprites => Services.Sprites;
     public Application Application => Services.Application;
 
+    /// <summary>How much larger than laid out every text is drawn (a grown-up's choice); read once a frame.</summary>
+    public Func<float> TextScale { get; set; } = static () => 1f;
+
     /// <summary>Raised at the very end of each step, after scene loads; hosts and tools hook in here.</summary>
     public event Action? FrameEnded;
 

@@ -18,6 +18,9 @@ public sealed class FamilySettings
     public const string KeyColourSafe = "ColourSafe";
     public const string KeyLargeText = "LargeText";
 
+    /// <summary>With large text on, every text is drawn this much larger.</summary>
+    public const float LargeTextScale = 1.4f;
+
     /// <summary>Volumes are whole percentages.</summary>
     public const int FullVolume = 100;
 
