@@ -45,7 +45,10 @@ public sealed class ComfortPage : Component
         var family = FamilySettings.Current;
         switch (which)
         {
-            case 0: family.CalmOn = on; break;
+            case 0:
+                family.CalmOn = on;
+                SoundManager.Instance.ApplyVolumes();
+                break;
             case 1: family.LeftHandedOn = on; break;
             case 2: family.ColourSafeOn = on; break;
             default: family.LargeTextOn = on; break;

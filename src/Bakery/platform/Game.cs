@@ -74,6 +74,9 @@ public sealed class Game
     public SpriteLibrary Sprites => Services.Sprites;
     public Application Application => Services.Application;
 
+    /// <summary>Calm play (a grown-up's choice): decoration rests and nothing rocks; what the rules time is untouched.</summary>
+    public Func<bool> Calm { get; set; } = static () => false;
+
     /// <summary>How much larger than laid out every text is drawn (a grown-up's choice); read once a frame.</summary>
     public Func<float> TextScale { get; set; } = static () => 1f;
 
@@ -163,6 +166,7 @@ public sealed class Game
         Clock.Advance(GameClock.FixedStep);
         Input.BeginFrame();
         // After the input, so a tap that wakes a dozing screen finds it awake.
+        Ambient.Still = Calm();
         Ambient.Advance(Clock, Input.ActiveThisStep);
         Physics.Step();
         Lifecycle.Update();

@@ -21,6 +21,9 @@ public sealed class FamilySettings
     /// <summary>With large text on, every text is drawn this much larger.</summary>
     public const float LargeTextScale = 1.4f;
 
+    /// <summary>Calm play plays every sound at this share of its level.</summary>
+    public const float CalmLoudness = 0.7f;
+
     /// <summary>Volumes are whole percentages.</summary>
     public const int FullVolume = 100;
 

@@ -17,6 +17,7 @@ public sealed class GameSession
     {
         Game = game;
         game.TextScale = () => Family.LargeTextOn ? FamilySettings.LargeTextScale : 1f;
+        game.Calm = () => Family.CalmOn;
     }
 
     /// <summary>The session of a game, made the first time it is asked for.</summary>
