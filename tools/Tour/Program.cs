@@ -21,7 +21,7 @@ var problems = new List<string>();
 // =Handle the decoration handle's own pictures, =Repairs the two oven repairs, =OrderPanel the order panel open
 // in every station, =Family the grown-ups gate, corner and leave card; none of them the whole order.
 var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
-var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel" or "Family";
+var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel" or "Family" or "ChildFirst-Comfort";
 if (!journeyOnly)
 {
     var script = only switch
@@ -32,6 +32,7 @@ if (!journeyOnly)
         "Repairs" => TourScript.RepairsOnly(outDir),
         "OrderPanel" => OrderPanelTour.Only(outDir),
         "Family" => FamilyTour.Only(outDir),
+        "ChildFirst-Comfort" => ComfortTour.Only(outDir),
         _ => TourScript.Standard(outDir),
     };
     var code = Run(script, TourScript.SeedSave());

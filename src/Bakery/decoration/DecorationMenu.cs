@@ -161,7 +161,9 @@ internal sealed class DecorationMenu
             if (tab is null) continue;
             var selected = i + 1 == menu;
             if (_g.TabSprite is not null && _g.TabSelectedSprite is not null) tab.Sprite = selected ? _g.TabSelectedSprite : _g.TabSprite;
-            tab.RectTransform.AnchoredPosition = _tabRest[i] + new Vector2(selected ? 12 : 0, 0);
+            // Raised towards its menu, on whichever side the table stands its menus.
+            var towardsMenu = tab.RectTransform.AnchorMin.X < 0.5f ? 12 : -12;
+            tab.RectTransform.AnchoredPosition = _tabRest[i] + new Vector2(selected ? towardsMenu : 0, 0);
         }
     }
 

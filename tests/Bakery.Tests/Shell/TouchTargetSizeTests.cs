@@ -51,7 +51,37 @@ public sealed class TouchTargetSizeTests
         },
     };
 
-    public static TheoryData<string> Cases() => new(Screens.Keys);
+    /// <summary>Each comfort switch on its own, and all of them at once.</summary>
+    private static readonly Dictionary<string, string[]> Settings = new()
+    {
+        ["as it comes"] = [],
+        ["calm"] = [FamilySettings.KeyCalm],
+        ["left-handed"] = [FamilySettings.KeyLeftHanded],
+        ["colour-safe"] = [FamilySettings.KeyColourSafe],
+        ["large text"] = [FamilySettings.KeyLargeText],
+        ["all four"] = [FamilySettings.KeyCalm, FamilySettings.KeyLeftHanded, FamilySettings.KeyColourSafe, FamilySettings.KeyLargeText],
+    };
+
+    public static TheoryData<string, string> Cases()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var screen in Screens.Keys)
+            foreach (var setting in Settings.Keys) rows.Add(screen, setting);
+        return rows;
+    }
+
+    /// <summary>
+    /// Turns the switches on and opens the scene again, as the game does when it next shows it; a popup that is up
+    /// stays up, so popups are measured with the switches turned while they show.
+    /// </summary>
+    private static void Switch(HeadlessHost host, string setting)
+    {
+        if (Settings[setting].Length == 0) return;
+        foreach (var key in Settings[setting]) host.Services.FamilySettings.SetInt(key, 1);
+        if (host.Game.FindAll<Bakery.Shell.Menu>().Any(m => m.IsActiveAndEnabled)) return;
+        host.Game.Scenes.LoadNow(host.Game.Scenes.Active.Name);
+        host.StepSeconds(4f);
+    }
 
     private static HeadlessHost At(string scene)
     {
@@ -119,9 +149,10 @@ public sealed class TouchTargetSizeTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EverythingAChildCanTouchTakesAFingerEightyPixelsAcross(string screen)
+    public void EverythingAChildCanTouchTakesAFingerEightyPixelsAcross(string screen, string setting)
     {
         var host = Screens[screen]();
+        Switch(host, setting);
         host.Game.Screen.Width = 1280;
         host.Game.Screen.Height = 720;
         host.Step(2);
