@@ -6,7 +6,7 @@ namespace Bakery.Tour;
 
 /// <summary>
 /// The comfort switches in the real window: large text on the home screen and in a popup, the corner's comfort
-/// page, the decorating table for a left hand and a scene in colour-safe mode.
+/// page, and the decorating table for a left hand.
 /// </summary>
 public static class ComfortTour
 {
@@ -35,14 +35,7 @@ public static class ComfortTour
             .Tap("m1_03").Wait(1.2).Tap("btnMenu2").Wait(1).Tap("m2_03").Wait(1.2)
             .Tap("btnMenu4").Wait(1).Tap("m4_04").Wait(1.2)
             .Screenshot("ChildFirst-LeftHanded.png")
-            .Do("switch left-handed off and colour-safe on, and open the map", h =>
-            {
-                FamilySettings.Current.LeftHandedOn = false;
-                FamilySettings.Current.ColourSafeOn = true;
-                h.Game.Scenes.LoadScene("MapScene");
-            })
-            .WaitForScene("MapScene").Wait(3).Screenshot("ChildFirst-ColourSafe.png")
-            .Do("switch colour-safe off", _ => FamilySettings.Current.ColourSafeOn = false);
+            .Do("switch left-handed off", _ => FamilySettings.Current.LeftHandedOn = false);
 
     private static void Answer(DesktopHost h)
     {

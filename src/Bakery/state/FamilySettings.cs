@@ -15,7 +15,6 @@ public sealed class FamilySettings
     public const string KeyRatePrompt = "RatePrompt";
     public const string KeyCalm = "Calm";
     public const string KeyLeftHanded = "LeftHanded";
-    public const string KeyColourSafe = "ColourSafe";
     public const string KeyLargeText = "LargeText";
 
     /// <summary>With large text on, every text is drawn this much larger.</summary>
@@ -76,13 +75,6 @@ public sealed class FamilySettings
     {
         get => Store.GetInt(KeyLeftHanded, 0) == 1;
         set => Write(KeyLeftHanded, value ? 1 : 0);
-    }
-
-    /// <summary>Every cue told by colour also told by shape or pattern. Off unless chosen.</summary>
-    public bool ColourSafeOn
-    {
-        get => Store.GetInt(KeyColourSafe, 0) == 1;
-        set => Write(KeyColourSafe, value ? 1 : 0);
     }
 
     /// <summary>Every text at least 1.4 times larger, still inside its box. Off unless chosen.</summary>

@@ -57,9 +57,8 @@ public sealed class TouchTargetSizeTests
         ["as it comes"] = [],
         ["calm"] = [FamilySettings.KeyCalm],
         ["left-handed"] = [FamilySettings.KeyLeftHanded],
-        ["colour-safe"] = [FamilySettings.KeyColourSafe],
         ["large text"] = [FamilySettings.KeyLargeText],
-        ["all four"] = [FamilySettings.KeyCalm, FamilySettings.KeyLeftHanded, FamilySettings.KeyColourSafe, FamilySettings.KeyLargeText],
+        ["all at once"] = [FamilySettings.KeyCalm, FamilySettings.KeyLeftHanded, FamilySettings.KeyLargeText],
     };
 
     public static TheoryData<string, string> Cases()
