@@ -42,7 +42,9 @@ public sealed class DesktopHost
 
     /// <summary>See <see cref="DesktopHostOptions.DrawEveryFrame"/>; may be switched while the window runs.</summary>
     public bool DrawEveryFrame { get; set; }
-    public JsonFileSettingsStore? Store { get; private set; }
+    /// <summary>The save in use: the first child's at the start, another child's once they play.</summary>
+    public JsonFileSettingsStore? Store => Game?.Services.Settings as JsonFileSettingsStore ?? _firstStore;
+    private JsonFileSettingsStore? _firstStore;
     public JsonFileSettingsStore? FamilyStore { get; private set; }
     public const string FamilyFileName = "family.json";
     /// <summary>The window's offscreen pictures (while it runs).</summary>
@@ -127,7 +129,7 @@ public sealed class DesktopHost
         NativeHeap.MapBlocksFrom(MappedBlockBytes);
         var started = Process.GetCurrentProcess().StartTime;
         _wall.Start();
-        Store = new JsonFileSettingsStore(settingsPath, Log, DateTime.Now);
+        _firstStore = new JsonFileSettingsStore(settingsPath, Log, DateTime.Now);
         // The grown-ups' choices are the family's, not one save's: a file of their own beside it, read the same way.
         FamilyStore = new JsonFileSettingsStore(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(settingsPath)) ?? "", FamilyFileName), Log, DateTime.Now);
 

@@ -59,8 +59,16 @@ public static class BakeryGame
         foreach (var e in ArtBook.Entries)
             game.Sprites.Define(e.Name, e.Width, e.Height, e.PivotX, e.PivotY, (e.SliceLeft, e.SliceBottom, e.SliceRight, e.SliceTop));
         game.Sprites.OnMissing = name => game.Log.Line($"Missing picture: {name}");
+        RegisterSession();
+        SceneRegistry.RegisterAll(game.Scenes);
+        // A fresh start (another child's save) has a new session: its hooks are filled in again.
+        game.Restarted += RegisterSession;
+    }
+
+    /// <summary>What each room fills in of a game's session: at the first start and after every fresh start.</summary>
+    private static void RegisterSession()
+    {
         EconomyLayout.RegisterHomePopups();
         FamilyLayout.Register();
-        SceneRegistry.RegisterAll(game.Scenes);
     }
 }

@@ -30,6 +30,7 @@ public sealed class BenchSmokeTests
         "first_frame_ms", "home_ready_ms", "cold_first_frame_ms", "cold_home_ready_ms", "art_ms", "warm_art_ms", "art_cache_bytes",
         "texture_bytes", "peak_rss_bytes", "cold_peak_rss_bytes", "baseline_rss_bytes", "headless_order_speedup",
         "long_session_orders", "long_session_seconds", "long_session_heap_before_bytes", "long_session_heap_after_bytes",
+        "album_open_ms",
     ];
 
     [WindowFact]

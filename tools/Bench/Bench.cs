@@ -15,7 +15,7 @@ internal static class Bench
     public static int Run(string[] args)
     {
         string? json = null, scenes = null, shots = null;
-        bool orderOnly = false, lockstep = false, idle = false;
+        bool orderOnly = false, albumOnly = false, lockstep = false, idle = false;
         double idleWait = DefaultIdleWait, idleSeconds = DefaultIdleSeconds;
         var sizes = DefaultSizes;
         var frames = DefaultFrames;
@@ -28,6 +28,7 @@ internal static class Bench
                 case "--scenes": scenes = Value(); break;
                 case "--shots": shots = Path.GetFullPath(Value()); break;
                 case "--order": orderOnly = true; break;
+                case "--album": albumOnly = true; break;
                 case "--lockstep": lockstep = true; break;
                 case "--idle": idle = true; break;
                 case "--idle-wait": idleWait = Seconds(Value(), "--idle-wait"); break;
@@ -38,6 +39,11 @@ internal static class Bench
             }
         }
         foreach (var s in sizes) ParseSize(s);
+        if (albumOnly)
+        {
+            Console.WriteLine($"{"Album opened with 300 cakes (ms)",-44} {AlbumOpen.Milliseconds(),10:0.0}  < {BenchTable.MaxAlbumOpenMs}");
+            return 0;
+        }
         if (orderOnly)
         {
             Console.WriteLine($"{"Headless order: x real time",-44} {HeadlessOrder.SpeedOverRealTime(),10:0}");
@@ -126,6 +132,14 @@ internal static class Bench
                 failures.Add($"headless order could not be played: {e.GetType().Name}: {e.Message.Split('\n')[0]}");
             }
             Console.Error.WriteLine($"[headless order] load {load} -> {Rss.LoadAverages()}");
+            try
+            {
+                report.AlbumOpenMs = AlbumOpen.Milliseconds();
+            }
+            catch (Exception e)
+            {
+                failures.Add($"the album could not be opened: {e.GetType().Name}: {e.Message.Split('\n')[0]}");
+            }
             load = Rss.LoadAverages();
             var session = LongSessionRun.Play();
             report.Take(session);

@@ -18,6 +18,7 @@ internal sealed class BenchReport
     [JsonPropertyName("cold_peak_rss_bytes")] public long? ColdPeakRssBytes { get; set; }
     [JsonPropertyName("baseline_rss_bytes")] public long? BaselineRssBytes { get; set; }
     [JsonPropertyName("headless_order_speedup")] public double? HeadlessOrderSpeedup { get; set; }
+    [JsonPropertyName("album_open_ms")] public double? AlbumOpenMs { get; set; }
     [JsonPropertyName("long_session_orders")] public int? LongSessionOrders { get; set; }
     [JsonPropertyName("long_session_seconds")] public double? LongSessionSeconds { get; set; }
     [JsonPropertyName("long_session_heap_before_bytes")] public long? LongSessionHeapBeforeBytes { get; set; }

@@ -4,7 +4,7 @@ namespace Bakery.Bench;
 internal static class BenchTable
 {
     public const double MaxRatio = 1.5, MaxP99AtSmall = 8, MaxFirstFrameMs = 1000, MaxHomeMs = 3000, MaxAlloc = 1024;
-    public const double MaxIdleCpuPercent = 5, MaxSceneChangeMs = 100;
+    public const double MaxIdleCpuPercent = 5, MaxSceneChangeMs = 100, MaxAlbumOpenMs = 200;
     public const double MaxRssMb = 400, MaxSessionRssMb = 220, MaxRssRatio = 1.3, MinHeadless = 200, MaxHeapGrowthMb = 1, MaxArtCacheMb = 25;
     private const double Mb = 1024 * 1024;
 
@@ -55,6 +55,7 @@ internal static class BenchTable
         Line($"Peak resident, bare process, {heaviest?.Name ?? "heaviest scene"}'s pages (MB)", heaviest?.BaselineRssBytes / Mb, null, "");
         Line("Session peak / heaviest scene's bare peak", (double?)sessionPeak / heaviest?.BaselineRssBytes, v => v <= MaxRssRatio, "<= 1.3");
         Line("Headless order: x real time", r.HeadlessOrderSpeedup, v => v >= MinHeadless, ">= 200");
+        Line("Album opened with 300 cakes (ms)", r.AlbumOpenMs, v => v < MaxAlbumOpenMs, "< 200");
         PrintLongSession(r);
         Console.WriteLine();
         Console.WriteLine("Machine load (1, 5, 15 min) before -> after each process:");

@@ -19,9 +19,10 @@ var written = new List<string>();
 var problems = new List<string>();
 // BAKERY_TOUR_ONLY=Gameplay4 plays only the decorating station, =Gameplay4-Tutorial only its guided first order,
 // =Handle the decoration handle's own pictures, =Repairs the two oven repairs, =OrderPanel the order panel open
-// in every station, =Family the grown-ups gate, corner and leave card; none of them the whole order.
+// in every station, =Family the grown-ups gate, corner and leave card, =Profiles a family of three children, =Album
+// the cake album, =ChildFirst the pictures that answer a touch; none of them the whole order.
 var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
-var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel" or "Family" or "ChildFirst-Comfort";
+var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel" or "Family" or "Profiles" or "Album" or "ChildFirst" or "ChildFirst-Comfort";
 if (!journeyOnly)
 {
     var script = only switch
@@ -32,6 +33,9 @@ if (!journeyOnly)
         "Repairs" => TourScript.RepairsOnly(outDir),
         "OrderPanel" => OrderPanelTour.Only(outDir),
         "Family" => FamilyTour.Only(outDir),
+        "Profiles" => ProfilesTour.Only(outDir),
+        "Album" => AlbumTour.Only(outDir),
+        "ChildFirst" => ChildFirstTour.Only(outDir),
         "ChildFirst-Comfort" => ComfortTour.Only(outDir),
         _ => TourScript.Standard(outDir),
     };

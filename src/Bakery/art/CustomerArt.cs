@@ -123,7 +123,7 @@ public static class CustomerArt
             float cx = x + width * (i + 0.5f) / icons.Length;
             using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(120, 40, 70, 70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) })
                 c.DrawOval(new SKRect(cx - 26, y - 6, cx + 26, y + 4), shadow);
-            EmojiSet.Draw(c, icons[i], cx, y - 30, 62);
+            // The treat itself is a picture of its own that answers a touch (see SceneryArt).
         }
         using var board = RoundRect(new SKRect(x, y - 2, x + width, y + 14), 6);
         Shadow(c, board, 4, 4, new SKColor(120, 40, 70, 80));

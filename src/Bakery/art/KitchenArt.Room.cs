@@ -181,13 +181,8 @@ public static partial class KitchenArt
 
     internal static void Shelf(SKCanvas c, float left, float right, float y, bool onLeft)
     {
-        // Jars and a honey pot standing on a plank on two brackets.
-        float width = right - left;
-        var jars = onLeft
-            ? new (float X, float W, float H, uint Content, uint Lid)[] { (0.16f, 58, 80, 0xFFD36B, 0xF47D6C), (0.42f, 50, 64, 0xF47D9A, 0x8FD0FF), (0.66f, 62, 92, 0xF4EAD8, 0x9BE06E) }
-            : new (float X, float W, float H, uint Content, uint Lid)[] { (0.3f, 60, 86, 0xC98A52, 0xFFD36B), (0.56f, 48, 60, 0xB8E86B, 0xF47D9A), (0.82f, 56, 78, 0xFFB0CF, 0x8FD0FF) };
-        foreach (var j in jars) Jar(c, left + width * j.X, y, j.W, j.H, Hex(j.Content), Hex(j.Lid));
-        EmojiSet.Draw(c, onLeft ? "honey-pot" : "cookie", left + width * (onLeft ? 0.88f : 0.08f), y - 30, 60);
+        // A plank on two brackets. The jars and the honey pot or cookie on it are pictures of their own that
+        // wobble when touched (see SceneryArt).
         using var plank = RoundRect(new SKRect(left, y, right, y + 16), 7);
         Shadow(c, plank, 10, 8, new SKColor(150, 90, 40, 70));
         Glossy(c, plank, Hex(0xF2C38A), Hex(0xD3965A), 0.35f, 0.4f);
@@ -198,7 +193,7 @@ public static partial class KitchenArt
         }
     }
 
-    private static void Jar(SKCanvas c, float x, float bottom, float w, float h, SKColor content, SKColor lid)
+    internal static void Jar(SKCanvas c, float x, float bottom, float w, float h, SKColor content, SKColor lid)
     {
         var r = new SKRect(x - w / 2, bottom - h, x + w / 2, bottom);
         using var glass = RoundRect(r, w * 0.25f);

@@ -35,6 +35,7 @@ public static class MapArt
         yield return new ArtEntry("Map/StarSmall", 40, 40, (c, w, h) => { Design(c, w, h, 40, 40); UiArt.GoldStar(c, 20, 21, 18); });
         yield return new ArtEntry("Map/StarSmallEmpty", 40, 40, PaintStarEmpty);
         yield return new ArtEntry("Map/Truck", 240, 170, ShellArt.PaintTruck, PivotY: 0.06f);
+        foreach (var e in LiftedEntries()) yield return e;
         yield return new ArtEntry("Map/Cloud", 300, 160, (c, w, h) => { Design(c, w, h, 300, 160); ShellArt.Cloud(c, 146, 92, 1.2f); });
     }
 
@@ -269,7 +270,110 @@ public static class MapArt
         }
         MeadowSpecks(c, tile);
         Ground(c, tile);
-        foreach (var prop in Props[tile - 1]) DrawProp(c, prop);
+        foreach (var prop in Props[tile - 1])
+        {
+            if (!IsLifted(prop)) DrawProp(c, prop);
+            // A lifted icon leaves its shadow on the ground; the ferris wheel its stand.
+            else if (prop.Kind == FerrisWheel) FerrisStand(c, prop);
+            else IconShadow(c, prop.X, prop.Bottom, prop.Size);
+        }
+    }
+
+    private const string FerrisWheel = "ferris-wheel";
+
+    /// <summary>
+    /// Whether a prop is a picture of its own standing on the tile, so that it can answer a touch: the animals,
+    /// the snowman, the castle and the ferris wheel (painted by hand, its wheel apart from its stand so the wheel
+    /// can turn). Trees, flowers, cottages and treats stay painted into the tile: texture memory is short.
+    /// </summary>
+    public static bool IsLifted(MapProp p) => p.Kind is FerrisWheel or "dog-face" or "lady-beetle" or "butterfly" or "honeybee" or "frog"
+        or "turtle" or "tropical-fish" or "owl" or "fox" or "rabbit-face" or "baby-chick" or "penguin" or "unicorn" or "snowman" or "castle";
+
+    /// <summary>The lifted props of a tile, back to front, with their kinds: where each stands (its foot, or the
+    /// ferris wheel's hub) in the tile's pixels.</summary>
+    public static IReadOnlyList<(SceneryPiece Piece, string Kind)> LiftedProps(int tile)
+    {
+        var list = new List<(SceneryPiece, string)>();
+        var props = PropsOf(tile);
+        for (var i = 0; i < props.Count; i++)
+        {
+            var p = props[i];
+            if (!IsLifted(p)) continue;
+            var wheel = p.Kind == FerrisWheel;
+            list.Add((new SceneryPiece($"Map/Prop{tile}_{i}", p.X, wheel ? Hub(p).Y : p.Bottom, wheel ? 1f : IconSize(p) / p.Size), p.Kind));
+        }
+        return list;
+    }
+
+    private static IEnumerable<ArtEntry> LiftedEntries()
+    {
+        for (var t = 1; t <= TileCount; t++)
+        {
+            var props = PropsOf(t);
+            for (var i = 0; i < props.Count; i++)
+            {
+                var p = props[i];
+                if (!IsLifted(p)) continue;
+                if (p.Kind == FerrisWheel)
+                {
+                    var r = WheelRadius(p);
+                    int d = (int)MathF.Ceiling(2 * r + 8);
+                    yield return new ArtEntry($"Map/Prop{t}_{i}", d, d, (c, w, h) => { Design(c, w, h, d, d); Wheel(c, d / 2f, d / 2f, r); });
+                    continue;
+                }
+                // The icon alone, on its foot; its shadow stays on the ground.
+                int size = IconSize(p);
+                yield return new ArtEntry($"Map/Prop{t}_{i}", size, size, EmojiSet.Painter(p.Kind), PivotY: 0.03f);
+            }
+        }
+    }
+
+    private static int IconSize(MapProp p) => (int)MathF.Round(p.Size * SceneryArt.IconShare);
+
+    private static SKPoint Hub(MapProp p) => new(p.X, p.Bottom - p.Size * 0.53f);
+
+    private static float WheelRadius(MapProp p) => p.Size * 0.37f;
+
+    /// <summary>The ferris wheel's two legs and its hub, standing on the ground.</summary>
+    private static void FerrisStand(SKCanvas c, MapProp p)
+    {
+        IconShadow(c, p.X, p.Bottom, p.Size);
+        var hub = Hub(p);
+        float spread = p.Size * 0.3f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var leg = UiKit.Polygon(3, new SKPoint(hub.X - 4, hub.Y), new SKPoint(hub.X + 4, hub.Y),
+                new SKPoint(hub.X + side * spread + 5, p.Bottom), new SKPoint(hub.X + side * spread - 5, p.Bottom));
+            Glossy(c, leg, Hex(0xB9C4D8), Hex(0x7D8BA8), 0.4f, 0.4f);
+        }
+    }
+
+    /// <summary>The wheel: a rim, spokes and eight bright gondolas round the hub, painted round the centre.</summary>
+    private static void Wheel(SKCanvas c, float cx, float cy, float r)
+    {
+        using (var rim = Stroke(Hex(0xF06AA8), r * 0.07f))
+            c.DrawCircle(cx, cy, r * 0.86f, rim);
+        using (var spoke = Stroke(Hex(0xF7B6D2), r * 0.035f))
+            for (var k = 0; k < 8; k++)
+            {
+                var a = k * MathF.PI / 4;
+                c.DrawLine(cx, cy, cx + MathF.Cos(a) * r * 0.86f, cy + MathF.Sin(a) * r * 0.86f, spoke);
+            }
+        uint[] colours = [0xFF7F7F, 0xFFC94A, 0x7ED957, 0x5DA9F0, 0xB38CF0, 0xFF9EC6, 0x4FD1C5, 0xFFA64D];
+        for (var k = 0; k < 8; k++)
+        {
+            var a = k * MathF.PI / 4 + MathF.PI / 8;
+            using var cab = Circle(cx + MathF.Cos(a) * r * 0.86f, cy + MathF.Sin(a) * r * 0.86f, r * 0.14f);
+            Glossy(c, cab, Lighter(Hex(colours[k]), 0.3f), Hex(colours[k]), 0.5f, 0.4f);
+        }
+        using var hubDisc = Circle(cx, cy, r * 0.13f);
+        Glossy(c, hubDisc, Hex(0xFFF1A8), Hex(0xF0B43C), 0.5f, 0.4f);
+    }
+
+    private static void IconShadow(SKCanvas c, float x, float bottom, float size)
+    {
+        using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(40, 80, 30, 60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.05f) };
+        c.DrawOval(new SKRect(x - size * 0.36f, bottom - size * 0.07f, x + size * 0.36f, bottom + size * 0.05f), shadow);
     }
 
     // Hills are traced this far past each side of the tile, so blurs and anti-aliasing at the edge see the

@@ -36,16 +36,14 @@ public static partial class ShellArt
                 c.RotateDegrees(30);
             }
         c.Restore();
-        using (var sun = Circle(1060, 130, 62))
-            Glossy(c, sun, Hex(0xFFF6A8), Hex(0xFFC23A), 0.5f, 0.3f);
+        // The sun's face, the trees, flowers and the bakery's door are pictures of their own that answer a touch
+        // (see SceneryArt).
         Cloud(c, 250, 110, 1.1f);
         Cloud(c, 640, 70, 0.8f);
         Cloud(c, 900, 190, 0.7f);
         Cloud(c, 1220, 260, 0.6f);
         // Two rows of rolling hills.
         Hill(c, 380, [(0f, 420f), (260f, 360f), (560f, 410f), (860f, 350f), (1280f, 400f)], Hex(0xB8EBA8), Hex(0x8ED184));
-        foreach (var (x, y, s, name) in new[] { (500f, 352f, 104f, "evergreen-tree"), (572f, 370f, 80f, "evergreen-tree"), (770f, 336f, 120f, "deciduous-tree"), (850f, 350f, 84f, "deciduous-tree") })
-            EmojiSet.Draw(c, name, x, y, s);
         Hill(c, 470, [(0f, 500f), (330f, 440f), (700f, 480f), (1000f, 430f), (1280f, 470f)], Hex(0x9BE082), Hex(0x5DBB5A));
         // Pavement and street.
         using (var pavement = Vertical(new SKRect(0, 560, 1280, 614), Hex(0xFCEBD2), Hex(0xF1D3AE)))
@@ -64,8 +62,6 @@ public static partial class ShellArt
         Bakery(c, 30, 220);
         House(c, 930, 300, Hex(0xBFF0DA), Hex(0x7FD6B2), Hex(0xF07F7F));
         House(c, 1100, 270, Hex(0xFFF0B0), Hex(0xFFD45E), Hex(0x8FA8F0));
-        foreach (var (x, name) in new[] { (470f, "tulip"), (510f, "sunflower"), (760f, "tulip"), (800f, "herb"), (860f, "tulip") })
-            EmojiSet.Draw(c, name, x, 548, 46);
     }
 
     private static void Hill(SKCanvas c, float top, (float X, float Y)[] crest, SKColor light, SKColor deep)
@@ -156,13 +152,8 @@ public static partial class ShellArt
             c.DrawPath(streak, reflection);
             c.Restore();
         }
-        // Door with a round window.
-        using var door = RoundRect(new SKRect(282, 168, 372, 350), 40);
-        Glossy(c, door, Hex(0x9ED9F5), Hex(0x4FA6D8), 0.35f, 0.5f);
-        using (var pane = Vertical(new SKRect(302, 190, 352, 240), Hex(0xFFFFFF), Hex(0xCDEBFA)))
-            c.DrawCircle(327, 215, 24, pane);
-        using (var knob = Fill(Hex(0xFFD25A)))
-            c.DrawCircle(356, 270, 7, knob);
+        // The doorway; the door in it is a picture of its own that opens when touched.
+        SceneryArt.PaintDoorway(c);
         // Striped awning over window and door.
         Awning(c, new SKRect(14, 96, 396, 140), 9, Hex(0xFF7FAA), Hex(0xFFFFFF));
         c.Restore();

@@ -37,6 +37,19 @@ public static class SoundBank
         new("Lose", EffectSounds.Lose, 0.55f),
         new("OnOffSound", EffectSounds.OnOffSound, 0.5f, FadeOutSeconds: 0.01),
         new("WireSparks", EffectSounds.WireSparks, 0.55f, FadeOutSeconds: 0.03),
+        // What scenery and the decorating table answer a touch with.
+        new("Honk", ToySounds.Honk, 0.5f, FadeOutSeconds: 0.03),
+        new("Giggle", ToySounds.Giggle, 0.55f, FadeOutSeconds: 0.03),
+        new("Jingle", ToySounds.Jingle, 0.45f, FadeOutSeconds: 0.05),
+        new("Boing", ToySounds.Boing, 0.5f, FadeOutSeconds: 0.04),
+        new("Rustle", ToySounds.Rustle, 0.35f, FadeOutSeconds: 0.05),
+        new("Twinkle", ToySounds.Twinkle, 0.5f, FadeOutSeconds: 0.08),
+        new("DoorBell", ToySounds.DoorBell, 0.5f, FadeOutSeconds: 0.08),
+        new("MusicBoxRun", ToySounds.MusicBoxRun, 0.5f, FadeOutSeconds: 0.1),
+        new("Plop", ToySounds.Plop, 0.55f, FadeOutSeconds: 0.03),
+        new("Squish", ToySounds.Squish, 0.45f, FadeOutSeconds: 0.04),
+        new("Munch", ToySounds.Munch, 0.55f, FadeOutSeconds: 0.04),
+        new("Shutter", ToySounds.Shutter, 0.5f, FadeOutSeconds: 0.02),
     ];
 
     private static readonly Dictionary<string, Entry> ByName = Entries.ToDictionary(e => e.Name, StringComparer.Ordinal);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bakery.Platform;
+using Bakery.Shell;
 
 namespace Bakery.Customers;
 
@@ -72,6 +73,15 @@ public static class CharacterRig
         var animator = figure.AddComponent<Animator>();
         animator.Controller = Controller();
         return animator;
+    }
+
+    /// <summary>A touched customer giggles, sways and waves with the arm on the free side (see <see cref="TouchAnswer"/>).</summary>
+    public static void AnswerTouch(GameObject customer)
+    {
+        var figure = customer.Find("Figure");
+        var answer = TouchAnswer.On(customer, TouchMotion.Sway, "Giggle");
+        answer.AreaOf = figure;
+        if (figure?.Find("ArmRightPivot") is { } arm) answer.With = TouchAnswer.On(arm, TouchMotion.Wave, null);
     }
 
     private static GameObject Node(GameObject parent, string name, Vector2 at)

@@ -251,6 +251,7 @@ public sealed class CustomerScene : SceneController
         _judging = true;
         CustomerOrderMenu?.SetActive(false);
         var count = OrderItems.CountMatches(Dm.CustomerOrder, Dm.FinishedCakeDecorations);
+        KeepInAlbum(count);
         Dm.FinishedCakeDecorations = "";
         var row = Row;
         var coins = count * row.CoinsPerIngredient;
@@ -297,6 +298,15 @@ public sealed class CustomerScene : SceneController
         Dm.KeepSelectedLevelCounters();
         Dm.SaveLastLevelData();
         Game.Settings.Save();
+    }
+
+    /// <summary>The cake goes into the child's album with the stop, its own stars, the day and who got it.</summary>
+    private void KeepInAlbum(int matched)
+    {
+        var slot = Dm.LastCustomerIndex;
+        var character = slot is >= 0 and <= 7 ? DataManager.Customers[slot] : 0;
+        var stars = CakeAlbumHooks.StarsFor(matched, OrderItems.Split(Dm.CustomerOrder).Count);
+        CakeAlbumHooks.Served(Dm.SelectedLevel, stars, character, Game.Services.WallClock.Now);
     }
 
     /// <summary>Characters 3 to 6 leave with the boys' cheer, the others with the girls'.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bakery.Art;
 using Bakery.Platform;
 using Bakery.Shell;
 
@@ -25,12 +26,14 @@ public static class CustomerSceneLayout
         bgSr.Sprite = game.Sprites.Get("Customer/Background");
         bgSr.SortingOrder = -100;
         bg.AddComponent<CoverCamera>();
+        Scenery.Lift(bgSr, SceneryArt.CounterTreats, TouchMotion.Wobble, "Jingle");
 
         var customer = new GameObject("Customer");
         customer.Transform.LocalPosition = CustomerAt;
         var changer = customer.AddComponent<CharacterChanger>();
         controller.characterChanger = changer;
         controller.animChar = CharacterRig.Build(changer, 10);
+        CharacterRig.AnswerTouch(customer);
 
         var counter = new GameObject("Counter");
         counter.Transform.LocalPosition = new Vector2(0, -4.1f);

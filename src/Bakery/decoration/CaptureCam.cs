@@ -70,6 +70,9 @@ public sealed class CaptureCam : Component
 
     private ITexture? _shown;
 
+    /// <summary>How white the shutter's flash starts: a soft glow, not a glare.</summary>
+    public const float FlashAlpha = 0.5f;
+
     protected internal override void Start()
     {
         var folder = Game.Services.PersistentDataPath;
@@ -81,7 +84,8 @@ public sealed class CaptureCam : Component
     {
         if (!bEnableCapture || !IsActiveAndEnabled) return;
         bEnableCapture = false;
-        SoundManager.Instance.Play_ButtonClick();
+        // A toy camera's own click-clack rather than the buttons' click.
+        SoundManager.Instance.Play_Sound("Shutter");
         StartCoroutine(CaptureSequence());
     }
 
@@ -197,14 +201,14 @@ public sealed class CaptureCam : Component
         if (flash is not null)
         {
             flash.GameObject.SetActive(true);
-            flash.Color = Color.White.WithAlpha(0.85f);
+            flash.Color = Color.White.WithAlpha(FlashAlpha);
         }
         // Pop in with a little overshoot while the flash fades.
         for (float t = 0; t < 1; t += Time.DeltaTime / 0.3f)
         {
             var s = t < 0.7f ? t / 0.7f * 1.08f : 1.08f - (t - 0.7f) / 0.3f * 0.08f;
             photo.Transform.LocalScale = new Vector2(s, s);
-            if (flash is not null) flash.Color = Color.White.WithAlpha(0.85f * (1 - t));
+            if (flash is not null) flash.Color = Color.White.WithAlpha(FlashAlpha * (1 - t));
             yield return Wait.NextFrame;
         }
         photo.Transform.LocalScale = Vector2.One;

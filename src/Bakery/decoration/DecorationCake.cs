@@ -166,7 +166,8 @@ internal sealed class DecorationCake
         list.RemoveAt(index);
         _g.decTransform?.LetGo(delTransform);
         Game.Destroy(delTransform);
-        SoundManager.Instance?.Play_ButtonClick();
+        // The bin eats it up.
+        SoundManager.Instance?.Play_Sound("Munch");
     }
 
     /// <summary>Brings a decoration to the front; the ones that were above it move down one.</summary>

@@ -16,6 +16,7 @@ namespace Bakery.Decoration;
 /// brings it to the front. The handle works only on a live decoration, and only while the station lets things
 /// move and no popup, shop or pause covers the table; otherwise the fingers are left alone until they all lift.
 /// States: idle (<see cref="bActivated"/> false) → live on a decoration → idle again 2 s after the last finger.
+/// Which fingers are down is kept by <see cref="HandleFingers"/>, the shadow, ring and top layer by <see cref="HandleLook"/>.
 /// </summary>
 public sealed class DecorationTransform : Component
 {
@@ -59,16 +60,13 @@ public sealed class DecorationTransform : Component
     public SpriteRenderer? Ring;
 
     private readonly TwoFingerGesture _gesture = new();
-    private readonly List<SpriteRenderer> _lifted = new();
-    // Which fingers began on the interface (a menu, a button): those never drag, pick or mirror anything.
-    private readonly bool[] _beganOnUi = new bool[16];
-    private GameObject? _liftedFor;
+    private readonly HandleFingers _fingers = new();
+    private readonly HandleLook _look = new();
     private GameObject? _prepared;
     private Coroutine? _flip, _dragPause;
     private StationController? _station;
     private bool _ignoreUntilLift;
     private bool _severalFingers;
-    private float _ringSpin;
 
     // ---------------------------------------------------------------- what the station calls
 
@@ -153,7 +151,7 @@ public sealed class DecorationTransform : Component
     protected internal override void Update()
     {
         if (ActiveDecoration is { IsDestroyed: true } dead) LetGo(dead);
-        var n = Census(out var lead, out var began);
+        var n = _fingers.Census(Game, ActiveTouches, out var lead, out var began);
         if (!MayAct)
         {
             Hold();
@@ -172,7 +170,7 @@ public sealed class DecorationTransform : Component
         if (ActiveDecoration is { } active && active != _prepared) Prepare(active);
 
         // A double tap mirrors (again every half second while the finger stays down).
-        if (n == 1 && bEnableFlip && Live(ActiveDecoration) && lead.TapCount > 1 && !BeganOnUi(lead.FingerId)) Flip();
+        if (n == 1 && bEnableFlip && Live(ActiveDecoration) && lead.TapCount > 1 && !_fingers.BeganOnUi(lead.FingerId)) Flip();
 
         if (n == 2) TwoFingers();
         else if (n == 1) OneFinger();
@@ -216,54 +214,6 @@ public sealed class DecorationTransform : Component
 
     // ---------------------------------------------------------------- fingers
 
-    /// <summary>Keeps <see cref="ActiveTouches"/> to the fingers on the screen; returns their number and the first of them.</summary>
-    private int Census(out Touch lead, out bool began)
-    {
-        var touches = Game.Input.Touches;
-        lead = default;
-        began = false;
-        // Fingers that left while the handle was not looking are forgotten too.
-        for (var i = ActiveTouches.Count - 1; i >= 0; i--)
-            if (!OnScreen(touches, ActiveTouches[i])) ActiveTouches.RemoveAt(i);
-        var n = 0;
-        for (var i = 0; i < touches.Count; i++)
-        {
-            var t = touches[i];
-            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled)
-            {
-                ActiveTouches.Remove(t.FingerId);
-                continue;
-            }
-            if (!ActiveTouches.Contains(t.FingerId)) ActiveTouches.Add(t.FingerId);
-            if (n == 0) lead = t;
-            n++;
-            if (t.Phase == TouchPhase.Began)
-            {
-                began = true;
-                if ((uint)t.FingerId < _beganOnUi.Length) _beganOnUi[t.FingerId] = SceneRenderer.HitTestUi(Game, t.Position) is not null;
-            }
-        }
-        return n;
-    }
-
-    private static bool OnScreen(IReadOnlyList<Touch> touches, int id)
-    {
-        for (var i = 0; i < touches.Count; i++)
-            if (touches[i].FingerId == id) return true;
-        return false;
-    }
-
-    private bool TouchOf(int id, out Touch touch)
-    {
-        var touches = Game.Input.Touches;
-        for (var i = 0; i < touches.Count; i++)
-            if (touches[i].FingerId == id) { touch = touches[i]; return true; }
-        touch = default;
-        return false;
-    }
-
-    private bool BeganOnUi(int id) => (uint)id < _beganOnUi.Length && _beganOnUi[id];
-
     /// <summary>The table is covered or not live: drop what is carried and leave these fingers alone until all lift.</summary>
     private void Hold()
     {
@@ -281,10 +231,10 @@ public sealed class DecorationTransform : Component
         GameObject? found = null;
         // A pair landing together means the decoration between them (the desktop's wheel and right button
         // put their two fingers on either side of the pointer); a single finger, the one under it.
-        if (n == 2 && TouchOf(ActiveTouches[0], out var a) && TouchOf(ActiveTouches[1], out var b)
+        if (n == 2 && HandleFingers.TouchOf(Game, ActiveTouches[0], out var a) && HandleFingers.TouchOf(Game, ActiveTouches[1], out var b)
             && a.Phase == TouchPhase.Began && b.Phase == TouchPhase.Began)
             found = DecorationAt((a.Position + b.Position) * 0.5f);
-        if (found is null && lead.Phase == TouchPhase.Began && !BeganOnUi(lead.FingerId)) found = DecorationAt(lead.Position);
+        if (found is null && lead.Phase == TouchPhase.Began && !_fingers.BeganOnUi(lead.FingerId)) found = DecorationAt(lead.Position);
         if (found is not null) BringForward(found);
     }
 
@@ -299,7 +249,7 @@ public sealed class DecorationTransform : Component
     private void TwoFingers()
     {
         var deco = ActiveDecoration;
-        if (!Live(deco) || !TouchOf(ActiveTouches[0], out var first) || !TouchOf(ActiveTouches[1], out var second))
+        if (!Live(deco) || !HandleFingers.TouchOf(Game, ActiveTouches[0], out var first) || !HandleFingers.TouchOf(Game, ActiveTouches[1], out var second))
         {
             bEnableDrag = true;
             bTwoTouches = false;
@@ -318,7 +268,7 @@ public sealed class DecorationTransform : Component
             }
             tpp1 = tpr1 = tp1 = first.Position;
             tpp2 = tpr2 = tp2 = second.Position;
-            scaleStart = ScaleOf(deco!);
+            scaleStart = HandleLook.ScaleOf(deco!);
             _gesture.Begin(tpp1, tpp2);
             return;
         }
@@ -330,7 +280,7 @@ public sealed class DecorationTransform : Component
             // The fingers started on one spot: the gesture starts now that they are apart.
             tpp1 = _gesture.StartFirst;
             tpp2 = _gesture.StartSecond;
-            scaleStart = ScaleOf(deco!);
+            scaleStart = HandleLook.ScaleOf(deco!);
         }
         var f = _gesture.Scale;
         var size = f * scaleStart.Z;
@@ -338,7 +288,7 @@ public sealed class DecorationTransform : Component
         if (size > MinSize && size < MaxSize)
         {
             deco!.Transform.LocalScale = new Vector2(scaleStart.X * f, scaleStart.Y * f);
-            SizeOf(deco).Z = size;
+            HandleLook.SizeOf(deco).Z = size;
         }
         deco!.Transform.LocalRotation += _gesture.AngleDelta * Mathf.Rad2Deg;
         tpr1 = tp1;
@@ -358,12 +308,12 @@ public sealed class DecorationTransform : Component
             _severalFingers = false;
             _gesture.End();
         }
-        if (!TouchOf(ActiveTouches[0], out var t)) return;
+        if (!HandleFingers.TouchOf(Game, ActiveTouches[0], out var t)) return;
         var cam = Game.MainCamera!;
         switch (t.Phase)
         {
             case TouchPhase.Moved:
-                if (!bEnableDrag || BeganOnUi(t.FingerId) || !Live(ActiveDecoration)) break;
+                if (!bEnableDrag || _fingers.BeganOnUi(t.FingerId) || !Live(ActiveDecoration)) break;
                 var p = cam.ScreenToWorldPoint(t.Position);
                 var ceiling = CarryLimit.Ceiling(Game, _station?.statusBar, TopY, CarryLimit.HeightAbove(ActiveDecoration!));
                 if (p.Y > ceiling) p.Y = ceiling;
@@ -376,7 +326,7 @@ public sealed class DecorationTransform : Component
             case TouchPhase.Began:
             {
                 var at = cam.ScreenToWorldPoint(t.Position);
-                if (BeganOnUi(t.FingerId))
+                if (_fingers.BeganOnUi(t.FingerId))
                 {
                     // A press on a menu or a button is no touch on the cake.
                     bEnableDrag = false;
@@ -432,81 +382,15 @@ public sealed class DecorationTransform : Component
 
     private static bool Live(GameObject? go) => go is { IsDestroyed: false };
 
-    private static Vector3 ScaleOf(GameObject deco)
-    {
-        var s = deco.Transform.LocalScale;
-        return new Vector3(s.X, s.Y, SizeOf(deco).Z);
-    }
-
-    private static DecorationSize SizeOf(GameObject deco) => deco.GetComponent<DecorationSize>() ?? deco.AddComponent<DecorationSize>();
-
-    /// <summary>Gives a decoration what the handle needs of it: its size factor and a soft shadow under it.</summary>
     private void Prepare(GameObject deco)
     {
         _prepared = deco;
-        SizeOf(deco);
-        if (deco.Transform.Find("Shadow") is not null || !Game.Sprites.TryGet(ShadowSprite, out var shadow)) return;
-        var own = deco.GetComponent<SpriteRenderer>();
-        var w = own?.WorldSize.X ?? 1f;
-        var h = own?.WorldSize.Y ?? 1f;
-        var go = new GameObject("Shadow", deco);
-        go.Transform.LocalPosition = new Vector2(0.04f * w, -0.32f * h);
-        go.AddComponent<DecorationShadow>().Offset = go.Transform.LocalPosition;
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = shadow;
-        sr.Size = new Vector2(w * 0.9f, w * 0.9f * shadow.Height / MathF.Max(1, shadow.Width));
-        sr.SortingLayer = own?.SortingLayer ?? 0;
-        // Below every decoration: their orders start at 1.
-        sr.SortingOrder = 0;
+        HandleLook.Prepare(Game, deco);
     }
 
-    private void ShowRing(bool live)
-    {
-        if (Ring is null) return;
-        if (!live || Ring.Sprite is null && !Game.Sprites.TryGet(RingSprite, out _))
-        {
-            if (Ring.Enabled) Ring.Enabled = false;
-            return;
-        }
-        Ring.Sprite ??= Game.Sprites.Get(RingSprite);
-        if (!Ring.Enabled) Ring.Enabled = true;
-        var deco = ActiveDecoration!;
-        var own = deco.GetComponent<SpriteRenderer>();
-        var scale = deco.Transform.LossyScale;
-        var extent = own is null ? 1f : MathF.Max(own.WorldSize.X * MathF.Abs(scale.X), own.WorldSize.Y * MathF.Abs(scale.Y));
-        var d = extent * 1.3f;
-        Ring.Size = new Vector2(d, d);
-        Ring.SortingLayer = own?.SortingLayer ?? 0;
-        // A slow turn and a soft breath, so the ring reads as alive rather than as part of the cake.
-        _ringSpin = (_ringSpin + Time.DeltaTime * 25f) % 360f;
-        Ring.Transform.LocalRotation = _ringSpin;
-        Ring.Alpha = 0.8f + 0.2f * MathF.Sin((float)(Time.Time * 4 % (2 * Math.PI)));
-        Ring.OnTopLayer = _liftedFor is not null;
-    }
+    private void ShowRing(bool live) => _look.ShowRing(Game, Ring, ActiveDecoration, live);
 
-    /// <summary>While dragged, the decoration (with its shadow) is drawn above the menus.</summary>
-    private void LiftToTopLayer(GameObject deco)
-    {
-        if (_liftedFor == deco) return;
-        DropTopLayer();
-        _liftedFor = deco;
-        Collect(deco);
-        foreach (var sr in _lifted) sr.OnTopLayer = true;
-    }
+    private void LiftToTopLayer(GameObject deco) => _look.Lift(deco, Ring);
 
-    private void Collect(GameObject go)
-    {
-        foreach (var c in go.Components)
-            if (c is SpriteRenderer sr) _lifted.Add(sr);
-        foreach (var child in go.Transform.Children) Collect(child.GameObject);
-    }
-
-    private void DropTopLayer()
-    {
-        if (_liftedFor is null) return;
-        foreach (var sr in _lifted) sr.OnTopLayer = false;
-        _lifted.Clear();
-        _liftedFor = null;
-        if (Ring is not null) Ring.OnTopLayer = false;
-    }
+    private void DropTopLayer() => _look.Drop(Ring);
 }

@@ -274,6 +274,7 @@ public sealed partial class Gameplay4 : StationController
             if (!HasBase) SoundManager.Instance?.Play_Sound("WrongIngredient");
             return;
         }
+        SoundManager.Instance?.Play_Sound(CategoryOf(data) == 2 ? "Squish" : "Plop");
         // The single use of a video unlock is spent only by a placement.
         if (IsTemporarilyUnlocked(item))
         {
@@ -385,6 +386,7 @@ public sealed partial class Gameplay4 : StationController
         var cake = _cake.Write();
         Dm.FinishedCakeDecorations = cake;
         Game.Log.Line("usedDecorations: " + cake);
+        AlbumPhoto.Take(this);
         bFinisClicked = true;
         if (ButtonFinish is not null) DecorationEffects.Pop(Game, ButtonFinish.GameObject);
         StartCoroutine(ShowEndMenu());

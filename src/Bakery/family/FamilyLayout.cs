@@ -27,6 +27,8 @@ public static class FamilyLayout
         MainSceneLayout.PopUpBuilders.Add(AddCornerButton);
         GrownUps.OpenLink = GrownUpsGate.OpenLink;
         GrownUps.AskToLeave = LeaveCard.Ask;
+        ChildProfiles.Register();
+        AlbumLayout.Register();
     }
 
     /// <summary>The privacy link moves over to make room for the grown-ups button beside it.</summary>
@@ -96,6 +98,7 @@ public static class FamilyLayout
     private static readonly CornerPage[] Pages =
     [
         new("AboutPage", "ButtonAbout", "About the game", (page, _) => AboutText(page)),
+        new(ProfilesLayout.PageName, ProfilesLayout.PageButtonName, "Children", ProfilesLayout.FillChildrenPage),
         new("ComfortPage", "ButtonComfort", "Comfort", ComfortPage.Fill),
     ];
 
@@ -171,7 +174,8 @@ public static class FamilyLayout
         const string keeps =
             "What the game keeps. Everything stays on this computer, in two small files in the player's own data folder " +
             "(on Linux ~/.local/share/little-cake-truck): settings.json holds the child's progress, coins, tools and the order " +
-            "under way; family.json holds the choices made here. The camera button keeps one cake photo beside them.";
+            "under way; family.json holds the choices made here. Beside them: the camera's cake photo and the album of the " +
+            "last 300 cakes served.";
         const string leaves =
             "Nothing leaves this computer. There are no accounts, no tracking and no real advertisements: the videos and " +
             "house cards are drawn by the game itself. Links open in the browser only after the grown-ups question.";

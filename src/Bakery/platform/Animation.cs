@@ -42,6 +42,12 @@ public sealed class AnimationClip(string name, float length, bool loop = false)
     public bool Loop { get; } = loop;
     /// <summary>Decoration only (an idle loop with no events the game waits for): played on the ambient clock.</summary>
     public bool Ambient { get; init; }
+    /// <summary>
+    /// For an ambient loop: when the ambient clock starts to slow down, the cycle under way is played to its end at
+    /// the game's pace and the clip then rests on its first key until the clock wakes, instead of stopping wherever it
+    /// stands (a tapping hand comes to rest lifted, not half pressed).
+    /// </summary>
+    public bool RestsOnFirstKey { get; init; }
     public List<Track> Tracks { get; } = new();
     public List<SpriteTrack> SpriteTracks { get; } = new();
     public List<AnimEvent> Events { get; } = new();
@@ -86,7 +92,7 @@ public sealed class AnimatorController
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object with triggers, bools and play-by-name. Runs on game time
 /// (so a faster time scale speeds it up) and fires clip events as their times pass; a clip marked ambient runs on
-/// the ambient clock instead.
+/// the ambient clock instead, or, marked to rest on its first key, finishes its cycle and rests there while it dozes.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -96,6 +102,8 @@ public sealed class Animator : Component
     private AnimatorController? _controller;
     private AnimationClip? _clip;
     private float _time;
+    // A clip that rests on its first key has finished its last cycle before the doze.
+    private bool _resting;
 
     public AnimatorController? Controller
     {
@@ -133,16 +141,29 @@ public sealed class Animator : Component
         TryTransition(false);
         var prev = _time;
         var clip = _clip;
-        _time += (clip.Ambient ? Game.Ambient.DeltaTime : Time.DeltaTime) * Speed;
+        var windingDown = clip is { Ambient: true, RestsOnFirstKey: true, Loop: true } && Game.Ambient.Speed < 1f;
+        if (!windingDown) _resting = false;
+        _time += StepOf(clip, windingDown) * Speed;
         if (clip.Loop && _time >= clip.Length)
         {
             FireEvents(clip, prev, clip.Length + 1e-4f);
             _time %= clip.Length;
             prev = -1e-4f;
+            if (windingDown)
+            {
+                _time = 0;
+                _resting = true;
+            }
         }
         Apply(clip, MathF.Min(_time, clip.Length));
         FireEvents(clip, prev, _time);
         if (_clip == clip && !clip.Loop && _time >= clip.Length) TryTransition(true);
+    }
+
+    private float StepOf(AnimationClip clip, bool windingDown)
+    {
+        if (windingDown) return _resting ? 0f : Time.DeltaTime;
+        return clip.Ambient ? Game.Ambient.DeltaTime : Time.DeltaTime;
     }
 
     private void TryTransition(bool ended)
@@ -166,6 +187,7 @@ public sealed class Animator : Component
     {
         _clip = clip;
         _time = 0;
+        _resting = false;
         Apply(clip, 0);
         FireEvents(clip, -1e-4f, 0);
     }

@@ -53,6 +53,32 @@ public sealed class Game
     }
 
     private object? _session;
+    private Action? _restart;
+
+    /// <summary>
+    /// Asks for a fresh start at the end of this frame, as if the game had just been opened: every object (the
+    /// persistent ones too) is destroyed and the session dropped, then <paramref name="fresh"/> runs (to change
+    /// the save, say) and <see cref="Restarted"/> lets the game fill in its new session and load its first scene.
+    /// The scenes, the pictures and the outside services stay.
+    /// </summary>
+    public void Restart(Action fresh) => _restart = fresh;
+
+    /// <summary>Raised after a <see cref="Restart"/> has cleared everything.</summary>
+    public event Action? Restarted;
+
+    private void ApplyRestart(Action fresh)
+    {
+        foreach (var root in Scenes.Active.Roots.ToArray()) DestroyImmediate(root);
+        foreach (var root in Scenes.Persistent.Roots.ToArray()) DestroyImmediate(root);
+        Tweens.Clear();
+        // Routines that belong to no object (timers of the old session) would reach into the new one.
+        Scheduler.Clear();
+        Clock.TimeScale = 1f;
+        Input.BackKeyOwner = null;
+        _session = null;
+        fresh();
+        Restarted?.Invoke();
+    }
 
     /// <summary>The game layer's own state of this run, made on first use (the game names its type).</summary>
     public T SessionOf<T>(Func<Game, T> make) where T : class => (T)(_session ??= make(this));
@@ -180,6 +206,11 @@ public sealed class Game
             _toDestroy.Clear();
         }
         Scenes.ApplyPending();
+        if (_restart is { } restart)
+        {
+            _restart = null;
+            ApplyRestart(restart);
+        }
         Input.EndFrame();
         Settings.EndOfFrame();
         Services.FamilySettings.EndOfFrame();
@@ -190,7 +221,9 @@ public sealed class Game
 /// <summary>The outside world as the game sees it; hosts fill it, tests replace parts.</summary>
 public sealed class GameServices
 {
-    public ISettingsStore Settings { get; init; } = new MemorySettingsStore();
+    /// <summary>The save in use. A family with several children changes it between two games' worth of state
+    /// (see <see cref="Game.Restart"/>), never while a scene reads it.</summary>
+    public ISettingsStore Settings { get; set; } = new MemorySettingsStore();
     /// <summary>The grown-ups' choices, kept apart from the save (on the desktop a file of its own beside it).</summary>
     public ISettingsStore FamilySettings { get; init; } = new MemorySettingsStore();
     public ILog Log { get; init; } = new MemoryLog();
@@ -203,7 +236,7 @@ public sealed class GameServices
     /// <summary>Pictures of the world drawn offscreen, and textures made from pixels.</summary>
     public IOffscreenPictures Offscreen { get; init; } = new HeadlessOffscreen();
     /// <summary>The folder the game may keep its own files in (the save's folder); empty when there is none.</summary>
-    public string PersistentDataPath { get; init; } = "";
+    public string PersistentDataPath { get; set; } = "";
     public Application Application { get; } = new();
 }
 

@@ -240,9 +240,33 @@ public sealed class InputSystem
         _eligibleForClick = false;
         if (_downHandler is { GameObject.IsDestroyed: false } down) (down as IPointerUpHandler)?.OnPointerUp(_event);
         else if (_pressed is not null && Find<IPointerUpHandler>(_pressed) is IPointerUpHandler up) up.OnPointerUp(_event);
-        if (!click || _clickHandler is null || !_clickHandler.IsActiveAndEnabled) return;
+        if (!click) return;
+        if (_clickHandler is null || !_clickHandler.IsActiveAndEnabled)
+        {
+            if (_pressed is null && _downHandler is null && _dragHandler is null) TapScenery(pos);
+            return;
+        }
         var now = _game.HitTest(pos, out _);
-        if (now is not null && Find<IPointerClickHandler>(now) == _clickHandler) ((IPointerClickHandler)_clickHandler).OnPointerClick(_event);
+        if (now is null || Find<IPointerClickHandler>(now) != _clickHandler) return;
+        ((IPointerClickHandler)_clickHandler).OnPointerClick(_event);
+        if (!_pressedUi && _clickHandler is ITapPassThrough { PassedTap: true } && _downHandler is null && (_dragHandler is null || _dragHandler == _clickHandler))
+            TapScenery(pos);
+    }
+
+    // A tap that stayed put and that nothing used goes to the topmost scenery under it, if any.
+    private void TapScenery(Vector2 pos)
+    {
+        if (Vector2.Distance(pos, _pressPos) > DragThreshold || _game.MainCamera is not { } cam) return;
+        if (_game.HitTest(pos, out var ui) is { } now && (ui || Find<IPointerClickHandler>(now) is not ITapPassThrough)) return;
+        var world = cam.ScreenToWorldPoint(_pressPos);
+        ITapFallback? best = null;
+        var bestOrder = int.MinValue;
+        foreach (var f in _game.FindAll<ITapFallback>())
+        {
+            if (f is not Component { IsActiveAndEnabled: true } || !f.Covers(world, out var order)) continue;
+            if (best is null || order >= bestOrder) { best = f; bestOrder = order; }
+        }
+        best?.OnFallbackTap(_event);
     }
 
     private void Fill(Vector2 pos, Vector2 delta, int taps)

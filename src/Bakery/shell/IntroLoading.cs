@@ -18,7 +18,8 @@ public sealed class IntroLoading : Component
     private IEnumerator Show()
     {
         yield return Wait.Seconds(showSeconds);
-        LoadSpashScreen();
+        // With several children, the one who plays is picked before anyone's save is read.
+        if (!ChildProfileHooks.Current.PickBeforeStart(LoadSpashScreen)) LoadSpashScreen();
     }
 
     public void LoadSpashScreen() => Game.Scenes.LoadScene(SceneNames.Splash);

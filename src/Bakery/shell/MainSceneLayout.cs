@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bakery.Art;
 using Bakery.Platform;
 using Bakery.State;
 
@@ -23,6 +24,10 @@ public static class MainSceneLayout
         bgSr.Sprite = scene.Game.Sprites.Get("Home/Background");
         bgSr.SortingOrder = -100;
         bg.AddComponent<CoverCamera>();
+        Scenery.Lift(bgSr, SceneryArt.HomeSun, TouchMotion.Beam, "Twinkle", overlay: "Scenery/SunWink", overlayAt: SceneryArt.SunWinkAt);
+        Scenery.Lift(bgSr, SceneryArt.HomeDoor, TouchMotion.Swing, "DoorBell");
+        Scenery.Lift(bgSr, SceneryArt.HomeTreePieces, TouchMotion.Shake, "Rustle");
+        Scenery.Lift(bgSr, SceneryArt.HomeFlowerPieces, TouchMotion.Shake, "Rustle");
 
         var truck = new GameObject("Truck");
         truck.Transform.LocalPosition = new Vector2(4.3f, -3.35f);
@@ -30,6 +35,7 @@ public static class MainSceneLayout
         truckSr.Sprite = scene.Game.Sprites.Get("Home/Truck");
         truckSr.SortingOrder = 5;
         truck.AddComponent<Bobbing>().Height = 0.05f;
+        TouchAnswer.On(truck, TouchMotion.Bounce, "Honk");
 
         var canvas = Ui.Canvas();
         var mm = canvas.AddComponent<MenuManager>();

@@ -182,7 +182,11 @@ public sealed class MapScene : SceneController
         ShopPopupCloser.Close(this, Game.Find("Canvas")?.GetComponent<MenuManager>());
     }
 
-    public void btnSelectLockedLevelClicked(string name) => SoundManager.Instance.Play_Sound("WrongIngredient");
+    public void btnSelectLockedLevelClicked(string name)
+    {
+        SoundManager.Instance.Play_Sound("WrongIngredient");
+        if (Game.Find(name) is { } stop) GetComponent<LockedStopHint>()?.Show(stop, StopAt(Dm.LevelProgressList.Keys.DefaultIfEmpty(1).Max()));
+    }
 
     public void StartMovingTruck()
     {

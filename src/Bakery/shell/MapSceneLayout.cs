@@ -74,6 +74,7 @@ public static class MapSceneLayout
             sr.Sprite = game.Sprites.Get("Map/Tile" + (i + 1));
             sr.Size = new Vector2(TileWidth + 0.02f, TileHeight);
             sr.SortingOrder = -100;
+            MapScenery.Lift(sr, i + 1);
             tiles[i] = tile;
         }
         controller.mape = tiles;
@@ -99,9 +100,11 @@ public static class MapSceneLayout
             stops.Add((stop.Transform, k));
         }
 
+        content.AddComponent<MapAlbumCakes>();
         controller.FirstMap = new GameObject("FirstMap", content);
         controller.LastMap = new GameObject("LastMap", content);
         controller.Truck = BuildTruck(content);
+        LockedHint(cam, content);
 
         var canvas = Ui.Canvas();
         canvas.AddComponent<MenuManager>();
@@ -118,6 +121,18 @@ public static class MapSceneLayout
 
     private const float TruckLift = 0.62f;
 
+    /// <summary>The arrow a tap on a locked stop shows, on the map above the stops, hidden until then.</summary>
+    private static void LockedHint(GameObject cam, GameObject content)
+    {
+        var arrow = new GameObject("LockedStopArrow", content);
+        var sr = arrow.AddComponent<SpriteRenderer>();
+        sr.Sprite = content.Game.Sprites.Get("Map/Pointer");
+        sr.Size = new Vector2(1.3f, 0.95f);
+        sr.SortingOrder = 30;
+        arrow.SetActive(false);
+        cam.AddComponent<LockedStopHint>().Arrow = sr;
+    }
+
     /// <summary>The bakery van: its picture under "AnimationHolder", which bobs and rocks while "bMove" is set.</summary>
     private static GameObject BuildTruck(GameObject content)
     {
@@ -129,6 +144,7 @@ public static class MapSceneLayout
         body.Transform.LocalPosition = new Vector2(0, TruckLift);
         var sr = body.AddComponent<SpriteRenderer>();
         sr.Sprite = content.Game.Sprites.Get("Map/Truck");
+        TouchAnswer.On(body, TouchMotion.Bounce, "Honk");
         sr.Size = new Vector2(1.9f, 1.3f);
         sr.SortingOrder = 30;
         var idle = new AnimationClip("Idle", 2f, loop: true) { Ambient = true }

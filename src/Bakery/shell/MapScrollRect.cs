@@ -10,7 +10,7 @@ namespace Bakery.Shell;
 /// <see cref="TapSlop"/>, it was a tap: on a stop, the stop takes it; between stops it may still mean the stop
 /// that was under the finger a frame or two earlier, while the map was gliding and the picture lagged behind.
 /// </summary>
-public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, ITapPassThrough
 {
     /// <summary>The width of the whole map in world units.</summary>
     public float ContentWidth = 108f;
@@ -54,6 +54,9 @@ public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, 
     /// <summary>The glide after a flick is still under way.</summary>
     public bool IsGliding => !_dragging && MathF.Abs(_velocity) >= 1e-4f;
 
+    /// <summary>The last tap on the map reached no stop, so the scenery under it may answer.</summary>
+    public bool PassedTap { get; private set; }
+
     public void OnBeginDrag(PointerEvent e)
     {
         _dragging = bEnableDrag;
@@ -84,7 +87,9 @@ public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, 
     /// <summary>A tap that landed on no stop: during a glide, the stop that was under the finger shortly before.</summary>
     public void OnPointerClick(PointerEvent e)
     {
+        PassedTap = false;
         if (_moved || Game.MainCamera is not { } cam) return;
+        PassedTap = true;
         var finger = cam.ScreenToWorldPoint(e.PressPosition);
         for (var lag = 1; lag <= LagFrames; lag++)
         {
@@ -93,6 +98,7 @@ public sealed class MapScrollRect : Component, IBeginDragHandler, IDragHandler, 
             if (MathF.Abs(shift) < 1e-4f) continue;
             if (Game.Physics.TopmostAt(finger + new Vector2(shift, 0))?.GameObject.GetComponent<MapStop>() is { } stop)
             {
+                PassedTap = false;
                 stop.OnPointerClick(e);
                 return;
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Shell;
 
@@ -13,6 +14,8 @@ public sealed class SaveProblemNotice : Component
 {
     public const string Title = "Progress can't be saved right now";
     public const string Hint = "Grown-ups: please check free disk space and folder access";
+    /// <summary>The title while progress is saved but the last cake could not go into the album.</summary>
+    public const string AlbumTitle = "The last cake couldn't be kept in the album";
 
     public static readonly Vector2 WideSize = new(600, 62);
     public const float Margin = 8;
@@ -27,6 +30,9 @@ public sealed class SaveProblemNotice : Component
     /// <summary>The play button, kept clear; and the button in the bottom-right corner, the corner layout's limit.</summary>
     public RectTransform? Play { get; private set; }
     public RectTransform? CornerButton { get; private set; }
+    /// <summary>The right-most button of the bottom-left corner, if another room puts one beside the settings; the
+    /// note below the play button moves right to keep clear of it.</summary>
+    public RectTransform? LeftButton { get; set; }
 
     /// <summary>What the home screen's layout built for the note: its card, its two lines, and the two buttons it keeps clear of.</summary>
     public sealed record Pieces(GameObject Card, Text Title, Text Hint, RectTransform Play, RectTransform CornerButton);
@@ -46,19 +52,32 @@ public sealed class SaveProblemNotice : Component
 
     protected internal override void Start()
     {
-        _shown = Game.Settings.SaveFailing;
+        _shown = Failing;
         Card?.SetActive(_shown);
+        ShowTitle();
         Fit();
+    }
+
+    /// <summary>Progress cannot be written, or the last cake could not be kept in the album.</summary>
+    private bool Failing => Game.Settings.SaveFailing || CakeAlbumHooks.Current.LastKeepFailed;
+
+    private void ShowTitle()
+    {
+        var title = Game.Settings.SaveFailing ? Title : AlbumTitle;
+        if (TitleText is not null && TitleText.Value != title) TitleText.Value = title;
     }
 
     protected internal override void Update()
     {
         if (Game.Screen.Width != _fittedWidth || Game.Screen.Height != _fittedHeight) Fit();
-        var failing = Game.Settings.SaveFailing;
+        var failing = Failing;
+        if (failing) ShowTitle();
         if (failing == _shown) return;
         _shown = failing;
         Card?.SetActive(failing);
-        Game.Log.Line(failing ? "The home screen shows that progress cannot be saved." : "Saving works again; the home screen note is gone.");
+        Game.Log.Line(!failing ? "Saving works again; the home screen note is gone."
+            : Game.Settings.SaveFailing ? "The home screen shows that progress cannot be saved."
+            : "The home screen shows that the last cake was not kept in the album.");
     }
 
     /// <summary>Places the note for the canvas's present size.</summary>
@@ -73,8 +92,9 @@ public sealed class SaveProblemNotice : Component
         var (playMin, playMax) = CanvasRect(Play, size, PlayGrowth);
         if (playMin.Y >= WideSize.Y + Margin)
         {
-            // One line each, centred in the room below the play button.
-            rt.Place(Ui.Bottom, new Vector2(0, playMin.Y / 2), WideSize);
+            // One line each, centred in the room below the play button (or as near it as the corner's buttons allow).
+            var shift = LeftButton is null ? 0 : MathF.Max(0, CanvasRect(LeftButton, size, 1f).Max.X + Margin - (size.X - WideSize.X) / 2);
+            rt.Place(Ui.Bottom, new Vector2(shift, playMin.Y / 2), WideSize);
             TitleText.FontSize = 24;
             TitleText.RectTransform.Place(Ui.Top, new Vector2(0, -18), new Vector2(WideSize.X - 40, 30));
             HintText.RectTransform.Place(Ui.Bottom, new Vector2(0, 16), new Vector2(WideSize.X - 30, 26));

@@ -29,6 +29,18 @@ public class SoundBankTests
         { "Lose", 0.6, 2.0, false },
         { "OnOffSound", 0.03, 0.3, false },
         { "WireSparks", 0.3, 1.5, false },
+        { "Honk", 0.3, 0.8, false },
+        { "Giggle", 0.4, 1.0, false },
+        { "Jingle", 0.3, 1.0, false },
+        { "Boing", 0.3, 0.8, false },
+        { "Rustle", 0.4, 1.0, false },
+        { "Twinkle", 0.3, 1.0, false },
+        { "DoorBell", 0.5, 1.2, false },
+        { "MusicBoxRun", 0.8, 1.6, false },
+        { "Plop", 0.1, 0.5, false },
+        { "Squish", 0.2, 0.6, false },
+        { "Munch", 0.3, 0.8, false },
+        { "Shutter", 0.2, 0.6, false },
     };
 
     public static TheoryData<string> Loops => new() { "menuMusic", "gameplayMusic" };

@@ -52,6 +52,7 @@ public sealed class GateAndCornerTests
     public static TheoryData<string, string, bool> Pages() => new()
     {
         { "AboutPage", "ButtonAbout", true }, { "AboutPage", "ButtonAbout", false },
+        { ProfilesLayout.PageName, ProfilesLayout.PageButtonName, true }, { ProfilesLayout.PageName, ProfilesLayout.PageButtonName, false },
         { "ComfortPage", "ButtonComfort", true }, { "ComfortPage", "ButtonComfort", false },
     };
 

@@ -27,7 +27,7 @@ public sealed class QuietWorldTests
         public void End() { }
     }
 
-    private static List<string> Frame(HeadlessHost host)
+    internal static List<string> Frame(HeadlessHost host)
     {
         var r = new FrameRecorder();
         new SceneRenderer().Render(host.Game, r);

@@ -104,7 +104,7 @@ public sealed class SaveProblemNoticeTests : IDisposable
         var play = ScreenRect(host, "Canvas/MainMenu/ButtonPlay");
         Assert.True(below ? note.Min.Y >= play.Max.Y : note.Min.X >= play.Max.X, $"note at {note}, play button at {play} on {width}x{height}");
         // The play button breathes up to 6 % larger.
-        foreach (var (button, grow) in new[] { ("Canvas/MainMenu/ButtonPlay", 1.06f), ("Canvas/MainMenu/ButtonSettings", 1f), ("Canvas/MainMenu/ButtonShop", 1f), ("Canvas/StatusBar", 1f) })
+        foreach (var (button, grow) in new[] { ("Canvas/MainMenu/ButtonPlay", 1.06f), ("Canvas/MainMenu/ButtonSettings", 1f), ("Canvas/MainMenu/ButtonShop", 1f), ("Canvas/MainMenu/" + Bakery.Family.AlbumLayout.ButtonName, 1f), ("Canvas/StatusBar", 1f) })
         {
             var r = ScreenRect(host, button);
             var c = (r.Min + r.Max) / 2;

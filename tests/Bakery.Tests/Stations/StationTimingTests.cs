@@ -7,7 +7,7 @@ namespace Bakery.Tests.Stations;
 /// <summary>How often each station's idle hand comes back, and how long pausing and resuming hold input.</summary>
 public sealed class StationTimingTests
 {
-    private static HeadlessHost OpenLive(string station) => station switch
+    internal static HeadlessHost OpenLive(string station) => station switch
     {
         // Every station played before, so each runs its idle clock.
         "mixing" => MixingFixture.AtMixing(MixingFixture.Player(3), 3, settle: 2f),

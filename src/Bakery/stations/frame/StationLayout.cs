@@ -48,6 +48,7 @@ public static class StationLayout
         sr.Sprite = game.Sprites.Get(sprite);
         sr.SortingOrder = -100;
         bg.AddComponent<CoverCamera>();
+        Scenery.Shelves(sr);
         return sr;
     }
 
@@ -142,21 +143,26 @@ public static class StationLayout
         sr.SortingOrder = HandSortingOrder;
         var anim = root.AddComponent<Animator>();
         anim.Controller = HandAnimations();
+        var ripple = root.AddComponent<HandRipple>();
+        (ripple.Hand, ripple.Ring, ripple.Animator) = (sr, ringSr, anim);
         foreach (var part in root.GetComponentsInChildren<IHasAlpha>(true)) part.Alpha = 0;
         root.SetActive(false);
         return root;
     }
 
-    /// <summary>"Tap" (default): the hand presses down and a ripple spreads; "Circle" while the bool "circle" holds.</summary>
+    /// <summary>
+    /// "Tap" (default): the hand presses down and a ripple spreads; "Circle" while the bool "circle" holds. When the
+    /// hand shows is the station's affair; its motion is decoration, so on a screen left alone it ends its tap and rests.
+    /// </summary>
     public static AnimatorController HandAnimations()
     {
-        var tap = new AnimationClip("Tap", 1.1f, loop: true)
+        var tap = new AnimationClip("Tap", 1.1f, loop: true) { Ambient = true, RestsOnFirstKey = true }
             .Add("Hand", AnimProperty.PositionY, new Key(0, 0.12f), new Key(0.3f, 0), new Key(0.45f, 0), new Key(0.8f, 0.12f), new Key(1.1f, 0.12f))
             .Add("Hand", AnimProperty.Scale, new Key(0, 1), new Key(0.3f, 0.88f), new Key(0.45f, 0.88f), new Key(0.8f, 1), new Key(1.1f, 1))
             .Add("Hand", AnimProperty.PositionX, new Key(0, 0))
             .Add("Ring", AnimProperty.Scale, new Key(0, 0.05f), new Key(0.3f, 0.05f), new Key(0.85f, 0.55f), new Key(1.1f, 0.55f))
             .Add("Ring", AnimProperty.Alpha, new Key(0, 0), new Key(0.3f, 0.85f), new Key(0.85f, 0), new Key(1.1f, 0));
-        var circle = new AnimationClip("Circle", 1.2f, loop: true)
+        var circle = new AnimationClip("Circle", 1.2f, loop: true) { Ambient = true, RestsOnFirstKey = true }
             .Add("Hand", AnimProperty.Scale, new Key(0, 0.94f))
             .Add("Ring", AnimProperty.Alpha, new Key(0, 0))
             .Add("Hand", AnimProperty.PositionX, CircleKeys(1.2f, 0.55f, cos: true))
