@@ -15,7 +15,7 @@ public sealed class ComfortPage : Component
     private static readonly (string Name, string Label, string Note)[] Rows =
     [
         ("Calm", "Calm", "Still pictures, fading curtains, softer sounds."),
-        ("LeftHanded", "Left-handed", "Menus, bin and switches on the other side."),
+        ("LeftHanded", "Left-handed", "Decorating menus and bin on the other side."),
         ("LargeText", "Large text", "Every word larger."),
     ];
 

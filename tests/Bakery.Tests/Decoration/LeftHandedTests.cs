@@ -60,4 +60,24 @@ public sealed class LeftHandedTests
         host.StepSeconds(1f);
         Assert.DoesNotContain(fruit, Station(host).decorationsList);
     }
+
+    [Fact]
+    public void TheGuidingHandLandsOnWhatEachStepOfTheFirstCakeAsksForOnALeftHandedTable()
+    {
+        var host = TutorialFixture.Open();
+        host.Services.FamilySettings.SetInt(FamilySettings.KeyLeftHanded, 1);
+        host.Game.Scenes.LoadNow(FirstOrderTutorial.SceneName);
+        int[] phases = [1, 4, 6, 8, 10, 12, 14];
+        int[] points = [1, 2, 3, 4, 5, 6, 7];
+        for (var i = 0; i < phases.Length; i++)
+        {
+            TutorialFixture.UntilPhase(host, phases[i]);
+            host.Step(6);
+            host.StepSeconds(TutorialGP4.HandMoveTime);
+            var target = TutorialFixture.TargetOnScreen(host, points[i]);
+            Assert.True(Vector2.Distance(target, TutorialFixture.HandOnScreen(host)) < 2f,
+                $"phase {phases[i]}: hand at {TutorialFixture.HandOnScreen(host)}, {TutorialGP4.PointTargets[points[i]]} at {target}");
+            if (phases[i] < 14) TutorialFixture.DoWaitingAction(host, phases[i]);
+        }
+    }
 }
