@@ -6,7 +6,7 @@ namespace Bakery.Tour;
 
 /// <summary>
 /// The comfort switches in the real window: large text on the home screen and in a popup, the corner's comfort
-/// page, and the decorating table for a left hand.
+/// page, the decorating table for a left hand and its creams in colour-safe mode.
 /// </summary>
 public static class ComfortTour
 {
@@ -35,7 +35,16 @@ public static class ComfortTour
             .Tap("m1_03").Wait(1.2).Tap("btnMenu2").Wait(1).Tap("m2_03").Wait(1.2)
             .Tap("btnMenu4").Wait(1).Tap("m4_04").Wait(1.2)
             .Screenshot("ChildFirst-LeftHanded.png")
-            .Do("switch left-handed off", _ => FamilySettings.Current.LeftHandedOn = false);
+            .Do("switch left-handed off and colour-safe on, and choose the base again", h =>
+            {
+                FamilySettings.Current.LeftHandedOn = false;
+                FamilySettings.Current.ColourSafeOn = true;
+                h.Game.Scenes.LoadScene("Gameplay4");
+            })
+            .WaitForScene("Gameplay4").WaitUntil("the base menu", h => h.Game.Find("m1_03") is not null).Wait(1.5)
+            .Tap("m1_03").Wait(1.2).Tap("btnMenu2").Wait(1.2)
+            .Screenshot("ChildFirst-ColourSafe.png")
+            .Do("switch colour-safe off", _ => FamilySettings.Current.ColourSafeOn = false);
 
     private static void Answer(DesktopHost h)
     {

@@ -4,7 +4,7 @@ namespace Bakery.Art;
 public static class ArtBook
 {
     /// <summary>Bump when any painter changes: it keys the disk cache of baked pages.</summary>
-    public const int Version = 13;
+    public const int Version = 14;
 
     private static readonly Lazy<Book> _book = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 

@@ -94,6 +94,7 @@ public static class CustomerSceneLayout
         controller.CustomerOrderMenu = go;
         controller.CakeBase = Slot(go, "CakeBase", new Vector2(-120, 0), ShapeSize);
         controller.Cream = Slot(go, "Cream", new Vector2(-120, 22), ShapeSize);
+        CreamMark.Add(controller.Cream, 44);
         float[] rows = [85, 5, -75];
         for (var i = 0; i < 6; i++)
             controller.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? 40 : 140, rows[i % 3]), ToppingSize);

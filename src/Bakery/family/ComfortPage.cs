@@ -5,17 +5,18 @@ using Bakery.State;
 namespace Bakery.Family;
 
 /// <summary>
-/// The corner's page of comfort switches (calm, left-handed, large text), each off until a
+/// The corner's page of four comfort switches (calm, left-handed, colour-safe, large text), each off until a
 /// grown-up turns it on. Each is stored the moment it is turned; the scenes read it when they next open.
 /// </summary>
 public sealed class ComfortPage : Component
 {
-    public ChoiceButtons? calm, leftHanded, largeText;
+    public ChoiceButtons? calm, leftHanded, colourSafe, largeText;
 
     private static readonly (string Name, string Label, string Note)[] Rows =
     [
         ("Calm", "Calm", "Still pictures, fading curtains, softer sounds."),
         ("LeftHanded", "Left-handed", "Decorating menus and bin on the other side."),
+        ("ColourSafe", "Colour-safe", "Creams told apart by shapes as well as colours."),
         ("LargeText", "Large text", "Every word larger."),
     ];
 
@@ -33,7 +34,7 @@ public sealed class ComfortPage : Component
             FamilyLayout.Note(page, "Note" + name, y, note);
             y -= 100;
         }
-        (self.calm, self.leftHanded, self.largeText) = (choices[0], choices[1], choices[2]);
+        (self.calm, self.leftHanded, self.colourSafe, self.largeText) = (choices[0], choices[1], choices[2], choices[3]);
     }
 
     protected internal override void OnEnable() => Refresh();
@@ -49,6 +50,7 @@ public sealed class ComfortPage : Component
                 SoundManager.Instance.ApplyVolumes();
                 break;
             case 1: family.LeftHandedOn = on; break;
+            case 2: family.ColourSafeOn = on; break;
             default: family.LargeTextOn = on; break;
         }
         Refresh();
@@ -59,6 +61,7 @@ public sealed class ComfortPage : Component
         var family = FamilySettings.Current;
         calm?.Show(family.CalmOn);
         leftHanded?.Show(family.LeftHandedOn);
+        colourSafe?.Show(family.ColourSafeOn);
         largeText?.Show(family.LargeTextOn);
     }
 }

@@ -16,6 +16,7 @@ public sealed class FamilySettings
     public const string KeyCalm = "Calm";
     public const string KeyLeftHanded = "LeftHanded";
     public const string KeyLargeText = "LargeText";
+    public const string KeyColourSafe = "ColourSafe";
 
     /// <summary>With large text on, every text is drawn this much larger.</summary>
     public const float LargeTextScale = 1.4f;
@@ -75,6 +76,13 @@ public sealed class FamilySettings
     {
         get => Store.GetInt(KeyLeftHanded, 0) == 1;
         set => Write(KeyLeftHanded, value ? 1 : 0);
+    }
+
+    /// <summary>Every cue told by colour also told by shape (the creams wear marks). Off unless chosen.</summary>
+    public bool ColourSafeOn
+    {
+        get => Store.GetInt(KeyColourSafe, 0) == 1;
+        set => Write(KeyColourSafe, value ? 1 : 0);
     }
 
     /// <summary>Every text at least 1.4 times larger, still inside its box. Off unless chosen.</summary>

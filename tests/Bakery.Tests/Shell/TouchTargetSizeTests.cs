@@ -57,8 +57,9 @@ public sealed class TouchTargetSizeTests
         ["as it comes"] = [],
         ["calm"] = [FamilySettings.KeyCalm],
         ["left-handed"] = [FamilySettings.KeyLeftHanded],
+        ["colour-safe"] = [FamilySettings.KeyColourSafe],
         ["large text"] = [FamilySettings.KeyLargeText],
-        ["all at once"] = [FamilySettings.KeyCalm, FamilySettings.KeyLeftHanded, FamilySettings.KeyLargeText],
+        ["all four"] = [FamilySettings.KeyCalm, FamilySettings.KeyLeftHanded, FamilySettings.KeyColourSafe, FamilySettings.KeyLargeText],
     };
 
     public static TheoryData<string, string> Cases()
