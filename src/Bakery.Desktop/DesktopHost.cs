@@ -186,6 +186,7 @@ public sealed class DesktopHost
             Offscreen = offscreen,
             // The game's own files (the cake photo) live beside its save.
             PersistentDataPath = Path.GetDirectoryName(Path.GetFullPath(Store!.FilePath)) ?? "",
+            VoiceFolder = VoiceFiles.Folder(),
         };
         Game = new Game(services);
         // Everything this window does between steps (drawing, pages arriving, closing) is done for its own game.

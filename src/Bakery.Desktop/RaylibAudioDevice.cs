@@ -45,11 +45,18 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (!IsAvailable || clip.Samples.Length == 0 || clip.SampleRate <= 0) return -1;
+        if (!IsAvailable || (clip.Samples.Length == 0 && clip.Encoded is null) || clip.SampleRate <= 0) return -1;
+        // A clip that could not be made into a sound once is not tried again at every play.
+        if (clip.DeviceHandle is Refused) return -1;
         if (clip.DeviceHandle is not Sound source)
         {
-            source = Load(clip);
-            if (!Raylib.IsSoundValid(source)) return -1;
+            source = clip.Encoded is { } encoded ? Decode(clip, encoded) : Load(clip);
+            if (!Raylib.IsSoundValid(source))
+            {
+                clip.DeviceHandle = Refused.Mark;
+                _log.Line("Sound " + clip.Name + " could not be played; it stays silent.");
+                return -1;
+            }
             clip.DeviceHandle = source;
             _clips.Add(source);
         }
@@ -82,6 +89,26 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         finally
         {
             NativeMemory.Free(data);
+        }
+    }
+
+    private sealed class Refused
+    {
+        public static readonly Refused Mark = new();
+    }
+
+    // A compressed clip (the spoken lines) is decoded by Raylib the first time it plays.
+    private static Sound Decode(AudioClip clip, byte[] encoded)
+    {
+        var wave = Raylib.LoadWaveFromMemory(clip.FileType, encoded);
+        if (!Raylib.IsWaveValid(wave)) return default;
+        try
+        {
+            return Raylib.LoadSoundFromWave(wave);
+        }
+        finally
+        {
+            Raylib.UnloadWave(wave);
         }
     }
 

@@ -16,12 +16,14 @@ public static class FamilyTour
                 h.Game.Scenes.LoadScene("Gameplay1");
             })
             .WaitForScene("Gameplay1").Wait(3)
-            .Do("show the spoon's buy popup", h =>
+            // The station offers the spoon only when it is broken: the tour breaks it and asks as the station would.
+            .Do("break the spoon and show its buy popup", h =>
             {
-                // The station offers it only for a broken spoon; the tour opens it as the station would.
-                var gp = h.Game.FindFirst<Bakery.Stations.Dough.Gameplay1>();
-                typeof(Bakery.Stations.Dough.Gameplay1).GetMethod("OpenBuyPopup", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
-                    ?.Invoke(gp, [gp?.PopUpBuySpoon]);
+                // At a stop where tools wear out, so the popup shows a price.
+                var dm = Bakery.State.DataManager.Instance!;
+                dm.SelectedLevelData = dm.LevelsList.Values.FirstOrDefault(l => l.FixedPrice > 0) ?? dm.SelectedLevelData;
+                dm.PolomljenaVarjaca = 0;
+                h.Game.FindFirst<Bakery.Stations.Dough.Gameplay1>()?.BuySpoon();
             })
             .Wait(1.5).Screenshot("Family-NoVideos-BuySpoon.png")
             .Do("switch the videos back on", h => Bakery.State.FamilySettings.Current.VideosOn = true);

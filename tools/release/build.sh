@@ -113,6 +113,7 @@ licences() {
   cp tools/release/debian/copyright "$dest/COPYRIGHT.txt"
   cp assets/fonts/OFL.txt "$dest/OFL-Comfortaa.txt"
   cp src/Bakery/art/vendor/LICENSE-fluent-emoji.txt "$dest/MIT-FluentEmoji.txt"
+  cp tools/voice/LICENSE-voice.txt "$dest/Voice-Festival-CMU-slt.txt"
   cp "$nuget/skiasharp/4.155.0/LICENSE.txt" "$dest/MIT-SkiaSharp.txt"
   cp "$nuget/harfbuzzsharp/14.2.0/LICENSE.txt" "$dest/MIT-HarfBuzzSharp.txt"
   local runtime

@@ -91,6 +91,11 @@ laid_out() {
   for f in libcoreclr.so libraylib.so libSkiaSharp.so libHarfBuzzSharp.so fonts/Comfortaa-Bold.ttf fonts/Comfortaa-Regular.ttf; do
     [ -f "$lib/$f" ] || { echo "missing $f"; return 1; }
   done
+  # Every spoken line of the repository, byte for byte.
+  local line
+  for line in "$root"/assets/voice/*.ogg; do
+    cmp -s "$line" "$lib/voice/$(basename "$line")" || { echo "voice/$(basename "$line") is missing or differs"; return 1; }
+  done
   # The font is Debian's own copy, reached by a link that stays inside the installed system.
   for f in Comfortaa-Bold.ttf Comfortaa-Regular.ttf; do
     [ "$(readlink "$lib/fonts/$f")" = "../../../share/fonts/truetype/comfortaa/$f" ] || { echo "fonts/$f is not a link to fonts-comfortaa"; return 1; }
@@ -100,7 +105,7 @@ laid_out() {
   nm "$lib/libraylib.so" 2>/dev/null | grep -q ' t glfwInit$' || { echo "libraylib.so lost its glfwInit symbol"; return 1; }
   grep -q '^Format: https://www.debian.org/doc/packaging-manuals/copyright-format/1.0/' "$target/usr/share/doc/$PACKAGE/copyright" || { echo "copyright is not machine-readable"; return 1; }
   [ "$(zcat "$target/usr/share/doc/$PACKAGE/changelog.gz" | grep -c "^$PACKAGE (")" = "$(grep -c '^## ' "$root/NEWS.md")" ] || { echo "the changelog lacks releases of NEWS.md"; return 1; }
-  for f in copyright changelog.gz licences/OFL-Comfortaa.txt licences/MIT-FluentEmoji.txt licences/MIT-SkiaSharp.txt licences/MIT-dotnet.txt; do
+  for f in copyright changelog.gz licences/OFL-Comfortaa.txt licences/MIT-FluentEmoji.txt licences/MIT-SkiaSharp.txt licences/MIT-dotnet.txt licences/Voice-Festival-CMU-slt.txt; do
     [ -s "$target/usr/share/doc/$PACKAGE/$f" ] || { echo "missing doc $f"; return 1; }
   done
   for n in 16 24 32 48 64 128 256 512; do
@@ -112,7 +117,7 @@ laid_out() {
   scripts=$(dpkg-deb --ctrl-tarfile "$deb" | tar -t | grep -v -x -E '\./|\./control|\./md5sums')
   [ -z "$scripts" ] || { echo "maintainer scripts: $scripts"; return 1; }
 }
-check "the launcher, runtime, native libraries, fonts, licences and all eight icon sizes are in place" laid_out
+check "the launcher, runtime, native libraries, fonts, voice, licences and all eight icon sizes are in place" laid_out
 
 # A drawn home screen has thousands of colours; a black or single-colour frame has one.
 looks_drawn() {

@@ -57,9 +57,9 @@ public static partial class OvenArt
     private const float GaugeCx = GaugeWidth / 2f, GaugeCy = GaugeHeight / 2f;
     private static float GaugeRow(float fromCentre) => GaugeCy - fromCentre;
 
-    private static readonly SKColor ColdLight = Hex(0xA9DEFF), Cold = Hex(0x4FA8F0);
+    internal static readonly SKColor ColdLight = Hex(0xA9DEFF), Cold = Hex(0x4FA8F0);
     private static readonly SKColor RightLight = Hex(0xB5F08E), Right = Hex(0x4CC552);
-    private static readonly SKColor HotLight = Hex(0xFFA08C), Hot = Hex(0xEE4A3E);
+    internal static readonly SKColor HotLight = Hex(0xFFA08C), Hot = Hex(0xEE4A3E);
 
     private static void PaintGauge(SKCanvas c, int w, int h)
     {
@@ -140,7 +140,7 @@ public static partial class OvenArt
     }
 
     /// <summary>A zone's symbol: a round badge in the zone's deeper colour carrying a white glyph.</summary>
-    private static void Badge(SKCanvas c, float x, float y, SKColor colour, Action<SKCanvas, SKPaint> glyph)
+    internal static void Badge(SKCanvas c, float x, float y, SKColor colour, Action<SKCanvas, SKPaint> glyph)
     {
         using var disc = Circle(x, y, 29);
         Shadow(c, disc, 3, 3, Darker(colour, 0.6f).WithAlpha(110));
@@ -150,7 +150,7 @@ public static partial class OvenArt
         Glyph(c, 60, glyph, null, Darker(colour, 0.6f).WithAlpha(120));
     }
 
-    private static SKPath Flame(float x, float y, float s)
+    internal static SKPath Flame(float x, float y, float s)
     {
         using var b = new SKPathBuilder();
         b.MoveTo(x, y - s * 1.1f);
@@ -163,7 +163,7 @@ public static partial class OvenArt
         return b.Detach();
     }
 
-    private static void Snowflake(SKCanvas c, float x, float y, float s, SKPaint paint)
+    internal static void Snowflake(SKCanvas c, float x, float y, float s, SKPaint paint)
     {
         var style = paint.Style;
         paint.Style = SKPaintStyle.Stroke;

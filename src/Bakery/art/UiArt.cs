@@ -24,7 +24,6 @@ public static class UiArt
         new("UI/CoinIcon", 96, 96, (c, w, h) => { Design(c, w, h, 96, 96); Coin(c, 48, 46, 40); }),
         new("UI/CoinPile", 160, 128, PaintCoinPile),
         new("UI/CustomerIcon", 80, 80, PaintCustomerIcon),
-        new("UI/LevelBadge", 96, 96, PaintLevelBadge),
         new("UI/Star", 128, 128, (c, w, h) => { Design(c, w, h, 128, 128); GoldStar(c, 64, 66, 58); }),
         new("UI/StarEmpty", 128, 128, PaintStarEmpty),
         new("UI/HandPointer", 128, 128, PaintHand, PivotX: 0.42f, PivotY: 0.9f),
@@ -158,34 +157,6 @@ public static class UiArt
         Shadow(c, disc, 3, 3, new SKColor(120, 60, 30, 70));
         Glossy(c, disc, Hex(0xFFFFFF), Hex(0xFFE6C8), 0.4f, 0.4f);
         EmojiSet.Draw(c, "smiling-face-with-smiling-eyes", 40, 38, 56);
-    }
-
-    private static void PaintLevelBadge(SKCanvas c, int w, int h)
-    {
-        Design(c, w, h, 96, 96);
-        // Two ribbon tails, then a scalloped rosette with a cream centre for the level number.
-        foreach (int side in new[] { -1, 1 })
-        {
-            using var tail = Polygon(3, new SKPoint(48 + side * 6, 56), new SKPoint(48 + side * 26, 56),
-                new SKPoint(48 + side * 30, 93), new SKPoint(48 + side * 20, 86), new SKPoint(48 + side * 10, 94));
-            using var p = Vertical(tail.Bounds, Hex(0xFF7FAE), Hex(0xD63C78));
-            c.DrawPath(tail, p);
-        }
-        var pts = new List<SKPoint>();
-        for (int i = 0; i < 28; i++)
-        {
-            double a = i * Math.PI / 14;
-            float r = i % 2 == 0 ? 40 : 35;
-            pts.Add(new SKPoint(48 + (float)Math.Cos(a) * r, 42 + (float)Math.Sin(a) * r));
-        }
-        using var rosette = Polygon(3, pts.ToArray());
-        Shadow(c, rosette, 3, 3, new SKColor(30, 60, 140, 80));
-        Glossy(c, rosette, Hex(0x8FD8FF), Hex(0x2E7FE0), 0.5f, 0.5f);
-        using var centre = Circle(48, 42, 25);
-        using (var p = Vertical(centre.Bounds, Hex(0xFFF4D6), Hex(0xFFFFFF)))
-            c.DrawPath(centre, p);
-        using (var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Hex(0xFFC93C) })
-            c.DrawCircle(48, 42, 26.5f, ring);
     }
 
     /// <summary>A glossy golden star with a warm rim and a glint.</summary>

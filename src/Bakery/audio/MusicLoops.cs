@@ -1,6 +1,6 @@
 namespace Bakery.Audio;
 
-/// <summary>The two tunes: eight bars each, tempos chosen so a beat is a whole number of samples.</summary>
+/// <summary>The tunes: eight bars each, tempos chosen so a beat is a whole number of samples.</summary>
 internal static class MusicLoops
 {
     private const int Bars = 8;
@@ -77,6 +77,28 @@ internal static class MusicLoops
         // Off-beats louder than on-beats: that lilt is what makes it bounce.
         song.Add(shaker.Where((_, i) => i % 2 == 1), Voices.Shaker, 0.09);
         song.Add(shaker.Where((_, i) => i % 2 == 0), Voices.Shaker, 0.04);
+        return song.Render();
+    }
+
+    /// <summary>The parked truck at night: a lullaby in three-four, 63 bpm in F, music box over soft marimba chords
+    /// and a low bass. About 22.9 s.</summary>
+    public static float[] Night()
+    {
+        const int beatsPerBar = 3;
+        var song = new LoopSequencer(Synth.Rate * 60 / 63, Bars * beatsPerBar);
+
+        const string melody =
+            "C5/2 A4/1   F4/2 G4/1   A4/1 C5/1 A4/1   G4/3 " +
+            "C5/2 A4/1   Bb4/2 G4/1   A4/1 G4/1 E4/1   F4/2 -/1";
+        song.Add(NotePhrase.Parse(melody), Voices.MusicBox, 0.55);
+
+        const string chords =
+            "F3+A3+C4/3   F3+A3+C4/3   D3+F3+A3/3   C3+E3+G3/3 " +
+            "F3+A3+C4/3   Bb2+D3+F3/3   C3+E3+G3/3   F3+A3+C4/3";
+        song.Add(NotePhrase.Parse(chords), Voices.Marimba, 0.14, strumSeconds: 0.09);
+
+        const string bass = "F2/3 F2/3 D2/3 C2/3 F2/3 Bb1/3 C2/3 F2/3";
+        song.Add(NotePhrase.Parse(bass), Voices.Bass, 0.22);
         return song.Render();
     }
 }

@@ -17,6 +17,7 @@ public static class SoundBank
     [
         new("menuMusic", MusicLoops.Menu, 0.7f, Loop: true),
         new("gameplayMusic", MusicLoops.Gameplay, 0.7f, Loop: true),
+        new("nightMusic", MusicLoops.Night, 0.5f, Loop: true),
         new("buttonClick", EffectSounds.ButtonClick, 0.55f),
         new("Ingredient", EffectSounds.Ingredient, 0.6f, FadeOutSeconds: 0.05),
         new("WrongIngredient", EffectSounds.WrongIngredient, 0.6f, FadeOutSeconds: 0.04),

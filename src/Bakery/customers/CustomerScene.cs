@@ -1,3 +1,4 @@
+using Bakery.Audio;
 using System.Collections;
 using System.Numerics;
 using Bakery.Economy;
@@ -15,6 +16,9 @@ namespace Bakery.Customers;
 public sealed class CustomerScene : SceneController
 {
     public const string ErrorShowingCustomer = "GRESKA PRILIKOM PRIKAZIVANJA MUSTERIJE";
+
+    /// <summary>Seconds (unscaled) from the order bubble to the customer's hello, and from the day's card to its words.</summary>
+    public const float GreetingDelay = 0.5f, CardWordsDelay = 1.2f;
 
     /// <summary>The slot of the customer served last in this run; the next one is drawn to differ.</summary>
     public static int PrevCustomerIndex
@@ -56,6 +60,9 @@ public sealed class CustomerScene : SceneController
     public int LastStars { get; private set; } = -1;
 
     private bool _accepted, _leaving, _judging, _reloading;
+
+    /// <summary>The order was taken: the kitchen is on its way.</summary>
+    public bool OrderAccepted => _accepted;
     private DataManager Dm => DataManager.Instance!;
 
     private LevelData Row => Dm.SelectedLevelData ?? Dm.LevelsList[Math.Clamp(Dm.SelectedLevel, 1, Dm.LevelsList.Count)];
@@ -208,6 +215,8 @@ public sealed class CustomerScene : SceneController
             Game.Tweens.ScaleTo(bubble, Vector2.One, 0.35f, ease: Ease.OutBack);
         }
         if (judging) StartCoroutine(WaitTestCustomerServed());
+        // The customer says hello as the order appears, just after the arrival chime.
+        else SoundManager.Instance?.Say(VoiceLines.Greeting(Dm.LastCustomerIndex), GreetingDelay);
     }
 
     public void SetOrderImages() =>
@@ -350,6 +359,8 @@ public sealed class CustomerScene : SceneController
         menuManager?.ShowPopUpMenu(PopUpLevelComplete);
         StartCoroutine(SetWinMenuTrigger(stars > 0));
         SoundManager.Instance?.PlayWin_Sound();
+        // Said once the jingle has had its moment, so the words are not lost under it.
+        SoundManager.Instance?.Say(stars > 0 ? VoiceLines.DayComplete : VoiceLines.GoodTry, CardWordsDelay);
     }
 
     public IEnumerator SetWinMenuTrigger(bool bWin)

@@ -1,3 +1,4 @@
+using Bakery.Audio;
 using System.Collections;
 using System.Globalization;
 using Bakery.Economy;
@@ -58,6 +59,7 @@ internal sealed class DecorationUnlock
             _g.BlockFor(DataManager.animInactiveTime);
             _closing = false;
             _g.menuManager?.ShowPopUpMenu(_g.PopUpBuyDecoration);
+            SoundManager.Instance?.Say(VoiceLines.BuyDecoration);
             if (_g.imgBuyDecoration is not null) _g.imgBuyDecoration.Sprite = _g.SpriteOf(item);
             _g.LetGoOfActive();
         },

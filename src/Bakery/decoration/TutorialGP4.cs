@@ -1,3 +1,4 @@
+using Bakery.Audio;
 using System.Collections;
 using System.Numerics;
 using Bakery.Economy;
@@ -95,6 +96,7 @@ public sealed class TutorialGP4 : Component
     private Tween? _move, _fade;
     private Coroutine? _closeHelp;
     private bool _stepsStarted;
+    private int _saidInStep = -1;
 
     /// <summary>The last step started (1..8), 0 before the first.</summary>
     public int CurrentStep { get; private set; }
@@ -288,6 +290,13 @@ public sealed class TutorialGP4 : Component
     {
         if (txtTutorial is null) return;
         txtTutorial.Value = text;
+        // The chef also says it aloud, for a child who cannot read yet; nothing here waits for the voice. A step's
+        // later message lets the voice finish the one before, while the first message of a step (the child has
+        // just done what was asked) starts at once.
+        var line = Array.IndexOf(AllTexts, text);
+        if (line >= 0 && _saidInStep == CurrentStep) SoundManager.Instance.SayNext(VoiceLines.Guide[line]);
+        else if (line >= 0) SoundManager.Instance.Say(VoiceLines.Guide[line]);
+        _saidInStep = CurrentStep;
         // A little pop, so a new message is noticed even by a child who does not read it.
         var go = txtTutorial.GameObject;
         go.Transform.LocalScale = new Vector2(0.9f, 0.9f);

@@ -1,3 +1,4 @@
+using Bakery.Audio;
 using System.Collections;
 using System.Globalization;
 using Bakery.Platform;
@@ -137,6 +138,7 @@ public sealed class DailyRewards : Component, IDailyGift
                 t.Value = DailyRewardAmount[day].ToString(CultureInfo.InvariantCulture);
         }
         if (Find("AnimationHolder/Body/ButtonCollect")?.GetComponent<Button>() is { } b) b.Interactable = true;
+        SoundManager.Instance.Say(VoiceLines.Gift);
     }
 
     private GameObject? Day(int day) => Find("AnimationHolder/Body/Days/Day" + day.ToString(CultureInfo.InvariantCulture));

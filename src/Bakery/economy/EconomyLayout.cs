@@ -1,3 +1,4 @@
+using Bakery.Art;
 using System.Globalization;
 using System.Numerics;
 using Bakery.Platform;
@@ -90,7 +91,8 @@ public static class EconomyLayout
         var coinsAnim = Ui.Element(coinsHolder, PopupAnimations.Holder, Ui.Center, Vector2.Zero, new Vector2(300, 80));
         Ui.Image(coinsAnim, "Coin", "UI/CoinIcon", Ui.Left, new Vector2(40, 0), new Vector2(64, 64)).RaycastTarget = false;
         rewards.moneyText = Ui.Text(coinsAnim, "Text", "0", Ui.Center, new Vector2(30, 0), new Vector2(200, 60), 40, Brown);
-        PopupLayout.LabelButton(body, "ButtonCollect", "UI/ButtonGreen", "Collect", Ui.Bottom, new Vector2(200, 80), new Vector2(280, 100), rewards.Collect);
+        var collect = PopupLayout.LabelButton(body, "ButtonCollect", "UI/ButtonGreen", "Collect", Ui.Bottom, new Vector2(200, 80), new Vector2(280, 100), rewards.Collect);
+        PictureButtons.AddPicture(collect, WordPictureArt.Gift, 76);
         var decoration = Ui.Image(body, "Decoration", null, Ui.Center, new Vector2(0, 40), new Vector2(240, 240));
         decoration.RaycastTarget = false;
         decoration.GameObject.SetActive(false);
@@ -118,7 +120,9 @@ public static class EconomyLayout
             star.RaycastTarget = false;
             star.Enabled = false;
         }
-        PopupLayout.LabelButton(p.Content, "ButtonNoThanks", "UI/ButtonBlue", "No, thanks", Ui.Bottom, new Vector2(0, 40), new Vector2(280, 90), rate.NoThanks, 32);
+        var noThanks = PopupLayout.LabelButton(p.Content, "ButtonNoThanks", "UI/ButtonBlue", "No, thanks", Ui.Bottom, new Vector2(0, 40), new Vector2(300, 90), rate.NoThanks, 32);
+        // "Go on playing": the same arrow as the level card's next button.
+        PictureButtons.AddPicture(noThanks, "UI/IconNext", 56);
         return rate;
     }
 

@@ -29,6 +29,7 @@ public static class FamilyLayout
         GrownUps.AskToLeave = LeaveCard.Ask;
         ChildProfiles.Register();
         AlbumLayout.Register();
+        StoppingPoint.Register(Game.Current);
     }
 
     /// <summary>The privacy link moves over to make room for the grown-ups button beside it.</summary>
@@ -41,11 +42,13 @@ public static class FamilyLayout
             privacy.AnchoredPosition = new Vector2(-135, privacy.AnchoredPosition.Y);
             privacy.SizeDelta = new Vector2(250, privacy.SizeDelta.Y);
         }
-        PopupLayout.LabelButton(content, CornerButtonName, "UI/ButtonOrange", "Grown-ups", Ui.Bottom, new Vector2(135, 30), new Vector2(250, 80), () =>
+        var grownUps = PopupLayout.LabelButton(content, CornerButtonName, "UI/ButtonOrange", "Grown-ups", Ui.Bottom, new Vector2(135, 30), new Vector2(250, 80), () =>
         {
             SoundManager.Instance.Play_ButtonClick();
             GrownUpsCorner.AskAndOpen();
         }, 30);
+        // The lock tells a child who cannot read it that this one is not theirs.
+        PictureButtons.AddPicture(grownUps, "UI/IconLock", 54);
     }
 
     public static GameObject Canvas(Game game)
@@ -99,6 +102,7 @@ public static class FamilyLayout
     [
         new("AboutPage", "ButtonAbout", "About the game", (page, _) => AboutText(page)),
         new(ProfilesLayout.PageName, ProfilesLayout.PageButtonName, "Children", ProfilesLayout.FillChildrenPage),
+        new("PlayPage", "ButtonPlayPage", "Play", PlayPage.Fill),
         new("ComfortPage", "ButtonComfort", "Comfort", ComfortPage.Fill),
     ];
 
@@ -174,22 +178,27 @@ public static class FamilyLayout
         const string keeps =
             "What the game keeps. Everything stays on this computer, in two small files in the player's own data folder " +
             "(on Linux ~/.local/share/little-cake-truck): settings.json holds the child's progress, coins, tools and the order " +
-            "under way; family.json holds the choices made here. Beside them: the camera's cake photo and the album of the " +
-            "last 300 cakes served.";
+            "under way; family.json holds the choices made here (and today's play time, while a stopping point is chosen). " +
+            "Beside them: the camera's cake photo and the album of the last 300 cakes served.";
         const string leaves =
             "Nothing leaves this computer. There are no accounts, no tracking and no real advertisements: the videos and " +
             "house cards are drawn by the game itself. Links open in the browser only after the grown-ups question.";
         const string credits =
             "Credits. Pictures, sounds and music are made by this game in code. Emoji art: Fluent Emoji by Microsoft, MIT " +
             "licence. Font: Comfortaa by Johan Aakerlund and the Comfortaa Project Authors, SIL Open Font License 1.1. " +
+            "Voice: Festival (University of Edinburgh) with the CMU ARCTIC slt voice (Carnegie Mellon University), free for any use. " +
             "Libraries: .NET (MIT), raylib and Raylib-cs (zlib), SkiaSharp and HarfBuzzSharp (MIT), Svg.Skia (MIT). " +
             "The licence texts come with the game, in its licences folder.";
         var y = -10f;
-        foreach (var (name, words, height) in new[] { ("TextKeeps", keeps, 130f), ("TextLeaves", leaves, 100f), ("TextCredits", credits, 150f) })
+        foreach (var (name, words, height) in new[] { ("TextKeeps", keeps, 130f), ("TextLeaves", leaves, 100f), ("TextCredits", credits, 180f) })
         {
             var t = Ui.Text(page, name, words, Ui.Top, new Vector2(0, y - height / 2), new Vector2(1000, height), 23, Ink, TextAnchor.UpperLeft);
             t.Bold = false;
             y -= height + 14;
         }
+        // The build, for a grown-up's note about a problem: the same words as the settings card's.
+        var version = Ui.Text(page, "TextVersion", GameVersion.Short, Ui.BottomRight, new Vector2(-200, 64), new Vector2(340, 40), 22, SoftInk,
+            TextAnchor.MiddleRight);
+        version.Bold = false;
     }
 }

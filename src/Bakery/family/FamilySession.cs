@@ -10,6 +10,7 @@ public sealed class FamilySession
     public GrownUpsGate? Gate;
     public GrownUpsCorner? Corner;
     public LeaveCard? Leave;
+    public StoppingPoint? Stop;
 
     /// <summary>The family room has filled in this game's hooks and its settings button.</summary>
     public bool Registered;

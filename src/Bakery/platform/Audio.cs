@@ -1,12 +1,39 @@
 namespace Bakery.Platform;
 
-/// <summary>A sound the device can play: mono float samples.</summary>
-public sealed class AudioClip(string name, float[] samples, int sampleRate)
+/// <summary>
+/// A sound the device can play: mono float samples, or a compressed file that only the device decodes (so a game
+/// without a sound device never pays for decoding it).
+/// </summary>
+public sealed class AudioClip
 {
-    public string Name { get; } = name;
-    public float[] Samples { get; } = samples;
-    public int SampleRate { get; } = sampleRate;
-    public float Length => SampleRate <= 0 ? 0 : Samples.Length / (float)SampleRate;
+    private readonly long _frames;
+
+    public AudioClip(string name, float[] samples, int sampleRate)
+    {
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+        _frames = samples.Length;
+    }
+
+    /// <summary>A compressed clip: the file's bytes, its type as an extension (".ogg"), and its length in frames.</summary>
+    public AudioClip(string name, byte[] encoded, string fileType, int sampleRate, long frames)
+    {
+        Name = name;
+        Samples = [];
+        Encoded = encoded;
+        FileType = fileType;
+        SampleRate = sampleRate;
+        _frames = Math.Max(0, frames);
+    }
+
+    public string Name { get; }
+    public float[] Samples { get; }
+    /// <summary>The compressed file, or null for a clip of plain samples.</summary>
+    public byte[]? Encoded { get; }
+    public string FileType { get; } = "";
+    public int SampleRate { get; }
+    public float Length => SampleRate <= 0 ? 0 : _frames / (float)SampleRate;
     /// <summary>The device's own handle, set when the device has loaded the clip.</summary>
     public object? DeviceHandle { get; set; }
 }
@@ -42,6 +69,7 @@ public sealed class AudioSource : Component
     private int _voice = -1;
     private float _volume = 1f;
     private float _gain = 1f;
+    private float _duck = 1f;
     private double _position;
     private bool _paused;
 
@@ -74,8 +102,22 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>
+    /// A step back for a while (0 to 1), such as the music's while a voice speaks over it; apart from
+    /// <see cref="Volume"/> and <see cref="Gain"/>, so neither a fade nor the listener's level is lost.
+    /// </summary>
+    public float Duck
+    {
+        get => _duck;
+        set
+        {
+            _duck = Mathf.Clamp01(value);
+            if (_voice >= 0) Game.Services.Audio.SetVolume(_voice, Heard);
+        }
+    }
+
     /// <summary>The level the device plays at.</summary>
-    public float Heard => _volume * _gain;
+    public float Heard => _volume * _gain * _duck;
 
     public void Play()
     {

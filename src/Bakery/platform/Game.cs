@@ -237,6 +237,8 @@ public sealed class GameServices
     public IOffscreenPictures Offscreen { get; init; } = new HeadlessOffscreen();
     /// <summary>The folder the game may keep its own files in (the save's folder); empty when there is none.</summary>
     public string PersistentDataPath { get; set; } = "";
+    /// <summary>The folder of the spoken lines (NAME.ogg); empty when there is none, and the game speaks nothing.</summary>
+    public string VoiceFolder { get; init; } = "";
     public Application Application { get; } = new();
 }
 

@@ -76,8 +76,12 @@ public sealed class LevelTransition : Component
         StartCoroutine(SetBlockAll(SceneName == SceneNames.MainScene ? 6f : 1.5f, false));
     }
 
+    /// <summary>The curtain has been asked to close: this scene is on its way out.</summary>
+    public bool Closing { get; private set; }
+
     public void HideScene(string levelName)
     {
+        Closing = true;
         StartCoroutine(SetBlockAll(0.05f, false));
         StartCoroutine(LoadScene(levelName));
         _animator?.SetTrigger("tClose");

@@ -103,8 +103,9 @@ public static class MainSceneLayout
         Ui.Image(sound.GameObject, "SoundOnOff", "UI/IconOffMark", Ui.Center, Vector2.Zero, new Vector2(110, 110)).Enabled = false;
         Ui.Text(p.Content, "LabelMusic", "Music", Ui.Center, new Vector2(-150, -66), new Vector2(200, 44), 30, Color.Hex("#7A4B2A"));
         Ui.Text(p.Content, "LabelSound", "Sound", Ui.Center, new Vector2(150, -66), new Vector2(200, 44), 30, Color.Hex("#7A4B2A"));
-        PopupLayout.LabelButton(p.Content, "ButtonPrivacy", "UI/ButtonBlue", "Privacy", Ui.Bottom, new Vector2(0, 30), new Vector2(260, 80),
+        var privacy = PopupLayout.LabelButton(p.Content, "ButtonPrivacy", "UI/ButtonBlue", "Privacy", Ui.Bottom, new Vector2(0, 30), new Vector2(260, 80),
             mm.OpenPrivacyPolicyLink, 30);
+        PictureButtons.AddPicture(privacy, "UI/IconPrivacy", 58);
         // Which build this is, for a parent's bug report: small and quiet in the middle above the bottom buttons
         // (the grown-ups button takes the card's corners), clear of everything a child taps.
         var version = Ui.Text(p.Content, "TextVersion", GameVersion.Short, Ui.Bottom, new Vector2(0, 82), new Vector2(160, 18), 14,

@@ -53,6 +53,7 @@ public sealed class SoundManager : Component
     private string? _wantedMusic;
     private Coroutine? _gameplayFade;
     private Coroutine? _winJingle;
+    private Voiceover? _voice;
 
     /// <summary>The manager of this run, created with its sources on first use.</summary>
     public static SoundManager Instance
@@ -111,6 +112,7 @@ public sealed class SoundManager : Component
             source.Loop = SoundBank.IsLoop(name);
             _sources[name] = source;
         }
+        _voice = GameObject.AddComponent<Voiceover>();
         ApplyVolumes();
         BeginGeneration();
         if (!Game.Services.Audio.IsAvailable) Game.Log.Line("No audio device: the game plays silently");
@@ -128,9 +130,10 @@ public sealed class SoundManager : Component
     public void SetLevels(float music, float sound)
     {
         foreach (var (name, source) in _sources) source.Gain = IsMusic(name) ? music : sound;
+        if (_voice is not null) _voice.Source.Gain = sound;
     }
 
-    private static bool IsMusic(string name) => name is "menuMusic" or "gameplayMusic";
+    private static bool IsMusic(string name) => name is "menuMusic" or "gameplayMusic" or "nightMusic";
 
     /// <summary>Reads both settings; anything but 0 counts as on.</summary>
     public static void LoadSettings(ISettingsStore store)
@@ -139,7 +142,20 @@ public sealed class SoundManager : Component
         soundOn = store.GetInt(KeySoundOn, 1) == 0 ? 0 : 1;
     }
 
-    protected internal override void Update() => AssignClipsIfReady();
+    /// <summary>How far the music steps back while the voice speaks, so a child hears the words.</summary>
+    public const float MusicUnderVoice = 0.5f;
+
+    private float _musicDuck = 1f;
+
+    protected internal override void Update()
+    {
+        AssignClipsIfReady();
+        var duck = _voice is { IsHeard: true } ? MusicUnderVoice : 1f;
+        if (duck == _musicDuck) return;
+        _musicDuck = duck;
+        foreach (var (name, source) in _sources)
+            if (IsMusic(name)) source.Duck = duck;
+    }
 
     private void AssignClipsIfReady()
     {
@@ -175,6 +191,15 @@ public sealed class SoundManager : Component
     {
         if (this["buttonClick"] is { Clip: not null } s && soundOn == 1) s.Play();
     }
+
+    /// <summary>The spoken lines of the game (see <see cref="Voiceover"/>).</summary>
+    public Voiceover? Voice => _voice;
+
+    /// <summary>Says a line of the voice, stopping the one before; silent while the sound is off.</summary>
+    public void Say(string line, float delay = 0) => _voice?.Say(line, delay);
+
+    /// <summary>Says a line once the one being spoken has ended (see <see cref="Voiceover.SayNext"/>).</summary>
+    public void SayNext(string line) => _voice?.SayNext(line);
 
     // ---------------------------------------------------------------- music
 

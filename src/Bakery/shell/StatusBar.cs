@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bakery.Art;
 using Bakery.Platform;
 using Bakery.State;
 
@@ -22,6 +23,8 @@ public sealed class StatusBar : Component
     public Text? txtCustomers { get; private set; }
     public Text? txtCoinsPerDay { get; private set; }
     public Text? txtCoins { get; private set; }
+    /// <summary>One small face per customer of the day in the customer counter: happy once served.</summary>
+    public Image[] CustomerPips { get; private set; } = [];
     public ICoinShop? shopManager;
     public float BannerAnchorOffset;
 
@@ -31,7 +34,7 @@ public sealed class StatusBar : Component
     public sealed record Group(GameObject Pill, Text Text);
 
     /// <summary>What the bar's layout built: the background band and the level, customers, today's coins and balance groups.</summary>
-    public sealed record Pieces(GameObject Background, Group Level, Group Customers, Group CoinsPerDay, Group Coins);
+    public sealed record Pieces(GameObject Background, Group Level, Group Customers, Group CoinsPerDay, Group Coins, Image[]? CustomerPips = null);
 
     /// <summary>Takes what the bar's layout built.</summary>
     public void Wire(Pieces pieces)
@@ -41,6 +44,7 @@ public sealed class StatusBar : Component
         (Customer, txtCustomers) = (pieces.Customers.Pill, pieces.Customers.Text);
         (CoinsPerDay, txtCoinsPerDay) = (pieces.CoinsPerDay.Pill, pieces.CoinsPerDay.Text);
         (Coins, txtCoins) = (pieces.Coins.Pill, pieces.Coins.Text);
+        CustomerPips = pieces.CustomerPips ?? [];
     }
 
     protected internal override void Start()
@@ -95,7 +99,16 @@ public sealed class StatusBar : Component
 
     public void SetLevel(int level) { if (txtLevel is not null) txtLevel.Value = level.ToString("00", System.Globalization.CultureInfo.InvariantCulture); }
     public void SetCoinsPerDay(int coinsPerDay) { if (txtCoinsPerDay is not null) txtCoinsPerDay.Value = Invariant(coinsPerDay); }
-    public void SetCustomer(int customer, int customersPerDay) { if (txtCustomers is not null) txtCustomers.Value = Invariant(customer) + "/" + Invariant(customersPerDay); }
+    public void SetCustomer(int customer, int customersPerDay)
+    {
+        if (txtCustomers is not null) txtCustomers.Value = Invariant(customer) + "/" + Invariant(customersPerDay);
+        for (var i = 0; i < CustomerPips.Length; i++)
+        {
+            var pip = CustomerPips[i];
+            pip.GameObject.SetActive(i < customersPerDay);
+            pip.Sprite = Game.Sprites.Get(i < customer ? WordPictureArt.CustomerServed : WordPictureArt.CustomerWaiting);
+        }
+    }
     public void SetCoins(int coins) { if (txtCoins is not null) txtCoins.Value = Invariant(coins); }
 
     private static string Invariant(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bakery.Art;
 using Bakery.Platform;
 
 namespace Bakery.Shell;
@@ -22,15 +23,38 @@ public static class StatusBarLayout
         bgRt.AnchorMax = new Vector2(1, 1);
         bgRt.Pivot = new Vector2(0.5f, 1);
 
-        var level = Group(bg, "Level", Ui.TopLeft, new Vector2(95, -52), 190, "UI/LevelBadge", "01");
-        var customers = Group(bg, "Customer", Ui.TopLeft, new Vector2(325, -52), 200, "UI/CustomerIcon", "0/0");
+        // Pictures a child understands: the truck's stop, and in the customers' pill one face for each of the day's.
+        var level = Group(bg, "Level", Ui.TopLeft, new Vector2(95, -52), 190, WordPictureArt.Stop, "01");
+        var customers = Group(bg, "Customer", Ui.TopLeft, new Vector2(325, -52), CustomerWidth, "UI/CustomerIcon", "0/0");
+        var pips = CustomerPips(customers.Pill, customers.Text);
         var today = Group(bg, "CoinsPerDay", Ui.TopLeft, new Vector2(555, -52), 200, "UI/CoinPile", "0");
         // The balance keeps clear of the plus button at the pill's right end.
         var coins = Group(bg, "Coins", Ui.TopRight, new Vector2(-125, -52), 250, "UI/CoinIcon", "0", rightInset: 62);
         var buyCoins = Ui.Button(coins.Pill, "ButtonBuyCoins", "UI/PlusButton", Ui.Right, new Vector2(-6, 0), new Vector2(58, 58), sb.btnBuyCoinsClicked);
         TouchArea.Widen(buyCoins, new Vector2(86, 86));
-        sb.Wire(new StatusBar.Pieces(bg, level, customers, today, coins));
+        sb.Wire(new StatusBar.Pieces(bg, level, customers, today, coins, pips));
         return sb;
+    }
+
+    /// <summary>Most customers a day brings.</summary>
+    public const int MostCustomers = 4;
+
+    // The customer pill is a little wider than the others: the count, then one face per customer of the day.
+    private const float CustomerWidth = 236, PipSize = 24, PipStep = 25;
+
+    private static Image[] CustomerPips(GameObject group, Text count)
+    {
+        count.RectTransform.AnchoredPosition = new Vector2(-20, 2);
+        count.RectTransform.SizeDelta = new Vector2(70, 56);
+        var row = Ui.Element(group, "CustomerPips", Ui.Center, new Vector2(26 + (MostCustomers - 1) * PipStep / 2, 1), new Vector2(MostCustomers * PipStep, PipSize));
+        var pips = new Image[MostCustomers];
+        for (var i = 0; i < MostCustomers; i++)
+        {
+            pips[i] = Ui.Image(row, "Pip" + (i + 1), WordPictureArt.CustomerWaiting, Ui.Left, new Vector2(PipSize / 2 + i * PipStep, 0), new Vector2(PipSize, PipSize));
+            pips[i].RaycastTarget = false;
+            pips[i].GameObject.SetActive(false);
+        }
+        return pips;
     }
 
     private static StatusBar.Group Group(GameObject parent, string name, Vector2 anchor, Vector2 position, float width, string icon, string value, float rightInset = 0)

@@ -56,6 +56,13 @@ public sealed partial class DataManager
 
     public void PopulateGameplay1Data()
     {
+        ReadGameplay1Data();
+        // Under gentle play nothing stays broken or empty, whatever the save held.
+        if (GentlePlay.On) GentlePlay.MendMixing(this);
+    }
+
+    private void ReadGameplay1Data()
+    {
         var s = Store.GetString(KeyGameplay1);
         if (s.Length != Gameplay1Length)
         {
@@ -97,6 +104,12 @@ public sealed partial class DataManager
     }
 
     public void PopulateGameplay3Data()
+    {
+        ReadGameplay3Data();
+        if (GentlePlay.On) GentlePlay.MendOven(this);
+    }
+
+    private void ReadGameplay3Data()
     {
         var s = Store.GetString(KeyGameplay3);
         if (s.Length != Gameplay3Length)

@@ -13,6 +13,14 @@ public sealed class FamilySettings
     public const string KeySoundVolume = "SoundVolume";
     public const string KeyVideos = "Videos";
     public const string KeyRatePrompt = "RatePrompt";
+    public const string KeyGentlePlay = "GentlePlay";
+    public const string KeyStopAfter = "StopAfterMinutes";
+    public const string KeyPlayDay = "PlayDay";
+    public const string KeyPlaySeconds = "PlaySeconds";
+
+    /// <summary>The stopping point's choices, in minutes of a day's play; 0 is off.</summary>
+    public static readonly int[] StopChoices = [0, 10, 20, 30, 45, 60];
+
     public const string KeyCalm = "Calm";
     public const string KeyLeftHanded = "LeftHanded";
     public const string KeyLargeText = "LargeText";
@@ -62,6 +70,36 @@ public sealed class FamilySettings
     {
         get => Store.GetInt(KeyRatePrompt, 1) != 0;
         set => Write(KeyRatePrompt, value ? 1 : 0);
+    }
+
+    /// <summary>Tools and the oven never wear out, nothing runs out, a spoilt bake goes back into the oven; off
+    /// unless a grown-up turned it on.</summary>
+    public bool GentlePlay
+    {
+        get => Store.GetInt(KeyGentlePlay, 0) == 1;
+        set => Write(KeyGentlePlay, value ? 1 : 0);
+    }
+
+    /// <summary>Minutes of a day's play before the truck parks for the night; 0 (off) for anything but a choice
+    /// the corner offers.</summary>
+    public int StopAfterMinutes
+    {
+        get => Array.IndexOf(StopChoices, Store.GetInt(KeyStopAfter, 0)) > 0 ? Store.GetInt(KeyStopAfter, 0) : 0;
+        set => Write(KeyStopAfter, Array.IndexOf(StopChoices, value) > 0 ? value : 0);
+    }
+
+    /// <summary>The day the stored play time belongs to ("yyyy-MM-dd"), empty when none is stored.</summary>
+    public string PlayDay => Store.GetString(KeyPlayDay, "");
+
+    /// <summary>Seconds played on <see cref="PlayDay"/>, never below 0.</summary>
+    public int PlaySeconds => Math.Max(0, Store.GetInt(KeyPlaySeconds, 0));
+
+    /// <summary>Stores the day's play time, both values in one write.</summary>
+    public void SavePlayTime(string day, int seconds)
+    {
+        Store.SetString(KeyPlayDay, day);
+        Store.SetInt(KeyPlaySeconds, Math.Max(0, seconds));
+        Store.Save();
     }
 
     /// <summary>Calm play: nothing bobs, rocks or flashes, curtains fade, sounds a little quieter. Off unless chosen.</summary>

@@ -9,6 +9,7 @@ public class SoundBankTests
     {
         { "menuMusic", 16, 30, true },
         { "gameplayMusic", 16, 30, true },
+        { "nightMusic", 16, 30, true },
         { "buttonClick", 0.03, 0.3, false },
         { "Ingredient", 0.1, 1.0, false },
         { "WrongIngredient", 0.1, 1.0, false },
@@ -43,7 +44,7 @@ public class SoundBankTests
         { "Shutter", 0.2, 0.6, false },
     };
 
-    public static TheoryData<string> Loops => new() { "menuMusic", "gameplayMusic" };
+    public static TheoryData<string> Loops => new() { "menuMusic", "gameplayMusic", "nightMusic" };
 
     public static TheoryData<string> Effects
     {

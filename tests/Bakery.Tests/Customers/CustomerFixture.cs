@@ -32,13 +32,17 @@ public static class CustomerFixture
     }
 
     /// <summary>A new run of the app over the store, with the game state loaded as the splash loads it.</summary>
-    public static HeadlessHost Boot(MemorySettingsStore store, IRandomSource? random = null)
+    public static HeadlessHost Boot(MemorySettingsStore store, IRandomSource? random = null, IAudioDevice? audio = null, string voiceFolder = "",
+        MemorySettingsStore? family = null)
     {
         var host = new HeadlessHost(new GameServices
         {
             Settings = store,
             Random = random ?? new XorShiftRandom(20261223),
             WallClock = new FixedWallClock(new DateTime(2026, 12, 23, 10, 0, 0)),
+            Audio = audio ?? new SilentAudioDevice(),
+            VoiceFolder = voiceFolder,
+            FamilySettings = family ?? new MemorySettingsStore(),
         }, BakeryGame.Register);
         DataManager.InitDataManager();
         var dm = DataManager.Instance!;
@@ -49,9 +53,10 @@ public static class CustomerFixture
     }
 
     /// <summary>Selects a level, opens the customer scene and waits until the customer's bubble is up.</summary>
-    public static HeadlessHost AtCustomer(MemorySettingsStore store, int level, IRandomSource? random = null)
+    public static HeadlessHost AtCustomer(MemorySettingsStore store, int level, IRandomSource? random = null, IAudioDevice? audio = null,
+        string voiceFolder = "")
     {
-        var host = Boot(store, random);
+        var host = Boot(store, random, audio, voiceFolder);
         DataManager.Instance!.SelectLevel(level);
         host.Game.Scenes.LoadNow("CustomerScene");
         WaitForBubble(host);

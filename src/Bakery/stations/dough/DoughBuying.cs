@@ -1,3 +1,4 @@
+using Bakery.Audio;
 using System.Collections;
 using System.Globalization;
 using Bakery.Economy;
@@ -48,7 +49,7 @@ internal sealed class DoughBuying
         Price = () => _g.FixedPrice,
         Missing = () => !_g.SpoonWhole,
         IsOpen = () => _g.IsOpen(_g.PopUpBuySpoon),
-        Show = () => OpenBuyPopup(_g.PopUpBuySpoon),
+        Show = () => OpenBuyPopup(_g.PopUpBuySpoon, VoiceLines.BuySpoon),
         Close = () => CloseBuyPopup(_g.PopUpBuySpoon, click: true),
         ToShop = () => _g.StartCoroutine(_g.ClosePopUp(_g.PopUpBuySpoon, 0.1f)),
         Bought = () => GiveSpoon(closeAfter: 2f),
@@ -65,7 +66,7 @@ internal sealed class DoughBuying
         Price = () => _g.FixedPrice,
         Missing = () => !_g.BowlWhole,
         IsOpen = () => _g.IsOpen(_g.PopUpBuyBowl),
-        Show = () => OpenBuyPopup(_g.PopUpBuyBowl),
+        Show = () => OpenBuyPopup(_g.PopUpBuyBowl, VoiceLines.BuyBowl),
         Close = () =>
         {
             _g.ShowBowlButton(!_g.BowlWhole);
@@ -98,7 +99,7 @@ internal sealed class DoughBuying
         {
             var index = (int)_g.ingBar!.ingType;
             if (_g.ImageIngredient is not null && index >= 0 && index < _g.IngredientsSprites.Length) _g.ImageIngredient.Sprite = _g.IngredientsSprites[index];
-            OpenBuyPopup(_g.PopUpBuyIngredients);
+            OpenBuyPopup(_g.PopUpBuyIngredients, VoiceLines.BuyIngredient);
             if (_g.txtIngredientPrice is not null) _g.txtIngredientPrice.Value = Dm.IngredientPrice.ToString(CultureInfo.InvariantCulture);
         },
         Close = () => CloseBuyPopup(_g.PopUpBuyIngredients, click: true),
@@ -142,12 +143,13 @@ internal sealed class DoughBuying
     }
 
     // Shows one of the buy popups over a still station.
-    private void OpenBuyPopup(GameObject? popup)
+    private void OpenBuyPopup(GameObject? popup, string voice)
     {
         _g.bMenuVisible = true;
         _g.BlockInput(true);
         _g.bSpoonEneabled = false;
         _g.StartCoroutine(_g.ShowPopup(popup, 0.1f));
+        SoundManager.Instance.Say(voice);
     }
 
     // Closes a buy popup without a purchase; the hands come back as the step number allows.

@@ -95,7 +95,7 @@ public sealed partial class Gameplay1 : StationController
     public void SetBowl()
     {
         var dm = Dm;
-        if (Row.ExpItem.BreaksBowl() && dm.NivoPoslednjegLomljenjaCinije < dm.SelectedLevel)
+        if (Row.ExpItem.BreaksBowl() && dm.NivoPoslednjegLomljenjaCinije < dm.SelectedLevel && !GentlePlay.On)
         {
             dm.PolomljenaCinija = 0;
             dm.NivoPoslednjegLomljenjaCinije = dm.SelectedLevel;

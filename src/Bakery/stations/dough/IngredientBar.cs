@@ -117,7 +117,8 @@ public sealed class IngredientBar : Component
     public void DecreaseQuantity()
     {
         if (quantityOfIngredients <= 0) anim?.SetTrigger("NoMoreIngredients");
-        else
+        // Under gentle play the stock never runs out.
+        else if (!GentlePlay.On)
         {
             quantityOfIngredients--;
             Store();

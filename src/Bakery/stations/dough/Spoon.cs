@@ -119,7 +119,7 @@ public sealed class Spoon : Component, IPointerDownHandler, IPointerUpHandler, I
             var dm = Dm;
             var level = dm.SelectedLevel;
             var exp = dm.SelectedLevelData?.ExpItem ?? ExpendableItems.None;
-            if (exp.BreaksSpoon() && dm.NivoPoslednjegLomljenjaVarjace < level)
+            if (exp.BreaksSpoon() && dm.NivoPoslednjegLomljenjaVarjace < level && !GentlePlay.On)
             {
                 dm.PolomljenaVarjaca = 0;
                 dm.NivoPoslednjegLomljenjaVarjace = level;

@@ -29,6 +29,8 @@ public sealed partial class Gameplay3
     public Text? txtGameOver { get; private set; }
     /// <summary>The lost popup's picture: the burnt cake, or the pale raw batter of a switch-off too early.</summary>
     public Image? LostCake { get; private set; }
+    /// <summary>The lost popup's sign of what went wrong (the flame or the snowflake).</summary>
+    public Image? LostSign { get; private set; }
     /// <summary>The heater coils that glow while the oven is on.</summary>
     public SpriteRenderer?[] HeaterGlows { get; private set; } = [];
     public GameObject? SwitchObject { get; private set; }
@@ -60,6 +62,7 @@ public sealed partial class Gameplay3
         WatchVideoButtons = [popups.RepairVideo];
         PopUpLostGame = popups.Lost;
         LostCake = popups.LostCake;
+        LostSign = popups.LostSign;
         txtGameOver = popups.LostText;
         handPointerPositions = pieces.Hand.Steps;
         handPointerPosition = pieces.Hand.Steps[0];

@@ -149,7 +149,8 @@ public sealed partial class Gameplay3 : StationController
         ShowPointer();
         if (handPointerPositions.Length > 0) MoveHand(handPointerPositions[0], 1f);
         var dm = Dm;
-        dm.PreostaliBrojUpotrebaPeci = Math.Max(0, dm.PreostaliBrojUpotrebaPeci - 1);
+        // Under gentle play the oven never wears out.
+        if (!GentlePlay.On) dm.PreostaliBrojUpotrebaPeci = Math.Max(0, dm.PreostaliBrojUpotrebaPeci - 1);
         dm.SetGameplay3Data();
         Game.Settings.Save();
     }
@@ -232,6 +233,26 @@ public sealed partial class Gameplay3 : StationController
 
     /// <summary>Closes the repair offer without mending: the oven stays broken and asks again at the switch.</summary>
     public void ClosePopUpOwen() => _repair.Purchases.Close(_repair.Offer);
+
+    /// <summary>
+    /// Replay from the lost bake: the order over again from the counter, or under gentle play the same tin of batter
+    /// back to the oven (no house card: nothing was left, only tried again).
+    /// </summary>
+    public override void btnReplyClicked()
+    {
+        if (!LostOpen || !GentlePlay.On)
+        {
+            base.btnReplyClicked();
+            return;
+        }
+        if (bLeaving) return;
+        bLeaving = true;
+        bStartGame = false;
+        StopGameplay();
+        Block(true);
+        StartCoroutine(WaitToLoadLevel(SceneNames.Gameplay3, 1f));
+        SoundManager.Instance?.Play_ButtonClick();
+    }
 
     // ------------------------------------------------------------ pause and shop
 

@@ -22,7 +22,8 @@ public sealed record Gameplay3Pieces(StationFrame Frame, Gameplay3Pieces.OvenBod
     public sealed record GaugePieces(Gauge Gauge, RectTransform Needle);
 
     /// <summary>The repair offer with its price and video button, and the lost popup with its picture and words.</summary>
-    public sealed record PopupPieces(GameObject Repair, Text RepairPrice, Button RepairVideo, GameObject Lost, Image LostCake, Text LostText);
+    public sealed record PopupPieces(GameObject Repair, Text RepairPrice, Button RepairVideo, GameObject Lost, Image LostCake, Text LostText,
+        Image? LostSign = null);
 
     /// <summary>Where the help hand points: the tin, the switch and the gauge's green edges in turn; and the oven's opening.</summary>
     public sealed record HandPoints(Vector2[] Steps, Vector2 Oven);

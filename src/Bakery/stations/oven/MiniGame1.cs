@@ -1,3 +1,4 @@
+using Bakery.Audio;
 using System.Collections;
 using System.Numerics;
 using Bakery.Platform;
@@ -280,6 +281,7 @@ public sealed partial class MiniGame1 : StationController
         if (bLeaving) yield break;
         menuManager?.ShowPopUpMenu(PopUpGameOver);
         SoundManager.Instance?.Play_Sound("Lose");
+        SoundManager.Instance?.Say(VoiceLines.Zap);
     }
 
     // ---------------------------------------------------------------- the help hand

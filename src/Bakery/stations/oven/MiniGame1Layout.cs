@@ -1,3 +1,4 @@
+using Bakery.Art;
 using System.Numerics;
 using Bakery.Platform;
 using Bakery.Shell;
@@ -156,7 +157,9 @@ public static class MiniGame1Layout
     public static GameObject GameOverPopup(GameObject popUps, MiniGame1 c)
     {
         var p = PopupLayout.Create(popUps, "PopUpGameOver", "Oops!", new Vector2(640, 440), onClose: null);
-        Ui.Text(p.Content, "txtGameOver", "Zap! Wrong colours sparked.\nThe oven is still broken.", Ui.Center, new Vector2(0, 80), new Vector2(560, 110), 30,
+        // The spark says "zap" for a child who cannot read the words beside it.
+        Ui.Image(p.Content, "ZapSign", WordPictureArt.Zap, Ui.Center, new Vector2(-200, 80), new Vector2(96, 96)).RaycastTarget = false;
+        Ui.Text(p.Content, "txtGameOver", "Zap! Wrong colours sparked.\nThe oven is still broken.", Ui.Center, new Vector2(65, 80), new Vector2(420, 110), 30,
             StationLayout.Ink);
         StationLayout.RoundIconButton(p.Content, "ButtonHome", "UI/IconHome", new Vector2(-110, -70), c.btnHomeClicked);
         StationLayout.RoundIconButton(p.Content, "ButtonReplay", "UI/IconReplay", new Vector2(110, -70), c.btnReplyClicked);

@@ -1,3 +1,5 @@
+using Bakery.Art;
+using Bakery.Audio;
 using System.Collections;
 using Bakery.Customers;
 using Bakery.Platform;
@@ -131,9 +133,11 @@ internal sealed class OvenBake
         }
         if (_gp.txtGameOver is not null) _gp.txtGameOver.Value = burned ? Gameplay3.TooLateText : Gameplay3.TooEarlyText;
         if (_gp.LostCake is not null) _gp.LostCake.Sprite = burned ? _gp.CakeBurned : _gp.CakeRaw;
+        if (_gp.LostSign is not null) _gp.LostSign.Sprite = _gp.Game.Sprites.Get(burned ? WordPictureArt.TooLate : WordPictureArt.TooEarly);
         yield return Wait.Seconds(1f);
         if (_gp.bLeaving) yield break;
         LostOpen = true;
         _gp.menuManager?.ShowPopUpMenu(_gp.PopUpLostGame);
+        SoundManager.Instance?.Say(burned ? VoiceLines.LostLate : VoiceLines.LostEarly);
     }
 }

@@ -1,3 +1,4 @@
+using Bakery.Audio;
 using System.Globalization;
 using Bakery.Platform;
 using Bakery.Shell;
@@ -50,6 +51,7 @@ internal sealed class OvenRepair
             _gp.BlockFor(DataManager.animInactiveTime);
             Open = true;
             _gp.menuManager?.ShowPopUpMenu(_gp.PopUpOvenRepair);
+            SoundManager.Instance.Say(VoiceLines.Repair);
             _gp.SetPaused();
         },
         Close = CloseWithoutRepair,
