@@ -39,10 +39,10 @@ public static class FamilyLayout
         if (content is null) return;
         if (content.Transform.Find("ButtonPrivacy")?.GameObject.GetComponent<RectTransform>() is { } privacy)
         {
-            privacy.AnchoredPosition = new Vector2(-135, privacy.AnchoredPosition.Y);
-            privacy.SizeDelta = new Vector2(250, privacy.SizeDelta.Y);
+            privacy.AnchoredPosition = new Vector2(-155, privacy.AnchoredPosition.Y);
+            privacy.SizeDelta = new Vector2(300, privacy.SizeDelta.Y);
         }
-        var grownUps = PopupLayout.LabelButton(content, CornerButtonName, "UI/ButtonOrange", "Grown-ups", Ui.Bottom, new Vector2(135, 30), new Vector2(250, 80), () =>
+        var grownUps = PopupLayout.LabelButton(content, CornerButtonName, "UI/ButtonOrange", "Grown-ups", Ui.Bottom, new Vector2(155, 30), new Vector2(300, 80), () =>
         {
             SoundManager.Instance.Play_ButtonClick();
             GrownUpsCorner.AskAndOpen();
