@@ -22,28 +22,30 @@ var problems = new List<string>();
 // in every station, =Family the grown-ups gate, corner and leave card, =Profiles a family of three children, =Album
 // the cake album, =ChildFirst the pictures that answer a touch, =ChildFirst-Voice the spoken popups and their
 // picture buttons, =Gentle the corner's play page and the parked truck, =ChildFirst-Received the cake received at
-// the counter and the kinder guide; none of them the whole order.
+// the counter and the kinder guide, =ChildFirst-Comfort the calm, left-handed, colour-safe and large-text switches;
+// none of them the whole order.
 var only = Environment.GetEnvironmentVariable("BAKERY_TOUR_ONLY");
-var decoratingOnly = only is "Gameplay4" or "Gameplay4-Tutorial" or "Handle" or "Repairs" or "OrderPanel" or "Family" or "Profiles" or "Album" or "ChildFirst"
-    or "ChildFirst-Voice" or "Gentle" or "ChildFirst-Received";
+// One line per part: a named part plays alone, without the whole order.
+var parts = new Dictionary<string, Func<string, TourScript>>
+{
+    ["Gameplay4"] = DecoratingTour.Only,
+    ["Gameplay4-Tutorial"] = TourScript.GuidedFirstOrderOnly,
+    ["Handle"] = HandleTour.Only,
+    ["Repairs"] = TourScript.RepairsOnly,
+    ["OrderPanel"] = OrderPanelTour.Only,
+    ["Family"] = FamilyTour.Only,
+    ["Profiles"] = ProfilesTour.Only,
+    ["Album"] = AlbumTour.Only,
+    ["ChildFirst"] = ChildFirstTour.Only,
+    ["ChildFirst-Voice"] = VoiceTour.Only,
+    ["Gentle"] = GentleTour.Only,
+    ["ChildFirst-Received"] = ReceivedTour.Only,
+    ["ChildFirst-Comfort"] = ComfortTour.Only,
+};
+var partOnly = only is not null && parts.ContainsKey(only);
 if (!journeyOnly)
 {
-    var script = only switch
-    {
-        "Gameplay4" => DecoratingTour.Only(outDir),
-        "Gameplay4-Tutorial" => TourScript.GuidedFirstOrderOnly(outDir),
-        "Handle" => HandleTour.Only(outDir),
-        "Repairs" => TourScript.RepairsOnly(outDir),
-        "OrderPanel" => OrderPanelTour.Only(outDir),
-        "Family" => FamilyTour.Only(outDir),
-        "Profiles" => ProfilesTour.Only(outDir),
-        "Album" => AlbumTour.Only(outDir),
-        "ChildFirst" => ChildFirstTour.Only(outDir),
-        "ChildFirst-Voice" => VoiceTour.Only(outDir),
-        "Gentle" => GentleTour.Only(outDir),
-        "ChildFirst-Received" => ReceivedTour.Only(outDir),
-        _ => TourScript.Standard(outDir),
-    };
+    var script = partOnly ? parts[only!](outDir) : TourScript.Standard(outDir);
     var code = Run(script, TourScript.SeedSave());
     if (code != 0) return code;
 }
@@ -53,7 +55,7 @@ if (journeyOnly)
     var last = Run(TourScript.Journey(outDir), seed: null);
     if (last != 0) return last;
 }
-else if (!decoratingOnly)
+else if (!partOnly)
 {
     // In a process of its own: the native window library does not always open a second window cleanly.
     var exe = Environment.ProcessPath!;

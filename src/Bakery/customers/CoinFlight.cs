@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bakery.Platform;
+using Bakery.State;
 
 namespace Bakery.Customers;
 
@@ -14,6 +15,8 @@ public sealed class CoinFlight : Component
     {
         var canvas = GetComponentInParent<Canvas>();
         if (canvas is null) return 0;
+        // Calm play: no coins fly across the screen; the counter still counts up softly at the same moment.
+        if (FamilySettings.Current.CalmOn) return Duration;
         var start = canvas.ScreenToCanvas(from.ScreenCenter());
         var end = canvas.ScreenToCanvas(to.ScreenCenter());
         for (var i = 0; i < count; i++)

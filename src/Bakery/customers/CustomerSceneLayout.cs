@@ -95,11 +95,14 @@ public static class CustomerSceneLayout
         controller.CustomerOrderMenu = go;
         controller.CakeBase = Slot(go, "CakeBase", new Vector2(-120, 0), ShapeSize);
         controller.Cream = Slot(go, "Cream", new Vector2(-120, 22), ShapeSize);
+        CreamMark.Add(controller.Cream, 44);
         float[] rows = [85, 5, -75];
         for (var i = 0; i < 6; i++)
             controller.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? 40 : 140, rows[i % 3]), ToppingSize);
         var accept = Ui.Button(go, "ButtonAccept", "Customer/AcceptButton", Ui.Bottom, new Vector2(0, -16), new Vector2(170, 100), controller.btnCustomerOrder_Yes);
         accept.GameObject.AddComponent<Pulse>();
+        // The bubble is drawn at about two thirds of its size; the tick's press reaches past its picture.
+        TouchArea.Widen(accept, new Vector2(190, 130));
         controller.ButtonAccept = accept.GameObject;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bakery.Platform;
+using Bakery.Shell;
 
 namespace Bakery.Customers;
 
@@ -58,6 +59,7 @@ public static class OrderPanelLayout
         const float cakeY = 100;
         var cakeBase = Slot(area, "CakeBase", new Vector2(0, cakeY), ShapeSize);
         var cream = Slot(area, "Cream", new Vector2(0, cakeY + 17), CreamSize);
+        CreamMark.Add(cream, 40);
         float[] rows = [cakeY - 106, cakeY - 178, cakeY - 250];
         var toppings = new Image?[6];
         for (var i = 0; i < 6; i++)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Bakery.Platform;
 using Bakery.Shell;
+using Bakery.State;
 
 namespace Bakery.Decoration;
 
@@ -195,17 +196,19 @@ public sealed class CaptureCam : Component
         photo.SetActive(true);
         Photo.AnchoredPosition = PhotoShownAt;
         Photo.Transform.LocalRotation = -4;
-        if (Flash is not null)
+        // Calm play leaves out the screen-wide flash; the photo still pops in.
+        var flash = FamilySettings.Current.CalmOn ? null : Flash;
+        if (flash is not null)
         {
-            Flash.GameObject.SetActive(true);
-            Flash.Color = Color.White.WithAlpha(FlashAlpha);
+            flash.GameObject.SetActive(true);
+            flash.Color = Color.White.WithAlpha(FlashAlpha);
         }
         // Pop in with a little overshoot while the flash fades.
         for (float t = 0; t < 1; t += Time.DeltaTime / 0.3f)
         {
             var s = t < 0.7f ? t / 0.7f * 1.08f : 1.08f - (t - 0.7f) / 0.3f * 0.08f;
             photo.Transform.LocalScale = new Vector2(s, s);
-            if (Flash is not null) Flash.Color = Color.White.WithAlpha(FlashAlpha * (1 - t));
+            if (flash is not null) flash.Color = Color.White.WithAlpha(FlashAlpha * (1 - t));
             yield return Wait.NextFrame;
         }
         photo.Transform.LocalScale = Vector2.One;

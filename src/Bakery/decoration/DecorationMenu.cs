@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Bakery.Platform;
+using Bakery.Shell;
 using Bakery.State;
 using Bakery.Stations.Frame;
 
@@ -90,7 +91,12 @@ internal sealed class DecorationMenu
                 place.AnchoredPosition = new Vector2(0, -(10 + shown * Gameplay4.ItemPitch + Gameplay4.ItemSize / 2));
             }
             shown++;
-            if (button.Find(Gameplay4.IconName)?.GetComponent<Image>() is { } icon) icon.Sprite = sprite;
+            if (button.Find(Gameplay4.IconName)?.GetComponent<Image>() is { } icon)
+            {
+                icon.Sprite = sprite;
+                // In colour-safe play a cream's tile wears its mark; the mark hides itself on every other item.
+                if (icon.GetComponent<CreamMark>() is null) CreamMark.Add(icon, 40);
+            }
             SetLockState(button, _g.IsUsable(item));
         }
     }
@@ -161,7 +167,9 @@ internal sealed class DecorationMenu
             if (tab is null) continue;
             var selected = i + 1 == menu;
             if (_g.TabSprite is not null && _g.TabSelectedSprite is not null) tab.Sprite = selected ? _g.TabSelectedSprite : _g.TabSprite;
-            tab.RectTransform.AnchoredPosition = _tabRest[i] + new Vector2(selected ? 12 : 0, 0);
+            // Raised towards its menu, on whichever side the table stands its menus.
+            var towardsMenu = tab.RectTransform.AnchorMin.X < 0.5f ? 12 : -12;
+            tab.RectTransform.AnchoredPosition = _tabRest[i] + new Vector2(selected ? towardsMenu : 0, 0);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bakery.Platform;
+using Bakery.State;
 using Bakery.Shell;
 using Bakery.Stations.Frame;
 
@@ -83,6 +84,7 @@ public static class Gameplay4Layout
         // The chef asks for the order to be opened and closed: the open order keeps below the chef's words.
         if (speech.GetComponent<RectTransform>() is { } speechRect) parts.OrderPanel.KeepClearOf.Add(speechRect);
         parts.HandPointer.Transform.Position = CakeAt;
+        if (FamilySettings.Current.LeftHandedOn) LeftHandedLayout.Apply(game, canvas, parts.HandPointer.Transform);
         gp.Wire(new Gameplay4Pieces(parts.Frame, cake, handle, trash, tabs, menu, finish, popup));
     }
 

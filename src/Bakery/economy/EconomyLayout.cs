@@ -81,7 +81,8 @@ public static class EconomyLayout
                 Ui.Text(card.GameObject, "NumberText", DailyRewards.DailyRewardAmount[day].ToString(CultureInfo.InvariantCulture), Ui.Bottom,
                     new Vector2(0, 42), new Vector2(140, 40), 30, Color.Hex("#E9467F"));
             else
-                Ui.Text(card.GameObject, "GiftText", "Surprise!", Ui.Bottom, new Vector2(0, 42), new Vector2(140, 40), 26, Color.Hex("#E9467F"));
+                // The last card's word may reach a little past the card, so it still fits when text is large.
+                Ui.Text(card.GameObject, "GiftText", "Surprise!", Ui.Bottom, new Vector2(0, 42), new Vector2(180, 40), 26, Color.Hex("#E9467F"));
             var check = Ui.Image(card.GameObject, "Check", "UI/IconStar", Ui.TopRight, new Vector2(-18, -18), new Vector2(52, 52));
             check.RaycastTarget = false;
             check.GameObject.SetActive(false);

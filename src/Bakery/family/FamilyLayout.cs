@@ -39,10 +39,10 @@ public static class FamilyLayout
         if (content is null) return;
         if (content.Transform.Find("ButtonPrivacy")?.GameObject.GetComponent<RectTransform>() is { } privacy)
         {
-            privacy.AnchoredPosition = new Vector2(-135, privacy.AnchoredPosition.Y);
-            privacy.SizeDelta = new Vector2(250, privacy.SizeDelta.Y);
+            privacy.AnchoredPosition = new Vector2(-155, privacy.AnchoredPosition.Y);
+            privacy.SizeDelta = new Vector2(300, privacy.SizeDelta.Y);
         }
-        var grownUps = PopupLayout.LabelButton(content, CornerButtonName, "UI/ButtonOrange", "Grown-ups", Ui.Bottom, new Vector2(135, 30), new Vector2(250, 80), () =>
+        var grownUps = PopupLayout.LabelButton(content, CornerButtonName, "UI/ButtonOrange", "Grown-ups", Ui.Bottom, new Vector2(155, 30), new Vector2(300, 80), () =>
         {
             SoundManager.Instance.Play_ButtonClick();
             GrownUpsCorner.AskAndOpen();
@@ -64,6 +64,7 @@ public static class FamilyLayout
         var corner = canvas.AddComponent<GrownUpsCorner>();
         var p = PopupLayout.Create(canvas, GrownUpsCorner.PopUpName, "Grown-ups corner", new Vector2(1120, 620), corner.Close);
         corner.popUp = p.Root;
+        WidenHeader(p);
 
         var main = Ui.Stretch(p.Content, "MainPage");
         corner.mainPage = main;
@@ -83,6 +84,15 @@ public static class FamilyLayout
         return corner;
     }
 
+    /// <summary>The wide corner has room for a wider ribbon, so its title stays on one line when text is large.</summary>
+    private static void WidenHeader(PopupLayout.Parts p)
+    {
+        if (p.Header?.Transform.Parent?.GameObject is not { } holder) return;
+        foreach (var rt in new[] { holder.GetComponent<RectTransform>(), holder.Transform.Find("Ribbon")?.GameObject.GetComponent<RectTransform>() })
+            if (rt is not null) rt.SizeDelta = new Vector2(700, rt.SizeDelta.Y);
+        p.Header.RectTransform.SizeDelta = new Vector2(620, p.Header.RectTransform.SizeDelta.Y);
+    }
+
     /// <summary>A further page of the corner: its name, the button along the first page's foot that opens it, and
     /// what fills it (everything above the back button that every page gets).</summary>
     private sealed record CornerPage(string Name, string Button, string Label, Action<GameObject, GrownUpsCorner> Fill);
@@ -93,6 +103,7 @@ public static class FamilyLayout
         new("AboutPage", "ButtonAbout", "About the game", (page, _) => AboutText(page)),
         new(ProfilesLayout.PageName, ProfilesLayout.PageButtonName, "Children", ProfilesLayout.FillChildrenPage),
         new("PlayPage", "ButtonPlayPage", "Play", PlayPage.Fill),
+        new("ComfortPage", "ButtonComfort", "Comfort", ComfortPage.Fill),
     ];
 
     private const float PageButtonWidth = 250, PageButtonGap = 20;

@@ -23,6 +23,9 @@ public sealed class AmbientClock
     /// <summary>This step's time for decoration: the game clock's frame time times <see cref="Speed"/>.</summary>
     public float DeltaTime { get; private set; }
 
+    /// <summary>Calm play: decoration stays at rest however the child plays.</summary>
+    public bool Still { get; set; }
+
     /// <summary>Whether decoration has come to a full stop.</summary>
     public bool Dozing => Speed <= 0f;
 
@@ -37,7 +40,7 @@ public sealed class AmbientClock
     {
         if (input) Wake();
         else IdleSeconds += clock.UnscaledDeltaTime;
-        Speed = SpeedAfter(IdleSeconds - DozeAfterSeconds);
+        Speed = Still ? 0f : SpeedAfter(IdleSeconds - DozeAfterSeconds);
         DeltaTime = clock.DeltaTime * Speed;
     }
 

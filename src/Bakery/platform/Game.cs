@@ -100,6 +100,12 @@ public sealed class Game
     public SpriteLibrary Sprites => Services.Sprites;
     public Application Application => Services.Application;
 
+    /// <summary>Calm play (a grown-up's choice): decoration rests and nothing rocks; what the rules time is untouched.</summary>
+    public Func<bool> Calm { get; set; } = static () => false;
+
+    /// <summary>How much larger than laid out every text is drawn (a grown-up's choice); read once a frame.</summary>
+    public Func<float> TextScale { get; set; } = static () => 1f;
+
     /// <summary>Raised at the very end of each step, after scene loads; hosts and tools hook in here.</summary>
     public event Action? FrameEnded;
 
@@ -186,6 +192,7 @@ public sealed class Game
         Clock.Advance(GameClock.FixedStep);
         Input.BeginFrame();
         // After the input, so a tap that wakes a dozing screen finds it awake.
+        Ambient.Still = Calm();
         Ambient.Advance(Clock, Input.ActiveThisStep);
         Physics.Step();
         Lifecycle.Update();

@@ -26,6 +26,8 @@ public sealed class SceneRenderer
 
     public int LastQuadCount { get; private set; }
 
+    private float _textScale = 1f;
+
     public void Render(Game game, IRenderer r)
     {
         var screen = game.Screen;
@@ -36,6 +38,7 @@ public sealed class SceneRenderer
         _clipSet = null;
         _uiClips.Clear();
         if (!screen.HasArea) { r.End(); return; }
+        _textScale = game.TextScale();
         if (cam is not null) DrawWorld(game, cam, r, [], null);
         game.Collect(_canvases);
         _canvases.RemoveAll(static c => !c.IsActiveAndEnabled || c.Transform.Parent is not null);
@@ -209,11 +212,12 @@ public sealed class SceneRenderer
         var toPixels = canvas.CanvasToPixels();
         var rootMatrix = Matrix3x2.CreateTranslation(size * 0.5f) * toPixels;
         var rootRect = (-size * 0.5f, size);
-        DrawUi(canvas.GameObject, rootRect, rootMatrix, 1f, 1f, canvas.ScaleFactor, false, r);
+        DrawUi(canvas.GameObject, rootRect, rootMatrix, 1f, 1f, canvas.ScaleFactor, false, UiRect(rootRect, rootMatrix), r);
     }
 
     /// <param name="cullChildren">The object is a scroll list's content: its items wholly outside the clip are skipped.</param>
-    private void DrawUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 toPixels, float alpha, float dim, float scale, bool cullChildren, IRenderer r)
+    /// <param name="parent">The parent's rectangle in pixels, into which larger text may widen its own box.</param>
+    private void DrawUi(GameObject go, (Vector2 Min, Vector2 Size) rect, Matrix3x2 toPixels, float alpha, float dim, float scale, bool cullChildren, PixelRect parent, IRenderer r)
     {
         GameObject? content = null;
         foreach (var c in go.Components)
@@ -234,9 +238,10 @@ public sealed class SceneRenderer
         {
             if (!c.Enabled) continue;
             if (c is Image img) DrawImage(img, rect, toPixels, alpha, dim, r);
-            else if (c is Text txt) DrawText(txt, rect, toPixels, alpha, dim, scale, r);
+            else if (c is Text txt) DrawText(txt, rect, toPixels, alpha, dim, scale, parent, r);
         }
         var children = go.Transform.Children;
+        var here = _textScale > 1f && children.Count > 0 ? UiRect(rect, toPixels) : default;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
@@ -248,7 +253,7 @@ public sealed class SceneRenderer
             var m = local * toPixels;
             if (cullChildren && _uiClips.Current is { } allowed && allowed.Intersect(UiRect(childRect, m)).IsEmpty) continue;
             var s = scale * MathF.Sqrt(MathF.Abs(child.Transform.LocalScale.X * child.Transform.LocalScale.Y));
-            DrawUi(child, childRect, m, alpha, dim, s, child == content, r);
+            DrawUi(child, childRect, m, alpha, dim, s, child == content, here, r);
         }
         if (clip is not null)
         {
@@ -341,7 +346,7 @@ public sealed class SceneRenderer
         LastQuadCount++;
     }
 
-    private static void DrawText(Text txt, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, float alpha, float dim, float scale, IRenderer r)
+    private void DrawText(Text txt, (Vector2 Min, Vector2 Size) rect, Matrix3x2 m, float alpha, float dim, float scale, PixelRect parent, IRenderer r)
     {
         if (string.IsNullOrEmpty(txt.Value)) return;
         var a = txt.Color.A * alpha;
@@ -350,7 +355,29 @@ public sealed class SceneRenderer
         var br = Vector2.Transform(new Vector2(rect.Min.X + rect.Size.X, rect.Min.Y), m);
         var color = new Color(txt.Color.R * dim, txt.Color.G * dim, txt.Color.B * dim, a);
         var outline = txt.OutlineColor.WithAlpha(txt.OutlineColor.A * alpha);
-        r.DrawText(txt.Value, txt.FontSize * scale, Vector2.Min(tl, br), Vector2.Abs(br - tl), txt.Alignment, color, txt.Bold, txt.OutlineWidth * scale, outline);
+        var topLeft = Vector2.Min(tl, br);
+        var size = Vector2.Abs(br - tl);
+        if (_textScale > 1f) (topLeft, size) = Widened(topLeft, size, txt.Alignment, parent);
+        r.DrawText(txt.Value, txt.FontSize * scale * _textScale, topLeft, size, txt.Alignment, color, txt.Bold, txt.OutlineWidth * scale, outline);
+    }
+
+    /// <summary>
+    /// Larger words may use the width of what they are written on (a button, a ribbon): the box widens into its
+    /// parent on the side its words run to, so a left-aligned label still starts where it did.
+    /// </summary>
+    internal static (Vector2 TopLeft, Vector2 Size) Widened(Vector2 topLeft, Vector2 size, TextAnchor anchor, PixelRect parent)
+    {
+        if (parent.IsEmpty) return (topLeft, size);
+        var left = MathF.Max(0, topLeft.X - parent.X);
+        var right = MathF.Max(0, parent.Right - (topLeft.X + size.X));
+        switch ((int)anchor % 3)
+        {
+            case 0: return (topLeft, size + new Vector2(right, 0));
+            case 2: return (topLeft - new Vector2(left, 0), size + new Vector2(left, 0));
+            default:
+                var both = MathF.Min(left, right);
+                return (topLeft - new Vector2(both, 0), size + new Vector2(2 * both, 0));
+        }
     }
 
     /// <summary>The topmost raycast-target element under a screen point (y up), or null; <paramref name="skip"/> and its children are looked through.</summary>

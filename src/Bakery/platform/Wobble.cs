@@ -39,7 +39,9 @@ public sealed class Wobble : Component
             return;
         }
         var k = _t / Seconds;
-        Transform.LocalRotation = _base + Degrees * MathF.Sin(k * 3 * MathF.PI) * (1 - k);
+        // Calm play keeps the same span (whatever waits for it still waits) but does not rock.
+        var amount = Game.Calm() ? 0f : Degrees;
+        Transform.LocalRotation = _base + amount * MathF.Sin(k * 3 * MathF.PI) * (1 - k);
     }
 
     protected internal override void OnDisable() => Stop();

@@ -24,9 +24,38 @@ public static class CurtainLayout
         right.RaycastTarget = false;
         var planet = Ui.Image(curtain, "Planet", "Curtain/Planet", Ui.Center, Vector2.Zero, new Vector2(280, 280));
         planet.RaycastTarget = false;
-        holder.AddComponent<Animator>().Controller = Controller();
+        var calm = FamilySettings.Current.CalmOn;
+        if (calm) curtain.AddComponent<CanvasGroup>();
+        holder.AddComponent<Animator>().Controller = calm ? CalmController() : Controller();
         holder.AddComponent<LevelTransition>();
         return holder;
+    }
+
+    /// <summary>
+    /// Calm play: the curtain stays drawn together and fades in and out instead of sliding and popping, over the
+    /// very same clips and lengths, so a scene changes at exactly the same moment.
+    /// </summary>
+    public static AnimatorController CalmController()
+    {
+        var closed = new AnimationClip("Closed", 0.1f)
+            .Add("Curtain", AnimProperty.Active, new Key(0, 1))
+            .Add("Curtain", AnimProperty.Alpha, new Key(0, 1));
+        var opening = new AnimationClip("Opening", 0.9f)
+            .Add("Curtain", AnimProperty.Active, new Key(0, 1, false), new Key(0.88f, 1, false), new Key(0.9f, 0, false))
+            .Add("Curtain", AnimProperty.Alpha, new Key(0, 1), new Key(0.25f, 1), new Key(0.88f, 0));
+        var opened = new AnimationClip("Opened", 0.1f)
+            .Add("Curtain", AnimProperty.Active, new Key(0, 0));
+        var closing = new AnimationClip("Closing", 1.0f)
+            .Add("Curtain", AnimProperty.Active, new Key(0, 1))
+            .Add("Curtain", AnimProperty.Alpha, new Key(0, 0), new Key(0.6f, 1));
+        var c = new AnimatorController();
+        c.State(closed, isDefault: true).State(opening).State(opened).State(closing);
+        c.On(null, "Opened", trigger: "tStart");
+        c.On(null, "Opening", trigger: "tOpen");
+        c.On("Opening", "Opened", atEnd: true);
+        c.On(null, "Closing", trigger: "tClose");
+        c.On("Closing", "Closed", atEnd: true);
+        return c;
     }
 
     public static AnimatorController Controller()

@@ -91,7 +91,8 @@ public static class MainSceneLayout
     public static GameObject SettingsPopup(GameObject canvas, MenuManager mm)
     {
         var popUps = canvas.Transform.Find("PopUps")?.GameObject ?? Ui.Stretch(canvas, "PopUps");
-        var p = PopupLayout.Create(popUps, "PopUpSettings", "Settings", new Vector2(620, 470),
+        // Wide enough for two word-and-picture buttons side by side, their words still fitting when text is large.
+        var p = PopupLayout.Create(popUps, "PopUpSettings", "Settings", new Vector2(700, 470),
             () => canvas.Game.SendToMainCamera(MessageNames.ClosePopUpByName, "PopUpSettings"));
         var music = Ui.Button(p.Content, "ButtonMusic", "UI/RoundButton", Ui.Center, new Vector2(-150, 40), new Vector2(150, 150), null);
         music.GetComponent<Image>()!.Color = Color.Hex("#7ED957");

@@ -122,7 +122,8 @@ public sealed class SoundManager : Component
     public void ApplyVolumes()
     {
         var family = FamilySettings.Current;
-        SetLevels(family.MusicVolume / (float)FamilySettings.FullVolume, family.SoundVolume / (float)FamilySettings.FullVolume);
+        var calm = family.CalmOn ? FamilySettings.CalmLoudness : 1f;
+        SetLevels(calm * family.MusicVolume / FamilySettings.FullVolume, calm * family.SoundVolume / FamilySettings.FullVolume);
     }
 
     /// <summary>Music and everything else at these levels (0 to 1), without storing them: a slider's preview.</summary>

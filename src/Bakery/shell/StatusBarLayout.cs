@@ -30,7 +30,8 @@ public static class StatusBarLayout
         var today = Group(bg, "CoinsPerDay", Ui.TopLeft, new Vector2(555, -52), 200, "UI/CoinPile", "0");
         // The balance keeps clear of the plus button at the pill's right end.
         var coins = Group(bg, "Coins", Ui.TopRight, new Vector2(-125, -52), 250, "UI/CoinIcon", "0", rightInset: 62);
-        Ui.Button(coins.Pill, "ButtonBuyCoins", "UI/PlusButton", Ui.Right, new Vector2(-6, 0), new Vector2(58, 58), sb.btnBuyCoinsClicked);
+        var buyCoins = Ui.Button(coins.Pill, "ButtonBuyCoins", "UI/PlusButton", Ui.Right, new Vector2(-6, 0), new Vector2(58, 58), sb.btnBuyCoinsClicked);
+        TouchArea.Widen(buyCoins, new Vector2(86, 86));
         sb.Wire(new StatusBar.Pieces(bg, level, customers, today, coins, pips));
         return sb;
     }

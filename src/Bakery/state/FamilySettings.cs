@@ -21,6 +21,17 @@ public sealed class FamilySettings
     /// <summary>The stopping point's choices, in minutes of a day's play; 0 is off.</summary>
     public static readonly int[] StopChoices = [0, 10, 20, 30, 45, 60];
 
+    public const string KeyCalm = "Calm";
+    public const string KeyLeftHanded = "LeftHanded";
+    public const string KeyLargeText = "LargeText";
+    public const string KeyColourSafe = "ColourSafe";
+
+    /// <summary>With large text on, every text is drawn this much larger.</summary>
+    public const float LargeTextScale = 1.4f;
+
+    /// <summary>Calm play plays every sound at this share of its level.</summary>
+    public const float CalmLoudness = 0.7f;
+
     /// <summary>Volumes are whole percentages.</summary>
     public const int FullVolume = 100;
 
@@ -89,6 +100,34 @@ public sealed class FamilySettings
         Store.SetString(KeyPlayDay, day);
         Store.SetInt(KeyPlaySeconds, Math.Max(0, seconds));
         Store.Save();
+    }
+
+    /// <summary>Calm play: nothing bobs, rocks or flashes, curtains fade, sounds a little quieter. Off unless chosen.</summary>
+    public bool CalmOn
+    {
+        get => Store.GetInt(KeyCalm, 0) == 1;
+        set => Write(KeyCalm, value ? 1 : 0);
+    }
+
+    /// <summary>Menus, bin and switches on the other side, for a left hand. Off unless chosen.</summary>
+    public bool LeftHandedOn
+    {
+        get => Store.GetInt(KeyLeftHanded, 0) == 1;
+        set => Write(KeyLeftHanded, value ? 1 : 0);
+    }
+
+    /// <summary>Every cue told by colour also told by shape (the creams wear marks). Off unless chosen.</summary>
+    public bool ColourSafeOn
+    {
+        get => Store.GetInt(KeyColourSafe, 0) == 1;
+        set => Write(KeyColourSafe, value ? 1 : 0);
+    }
+
+    /// <summary>Every text at least 1.4 times larger, still inside its box. Off unless chosen.</summary>
+    public bool LargeTextOn
+    {
+        get => Store.GetInt(KeyLargeText, 0) == 1;
+        set => Write(KeyLargeText, value ? 1 : 0);
     }
 
     private int Percent(string key) => Math.Clamp(Store.GetInt(key, FullVolume), 0, FullVolume);

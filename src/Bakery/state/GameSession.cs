@@ -13,7 +13,12 @@ public sealed class GameSession
 {
     private readonly Dictionary<Type, object> _parts = new();
 
-    private GameSession(Game game) => Game = game;
+    private GameSession(Game game)
+    {
+        Game = game;
+        game.TextScale = () => Family.LargeTextOn ? FamilySettings.LargeTextScale : 1f;
+        game.Calm = () => Family.CalmOn;
+    }
 
     /// <summary>The session of a game, made the first time it is asked for.</summary>
     public static GameSession Of(Game game) => game.SessionOf(static g => new GameSession(g));

@@ -54,6 +54,7 @@ public sealed class GateAndCornerTests
         { "AboutPage", "ButtonAbout", true }, { "AboutPage", "ButtonAbout", false },
         { ProfilesLayout.PageName, ProfilesLayout.PageButtonName, true }, { ProfilesLayout.PageName, ProfilesLayout.PageButtonName, false },
         { "PlayPage", "ButtonPlayPage", true }, { "PlayPage", "ButtonPlayPage", false },
+        { "ComfortPage", "ButtonComfort", true }, { "ComfortPage", "ButtonComfort", false },
     };
 
     [Theory]
