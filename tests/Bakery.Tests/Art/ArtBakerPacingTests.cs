@@ -7,7 +7,10 @@ public sealed class ArtBakerPacingTests : IDisposable
 {
     // The whole catalogue's pages as a start bakes them, and the most of them any one scene keeps on the card.
     // Each scene group packs on pages of its own, which leaves a little more room unused than one packing of the whole.
-    private const long MaxPageBytes = 131L * 1000 * 1000;
+    // The whole is never on the card at once (a scene keeps only its own pages), so it bounds the cold start's painting
+    // and the cache on disk; what a scene holds is bounded below. It grew by 0.4 MB with the album's book, the
+    // scenery that answers a touch, the word pictures, the night screen and the cream marks.
+    private const long MaxPageBytes = 132L * 1000 * 1000;
     private const int MaxScenePages = 6;
     private const long MaxSceneBytes = 55L * 1000 * 1000;
 
