@@ -3,6 +3,7 @@ using System.Text;
 using Bakery.Economy;
 using Bakery.Platform;
 using Raylib_cs;
+using static Bakery.Desktop.Tests.RealPointer;
 
 namespace Bakery.Desktop.Tests;
 
@@ -22,9 +23,7 @@ public sealed class DozingHomeWindowTests : IDisposable
     {
         Assert.True(Xdotool("version"), "xdotool is missing: ./test.sh installs it (apt-get install xdotool).");
         // Visited a few minutes ago: no daily gift covers the home.
-        var settings = UserFolders.SettingsIn(_folders.Data.FullName);
-        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
-        File.WriteAllText(settings, $"{{\n  \"VremeQuit\": \"{DailyRewards.FormatQuitTime(DateTime.Now.AddMinutes(-5))}\"\n}}", new UTF8Encoding(false));
+        SeedRecentVisit(_folders.Data.FullName);
 
         // Frames drawn while awake (quiet seconds 6 to 8) and long after the doze (24 to 30), and what the click did.
         long awakeFrom = -1, awakeDrawn = -1, lateFrom = -1, lateDrawn = -1;
@@ -77,17 +76,5 @@ public sealed class DozingHomeWindowTests : IDisposable
         var x = (int)MathF.Round(window.X + c.X);
         var y = (int)MathF.Round(window.Y + h.Game.Screen.Height - c.Y);
         return $"mousemove {x} {y} click --delay 0 1";
-    }
-
-    private static bool Xdotool(string args)
-    {
-        try
-        {
-            var info = new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            using var p = Process.Start(info)!;
-            p.WaitForExit(5000);
-            return p.HasExited && p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception) { return false; }
     }
 }

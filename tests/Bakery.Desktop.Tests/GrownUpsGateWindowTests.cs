@@ -3,6 +3,7 @@ using System.Numerics;
 using Bakery.Family;
 using Bakery.Platform;
 using Raylib_cs;
+using static Bakery.Desktop.Tests.RealPointer;
 
 namespace Bakery.Desktop.Tests;
 
@@ -102,17 +103,5 @@ public sealed class GrownUpsGateWindowTests : IDisposable
         // The child really was at it: enough taps to try many times, and the lock held them back.
         Assert.True(taps > 40 && holds >= 3 && reopened >= 3, $"{taps} taps, {holds} holds, {reopened} openings");
         Assert.True(lockedSeen, "three wrong answers never locked the gate");
-    }
-
-    private static bool Xdotool(string args)
-    {
-        try
-        {
-            var info = new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            using var p = Process.Start(info)!;
-            p.WaitForExit(5000);
-            return p.HasExited && p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception) { return false; }
     }
 }

@@ -4,6 +4,7 @@ using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.Shell;
 using Raylib_cs;
+using static Bakery.Desktop.Tests.RealPointer;
 
 namespace Bakery.Desktop.Tests;
 
@@ -25,9 +26,7 @@ public sealed class HomeFirstFramesWindowTests : IDisposable
     {
         Assert.True(Xdotool("version"), "xdotool is missing: ./test.sh installs it (apt-get install xdotool).");
         // Visited a few minutes ago: no daily gift covers the play button.
-        var settings = UserFolders.SettingsIn(_folders.Data.FullName);
-        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
-        File.WriteAllText(settings, $"{{\n  \"VremeQuit\": \"{DailyRewards.FormatQuitTime(DateTime.Now.AddMinutes(-5))}\"\n}}", new UTF8Encoding(false));
+        SeedRecentVisit(_folders.Data.FullName);
 
         var firstClick = false;
         var secondClick = false;
@@ -83,19 +82,5 @@ public sealed class HomeFirstFramesWindowTests : IDisposable
         var x = (int)MathF.Round(window.X + c.X);
         var y = (int)MathF.Round(window.Y + h.Game.Screen.Height - c.Y);
         Xdotool($"mousemove {x} {y} click 1", wait);
-    }
-
-    private static bool Xdotool(string args, bool wait = true)
-    {
-        try
-        {
-            var info = new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            var p = Process.Start(info)!;
-            if (!wait) return true;
-            using var _ = p;
-            p.WaitForExit(5000);
-            return p.HasExited && p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception) { return false; }
     }
 }

@@ -4,6 +4,7 @@ using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.Shell;
 using Raylib_cs;
+using static Bakery.Desktop.Tests.RealPointer;
 
 namespace Bakery.Desktop.Tests;
 
@@ -150,13 +151,5 @@ public sealed class InstantInputWindowTests : IDisposable
     {
         try { return Xdotool("version"); }
         catch (System.ComponentModel.Win32Exception) { return false; }
-    }
-
-    private static bool Xdotool(string args)
-    {
-        var info = new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        using var p = Process.Start(info)!;
-        p.WaitForExit(5000);
-        return p.HasExited && p.ExitCode == 0;
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Bakery.Economy;
 using Bakery.Shell;
 using Raylib_cs;
+using static Bakery.Desktop.Tests.RealPointer;
 
 namespace Bakery.Desktop.Tests;
 
@@ -21,9 +22,7 @@ public sealed class TouchAnswerWindowTests : IDisposable
     public void A_touched_sun_winks_on_a_dozing_home_and_the_home_is_still_again_afterwards()
     {
         Assert.True(Xdotool("version"), "xdotool is missing: ./test.sh installs it (apt-get install xdotool).");
-        var settings = UserFolders.SettingsIn(_folders.Data.FullName);
-        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
-        File.WriteAllText(settings, $"{{\n  \"VremeQuit\": \"{DailyRewards.FormatQuitTime(DateTime.Now.AddMinutes(-5))}\"\n}}", new UTF8Encoding(false));
+        var settings = SeedRecentVisit(_folders.Data.FullName);
 
         TouchAnswer? sun = null;
         var clicked = false;
@@ -83,17 +82,5 @@ public sealed class TouchAnswerWindowTests : IDisposable
         var x = (int)MathF.Round(window.X + c.X);
         var y = (int)MathF.Round(window.Y + h.Game.Screen.Height - c.Y);
         return $"mousemove {x} {y} click --delay 0 1";
-    }
-
-    private static bool Xdotool(string args)
-    {
-        try
-        {
-            var info = new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            using var p = Process.Start(info)!;
-            p.WaitForExit(5000);
-            return p.HasExited && p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception) { return false; }
     }
 }

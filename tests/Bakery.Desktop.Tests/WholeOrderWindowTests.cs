@@ -4,6 +4,7 @@ using System.Text;
 using Bakery.Journey;
 using Bakery.Platform;
 using Raylib_cs;
+using static Bakery.Desktop.Tests.RealPointer;
 
 namespace Bakery.Desktop.Tests;
 
@@ -114,20 +115,5 @@ public sealed class WholeOrderWindowTests : IDisposable
             else if (f.Phase is TouchPhase.Ended or TouchPhase.Canceled && !fingers.Any(g => g.Phase == TouchPhase.Began && g.Taps > 1)) sb.Append("mouseup 1 ");
         }
         return sb.ToString().TrimEnd();
-    }
-
-    private static bool Xdotool(string args)
-    {
-        try
-        {
-            var info = new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            using var p = Process.Start(info)!;
-            p.WaitForExit(5000);
-            return p.HasExited && p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }
