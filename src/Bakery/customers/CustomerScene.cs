@@ -9,8 +9,8 @@ namespace Bakery.Customers;
 /// <summary>
 /// The customer scene: a customer walks in and orders a cake, the accept button starts the kitchen, and when the
 /// cake comes back the same customer is judged and paid. After the level's last customer the level-complete popup
-/// gives the stars and offers home, replay and next. This file holds the scene's pieces and its start; the arrival,
-/// the judging and the leaving each have their own file.
+/// gives the stars and offers home, replay and next. This file holds the scene's start; the pieces its layout hands
+/// over, the arrival, the judging and the leaving each have their own file.
 /// </summary>
 public sealed partial class CustomerScene : SceneController
 {
@@ -32,24 +32,6 @@ public sealed partial class CustomerScene : SceneController
         get => CustomersSession.Current.OrderCounter;
         set => CustomersSession.Current.OrderCounter = value;
     }
-
-    // Scene references, set by the layout.
-    public CharacterChanger? characterChanger;
-    public Animator? animChar;
-    public GameObject? CustomerOrderMenu;
-    public Image? CakeBase, Cream;
-    public Image?[] Decorations = new Image?[6];
-    public GameObject? ButtonAccept;
-    public ParticleSystem? psOrder;
-    public StatusBar? statusBar;
-    public MenuManager? menuManager;
-    public CoinFlight? coinFlight;
-    public GameObject? PopUpLevelComplete;
-    public GameObject?[] WinPopupStars = new GameObject?[3];
-    public Text? txtLevelWin, txtWinTitle, txtLoseMessage;
-    public Text?[] txtCoinsPerDay = [];
-    public Animator? animWinMenu;
-    public GameObject? ButtonNext;
 
     public Vector2[] orderMenuDecorationsPositions = new Vector2[OrderSlotLayout.SlotCount];
     public bool noCream;

@@ -9,16 +9,13 @@ namespace Bakery.Shell;
 /// <summary>
 /// The level map: sixty stops along a winding road and the bakery truck standing at the selected one. Tapping an
 /// open stop drives the truck there along the road (one or two stops) or puts it there (further), the map follows,
-/// and the customer scene opens for that level. This file holds the scene's pieces, its start and leaving; the
-/// stops and the truck's drive have their own files.
+/// and the customer scene opens for that level. This file holds the scene's state, its start and leaving; the
+/// pieces its layout hands over, the stops and the truck's drive have their own files.
 /// </summary>
 public sealed partial class MapScene : SceneController
 {
     public const string StopPrefix = "btnLevelSelect_";
 
-    public MapScrollRect? mapScrollRect;
-    public GameObject? FirstMap, LastMap;
-    public GameObject?[] mape = [];
     public GameObject?[] LevelsPositions = [];
     public int SelectedLevel = 1, PrevSelectedLevel = 1;
     public float scrollPosition, prevScrollPosition;
@@ -26,8 +23,6 @@ public sealed partial class MapScene : SceneController
     public int EndOfMapInterval;
     public bool bFirst = true;
     public bool bEnabelMapClick = true;
-    public GameObject? Truck;
-    public Animator? TruckAnimator;
     public List<GameObject> Pozicije1 = new();
     public int TruckMoveBack = 1;
     public bool bChangeDirection;
@@ -39,8 +34,6 @@ public sealed partial class MapScene : SceneController
     public bool bMoveTruck;
     public bool bLoadScene;
     public string btnOff = "Map/StopLocked";
-    public StatusBar? statusBar;
-    public MenuManager? menuManager;
 
     /// <summary>The truck's size on the map; its picture faces right.</summary>
     public float TruckScale = 1f;
