@@ -16,11 +16,10 @@ public static class CakeReceptionLayout
     public static readonly Vector2 BiteAt = new(0.1f, 1.95f);
     public const float CakeSize = 1.6f;
 
-    public static CakeReception Build(GameObject canvas, CustomerScene controller)
+    public static CakeReception Build(GameObject canvas, CustomerScene controller, Animator? figureAnim, CustomerScenePieces.Bubble bubble)
     {
         var game = canvas.Game;
         var reception = controller.GameObject.AddComponent<CakeReception>();
-        var figureAnim = controller.animChar;
         reception.figure = figureAnim;
         if (figureAnim is not null)
         {
@@ -65,9 +64,9 @@ public static class CakeReceptionLayout
         var layer = Ui.Stretch(canvas, "ReceivedHearts");
         reception.heartLayer = layer.GetComponent<RectTransform>();
         // Drawn just above the bubble and under everything that comes after it.
-        if (controller.CustomerOrderMenu is { } bubble) layer.Transform.SetSiblingIndex(bubble.Transform.GetSiblingIndex() + 1);
+        layer.Transform.SetSiblingIndex(bubble.Root.Transform.GetSiblingIndex() + 1);
 
-        if (controller.ButtonAccept is { } accept) AcceptHint.Build(accept);
+        AcceptHint.Build(bubble.Accept);
         return reception;
     }
 

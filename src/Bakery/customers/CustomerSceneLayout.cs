@@ -31,8 +31,7 @@ public static class CustomerSceneLayout
         var customer = new GameObject("Customer");
         customer.Transform.LocalPosition = CustomerAt;
         var changer = customer.AddComponent<CharacterChanger>();
-        controller.characterChanger = changer;
-        controller.animChar = CharacterRig.Build(changer, 10);
+        var figure = new CustomerScenePieces.Figure(changer, CharacterRig.Build(changer, 10));
         CharacterRig.AnswerTouch(customer);
 
         var counter = new GameObject("Counter");
@@ -53,25 +52,24 @@ public static class CustomerSceneLayout
         ps.Speed = 5f;
         ps.StartSize = 0.35f;
         ps.EndSize = 0.15f;
-        controller.psOrder = ps;
 
         var canvas = Ui.Canvas();
         var mm = canvas.AddComponent<MenuManager>();
-        controller.menuManager = mm;
-        BuildBubble(canvas, controller);
-        CakeReceptionLayout.Build(canvas, controller);
-        controller.statusBar = StatusBarLayout.Build(canvas);
+        var order = BuildBubble(canvas, controller);
+        CakeReceptionLayout.Build(canvas, controller, figure.Animator, order);
+        var statusBar = StatusBarLayout.Build(canvas);
         Ui.Button(canvas, "ButtonHome", "UI/RoundButton", Ui.BottomLeft, new Vector2(80, 80), new Vector2(110, 110), controller.btnHomeClicked);
         Ui.Image(canvas.Find("ButtonHome")!, "Icon", "UI/IconHome", Ui.Center, Vector2.Zero, new Vector2(70, 70)).RaycastTarget = false;
 
         var coins = Ui.Stretch(canvas, "CoinLayer");
-        controller.coinFlight = coins.AddComponent<CoinFlight>();
+        var coinFlight = coins.AddComponent<CoinFlight>();
 
         var popUps = Ui.Stretch(canvas, "PopUps");
-        controller.statusBar.shopManager = Economy.EconomyLayout.ShopPopup(popUps);
-        LevelCompleteLayout.Build(popUps, controller);
+        statusBar.shopManager = Economy.EconomyLayout.ShopPopup(popUps);
+        var dayComplete = LevelCompleteLayout.Build(popUps, controller);
         CurtainLayout.Build(canvas);
-        Ui.Blocker(canvas, "ForegroundBlockAll", blocking: false);
+        var blocker = Ui.Blocker(canvas, SceneController.BlockerName, blocking: false);
+        controller.Wire(new CustomerScenePieces(figure, ps, order, mm, statusBar, coinFlight, dayComplete, blocker));
     }
 
     /// <summary>The bubble's size in canvas units, and its top edge's distance below the top of the screen.</summary>
@@ -87,23 +85,23 @@ public static class CustomerSceneLayout
     /// The rows are spaced so that every arrangement of the order fits inside the bubble's round body: the single
     /// topping of a two-item order with cream rises highest, the bottom row of a six-topping order sits lowest.
     /// </summary>
-    private static void BuildBubble(GameObject canvas, CustomerScene controller)
+    private static CustomerScenePieces.Bubble BuildBubble(GameObject canvas, CustomerScene controller)
     {
         var bubble = Ui.Image(canvas, "CustomerOrderMenu", "Customer/SpeechBubble", Ui.Top, new Vector2(-120, -BubbleTopGap - BubbleSize.Y / 2), BubbleSize);
         bubble.RaycastTarget = false;
         var go = bubble.GameObject;
-        controller.CustomerOrderMenu = go;
-        controller.CakeBase = Slot(go, "CakeBase", new Vector2(-120, 0), ShapeSize);
-        controller.Cream = Slot(go, "Cream", new Vector2(-120, 22), ShapeSize);
-        CreamMark.Add(controller.Cream, 44);
+        var cakeBase = Slot(go, "CakeBase", new Vector2(-120, 0), ShapeSize);
+        var cream = Slot(go, "Cream", new Vector2(-120, 22), ShapeSize);
+        CreamMark.Add(cream, 44);
+        var decorations = new Image?[6];
         float[] rows = [85, 5, -75];
         for (var i = 0; i < 6; i++)
-            controller.Decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? 40 : 140, rows[i % 3]), ToppingSize);
+            decorations[i] = Slot(go, "Decoration" + (i + 1), new Vector2(i < 3 ? 40 : 140, rows[i % 3]), ToppingSize);
         var accept = Ui.Button(go, "ButtonAccept", "Customer/AcceptButton", Ui.Bottom, new Vector2(0, -16), new Vector2(170, 100), controller.btnCustomerOrder_Yes);
         accept.GameObject.AddComponent<Pulse>();
         // The bubble is drawn at about two thirds of its size; the tick's press reaches past its picture.
         TouchArea.Widen(accept, new Vector2(190, 130));
-        controller.ButtonAccept = accept.GameObject;
+        return new CustomerScenePieces.Bubble(go, cakeBase, cream, decorations, accept.GameObject);
     }
 
     private static Image Slot(GameObject parent, string name, Vector2 at, float size)

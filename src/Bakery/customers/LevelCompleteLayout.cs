@@ -13,36 +13,35 @@ public static class LevelCompleteLayout
     private static readonly Color Ink = Color.Hex("#7A4B2A");
     private static readonly Vector2[] StarAt = [new(-150, 60), new(0, 90), new(150, 60)];
 
-    public static void Build(GameObject popUps, CustomerScene controller)
+    public static CustomerScenePieces.DayCard Build(GameObject popUps, CustomerScene controller)
     {
         var p = PopupLayout.Create(popUps, "PopUpLevelComplete", "Day complete!", new Vector2(660, 600), null);
-        controller.PopUpLevelComplete = p.Root;
-        controller.txtWinTitle = p.Header;
-        controller.txtLevelWin = Ui.Text(p.Content, "txtLevelWin", "Day 1", Ui.Top, new Vector2(0, -30), new Vector2(400, 50), 34, Ink);
+        var day = Ui.Text(p.Content, "txtLevelWin", "Day 1", Ui.Top, new Vector2(0, -30), new Vector2(400, 50), 34, Ink);
 
         var stars = Ui.Element(p.Content, "Stars", Ui.Center, new Vector2(0, 20), new Vector2(520, 200));
+        var shown = new GameObject?[3];
         for (var i = 0; i < 3; i++)
         {
             var size = i == 1 ? 150 : 120;
             Ui.Image(stars, "StarEmpty" + (i + 1), "UI/StarEmpty", Ui.Center, StarAt[i], new Vector2(size, size)).RaycastTarget = false;
             var star = Ui.Image(stars, "Star" + (i + 1), "UI/Star", Ui.Center, StarAt[i], new Vector2(size, size));
             star.RaycastTarget = false;
-            controller.WinPopupStars[i] = star.GameObject;
+            shown[i] = star.GameObject;
         }
         var lose = Ui.Text(stars, "txtLoseMessage", "Every cake makes you a better baker.\nLet's bake again!", Ui.Center, new Vector2(0, -40),
             new Vector2(520, 90), 28, Ink);
-        controller.txtLoseMessage = lose;
         lose.GameObject.SetActive(false);
-        controller.animWinMenu = stars.AddComponent<Animator>();
-        controller.animWinMenu.Controller = StarsAnimation();
+        var starsAnimator = stars.AddComponent<Animator>();
+        starsAnimator.Controller = StarsAnimation();
 
         var coinRow = Ui.Element(p.Content, "CoinsEarned", Ui.Center, new Vector2(0, -88), new Vector2(260, 60));
         Ui.Image(coinRow, "Icon", "Customer/Coin", Ui.Left, new Vector2(40, 0), new Vector2(56, 56)).RaycastTarget = false;
-        controller.txtCoinsPerDay = [Ui.Text(coinRow, "txtCoinsPerDay", "0", Ui.Center, new Vector2(30, 0), new Vector2(160, 56), 40, Ink)];
+        var coins = Ui.Text(coinRow, "txtCoinsPerDay", "0", Ui.Center, new Vector2(30, 0), new Vector2(160, 56), 40, Ink);
 
         Round(p.Content, "ButtonWinHome", "UI/IconHome", new Vector2(-170, 55), controller.btnHomeClicked, "#FFB347");
         Round(p.Content, "ButtonWinReplay", "UI/IconReplay", new Vector2(0, 55), controller.btnReplyClicked, "#6EC6FF");
-        controller.ButtonNext = Round(p.Content, "ButtonWinNext", "UI/IconNext", new Vector2(170, 55), controller.btnLoadNextClicked, "#7ED957").GameObject;
+        var next = Round(p.Content, "ButtonWinNext", "UI/IconNext", new Vector2(170, 55), controller.btnLoadNextClicked, "#7ED957").GameObject;
+        return new CustomerScenePieces.DayCard(p.Root, p.Header, day, shown, lose, starsAnimator, [coins], next);
     }
 
     private static Button Round(GameObject parent, string name, string icon, Vector2 at, Action onClick, string color)

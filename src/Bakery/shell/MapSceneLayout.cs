@@ -54,7 +54,6 @@ public static class MapSceneLayout
         var scroll = content.AddComponent<MapScrollRect>();
         scroll.ContentWidth = MapWidth;
         scroll.CoverHeight = TileHeight;
-        controller.mapScrollRect = scroll;
 
         // Catches drags anywhere on the map, under everything else.
         var dragArea = new GameObject("MapDragArea", content);
@@ -77,7 +76,6 @@ public static class MapSceneLayout
             MapScenery.Lift(sr, i + 1);
             tiles[i] = tile;
         }
-        controller.mape = tiles;
         Clouds(game, tiles);
         Road(game, tiles);
 
@@ -101,22 +99,22 @@ public static class MapSceneLayout
         }
 
         content.AddComponent<MapAlbumCakes>();
-        controller.FirstMap = new GameObject("FirstMap", content);
-        controller.LastMap = new GameObject("LastMap", content);
-        controller.Truck = BuildTruck(content);
+        var firstMap = new GameObject("FirstMap", content);
+        var lastMap = new GameObject("LastMap", content);
+        var truck = BuildTruck(content);
         LockedHint(cam, content);
 
         var canvas = Ui.Canvas();
-        canvas.AddComponent<MenuManager>();
-        controller.menuManager = canvas.GetComponent<MenuManager>();
+        var menus = canvas.AddComponent<MenuManager>();
         Labels(canvas, stops, content);
-        controller.statusBar = StatusBarLayout.Build(canvas);
+        var statusBar = StatusBarLayout.Build(canvas);
         Ui.Button(canvas, "ButtonHome", "UI/RoundButton", Ui.BottomLeft, new Vector2(80, 80), new Vector2(110, 110), controller.btnHomeClicked);
         Ui.Image(canvas.Find("ButtonHome")!, "Icon", "UI/IconHome", Ui.Center, Vector2.Zero, new Vector2(70, 70)).RaycastTarget = false;
         var popUps = Ui.Stretch(canvas, "PopUps");
-        controller.statusBar.shopManager = EconomyHooks.BuildShopPopup(popUps);
+        statusBar.shopManager = EconomyHooks.BuildShopPopup(popUps);
         CurtainLayout.Build(canvas);
-        Ui.Blocker(canvas, "ForegroundBlockAll", blocking: false);
+        var blocker = Ui.Blocker(canvas, SceneController.BlockerName, blocking: false);
+        controller.Wire(new MapScenePieces(scroll, tiles, firstMap, lastMap, truck, menus, statusBar, blocker));
     }
 
     private const float TruckLift = 0.62f;
@@ -134,7 +132,7 @@ public static class MapSceneLayout
     }
 
     /// <summary>The bakery van: its picture under "AnimationHolder", which bobs and rocks while "bMove" is set.</summary>
-    private static GameObject BuildTruck(GameObject content)
+    private static MapScenePieces.TruckPieces BuildTruck(GameObject content)
     {
         var truck = new GameObject("Truck", content);
         truck.Transform.LocalPosition = StopPosition(1);
@@ -157,8 +155,9 @@ public static class MapSceneLayout
         c.State(idle, isDefault: true).State(drive);
         c.On("Idle", "Drive", boolName: "bMove", boolValue: true);
         c.On("Drive", "Idle", boolName: "bMove", boolValue: false);
-        holder.AddComponent<Animator>().Controller = c;
-        return truck;
+        var animator = holder.AddComponent<Animator>();
+        animator.Controller = c;
+        return new MapScenePieces.TruckPieces(truck, animator);
     }
 
     /// <summary>Dots along the Catmull-Rom road through all stops, about every 0.65 units.</summary>

@@ -18,10 +18,10 @@ namespace Bakery.Tests.Stations;
 /// </summary>
 public sealed class StationWiringTests
 {
-    public static TheoryData<string> Stations => new() { "Gameplay1", "Gameplay2a", "Gameplay3", "MiniGame1", "MiniGame2", "Gameplay4", "MainScene" };
+    public static TheoryData<string> Stations => new() { "Gameplay1", "Gameplay2a", "Gameplay3", "MiniGame1", "MiniGame2", "Gameplay4", "MainScene", "MapScene", "CustomerScene" };
 
-    // The parts each station's layout wires (and the home screen's, whose status bar and notes are built the same
-    // way), with the pieces a station legitimately goes without: the repairs have no status bar and no coin shop.
+    // The parts each station's layout wires (and the home screen's, the map's and the counter's, which are built the
+    // same way), with the pieces a station legitimately goes without: the repairs have no status bar and no coin shop.
     private static readonly Dictionary<string, Type[]> Wired = new()
     {
         ["Gameplay1"] = [typeof(Gameplay1), typeof(Spoon), typeof(IngredientBar), typeof(Ingredient), typeof(StatusBar), typeof(DisplayCustomerOrder)],
@@ -32,6 +32,8 @@ public sealed class StationWiringTests
         ["Gameplay4"] = [typeof(Gameplay4), typeof(TutorialGP4), typeof(SpeechPanelPlacement), typeof(CaptureCam), typeof(DeleteDecoration),
             typeof(StatusBar), typeof(DisplayCustomerOrder)],
         ["MainScene"] = [typeof(StatusBar), typeof(SaveProblemNotice)],
+        ["MapScene"] = [typeof(MapScene), typeof(StatusBar)],
+        ["CustomerScene"] = [typeof(CustomerScene), typeof(StatusBar)],
     };
 
     private static readonly string[] NotInRepairs = [nameof(StationController.statusBar), nameof(StationController.popUpShop)];
@@ -44,6 +46,8 @@ public sealed class StationWiringTests
         "MiniGame1" => WiresFixture.Open(),
         "MiniGame2" => SliderFixture.Open(),
         "Gameplay4" => DecorFixture.Open(),
+        "MapScene" => Bakery.Tests.Map.MapFixture.MapAt(3, 3).Host,
+        "CustomerScene" => CustomerFixture.AtCustomer(CustomerFixture.Player(3), 3),
         _ => Home(),
     };
 
