@@ -44,7 +44,20 @@ public static class ComfortTour
             .WaitForScene("Gameplay4").WaitUntil("the base menu", h => h.Game.Find("m1_03") is not null).Wait(1.5)
             .Tap("m1_03").Wait(1.2).Tap("btnMenu2").Wait(1.2)
             .Screenshot("ChildFirst-ColourSafe.png")
-            .Do("switch colour-safe off", _ => FamilySettings.Current.ColourSafeOn = false);
+            .Do("switch colour-safe off and left-handed on, and open the mixing station", h =>
+            {
+                FamilySettings.Current.ColourSafeOn = false;
+                FamilySettings.Current.LeftHandedOn = true;
+                h.Game.Scenes.LoadScene("Gameplay1");
+            })
+            .WaitForScene("Gameplay1").Wait(3).Screenshot("ChildFirst-LeftHanded-Mixing.png")
+            .Do("open the baking station", h =>
+            {
+                h.Game.Settings.SetString("GP3", "00105");
+                h.Game.Scenes.LoadScene("Gameplay3");
+            })
+            .WaitForScene("Gameplay3").Wait(3).Screenshot("ChildFirst-LeftHanded-Oven.png")
+            .Do("switch left-handed off", _ => FamilySettings.Current.LeftHandedOn = false);
 
     private static void Answer(DesktopHost h)
     {
