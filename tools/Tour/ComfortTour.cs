@@ -5,14 +5,17 @@ using Bakery.State;
 namespace Bakery.Tour;
 
 /// <summary>
-/// The comfort switches in the real window: large text on the home screen and in a popup, the corner's comfort
-/// page, the decorating table for a left hand and its creams in colour-safe mode.
+/// The comfort switches in the real window: large text on the daily gift, the home screen and in a popup, the
+/// corner's comfort page, the decorating table for a left hand and its creams in colour-safe mode, and the mixing
+/// and baking stations for a left hand.
 /// </summary>
 public static class ComfortTour
 {
     public static TourScript Only(string folder) =>
-        new TourScript(folder).WaitForScene("MainScene").Wait(3.2).Tap("ButtonCollect").Wait(5.5)
+        new TourScript(folder).WaitForScene("MainScene").Wait(3.2)
             .Do("switch large text on", _ => FamilySettings.Current.LargeTextOn = true)
+            .Wait(0.3).Screenshot("ChildFirst-LargeText-Gift.png")
+            .Tap("ButtonCollect").Wait(5.5)
             .Wait(0.5).Screenshot("ChildFirst-LargeText-Home.png")
             .Tap("ButtonSettings").Wait(1.5).Screenshot("ChildFirst-LargeText-Popup.png")
             .Tap(FamilyLayout.CornerButtonName).Wait(1.2)

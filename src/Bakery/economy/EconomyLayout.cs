@@ -64,7 +64,7 @@ public static class EconomyLayout
         var body = p.Body;
         body.AddComponent<Animator>().Controller = DecorationRevealAnimation();
         // The last card, the surprise, is wider than the five coin cards, so its word stays on it when text is large.
-        const float coinCard = 144, giftCard = 186, gap = 12;
+        const float coinCard = 144, giftCard = 196, gap = 12;
         var days = Ui.Element(body, "Days", Ui.Center, new Vector2(0, 40), new Vector2(5 * (coinCard + gap) + giftCard, 220));
         for (var day = 1; day <= 6; day++)
         {
@@ -84,7 +84,7 @@ public static class EconomyLayout
                 Ui.Text(card.GameObject, "NumberText", DailyRewards.DailyRewardAmount[day].ToString(CultureInfo.InvariantCulture), Ui.Bottom,
                     new Vector2(0, 42), new Vector2(140, 40), 30, Color.Hex("#E9467F"));
             else
-                Ui.Text(card.GameObject, "GiftText", "Surprise!", Ui.Bottom, new Vector2(0, 42), new Vector2(giftCard - 6, 40), 26, Color.Hex("#E9467F"));
+                Ui.Text(card.GameObject, "GiftText", "Surprise!", Ui.Bottom, new Vector2(0, 42), new Vector2(giftCard - 10, 40), 26, Color.Hex("#E9467F"));
             var check = Ui.Image(card.GameObject, "Check", "UI/IconStar", Ui.TopRight, new Vector2(-18, -18), new Vector2(52, 52));
             check.RaycastTarget = false;
             check.GameObject.SetActive(false);
