@@ -5,14 +5,17 @@ using Bakery.State;
 namespace Bakery.Tour;
 
 /// <summary>
-/// The comfort switches in the real window: large text on the home screen and in a popup, the corner's comfort
-/// page, the decorating table for a left hand and its creams in colour-safe mode.
+/// The comfort switches in the real window: large text on the daily gift, the home screen and in a popup, the
+/// corner's comfort page, the decorating table for a left hand and its creams in colour-safe mode, and the mixing
+/// and baking stations for a left hand.
 /// </summary>
 public static class ComfortTour
 {
     public static TourScript Only(string folder) =>
-        new TourScript(folder).WaitForScene("MainScene").Wait(3.2).Tap("ButtonCollect").Wait(5.5)
+        new TourScript(folder).WaitForScene("MainScene").Wait(3.2)
             .Do("switch large text on", _ => FamilySettings.Current.LargeTextOn = true)
+            .Wait(0.3).Screenshot("ChildFirst-LargeText-Gift.png")
+            .Tap("ButtonCollect").Wait(5.5)
             .Wait(0.5).Screenshot("ChildFirst-LargeText-Home.png")
             .Tap("ButtonSettings").Wait(1.5).Screenshot("ChildFirst-LargeText-Popup.png")
             .Tap(FamilyLayout.CornerButtonName).Wait(1.2)
@@ -44,7 +47,20 @@ public static class ComfortTour
             .WaitForScene("Gameplay4").WaitUntil("the base menu", h => h.Game.Find("m1_03") is not null).Wait(1.5)
             .Tap("m1_03").Wait(1.2).Tap("btnMenu2").Wait(1.2)
             .Screenshot("ChildFirst-ColourSafe.png")
-            .Do("switch colour-safe off", _ => FamilySettings.Current.ColourSafeOn = false);
+            .Do("switch colour-safe off and left-handed on, and open the mixing station", h =>
+            {
+                FamilySettings.Current.ColourSafeOn = false;
+                FamilySettings.Current.LeftHandedOn = true;
+                h.Game.Scenes.LoadScene("Gameplay1");
+            })
+            .WaitForScene("Gameplay1").Wait(3).Screenshot("ChildFirst-LeftHanded-Mixing.png")
+            .Do("open the baking station", h =>
+            {
+                h.Game.Settings.SetString("GP3", "00105");
+                h.Game.Scenes.LoadScene("Gameplay3");
+            })
+            .WaitForScene("Gameplay3").Wait(3).Screenshot("ChildFirst-LeftHanded-Oven.png")
+            .Do("switch left-handed off", _ => FamilySettings.Current.LeftHandedOn = false);
 
     private static void Answer(DesktopHost h)
     {

@@ -123,8 +123,9 @@ public sealed class GuideFocus : Component
         yield return Wait.Seconds(0.45f);
         hand.Transform.Position = target;
         anim?.Play(TutorialGP4.HandTap);
-        // The wiggle: a few quick turns, smaller each time, back to straight.
-        Game.Tweens.Value(0, 1, 0.5f, t => hand.Transform.LocalRotation = 16 * MathF.Sin(t * MathF.PI * 4) * (1 - t), owner: hand,
+        // The wiggle: a few quick turns, smaller each time, back to straight. Calm play keeps the hand still.
+        var wiggle = Game.Calm() ? 0f : 16f;
+        Game.Tweens.Value(0, 1, 0.5f, t => hand.Transform.LocalRotation = wiggle * MathF.Sin(t * MathF.PI * 4) * (1 - t), owner: hand,
             onComplete: () => hand.Transform.LocalRotation = 0);
         _comeBack = null;
     }

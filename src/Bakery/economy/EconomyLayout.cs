@@ -63,11 +63,14 @@ public static class EconomyLayout
         var rewards = p.Root.AddComponent<DailyRewards>();
         var body = p.Body;
         body.AddComponent<Animator>().Controller = DecorationRevealAnimation();
-        var days = Ui.Element(body, "Days", Ui.Center, new Vector2(0, 40), new Vector2(960, 220));
+        // The last card, the surprise, is wider than the five coin cards, so its word stays on it when text is large.
+        const float coinCard = 144, giftCard = 196, gap = 12;
+        var days = Ui.Element(body, "Days", Ui.Center, new Vector2(0, 40), new Vector2(5 * (coinCard + gap) + giftCard, 220));
         for (var day = 1; day <= 6; day++)
         {
-            var x = -400 + (day - 1) * 160f;
-            var card = Ui.Image(days, "Day" + day.ToString(CultureInfo.InvariantCulture), "UI/PopupPanel", Ui.Center, new Vector2(x, 0), new Vector2(150, 200));
+            var width = day <= 5 ? coinCard : giftCard;
+            var x = -(5 * (coinCard + gap) + giftCard) / 2 + (day - 1) * (coinCard + gap) + width / 2;
+            var card = Ui.Image(days, "Day" + day.ToString(CultureInfo.InvariantCulture), "UI/PopupPanel", Ui.Center, new Vector2(x, 0), new Vector2(width, 200));
             card.RaycastTarget = false;
             card.GameObject.AddComponent<Animator>().Controller = DayAnimation();
             // Today's card glows warm gold, so a child sees at once which gift is theirs.
@@ -81,8 +84,7 @@ public static class EconomyLayout
                 Ui.Text(card.GameObject, "NumberText", DailyRewards.DailyRewardAmount[day].ToString(CultureInfo.InvariantCulture), Ui.Bottom,
                     new Vector2(0, 42), new Vector2(140, 40), 30, Color.Hex("#E9467F"));
             else
-                // The last card's word may reach a little past the card, so it still fits when text is large.
-                Ui.Text(card.GameObject, "GiftText", "Surprise!", Ui.Bottom, new Vector2(0, 42), new Vector2(180, 40), 26, Color.Hex("#E9467F"));
+                Ui.Text(card.GameObject, "GiftText", "Surprise!", Ui.Bottom, new Vector2(0, 42), new Vector2(giftCard - 10, 40), 26, Color.Hex("#E9467F"));
             var check = Ui.Image(card.GameObject, "Check", "UI/IconStar", Ui.TopRight, new Vector2(-18, -18), new Vector2(52, 52));
             check.RaycastTarget = false;
             check.GameObject.SetActive(false);

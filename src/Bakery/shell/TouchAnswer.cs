@@ -51,6 +51,9 @@ public sealed class TouchAnswer : Component, ITapFallback
     /// <summary>A part that answers together with this one, without a sound of its own (an arm that waves).</summary>
     public TouchAnswer? With;
 
+    /// <summary>Calm play: how much of its motion is left, so a touch still shows it was felt but nothing jumps.</summary>
+    public const float CalmShare = 0.15f;
+
     /// <summary>How many times it has answered; for tests and the tour.</summary>
     public int Answers { get; private set; }
 
@@ -170,7 +173,9 @@ public sealed class TouchAnswer : Component, ITapFallback
         if (pos != _appliedPos) _restPos = pos;
         if (rot != _appliedRot) _restRot = rot;
         if (scale != _appliedScale) _restScale = scale;
-        _t += Game.Ambient.DeltaTime;
+        // Calm play holds the ambient clock at rest, so the answer keeps the game's time to end at all.
+        var calm = Game.Calm();
+        _t += calm ? Time.DeltaTime : Game.Ambient.DeltaTime;
         if (_t >= Seconds)
         {
             Finish();
@@ -178,6 +183,7 @@ public sealed class TouchAnswer : Component, ITapFallback
         }
         var k = _t / Seconds;
         Pose(k, out var dp, out var dr, out var ds);
+        if (calm) Soften(ref dp, ref dr, ref ds);
         _appliedPos = _restPos + dp;
         _appliedRot = _restRot + dr;
         _appliedScale = _restScale * ds;
@@ -269,6 +275,15 @@ public sealed class TouchAnswer : Component, ITapFallback
                 break;
             }
         }
+    }
+
+    /// <summary>The calm version of a pose: a small share of it, and no whole turn (a part of one would not end at rest).</summary>
+    private void Soften(ref Vector2 dp, ref float dr, ref Vector2 ds)
+    {
+        var share = Motion == TouchMotion.Turn ? 0f : CalmShare;
+        dp *= share;
+        dr *= share;
+        ds = Vector2.One + (ds - Vector2.One) * share;
     }
 
     private void Read(out Vector2 pos, out float rot, out Vector2 scale)

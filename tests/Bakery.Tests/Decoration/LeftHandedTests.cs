@@ -2,6 +2,10 @@ using System.Numerics;
 using Bakery.Decoration;
 using Bakery.Platform;
 using Bakery.State;
+using Bakery.Stations.Dough;
+using Bakery.Stations.Oven;
+using Bakery.Tests.Customers;
+using Bakery.Tests.Stations;
 using static Bakery.Tests.Decoration.DecorFixture;
 
 namespace Bakery.Tests.Decoration;
@@ -79,5 +83,76 @@ public sealed class LeftHandedTests
                 $"phase {phases[i]}: hand at {TutorialFixture.HandOnScreen(host)}, {TutorialGP4.PointTargets[points[i]]} at {target}");
             if (phases[i] < 14) TutorialFixture.DoWaitingAction(host, phases[i]);
         }
+    }
+
+    /// <summary>
+    /// One station for one hand, played up to its big control and through it: where that control shows on the
+    /// screen, where the guiding hand points for it (from the control), and, in words, what happened and when.
+    /// </summary>
+    private static (Vector2 At, Vector2 HandFrom, string Played) Play(string station, bool leftHanded) => station switch
+    {
+        "mixing, the spoon" => Mixing(leftHanded),
+        "oven, the switch" => Oven(leftHanded),
+        _ => throw new ArgumentException(station),
+    };
+
+    private static (Vector2, Vector2, string) Mixing(bool leftHanded)
+    {
+        var store = MixingFixture.Player(3);
+        var host = CustomerFixture.Boot(store);
+        host.Services.FamilySettings.SetInt(FamilySettings.KeyLeftHanded, leftHanded ? 1 : 0);
+        DataManager.Instance!.SelectLevel(3);
+        store.SetString("CustomerOrder", MixingFixture.Order);
+        host.Game.Scenes.LoadNow("Gameplay1");
+        host.StepSeconds(2.5f);
+        var gp = MixingFixture.Station(host);
+        var spoon = host.Find("Spoon").Transform.Position;
+        var hand = gp.handPointerPositions[^1] - spoon;
+        MixingFixture.AddAllIngredients(host);
+        MixingFixture.WaitSpoonEnabled(host);
+        var ready = host.Game.Clock.Time;
+        // Picked up where it rests now and stirred once round.
+        host.Press(host.WorldToScreen(spoon));
+        foreach (var t in MixingFixture.Circle(1f)) host.MoveTo(host.WorldToScreen(MixingFixture.OnCircle(t)));
+        host.Release(host.Game.Input.PointerPosition);
+        host.StepSeconds(1f);
+        var back = Vector2.Distance(gp.spoon!.Transform.Position, spoon) < 0.01f;
+        return (host.WorldToScreen(spoon), hand, $"ready at {Math.Round(ready * 1000)} ms, stirred {gp.spoon.counter}, back in its place {back}");
+    }
+
+    private static (Vector2, Vector2, string) Oven(bool leftHanded)
+    {
+        var host = OvenFixture.Open();
+        host.Services.FamilySettings.SetInt(FamilySettings.KeyLeftHanded, leftHanded ? 1 : 0);
+        host.Game.Scenes.LoadNow("Gameplay3");
+        var gp = OvenFixture.Station(host);
+        host.StepUntil(() => gp.bStartGame, 60 * 3, "the baking station to go live");
+        host.StepSeconds(1.6f);
+        var sw = host.Find("Switch").Transform.Position;
+        var hand = gp.handPointerPositions[1] - sw;
+        OvenFixture.TrayIn(host);
+        host.Tap(host.WorldToScreen(sw));
+        var on = host.Game.Clock.Time;
+        var glow = host.Find("Switch").GetComponent<SwitchGlow>()!;
+        host.StepUntil(() => glow.Glowing, 60 * 10, "the switch to glow");
+        var green = host.Game.Clock.Time - on;
+        host.Tap(host.WorldToScreen(sw));
+        return (host.WorldToScreen(sw), hand, $"green {Math.Round(green * 1000)} ms after switching on, result {gp.Result}");
+    }
+
+    [Theory]
+    [InlineData("mixing, the spoon")]
+    [InlineData("oven, the switch")]
+    public void TheBigControlStandsOnTheLeftForALeftHandAndPlaysTheSame(string station)
+    {
+        var (rightAt, rightHand, rightPlayed) = Play(station, leftHanded: false);
+        var (leftAt, leftHand, leftPlayed) = Play(station, leftHanded: true);
+        // 1280 wide: the right hand's control stands right of the middle, the left hand's left of it.
+        Assert.True(rightAt.X > 640, $"right hand: {rightAt}");
+        Assert.True(leftAt.X < 640, $"left hand: {leftAt}");
+        // The guiding hand points at the control where it is now, from the same side of it.
+        Assert.Equal(rightHand.X, leftHand.X, 0.001f);
+        Assert.Equal(rightHand.Y, leftHand.Y, 0.001f);
+        Assert.Equal(rightPlayed, leftPlayed);
     }
 }

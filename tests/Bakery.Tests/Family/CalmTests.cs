@@ -3,7 +3,10 @@ using Bakery.Journey;
 using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.State;
+using Bakery.Stations.Oven;
+using Bakery.Tests.Decoration;
 using Bakery.Tests.Economy;
+using Bakery.Tests.Stations;
 
 namespace Bakery.Tests.Family;
 
@@ -122,5 +125,102 @@ public sealed class CalmTests
         SoundManager.Instance.ApplyVolumes();
         var gains = host.Game.FindAll<AudioSource>().Select(s => s.Gain).Distinct().ToList();
         Assert.Equal([share], gains);
+    }
+
+    /// <summary>
+    /// How far a thing moved on its own (the most it left its rest, as one number) and, in words, when what it shows
+    /// began and ended, for one of the pieces that answer or say "now".
+    /// </summary>
+    private static (float Moved, string Timing) Watch(string what, bool calm) => what switch
+    {
+        "touch answers" => TouchAnswers(calm),
+        "oven switch" => OvenSwitch(calm),
+        "guide hand" => GuideHand(calm),
+        _ => throw new ArgumentException(what),
+    };
+
+    private static (float, string) TouchAnswers(bool calm)
+    {
+        var host = Home(calm);
+        host.Step();
+        var answers = host.Game.FindAll<TouchAnswer>().Where(a => a.IsActiveAndEnabled && a.Motion != TouchMotion.Turn).ToList();
+        Assert.NotEmpty(answers);
+        var rest = answers.Select(a => (a.Transform.LocalPosition, a.Transform.LocalRotation, a.Transform.LocalScale)).ToList();
+        foreach (var a in answers) a.Play();
+        var moved = 0f;
+        var frames = 0;
+        while (answers.Any(a => a.IsPlaying) && frames < 200)
+        {
+            host.Step();
+            frames++;
+            for (var i = 0; i < answers.Count; i++)
+            {
+                var t = answers[i].Transform;
+                moved = MathF.Max(moved, MathF.Abs(t.LocalRotation - rest[i].LocalRotation) / 100
+                    + Vector2.Distance(t.LocalPosition, rest[i].LocalPosition) + Vector2.Distance(t.LocalScale, rest[i].LocalScale));
+            }
+        }
+        return (moved, $"ended after {frames} frames");
+    }
+
+    private static (float, string) OvenSwitch(bool calm)
+    {
+        var host = OvenFixture.Live();
+        host.Services.FamilySettings.SetInt(FamilySettings.KeyCalm, calm ? 1 : 0);
+        var gp = OvenFixture.Station(host);
+        var sw = host.Find("Switch");
+        var glow = sw.GetComponent<SwitchGlow>()!;
+        var rest = sw.Transform.LocalScale;
+        OvenFixture.TrayIn(host);
+        OvenFixture.TapSwitch(host);
+        var grown = 0f;
+        float alphaLow = 1, alphaHigh = 0;
+        double? from = null, until = null;
+        while (gp.Result == 0 && host.Game.Clock.Time < 30)
+        {
+            host.Step();
+            if (!glow.Glowing) continue;
+            from ??= host.Game.Clock.Time;
+            until = host.Game.Clock.Time;
+            grown = MathF.Max(grown, Vector2.Distance(sw.Transform.LocalScale, rest));
+            alphaLow = MathF.Min(alphaLow, glow.glow!.Alpha);
+            alphaHigh = MathF.Max(alphaHigh, glow.glow.Alpha);
+        }
+        Assert.NotNull(from);
+        return (grown + alphaHigh - alphaLow, $"glowed {Math.Round(from.Value * 1000)}..{Math.Round(until!.Value * 1000)} ms, result {gp.Result}");
+    }
+
+    private static (float, string) GuideHand(bool calm)
+    {
+        var host = TutorialFixture.Open();
+        host.Services.FamilySettings.SetInt(FamilySettings.KeyCalm, calm ? 1 : 0);
+        host.StepSeconds(1.5f);
+        TutorialFixture.PlayUntil(host, 4);
+        host.StepSeconds(1.2f);
+        host.Tap(host.Game.Find("ScrollContent")!.Find("m1_03")!.GetComponent<RectTransform>()!.ScreenCenter());
+        host.Step();
+        host.StepSeconds(0.5f);
+        var turned = 0f;
+        for (var f = 0; f < 40; f++)
+        {
+            host.Step();
+            turned = MathF.Max(turned, MathF.Abs(TutorialFixture.Hand(host).Transform.LocalRotation));
+        }
+        var focus = host.Find("Main Camera").GetComponent<Bakery.Decoration.GuideFocus>()!;
+        return (turned, $"came back {focus.CameBack}, phase {Bakery.Decoration.TutorialGP4.TutorialPhase}");
+    }
+
+    [Theory]
+    // what moves on its own, the share of its motion calm play leaves
+    [InlineData("touch answers", TouchAnswer.CalmShare)]
+    [InlineData("oven switch", 0f)]
+    [InlineData("guide hand", 0f)]
+    public void WhatAnswersOrSaysNowIsStillOrTinyInCalmPlayAtTheSameMoments(string what, float share)
+    {
+        var (plainMoved, plainTiming) = Watch(what, calm: false);
+        var (calmMoved, calmTiming) = Watch(what, calm: true);
+        Assert.True(plainMoved > 0.01f, $"{what} moves at all: {plainMoved}");
+        Assert.InRange(calmMoved, 0f, plainMoved * share * 1.01f + 1e-5f);
+        Assert.Equal(plainTiming, calmTiming);
     }
 }

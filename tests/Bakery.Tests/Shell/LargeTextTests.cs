@@ -127,6 +127,31 @@ public sealed class LargeTextTests
         return MathF.Max(d.Box.Y, max.Y - min.Y);
     }
 
+    /// <summary>What the words are written on (their parent's box, on the screen), or null for a text on its own.</summary>
+    private static (Vector2 Min, Vector2 Max)? WrittenOn(HeadlessHost host, Drawn d)
+    {
+        var own = host.Game.Scenes.Active.AllObjects().Concat(host.Game.Scenes.Persistent.AllObjects())
+            .Select(go => go.GetComponent<Text>())
+            .FirstOrDefault(t => t is not null && t.IsActiveAndEnabled && t.Value == d.Text
+                && MathF.Abs(Pixels(t.RectTransform).Min.Y - d.TopLeft.Y) < 1.5f);
+        if (own?.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent) return null;
+        return Pixels(parent);
+    }
+
+    /// <summary>The words' own width, placed in their box as they are aligned in it.</summary>
+    private static (float Left, float Right) Across(HeadlessHost host, Drawn d, float width)
+    {
+        var own = host.Game.Scenes.Active.AllObjects().Concat(host.Game.Scenes.Persistent.AllObjects())
+            .Select(go => go.GetComponent<Text>())
+            .FirstOrDefault(t => t is not null && t.IsActiveAndEnabled && t.Value == d.Text);
+        return ((int)(own?.Alignment ?? TextAnchor.MiddleCenter) % 3) switch
+        {
+            0 => (d.TopLeft.X, d.TopLeft.X + width),
+            2 => (d.TopLeft.X + d.Box.X - width, d.TopLeft.X + d.Box.X),
+            _ => (d.TopLeft.X + (d.Box.X - width) / 2, d.TopLeft.X + (d.Box.X + width) / 2),
+        };
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void EveryTextIsDrawnLargerInTheSameBoxAndStillFitsIt(string screen)
@@ -150,6 +175,13 @@ public sealed class LargeTextTests
             var block = Block(large[i].Text, large[i].Size, large[i].Box.X);
             if (block.X > large[i].Box.X + 0.5f || block.Y > RoomAbove(host, large[i]) + 0.5f)
                 misfits.Add($"\"{large[i].Text}\" {block.X:0}x{block.Y:0} in {large[i].Box.X:0}x{large[i].Box.Y:0}");
+            // Nor may the words stick out past the sides of the card or button they are written on.
+            if (WrittenOn(host, large[i]) is var (min, max))
+            {
+                var (left, right) = Across(host, large[i], block.X);
+                if (left < min.X - 0.5f || right > max.X + 0.5f)
+                    misfits.Add($"\"{large[i].Text}\" {left:0}..{right:0} past what it is on, {min.X:0}..{max.X:0}");
+            }
         }
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }

@@ -4,13 +4,14 @@ using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.Stations.Frame;
+using Bakery.State;
 
 namespace Bakery.Stations.Dough;
 
 /// <summary>
 /// What the mixing station is made of and where it sits. The world is 12.8 x 7.2 units at 1280 x 720 (100 px a
 /// unit, y up, centre 0,0): the bowl, seen from above, stands in the middle of the table; four ingredients stand on
-/// the left in two rows, three on the right, and the spoon rests at the bottom right.
+/// the left in two rows, three on the right, and the spoon rests at the bottom right (for a left hand, at the bowl's lower left).
 /// </summary>
 public static class Gameplay1Layout
 {
@@ -23,6 +24,14 @@ public static class Gameplay1Layout
     public const float DropZoneRadius = 1.45f;
     public const float IngredientScale = 0.78f;
     public static readonly Vector2 SpoonAt = new(5.35f, -3.0f);
+    /// <summary>
+    /// For a left hand the spoon rests on the left, at the bowl's lower left: the corner the right hand's spoon has
+    /// is taken on this side by two ingredients, so it lies in the gap between them and the bowl's round side.
+    /// </summary>
+    public static readonly Vector2 SpoonAtLeft = new(-2.2f, -3.05f);
+
+    /// <summary>Where the spoon rests for this hand.</summary>
+    public static Vector2 SpoonRest(bool leftHanded) => leftHanded ? SpoonAtLeft : SpoonAt;
     public const float SpoonRestScale = 0.55f;
     /// <summary>In the hand the spoon is shown larger, in scale with the bowl.</summary>
     public const float SpoonStirScale = 0.75f;
@@ -56,14 +65,15 @@ public static class Gameplay1Layout
 
         var bowl = BuildBowl(game);
         var ingredients = BuildIngredients(game, out var anchors);
-        var spoon = BuildSpoon(game, gp);
+        var spoonAt = SpoonRest(FamilySettings.Current.LeftHandedOn);
+        var spoon = BuildSpoon(game, gp, spoonAt);
         var fx = BuildEffects(game);
 
         var canvas = StationLayout.Canvas();
         BuildBars(canvas, anchors);
         var bowlButton = BuildBowlButton(canvas, gp);
         var parts = StationLayout.Finish(canvas, gp);
-        var hand = SetUpHand(parts.HandPointer);
+        var hand = SetUpHand(parts.HandPointer, spoonAt);
         var popups = BuildPopups(parts.PopUps, gp);
         gp.Wire(new Gameplay1Pieces(parts.Frame, parts.OrderPanel, bowl, ingredients, spoon, bowlButton, fx, popups, hand));
         // The station starts with input held; the start sequence lets go.
@@ -164,10 +174,10 @@ public static class Gameplay1Layout
         return new Gameplay1Pieces.IngredientSet(ingredients, pictures, salt!);
     }
 
-    private static Spoon BuildSpoon(Game game, Gameplay1 gp)
+    private static Spoon BuildSpoon(Game game, Gameplay1 gp, Vector2 at)
     {
         var go = new GameObject("Spoon");
-        go.Transform.LocalPosition = SpoonAt;
+        go.Transform.LocalPosition = at;
         go.Transform.LocalScale = new Vector2(SpoonRestScale, SpoonRestScale);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.Sprite = game.Sprites.Get("Kitchen/Spoon");
@@ -184,13 +194,13 @@ public static class Gameplay1Layout
         return spoon;
     }
 
-    private static Gameplay1Pieces.HandPoints SetUpHand(GameObject hand)
+    private static Gameplay1Pieces.HandPoints SetUpHand(GameObject hand, Vector2 spoonAt)
     {
         hand.Transform.LocalPosition = IngredientAt[0];
         var points = new Vector2[Gameplay1.StepsDone];
         for (var i = 0; i < IngredientStock.Count; i++) points[i] = IngredientAt[i] + new Vector2(0.2f, -0.35f);
         // The finger taps the spoon's handle, so the hand stays on screen beside it.
-        for (var i = IngredientStock.Count; i < points.Length; i++) points[i] = SpoonAt + new Vector2(-0.15f, 1.1f);
+        for (var i = IngredientStock.Count; i < points.Length; i++) points[i] = spoonAt + new Vector2(-0.15f, 1.1f);
         return new Gameplay1Pieces.HandPoints(points, Dish: BowlAt, Goal: BowlAt);
     }
 

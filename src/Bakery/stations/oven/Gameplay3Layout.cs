@@ -3,12 +3,13 @@ using Bakery.Art;
 using Bakery.Platform;
 using Bakery.Shell;
 using Bakery.Stations.Frame;
+using Bakery.State;
 
 namespace Bakery.Stations.Oven;
 
 /// <summary>
 /// The baking station seen from the front: the big oven in the middle with its door and window, the tin waiting
-/// on the counter at the bottom left, the switch to the oven's right and the bake gauge at the right edge. World
+/// on the counter at the bottom left, the switch to the oven's right (its left for a left hand) and the bake gauge at the right edge. World
 /// units, 100 px a unit at 1280 x 720, centre 0,0, y up; the gauge is on the canvas (1280 x 720 reference units).
 /// </summary>
 public static class Gameplay3Layout
@@ -22,6 +23,14 @@ public static class Gameplay3Layout
     /// <summary>Where the tin rests inside: its floor on the rack.</summary>
     public static readonly Vector2 CakePosition = OpeningAt + new Vector2(0, OvenArt.RackY * OvenScale / 100f + OvenArt.TrayRawHeight * TrayScale / 200f);
     public static readonly Vector2 SwitchAt = new(2.6f, -1.5f);
+    /// <summary>
+    /// For a left hand the switch stands at the oven's left, as far from it as on the right; a little higher, so
+    /// it stays clear of the tin waiting below.
+    /// </summary>
+    public static readonly Vector2 SwitchAtLeft = new(2 * OvenAt.X - SwitchAt.X, -0.9f);
+
+    /// <summary>Where the switch stands for this hand.</summary>
+    public static Vector2 SwitchPlace(bool leftHanded) => leftHanded ? SwitchAtLeft : SwitchAt;
     public const float SwitchScale = 0.9f;
     /// <summary>The zone at the opening that the tin must touch.</summary>
     public static readonly Vector2 OvenZoneSize = new(3.6f, 2.0f);
@@ -47,7 +56,8 @@ public static class Gameplay3Layout
 
         var oven = BuildOven(game);
         var tray = BuildTray(game, gp);
-        var ovenSwitch = BuildSwitch(game, gp);
+        var switchAt = SwitchPlace(FamilySettings.Current.LeftHandedOn);
+        var ovenSwitch = BuildSwitch(game, gp, switchAt);
         var smoke = BuildSmoke(game);
 
         var canvas = StationLayout.Canvas();
@@ -60,7 +70,7 @@ public static class Gameplay3Layout
         Vector2[] steps =
         [
             TrayAt + new Vector2(0.3f, -0.25f),
-            SwitchAt + new Vector2(0.25f, -0.35f),
+            switchAt + new Vector2(0.25f, -0.35f),
             gaugeWorld + new Vector2(0, Gameplay3.GaugeFrom + Gameplay3.WinFrom * (Gameplay3.GaugeTo - Gameplay3.GaugeFrom) / Gameplay3.GaugeSeconds) * (GaugeScale / 100f),
             gaugeWorld + new Vector2(0, Gameplay3.GaugeFrom + Gameplay3.WinUntil * (Gameplay3.GaugeTo - Gameplay3.GaugeFrom) / Gameplay3.GaugeSeconds) * (GaugeScale / 100f),
         ];
@@ -116,10 +126,10 @@ public static class Gameplay3Layout
             game.Sprites.Get("Oven/CakeRising2"), game.Sprites.Get("Oven/CakeBaked"), game.Sprites.Get("Oven/CakeBurned"));
     }
 
-    private static Gameplay3Pieces.SwitchPieces BuildSwitch(Game game, Gameplay3 gp)
+    private static Gameplay3Pieces.SwitchPieces BuildSwitch(Game game, Gameplay3 gp, Vector2 at)
     {
         var holder = new GameObject("Switch");
-        holder.Transform.LocalPosition = SwitchAt;
+        holder.Transform.LocalPosition = at;
         holder.Transform.LocalScale = new Vector2(SwitchScale, SwitchScale);
         var face = new GameObject(Gameplay3.SwitchName, holder);
         var off = Picture(face, "BtnOff", "Oven/SwitchOff", Vector2.Zero, SwitchOrder, OvenArt.SwitchSize, OvenArt.SwitchSize);

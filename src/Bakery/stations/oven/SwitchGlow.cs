@@ -61,6 +61,17 @@ public sealed class SwitchGlow : Component
         Glowing = now;
         if (!Glowing) return;
         _glowingFor += Time.DeltaTime;
+        // Calm play: the same glow, held steady halfway, and the switch keeps its size.
+        if (Game.Calm())
+        {
+            Transform.LocalScale = _restScale;
+            if (glow is not null)
+            {
+                glow.Alpha = 0.85f;
+                glow.Transform.LocalScale = new Vector2(1.1f, 1.1f);
+            }
+            return;
+        }
         var wave = 0.5f - 0.5f * MathF.Cos(_glowingFor * PulsesPerSecond * MathF.Tau);
         Transform.LocalScale = _restScale * (1 + PulseGrowth * wave);
         if (glow is not null)
