@@ -176,10 +176,11 @@ public static class FamilyLayout
     private static void AboutText(GameObject page)
     {
         const string keeps =
-            "What the game keeps. Everything stays on this computer, in two small files in the player's own data folder " +
+            "What the game keeps. Everything stays on this computer, in the player's own data folder " +
             "(on Linux ~/.local/share/little-cake-truck): settings.json holds the child's progress, coins, tools and the order " +
             "under way; family.json holds the choices made here (and today's play time, while a stopping point is chosen). " +
-            "Beside them: the camera's cake photo and the album of the last 300 cakes served.";
+            "Beside them: the camera's cake photo and the album of the last 300 cakes served. Each further child has the " +
+            "same in profiles/2 to profiles/4, listed in profiles.json.";
         const string leaves =
             "Nothing leaves this computer. There are no accounts, no tracking and no real advertisements: the videos and " +
             "house cards are drawn by the game itself. Links open in the browser only after the grown-ups question.";
