@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text;
 using Bakery.Economy;
 using Bakery.Platform;
 using Raylib_cs;

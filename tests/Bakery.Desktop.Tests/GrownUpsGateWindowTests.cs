@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Bakery.Family;
 using Bakery.Platform;

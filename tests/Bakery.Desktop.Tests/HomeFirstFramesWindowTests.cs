@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text;
 using Bakery.Economy;
 using Bakery.Platform;
 using Bakery.Shell;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Bakery.Economy;
 using Bakery.Platform;
@@ -45,7 +44,7 @@ public sealed class InstantInputWindowTests : IDisposable
     public void A_press_and_release_within_one_frame_reach_the_game()
     {
         Assert.True(Desktop.HasDisplay, "No display under CI: the window tests must run under xvfb-run.");
-        Assert.True(HasXdotool(), "xdotool is missing: ./test.sh installs it (apt-get install xdotool).");
+        Assert.True(Xdotool("version"), "xdotool is missing: ./test.sh installs it (apt-get install xdotool).");
         var collected = false;
         Step[] steps =
         [
@@ -74,7 +73,7 @@ public sealed class InstantInputWindowTests : IDisposable
     [WindowFact]
     public void A_press_and_a_move_within_one_frame_drag_from_where_the_press_was()
     {
-        Assert.True(HasXdotool(), "xdotool is missing: ./test.sh installs it (apt-get install xdotool).");
+        Assert.True(Xdotool("version"), "xdotool is missing: ./test.sh installs it (apt-get install xdotool).");
         // Without the press's own place the game sees it where the pointer ended up, and the map never moves.
         Step[] steps =
         [
@@ -145,11 +144,5 @@ public sealed class InstantInputWindowTests : IDisposable
         Assert.Equal(0, exit);
         Assert.True(failures.Count == 0, string.Join("\n", failures));
         Assert.True(index == steps.Length, $"stopped at: {(index < steps.Length ? steps[index].What : "")} (scene {host.SceneName})");
-    }
-
-    private static bool HasXdotool()
-    {
-        try { return Xdotool("version"); }
-        catch (System.ComponentModel.Win32Exception) { return false; }
     }
 }

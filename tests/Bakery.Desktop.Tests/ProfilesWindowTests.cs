@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Bakery.Family;
 using Bakery.Platform;
 using Raylib_cs;
+using static Bakery.Desktop.Tests.RealPointer;
 
 namespace Bakery.Desktop.Tests;
 
@@ -126,17 +126,5 @@ public sealed class ProfilesWindowTests : IDisposable
             Assert.True(refused, "adding or resetting a child on a read-only folder changed something");
             Assert.True(File.Exists(first));
         }
-    }
-
-    private static bool Run(string tool, string args)
-    {
-        try
-        {
-            var info = new ProcessStartInfo(tool, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            using var p = Process.Start(info)!;
-            p.WaitForExit(5000);
-            return p.HasExited && p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception) { return false; }
     }
 }

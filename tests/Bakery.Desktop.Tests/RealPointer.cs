@@ -8,11 +8,14 @@ namespace Bakery.Desktop.Tests;
 internal static class RealPointer
 {
     /// <summary>Runs xdotool with the arguments; false when it is missing or failed. Without waiting, true once started.</summary>
-    public static bool Xdotool(string args, bool wait = true)
+    public static bool Xdotool(string args, bool wait = true) => Run("xdotool", args, wait);
+
+    /// <summary>Runs a command-line tool; false when it is missing or failed. Without waiting, true once started.</summary>
+    public static bool Run(string tool, string args, bool wait = true)
     {
         try
         {
-            var info = new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            var info = new ProcessStartInfo(tool, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             var p = Process.Start(info)!;
             if (!wait) return true;
             using var _ = p;
