@@ -193,7 +193,9 @@ public static class EconomyLayout
     {
         var c = new AnimatorController();
         c.State(new AnimationClip("Idle", 0.1f), isDefault: true)
-            .State(new AnimationClip("Today", 1.2f, loop: true).Add("", AnimProperty.Scale, new Key(0, 1f), new Key(0.6f, 1.08f), new Key(1.2f, 1f)))
+            // Today's pulse is decoration: once the quiet world dozes it ends the beat under way and rests at its own size.
+            .State(new AnimationClip("Today", 1.2f, loop: true) { Ambient = true, RestsOnFirstKey = true }
+                .Add("", AnimProperty.Scale, new Key(0, 1f), new Key(0.6f, 1.08f), new Key(1.2f, 1f)))
             .State(new AnimationClip("Earlier", 0.3f).Add("", AnimProperty.Alpha, new Key(0, 1), new Key(0.3f, 0.7f)));
         c.On(null, "Today", boolName: "bDailyRewardDay", boolValue: true);
         c.On(null, "Earlier", trigger: "EnableImage");

@@ -48,6 +48,8 @@ public sealed class QuietWorldTests
         var host = scene switch
         {
             "home" => TestGame.AtHome(),
+            // A first start: the daily gift is up, today's card pulsing.
+            "gift" => Bakery.Tests.Economy.EconomyGame.AtHome(new MemorySettingsStore()),
             "map" => MapFixture.MapAt(lastLevel: 5, truckAt: 5).Host,
             "counter" => CustomerFixture.AtCustomer(CustomerFixture.Player(3), 3),
             _ => throw new ArgumentException(scene),
@@ -71,6 +73,8 @@ public sealed class QuietWorldTests
         { "counter", 1f, true },
         { "counter", 19.4f, true },
         { "counter", 22f, false },
+        { "gift", 1f, true },
+        { "gift", 22f, false },
     };
 
     [Theory]
@@ -78,6 +82,7 @@ public sealed class QuietWorldTests
     public void DecorationRestsAfterTwentySecondsWithoutInput(string scene, float quiet, bool moving)
     {
         var host = Open(scene);
+        if (scene == "gift") Assert.True(host.Game.Find(Bakery.Economy.DailyRewards.PopUpName) is not null, "no daily gift showing");
         host.Game.Ambient.Wake();
         host.StepSeconds(quiet);
         Assert.Equal(moving, Moving(host));
