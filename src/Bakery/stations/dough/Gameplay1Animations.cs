@@ -110,29 +110,4 @@ public static class Gameplay1Animations
         c.On("Stop", "Idle", atEnd: true);
         return c;
     }
-
-    /// <summary>The help hand taps where it points, or draws circles in the bowl while the bool "circle" is set.</summary>
-    public static AnimatorController Hand()
-    {
-        var c = new AnimatorController();
-        c.State(new AnimationClip("Tap", 1.2f, loop: true)
-            .Add("Hand", AnimProperty.PositionX, new Key(0, 0))
-            .Add("Hand", AnimProperty.PositionY, new Key(0, 0), new Key(0.3f, 0.25f), new Key(0.6f, 0), new Key(1.2f, 0))
-            .Add("Hand", AnimProperty.Scale, new Key(0, 1), new Key(0.3f, 1.08f), new Key(0.6f, 0.92f), new Key(0.8f, 1), new Key(1.2f, 1)), isDefault: true);
-        var circle = new AnimationClip("Circle", 1.6f, loop: true);
-        var xs = new Key[9];
-        var ys = new Key[9];
-        for (var i = 0; i <= 8; i++)
-        {
-            // Clockwise, the way the stirring counts.
-            var a = MathF.PI / 2 - i * MathF.Tau / 8;
-            xs[i] = new Key(i * 0.2f, 1.2f * MathF.Cos(a), false);
-            ys[i] = new Key(i * 0.2f, 1.2f * MathF.Sin(a), false);
-        }
-        circle.Add("Hand", AnimProperty.PositionX, xs).Add("Hand", AnimProperty.PositionY, ys).Add("Hand", AnimProperty.Scale, new Key(0, 1));
-        c.State(circle);
-        c.On(null, "Circle", boolName: "circle", boolValue: true);
-        c.On("Circle", "Tap", boolName: "circle", boolValue: false);
-        return c;
-    }
 }
